@@ -1,0 +1,121 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Zub.Engine.Core;
+
+/// <summary>
+/// Dispatches component hooks for one runtime: guarded calls that log instead of propagating, the queue of
+/// components waiting for their start hook, and the per-frame update lists.
+/// </summary>
+/// <remarks>
+/// The update lists hold, in hierarchy order, only components whose type overrides <see cref="Component.Update"/> or
+/// <see cref="Component.LateUpdate"/>. They are rebuilt only when the hierarchy changed, so an idle frame walks two
+/// short arrays and allocates nothing.
+/// </remarks>
+public sealed class Lifecycle
+{
+    private static readonly ConcurrentDictionary<Type, (bool Update, bool Late)> s_overrides = new();
+
+    private readonly Runtime _runtime;
+    private readonly List<Component> _startQueue = new();
+    private readonly List<Component> _updates = new();
+    private readonly List<Component> _lateUpdates = new();
+    private int _builtVersion = -1;
+
+    internal Lifecycle(Runtime runtime) => _runtime = runtime;
+
+    /// <summary>Calls a hook; an exception is logged with the node's path and swallowed.</summary>
+    internal void Invoke(Component c, Hook hook)
+    {
+        try
+        {
+            switch (hook)
+            {
+                case Hook.Awake: c.Awake(); break;
+                case Hook.OnEnable: c.OnEnable(); break;
+                case Hook.OnDisable: c.OnDisable(); break;
+                case Hook.Start: c.Start(); break;
+                case Hook.Update: c.Update(); break;
+                case Hook.LateUpdate: c.LateUpdate(); break;
+                case Hook.OnDestroy: c.OnDestroy(); break;
+            }
+        }
+        catch (Exception ex)
+        {
+            _runtime.Log.Error($"{hook} of {c.GetType().Name} on '{c.Node.Path}' threw {ex.GetType().Name}: {ex.Message}", ex);
+        }
+    }
+
+    internal void QueueStart(Component c)
+    {
+        c.StartQueued = true;
+        _startQueue.Add(c);
+    }
+
+    /// <summary>Runs start hooks of every queued component that is on, including ones queued by other start hooks.</summary>
+    internal void RunStarts()
+    {
+        for (int i = 0; i < _startQueue.Count; i++)
+        {
+            Component c = _startQueue[i];
+            c.StartQueued = false;
+            if (!c.IsAlive || c.IsStarted) continue;
+            if (!c.IsOn) continue; // turned off before starting: it queues again when it turns on
+            c.IsStarted = true;
+            Invoke(c, Hook.Start);
+        }
+        _startQueue.Clear();
+    }
+
+    internal void RunUpdates()
+    {
+        Rebuild();
+        for (int i = 0; i < _updates.Count; i++)
+        {
+            Component c = _updates[i];
+            if (c.IsAlive && c.IsOn && c.IsStarted) Invoke(c, Hook.Update);
+        }
+    }
+
+    internal void RunLateUpdates()
+    {
+        Rebuild();
+        for (int i = 0; i < _lateUpdates.Count; i++)
+        {
+            Component c = _lateUpdates[i];
+            if (c.IsAlive && c.IsOn && c.IsStarted) Invoke(c, Hook.LateUpdate);
+        }
+    }
+
+    private void Rebuild()
+    {
+        if (_builtVersion == _runtime.HierarchyVersion) return;
+        _builtVersion = _runtime.HierarchyVersion;
+        _updates.Clear();
+        _lateUpdates.Clear();
+        var scenes = _runtime.Scenes;
+        for (int s = 0; s < scenes.AllScenes.Count; s++)
+        {
+            var roots = scenes.AllScenes[s].RootList;
+            for (int r = 0; r < roots.Count; r++) Collect(roots[r]);
+        }
+    }
+
+    private void Collect(Node node)
+    {
+        if (!node.IsAlive || !node.ActiveInHierarchy) return;
+        var components = node.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            Component c = components[i];
+            var (update, late) = s_overrides.GetOrAdd(c.GetType(), static t => (Overrides(t, nameof(Component.Update)), Overrides(t, nameof(Component.LateUpdate))));
+            if (update) _updates.Add(c);
+            if (late) _lateUpdates.Add(c);
+        }
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i]);
+    }
+
+    private static bool Overrides(Type type, string method) =>
+        type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)!.DeclaringType != typeof(Component);
+}

@@ -1,0 +1,167 @@
+using System.Numerics;
+
+namespace Zub.Engine.Input;
+
+/// <summary>
+/// Touch, wheel and keyboard state of the current frame. The host (or a test) feeds raw events at any time; the
+/// runtime folds them into per-frame state at the start of each frame, so everything in a frame sees the same input.
+/// </summary>
+/// <remarks>
+/// The pointer is a single touch (finger id 0). At most one press or release takes effect per frame, so a down and
+/// an up fed between two frames still give one frame with <see cref="TouchPhase.Began"/> and a later one with
+/// <see cref="TouchPhase.Ended"/>; moves fed in between are merged. Positions are device pixels, bottom-left origin.
+/// </remarks>
+public sealed class InputState
+{
+    private enum PendingKind { Move, Down, Up, Cancel }
+
+    private readonly Queue<(PendingKind Kind, Vector2 Position)> _pending = new();
+    private readonly HashSet<Key> _down = new();
+    private readonly HashSet<Key> _pressedFeed = new();
+    private readonly HashSet<Key> _pressed = new();
+    private readonly System.Text.StringBuilder _typedFeed = new();
+    private string _typed = "";
+    private Vector2 _wheelFeed;
+    private bool _fingerDown;
+    private Vector2 _lastFramePosition;
+    private Touch _touch;
+    private int _fingerId;
+
+    /// <summary>Number of touches this frame: 1 while the pointer is down and in the frame it lifts, else 0.</summary>
+    public int TouchCount { get; private set; }
+
+    /// <summary>Latest pointer position, also while no button is held (for hover).</summary>
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>True once the pointer has been seen over the screen.</summary>
+    public bool HasPointer { get; private set; }
+
+    /// <summary>Wheel movement this frame in notches (y positive scrolls content up, as a finger moving up does).</summary>
+    public Vector2 ScrollDelta { get; private set; }
+
+    /// <summary>Text typed this frame, in order.</summary>
+    public string TypedText => _typed;
+
+    /// <summary>The touch at <paramref name="index"/> this frame.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">No touch has that index.</exception>
+    public Touch GetTouch(int index)
+    {
+        if (index < 0 || index >= TouchCount) throw new ArgumentOutOfRangeException(nameof(index), index, $"There are {TouchCount} touches.");
+        return _touch;
+    }
+
+    /// <summary>True while the key is held.</summary>
+    public bool IsKeyDown(Key key) => _down.Contains(key);
+
+    /// <summary>True when the key went down (or auto-repeated) this frame.</summary>
+    public bool WasKeyPressed(Key key) => _pressed.Contains(key);
+
+    /// <summary>True while shift is held.</summary>
+    public bool Shift => _down.Contains(Key.Shift);
+
+    /// <summary>True while control or command is held (the shortcut modifier on every desktop).</summary>
+    public bool Command => _down.Contains(Key.Control) || _down.Contains(Key.Super);
+
+    /// <summary>Feeds a pointer move.</summary>
+    public void PointerMove(Vector2 position) => _pending.Enqueue((PendingKind.Move, position));
+
+    /// <summary>Feeds a press at a position.</summary>
+    public void PointerDown(Vector2 position) => _pending.Enqueue((PendingKind.Down, position));
+
+    /// <summary>Feeds a release at a position.</summary>
+    public void PointerUp(Vector2 position) => _pending.Enqueue((PendingKind.Up, position));
+
+    /// <summary>Feeds the loss of the touch (no click results).</summary>
+    public void PointerCancel() => _pending.Enqueue((PendingKind.Cancel, PointerPosition));
+
+    /// <summary>Feeds wheel movement.</summary>
+    public void Scroll(Vector2 notches) => _wheelFeed += notches;
+
+    /// <summary>Feeds a key going down or up. Going down also counts as a press this frame.</summary>
+    public void SetKey(Key key, bool down)
+    {
+        if (down)
+        {
+            _down.Add(key);
+            _pressedFeed.Add(key);
+        }
+        else
+        {
+            _down.Remove(key);
+        }
+    }
+
+    /// <summary>Feeds a press without a held state: an auto-repeat, or a tap from a script.</summary>
+    public void PressKey(Key key) => _pressedFeed.Add(key);
+
+    /// <summary>Feeds typed text (characters only; editing keys go through <see cref="SetKey"/>).</summary>
+    public void TypeText(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        _typedFeed.Append(text);
+    }
+
+    /// <summary>Folds the fed events into this frame's state. Called by the runtime at the start of a frame.</summary>
+    internal void BeginFrame()
+    {
+        // A touch that ended or was cancelled last frame is gone now.
+        if (TouchCount == 1 && (_touch.Phase == TouchPhase.Ended || _touch.Phase == TouchPhase.Cancelled)) TouchCount = 0;
+
+        TouchPhase? phaseChange = null;
+        while (_pending.Count > 0)
+        {
+            var (kind, position) = _pending.Peek();
+            if (kind != PendingKind.Move)
+            {
+                bool changes = kind == PendingKind.Down ? !_fingerDown : _fingerDown;
+                if (changes && phaseChange != null) break; // leave it for the next frame
+                if (changes)
+                {
+                    phaseChange = kind == PendingKind.Down ? TouchPhase.Began
+                        : kind == PendingKind.Up ? TouchPhase.Ended : TouchPhase.Cancelled;
+                    _fingerDown = kind == PendingKind.Down;
+                }
+            }
+            _pending.Dequeue();
+            PointerPosition = position;
+            HasPointer = true;
+        }
+
+        if (phaseChange == TouchPhase.Began)
+        {
+            _fingerId++;
+            _lastFramePosition = PointerPosition;
+            _touch = new Touch(_fingerId, TouchPhase.Began, PointerPosition, Vector2.Zero);
+            TouchCount = 1;
+        }
+        else if (phaseChange is TouchPhase.Ended or TouchPhase.Cancelled)
+        {
+            _touch = new Touch(_fingerId, phaseChange.Value, PointerPosition, PointerPosition - _lastFramePosition);
+            TouchCount = 1;
+        }
+        else if (_fingerDown)
+        {
+            Vector2 delta = PointerPosition - _lastFramePosition;
+            _touch = new Touch(_fingerId, delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved, PointerPosition, delta);
+            TouchCount = 1;
+        }
+        _lastFramePosition = PointerPosition;
+
+        ScrollDelta = _wheelFeed;
+        _wheelFeed = Vector2.Zero;
+
+        _pressed.Clear();
+        foreach (Key k in _pressedFeed) _pressed.Add(k);
+        _pressedFeed.Clear();
+
+        if (_typedFeed.Length > 0)
+        {
+            _typed = _typedFeed.ToString();
+            _typedFeed.Clear();
+        }
+        else
+        {
+            _typed = "";
+        }
+    }
+}
