@@ -16,9 +16,9 @@ namespace Zub.Engine.Core;
 /// <remarks>
 /// <para>Order inside <see cref="Frame"/>: input → scene operations → pointer events → start hooks → updates →
 /// routines → tweens → late updates → layout → render list → draw → end-of-frame destruction.</para>
-/// <para>The most recently created runtime is <see cref="Current"/>; code that creates root nodes or singletons
-/// without a scene at hand uses it. Runtimes are single-threaded: everything happens on the thread that calls
-/// <see cref="Frame"/>.</para>
+/// <para>The runtime most recently created or stepped on a thread is that thread's <see cref="Current"/>; code that
+/// creates root nodes or singletons without a scene at hand uses it. Runtimes are single-threaded: everything happens
+/// on the thread that calls <see cref="Frame"/>.</para>
 /// </remarks>
 public sealed partial class Runtime
 {
@@ -36,8 +36,18 @@ public sealed partial class Runtime
         InitUi();
     }
 
-    /// <summary>The most recently created runtime.</summary>
-    public static Runtime? Current { get; set; }
+    [ThreadStatic]
+    private static Runtime? t_current;
+
+    /// <summary>
+    /// The runtime most recently created or stepped on the calling thread. It is per thread because a runtime lives on
+    /// one thread, and so that independent runtimes (parallel tests) never see each other.
+    /// </summary>
+    public static Runtime? Current
+    {
+        get => t_current;
+        set => t_current = value;
+    }
 
     /// <summary>The frame clock.</summary>
     public FrameClock Time { get; } = new();

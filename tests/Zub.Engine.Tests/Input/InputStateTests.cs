@@ -1,0 +1,66 @@
+using System.Numerics;
+using Zub.Engine.Hosting;
+using Zub.Engine.Input;
+
+namespace Zub.Engine.Tests.Input;
+
+public class InputStateTests
+{
+    private readonly HeadlessHost _host = new();
+    private InputState Input => _host.Runtime.Input;
+
+    [Fact]
+    public void Touch_phases_follow_the_pointer_with_per_frame_deltas()
+    {
+        var phases = new List<(TouchPhase, Vector2)>();
+        void Frame()
+        {
+            _host.Step();
+            if (Input.TouchCount == 1) phases.Add((Input.GetTouch(0).Phase, Input.GetTouch(0).DeltaPosition));
+            else phases.Add(((TouchPhase)(-1), default));
+        }
+        Input.PointerDown(new Vector2(10, 10)); Frame();
+        Input.PointerMove(new Vector2(15, 10)); Input.PointerMove(new Vector2(20, 12)); Frame();
+        Frame();
+        Input.PointerUp(new Vector2(20, 12)); Frame();
+        Frame();
+        Assert.Equal(new (TouchPhase, Vector2)[]
+        {
+            (TouchPhase.Began, Vector2.Zero),
+            (TouchPhase.Moved, new Vector2(10, 2)),
+            (TouchPhase.Stationary, Vector2.Zero),
+            (TouchPhase.Ended, Vector2.Zero),
+            ((TouchPhase)(-1), default),
+        }, phases);
+    }
+
+    [Fact]
+    public void A_press_and_release_between_two_frames_still_give_a_began_frame_then_an_ended_frame()
+    {
+        Input.PointerDown(new Vector2(5, 5));
+        Input.PointerUp(new Vector2(5, 5));
+        _host.Step();
+        Assert.Equal(TouchPhase.Began, Input.GetTouch(0).Phase);
+        _host.Step();
+        Assert.Equal(TouchPhase.Ended, Input.GetTouch(0).Phase);
+        _host.Step();
+        Assert.Equal(0, Input.TouchCount);
+        Assert.Throws<ArgumentOutOfRangeException>(() => Input.GetTouch(0));
+    }
+
+    [Fact]
+    public void Keys_and_typed_text_last_exactly_one_frame()
+    {
+        Input.TypeText("hé😀");
+        Input.SetKey(Key.Shift, true);
+        Input.PressKey(Key.Left);
+        _host.Step();
+        Assert.Equal("hé😀", Input.TypedText);
+        Assert.True(Input.WasKeyPressed(Key.Left));
+        Assert.True(Input.Shift);
+        _host.Step();
+        Assert.Equal("", Input.TypedText);
+        Assert.False(Input.WasKeyPressed(Key.Left));
+        Assert.True(Input.IsKeyDown(Key.Shift));
+    }
+}

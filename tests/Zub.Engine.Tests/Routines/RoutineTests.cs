@@ -1,0 +1,134 @@
+using System.Collections;
+using Zub.Engine.Core;
+using Zub.Engine.Hosting;
+using Zub.Engine.Routines;
+using Zub.Engine.Tests.Support;
+
+namespace Zub.Engine.Tests.Routines;
+
+public class RoutineTests
+{
+    private readonly HeadlessHost _host = new();
+    private readonly List<string> _log = new();
+
+    private IEnumerator Steps(string name, params object?[] waits)
+    {
+        _log.Add($"{name}0@{_host.Runtime.Time.FrameCount}");
+        for (int i = 0; i < waits.Length; i++)
+        {
+            yield return waits[i];
+            _log.Add($"{name}{i + 1}@{_host.Runtime.Time.FrameCount}");
+        }
+    }
+
+    [Fact]
+    public void Routine_runs_to_its_first_yield_at_once_and_resumes_one_frame_later()
+    {
+        var probe = new Node("n").AddComponent<Probe>();
+        probe.StartRoutine(Steps("a", null, null));
+        Assert.Equal(new[] { "a0@0" }, _log);
+        _host.RunFrames(3);
+        Assert.Equal(new[] { "a0@0", "a1@1", "a2@2" }, _log);
+    }
+
+    [Fact]
+    public void Routines_started_in_one_frame_resume_in_start_order()
+    {
+        var probe = new Node("n").AddComponent<Probe>();
+        var other = new Node("m").AddComponent<Probe>();
+        var wait = new WaitForSeconds(0.1f);
+        probe.StartRoutine(Steps("x", wait));
+        other.StartRoutine(Steps("y", wait));
+        probe.StartRoutine(Steps("z", wait));
+        _host.RunFor(0.2f);
+        Assert.Equal(new[] { "x1", "y1", "z1" }, _log.Where(e => e[1] == '1').Select(e => e[..2]));
+    }
+
+    [Fact]
+    public void WaitForSeconds_uses_scaled_time()
+    {
+        var probe = new Node("n").AddComponent<Probe>();
+        _host.Runtime.Time.TimeScale = 0.5f;
+        probe.StartRoutine(Steps("a", new WaitForSeconds(0.5f)));
+        _host.RunFrames(59);
+        Assert.Single(_log);
+        _host.RunFrames(2);
+        Assert.Equal(2, _log.Count);
+    }
+
+    [Fact]
+    public void WaitUntil_and_waiting_on_another_routine()
+    {
+        var probe = new Node("n").AddComponent<Probe>();
+        bool flag = false;
+        probe.StartRoutine(Steps("a", new WaitUntil(() => flag)));
+        Routine inner = probe.StartRoutine(Steps("i", null, null, null));
+        probe.StartRoutine(Steps("o", inner));
+        _host.RunFrames(2);
+        Assert.DoesNotContain(_log, e => e.StartsWith("a1") || e.StartsWith("o1"));
+        flag = true;
+        _host.RunFrames(2);
+        Assert.Contains(_log, e => e.StartsWith("a1"));
+        Assert.Contains(_log, e => e.StartsWith("o1"));
+    }
+
+    [Theory]
+    [InlineData("deactivate node")]
+    [InlineData("deactivate parent")]
+    [InlineData("destroy node")]
+    [InlineData("stop one")]
+    [InlineData("stop all")]
+    public void Routine_stops(string how)
+    {
+        var parent = new Node("p");
+        var probe = new Node("n", parent).AddComponent<Probe>();
+        Routine r = probe.StartRoutine(Steps("a", null, null, null));
+        switch (how)
+        {
+            case "deactivate node": probe.Node.SetActive(false); break;
+            case "deactivate parent": parent.SetActive(false); break;
+            case "destroy node": probe.Node.Destroy(); break;
+            case "stop one": probe.StopRoutine(r); break;
+            case "stop all": probe.StopAllRoutines(); break;
+        }
+        _host.RunFrames(4);
+        Assert.True(r.IsDone);
+        Assert.Equal(new[] { "a0@0" }, _log.Take(1));
+        Assert.True(_log.Count <= (how == "destroy node" ? 2 : 1), string.Join(",", _log));
+    }
+
+    [Fact]
+    public void Disabling_the_component_keeps_its_routines_running()
+    {
+        var probe = new Node("n").AddComponent<Probe>();
+        probe.StartRoutine(Steps("a", null, null));
+        probe.Enabled = false;
+        _host.RunFrames(3);
+        Assert.Equal(3, _log.Count);
+    }
+
+    [Fact]
+    public void Routine_that_throws_is_logged_and_stopped()
+    {
+        var probe = new Node("n").AddComponent<Probe>();
+        Routine r = probe.StartRoutine(Throwing());
+        _host.RunFrames(2);
+        Assert.True(r.IsDone);
+        Assert.Contains(_host.Runtime.Log.Entries, e => e.Message.Contains("oops") && e.Message.Contains("'n'"));
+
+        static IEnumerator Throwing()
+        {
+            yield return null;
+            throw new InvalidOperationException("oops");
+        }
+    }
+
+    [Fact]
+    public void Starting_a_routine_on_an_inactive_node_or_with_null_is_an_error()
+    {
+        var probe = new Node("n").AddComponent<Probe>();
+        Assert.Throws<ArgumentNullException>(() => probe.StartRoutine(null!));
+        probe.Node.SetActive(false);
+        Assert.Throws<InvalidOperationException>(() => probe.StartRoutine(Steps("a")));
+    }
+}
