@@ -1,4 +1,5 @@
 using Zub.Engine.Rendering;
+using Zub.Engine.UI;
 using Zub.Engine.UI.Layout;
 
 namespace Zub.Engine.Core;
@@ -9,13 +10,25 @@ public sealed partial class Runtime
     /// <summary>What the last frame drew.</summary>
     public RenderList RenderOutput { get; } = new();
 
+    /// <summary>Canvases, event system and drawing.</summary>
+    public UiSystem Ui { get; private set; } = null!;
+
     /// <summary>Layout groups and size fitters.</summary>
     public LayoutSystem Layout { get; private set; } = null!;
 
     partial void InitUi()
     {
+        Ui = new UiSystem(this);
         Layout = new LayoutSystem(this);
     }
 
-    partial void RunLayout() => Layout.Run();
+    partial void RunPointerEvents() => Ui.Events.Process();
+
+    partial void RunLayout()
+    {
+        Ui.UpdateCanvases();
+        Layout.Run();
+    }
+
+    partial void BuildRenderList() => Ui.BuildRenderList(RenderOutput);
 }

@@ -1,0 +1,49 @@
+using Zub.Engine.Core;
+
+namespace Zub.Engine.UI.Canvases;
+
+/// <summary>
+/// Group settings for a whole subtree: its alpha multiplies down the tree into every graphic below, and its
+/// interactable and pointer-blocking switches combine (logical and) with the groups above.
+/// </summary>
+public sealed class CanvasGroup : Component
+{
+    /// <summary>Opacity of the subtree, 0..1, multiplied with the groups above.</summary>
+    public float Alpha { get; set; } = 1f;
+
+    /// <summary>False makes every widget below non-interactable.</summary>
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>False lets pointer events pass through every graphic below.</summary>
+    public bool BlocksPointer { get; set; } = true;
+
+    /// <summary>True stops the groups above from affecting this subtree.</summary>
+    public bool IgnoreParentGroups { get; set; }
+
+    /// <summary>The alpha a node receives from every enabled group on it and above it.</summary>
+    public static float EffectiveAlpha(Node node)
+    {
+        float alpha = 1f;
+        for (Node? n = node; n != null; n = n.Parent)
+        {
+            CanvasGroup? g = n.GetComponent<CanvasGroup>();
+            if (g == null || !g.Enabled) continue;
+            alpha *= g.Alpha;
+            if (g.IgnoreParentGroups) break;
+        }
+        return alpha;
+    }
+
+    /// <summary>False when some enabled group on the node or above it is not interactable.</summary>
+    public static bool AllowsInteraction(Node node)
+    {
+        for (Node? n = node; n != null; n = n.Parent)
+        {
+            CanvasGroup? g = n.GetComponent<CanvasGroup>();
+            if (g == null || !g.Enabled) continue;
+            if (!g.Interactable) return false;
+            if (g.IgnoreParentGroups) break;
+        }
+        return true;
+    }
+}

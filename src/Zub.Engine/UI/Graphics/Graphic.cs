@@ -1,0 +1,96 @@
+using System.Numerics;
+using Zub.Engine.Core;
+using Zub.Engine.Mathematics;
+using Zub.Engine.Rendering;
+
+namespace Zub.Engine.UI.Graphics;
+
+/// <summary>
+/// Base of everything that draws on a canvas: subclasses fill a mesh in the node's own space (the pivot at the
+/// origin, y up) in <see cref="OnPopulateMesh"/> and may narrow the pointer hit area in <see cref="HitTest"/>.
+/// </summary>
+/// <remarks>
+/// The mesh is rebuilt lazily, at most once per frame, when it was marked dirty (<see cref="SetVerticesDirty"/>: any
+/// number of property changes in a frame cause one rebuild) or when the node's size changed. Vertex colours are
+/// expected to include <see cref="Color"/>; the canvas multiplies in group alpha when it draws.
+/// </remarks>
+public abstract class Graphic : Component
+{
+    private readonly MeshBuilder _mesh = new();
+    private Color _color = Color.White;
+    private Material? _material;
+    private bool _dirty = true;
+    private Vector2 _meshSize = new(float.NaN);
+
+    /// <summary>Tint of the whole graphic.</summary>
+    public Color Color
+    {
+        get => _color;
+        set
+        {
+            if (_color == value) return;
+            _color = value;
+            SetVerticesDirty();
+        }
+    }
+
+    /// <summary>Opacity, the alpha of <see cref="Color"/>.</summary>
+    public float Alpha
+    {
+        get => _color.A;
+        set => Color = _color.WithAlpha(value);
+    }
+
+    /// <summary>Whether the graphic catches pointer events.</summary>
+    public bool RaycastTarget { get; set; } = true;
+
+    /// <summary>Shader and uniforms; <see cref="Rendering.Material.Default"/> when unset.</summary>
+    public Material Material
+    {
+        get => _material ?? Material.Default;
+        set
+        {
+            _material = value;
+            SetVerticesDirty();
+        }
+    }
+
+    /// <summary>The texture the mesh's uv0 samples; white unless a subclass says otherwise.</summary>
+    public virtual Texture MainTexture => Sprites.White.Texture;
+
+    /// <summary>Number of times the mesh was rebuilt, for tests and diagnostics.</summary>
+    public int RebuildCount { get; private set; }
+
+    /// <summary>Asks for a mesh rebuild before the next draw.</summary>
+    public void SetVerticesDirty() => _dirty = true;
+
+    /// <summary>Fills the mesh in the node's own space; the builder is empty when called.</summary>
+    protected abstract void OnPopulateMesh(MeshBuilder mesh);
+
+    /// <summary>
+    /// True when a point in the node's own space is part of the graphic for pointer events. The default accepts the
+    /// whole rectangle; shaped graphics narrow it.
+    /// </summary>
+    public virtual bool HitTest(Vector2 localPoint) => Node.Rect.Contains(localPoint);
+
+    /// <summary>The current mesh, rebuilt first if needed.</summary>
+    public MeshBuilder GetMesh()
+    {
+        Vector2 size = Node.Size;
+        if (_dirty || size != _meshSize)
+        {
+            _dirty = false;
+            _meshSize = size;
+            _mesh.Clear();
+            OnPopulateMesh(_mesh);
+            RebuildCount++;
+        }
+        return _mesh;
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnEnable() => SetVerticesDirty();
+
+    /// <summary>A vertex at a local position with this graphic's colour and a uv.</summary>
+    protected UIVertex Vertex(float x, float y, Vector2 uv) => UIVertex.Simple(new Vector3(x, y, 0f), _color.ToColor32(), uv);
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Zub.Engine.Core;
+using Zub.Engine.Mathematics;
+using Zub.Engine.Rendering;
+using Zub.Engine.UI.Canvases;
+using Zub.Engine.UI.Graphics;
+using Zub.Engine.UI.Masking;
+
+namespace Zub.Engine.UI;
+
+/// <summary>
+/// Walks a canvas in drawing order (depth first, children after their parent, siblings in order) and appends every
+/// visible graphic's mesh to the render list in device pixels, with group alpha multiplied into the vertex colours,
+/// scissor clips from <see cref="RectMask"/>s and stencil levels from <see cref="Mask"/>s.
+/// </summary>
+/// <remarks>Subtrees whose group alpha is zero are skipped entirely.</remarks>
+internal sealed class RenderListBuilder
+{
+    internal void EmitCanvas(Canvas canvas, RenderList list) => Emit(canvas.Node, list, 1f, false, default, 0);
+
+    private void Emit(Node node, RenderList list, float alpha, bool hasClip, RectF clip, int stencil)
+    {
+        if (!node.ActiveInHierarchy) return;
+        CanvasGroup? group = node.GetComponent<CanvasGroup>();
+        if (group is { Enabled: true }) alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
+        if (alpha <= 0f) return;
+
+        Graphic? graphic = node.GetComponent<Graphic>();
+        if (graphic is { IsActiveAndEnabled: false }) graphic = null;
+        Mask? mask = graphic != null ? node.GetComponent<Mask>() : null;
+        if (mask is { Enabled: false }) mask = null;
+
+        if (mask != null)
+        {
+            EmitMesh(graphic!, list, RenderItemKind.MaskPush, alpha, hasClip, clip, stencil);
+            if (mask.ShowMaskGraphic) EmitMesh(graphic!, list, RenderItemKind.Draw, alpha, hasClip, clip, stencil + 1);
+        }
+        else if (graphic != null)
+        {
+            EmitMesh(graphic, list, RenderItemKind.Draw, alpha, hasClip, clip, stencil);
+        }
+
+        if (node.GetComponent<RectMask>() is { Enabled: true })
+        {
+            RectF bounds = ScreenBounds(node);
+            clip = hasClip ? clip.Intersect(bounds) : bounds;
+            hasClip = true;
+        }
+        IReadOnlyList<Node> children = node.Children;
+        int childStencil = mask != null ? stencil + 1 : stencil;
+        for (int i = 0; i < children.Count; i++) Emit(children[i], list, alpha, hasClip, clip, childStencil);
+
+        if (mask != null) EmitMesh(graphic!, list, RenderItemKind.MaskPop, alpha, hasClip, clip, stencil + 1);
+    }
+
+    private static RectF ScreenBounds(Node node)
+    {
+        Span<Vector2> c = stackalloc Vector2[4];
+        node.GetWorldCorners(c);
+        Vector2 min = Vector2.Min(Vector2.Min(c[0], c[1]), Vector2.Min(c[2], c[3]));
+        Vector2 max = Vector2.Max(Vector2.Max(c[0], c[1]), Vector2.Max(c[2], c[3]));
+        return RectF.FromMinMax(min, max);
+    }
+
+    private static void EmitMesh(Graphic graphic, RenderList list, RenderItemKind kind, float alpha, bool hasClip, RectF clip, int stencil)
+    {
+        MeshBuilder mesh = graphic.GetMesh();
+        if (mesh.IndexCount == 0) return;
+        Matrix3x2 world = graphic.Node.WorldMatrix;
+        Span<UIVertex> dst = list.ReserveVertices(mesh.VertexCount, out int firstVertex);
+        ReadOnlySpan<UIVertex> src = mesh.Vertices;
+        bool fade = alpha < 1f;
+        for (int i = 0; i < src.Length; i++)
+        {
+            UIVertex v = src[i];
+            Vector2 p = Vector2.Transform(new Vector2(v.Position.X, v.Position.Y), world);
+            v.Position = new Vector3(p, v.Position.Z);
+            if (fade) v.Color = v.Color with { A = (byte)(v.Color.A * alpha + 0.5f) };
+            dst[i] = v;
+        }
+        Span<int> indices = list.ReserveIndices(mesh.IndexCount, out int firstIndex);
+        ReadOnlySpan<int> srcIndices = mesh.Indices;
+        for (int i = 0; i < srcIndices.Length; i++) indices[i] = srcIndices[i] + firstVertex;
+        list.AddItem(new RenderItem
+        {
+            Kind = kind,
+            Material = graphic.Material,
+            Texture = graphic.MainTexture,
+            IndexStart = firstIndex,
+            IndexCount = mesh.IndexCount,
+            HasClip = hasClip,
+            Clip = clip,
+            StencilLevel = stencil,
+            Source = graphic,
+        });
+    }
+}

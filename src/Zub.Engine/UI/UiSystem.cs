@@ -1,0 +1,106 @@
+using Zub.Engine.Core;
+using Zub.Engine.Rendering;
+using Zub.Engine.UI.Canvases;
+using Zub.Engine.UI.Events;
+
+namespace Zub.Engine.UI;
+
+/// <summary>
+/// The UI state of a runtime: the enabled canvases in drawing order, the canvas scalers, the event system and the
+/// render-list builder. Reached through <see cref="Runtime.Ui"/>.
+/// </summary>
+public sealed class UiSystem
+{
+    private readonly Runtime _runtime;
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<CanvasScaler> _scalers = new();
+    private readonly RenderListBuilder _builder;
+    private bool _orderDirty;
+    private int _lastScreenWidth, _lastScreenHeight;
+
+    internal UiSystem(Runtime runtime)
+    {
+        _runtime = runtime;
+        Events = new EventSystem(runtime);
+        _builder = new RenderListBuilder();
+    }
+
+    /// <summary>Pointer events and selection.</summary>
+    public EventSystem Events { get; }
+
+    /// <summary>The screen camera canvases in camera mode draw through.</summary>
+    public ScreenCamera MainCamera { get; } = new();
+
+    /// <summary>Enabled root canvases, lowest sort order first (equal orders in the order they were enabled).</summary>
+    public IReadOnlyList<Canvas> SortedCanvases
+    {
+        get
+        {
+            if (_orderDirty) SortCanvases();
+            return _canvases;
+        }
+    }
+
+    internal void AddCanvas(Canvas canvas)
+    {
+        if (_canvases.Contains(canvas)) return;
+        _canvases.Add(canvas);
+        _orderDirty = true;
+    }
+
+    internal void RemoveCanvas(Canvas canvas)
+    {
+        _canvases.Remove(canvas);
+    }
+
+    internal void CanvasOrderChanged() => _orderDirty = true;
+
+    internal void AddScaler(CanvasScaler scaler)
+    {
+        if (!_scalers.Contains(scaler)) _scalers.Add(scaler);
+        scaler.Apply();
+    }
+
+    internal void RemoveScaler(CanvasScaler scaler) => _scalers.Remove(scaler);
+
+    /// <summary>Applies scalers and re-drives canvas rectangles; runs before layout.</summary>
+    internal void UpdateCanvases()
+    {
+        for (int i = 0; i < _scalers.Count; i++) _scalers[i].Apply();
+        var screen = _runtime.Screen;
+        if (screen.Width == _lastScreenWidth && screen.Height == _lastScreenHeight) return;
+        _lastScreenWidth = screen.Width;
+        _lastScreenHeight = screen.Height;
+        for (int i = 0; i < _canvases.Count; i++) _canvases[i].DriveRootRect();
+    }
+
+    internal void BuildRenderList(RenderList list)
+    {
+        list.Clear();
+        list.ScreenWidth = _runtime.Screen.Width;
+        list.ScreenHeight = _runtime.Screen.Height;
+        IReadOnlyList<Canvas> canvases = SortedCanvases;
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            Canvas canvas = canvases[i];
+            if (canvas.Node.Parent == null) _builder.EmitCanvas(canvas, list);
+        }
+    }
+
+    /// <summary>Stable insertion sort: a handful of canvases, nearly sorted, no allocation.</summary>
+    private void SortCanvases()
+    {
+        _orderDirty = false;
+        for (int i = 1; i < _canvases.Count; i++)
+        {
+            Canvas c = _canvases[i];
+            int j = i - 1;
+            while (j >= 0 && _canvases[j].SortOrder > c.SortOrder)
+            {
+                _canvases[j + 1] = _canvases[j];
+                j--;
+            }
+            _canvases[j + 1] = c;
+        }
+    }
+}
