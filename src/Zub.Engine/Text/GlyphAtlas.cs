@@ -6,7 +6,8 @@ namespace Zub.Engine.Text;
 
 /// <summary>
 /// The signed-distance-field glyph texture of one <see cref="FontFace"/>, reached through <see cref="FontFace.Atlas"/>.
-/// Glyphs are rendered the first time they are asked for, at <see cref="BaseSize"/> pixels per em with
+/// Glyphs are rendered the first time they are asked for (by stb_truetype, or from the
+/// flattened outline when it has cubic segments, which stb's distance field skips), at <see cref="BaseSize"/> pixels per em with
 /// <see cref="Padding"/> texels of distance spread, and packed in rows into an RGBA <see cref="Texture"/>:
 /// rgb is white and alpha holds the distance, 0.5 on the outline, rising inwards.
 /// </summary>
@@ -84,33 +85,51 @@ public sealed unsafe class GlyphAtlas
     private AtlasGlyph Render(int glyphIndex)
     {
         GlyphMetrics metrics = _face.GetGlyphMetrics(glyphIndex);
-        int w, h, xoff, yoff;
-        byte* field = StbTrueType.stbtt_GetGlyphSDF(_face.Info, _face.UnitScale * BaseSize, glyphIndex, Padding, OnEdge,
-            DistanceScale, &w, &h, &xoff, &yoff);
-        if (field == null) return new AtlasGlyph(glyphIndex, metrics, default, 0, 0, 0, 0, false);
+        StbTrueType.stbtt_fontinfo info = _face.Info;
+        float scale = _face.UnitScale * BaseSize;
+        StbTrueType.stbtt_vertex* shape = null;
+        int vertexCount = StbTrueType.stbtt_GetGlyphShape(info, glyphIndex, &shape);
+        byte* field = null;
         try
         {
-            if (!TryPlace(w, h, out int x, out int y)) return Fallback();
-            byte[] pixels = Texture.Pixels;
-            for (int row = 0; row < h; row++)
+            int w, h, xoff, yoff;
+            if (OutlineDistanceField.HasCubics(shape, vertexCount))
             {
-                int p = ((y + row) * Texture.Width + x) * 4;
-                for (int col = 0; col < w; col++, p += 4)
-                {
-                    pixels[p] = pixels[p + 1] = pixels[p + 2] = 255;
-                    pixels[p + 3] = field[row * w + col];
-                }
+                byte[]? own = OutlineDistanceField.Render(info, glyphIndex, shape, vertexCount, scale, Padding, OnEdge,
+                    DistanceScale, out w, out h, out xoff, out yoff);
+                if (own is null) return new AtlasGlyph(glyphIndex, metrics, default, 0, 0, 0, 0, false);
+                fixed (byte* p = own) return Store(glyphIndex, metrics, p, w, h, xoff, yoff);
             }
-            Texture.MarkChanged();
-            // stb's field is pixel-aligned: texel (c, r) covers [xoff + c, xoff + c + 1] across and
-            // [yoff + r, yoff + r + 1] downwards from the pen at the base size.
-            var plane = new RectF(xoff / (float)BaseSize, -(yoff + h) / (float)BaseSize, w / (float)BaseSize, h / (float)BaseSize);
-            return new AtlasGlyph(glyphIndex, metrics, plane, x, y, w, h, false);
+            field = StbTrueType.stbtt_GetGlyphSDF(info, scale, glyphIndex, Padding, OnEdge, DistanceScale, &w, &h, &xoff, &yoff);
+            if (field == null) return new AtlasGlyph(glyphIndex, metrics, default, 0, 0, 0, 0, false);
+            return Store(glyphIndex, metrics, field, w, h, xoff, yoff);
         }
         finally
         {
-            StbTrueType.stbtt_FreeSDF(field, null);
+            if (field != null) StbTrueType.stbtt_FreeSDF(field, null);
+            if (shape != null) StbTrueType.stbtt_FreeShape(info, shape);
         }
+    }
+
+    /// <summary>Packs a w × h field into the texture and describes where it went.</summary>
+    private AtlasGlyph Store(int glyphIndex, GlyphMetrics metrics, byte* field, int w, int h, int xoff, int yoff)
+    {
+        if (!TryPlace(w, h, out int x, out int y)) return Fallback();
+        byte[] pixels = Texture.Pixels;
+        for (int row = 0; row < h; row++)
+        {
+            int p = ((y + row) * Texture.Width + x) * 4;
+            for (int col = 0; col < w; col++, p += 4)
+            {
+                pixels[p] = pixels[p + 1] = pixels[p + 2] = 255;
+                pixels[p + 3] = field[row * w + col];
+            }
+        }
+        Texture.MarkChanged();
+        // The field is pixel-aligned: texel (c, r) covers [xoff + c, xoff + c + 1] across and
+        // [yoff + r, yoff + r + 1] downwards from the pen at the base size.
+        var plane = new RectF(xoff / (float)BaseSize, -(yoff + h) / (float)BaseSize, w / (float)BaseSize, h / (float)BaseSize);
+        return new AtlasGlyph(glyphIndex, metrics, plane, x, y, w, h, false);
     }
 
     /// <summary>

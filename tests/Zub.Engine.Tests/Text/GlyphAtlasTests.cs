@@ -6,22 +6,28 @@ public sealed class GlyphAtlasTests
 {
     private static byte AlphaAt(GlyphAtlas atlas, int x, int y) => atlas.Texture.Pixels[(y * atlas.Texture.Width + x) * 4 + 3];
 
-    [Fact]
-    public void Glyph_field_is_white_with_distance_in_alpha_crossing_half_at_the_outline()
+    // Across the middle row an 'l' is one stem (two outline crossings) and an 'o' a ring (four); checked for cubic
+    // (CFF .otf) and quadratic (TrueType) outlines alike.
+    [Theory]
+    [InlineData("Inter-Regular.otf", 'l', 2)]
+    [InlineData("Inter-Regular.otf", 'o', 4)]
+    [InlineData("Inter-Bold.otf", '0', 4)]
+    [InlineData("Roboto-Regular.ttf", 'l', 2)]
+    [InlineData("Roboto-Regular.ttf", 'o', 4)]
+    public void Glyph_field_is_white_with_distance_in_alpha_crossing_half_at_the_outline(string file, char c, int expectedCrossings)
     {
-        using FontFace face = FontFace.Load(ShippedFonts.PathOf("Inter-Regular.otf"));
-        AtlasGlyph l = face.Atlas.GetGlyph('l');
+        using FontFace face = FontFace.Load(ShippedFonts.PathOf(file));
+        AtlasGlyph l = face.Atlas.GetGlyph(c);
         Assert.True(l.HasQuad);
         byte[] px = face.Atlas.Texture.Pixels;
         int w = face.Atlas.Texture.Width;
         int midRow = l.TexelY + l.TexelHeight / 2;
         Assert.Equal(255, px[(midRow * w + l.TexelX) * 4]);
-        Assert.True(AlphaAt(face.Atlas, l.TexelX, midRow) < 40, "padding outside the stem is far outside");
-        // Along the middle row the field rises into the stem and falls again: it crosses 128 exactly twice.
+        Assert.True(AlphaAt(face.Atlas, l.TexelX, midRow) < 40, "padding outside the ink is far outside");
         int crossings = 0;
         for (int x = l.TexelX + 1; x < l.TexelX + l.TexelWidth; x++)
             if ((AlphaAt(face.Atlas, x - 1, midRow) >= 128) != (AlphaAt(face.Atlas, x, midRow) >= 128)) crossings++;
-        Assert.Equal(2, crossings);
+        Assert.Equal(expectedCrossings, crossings);
         // The plane rect is the ink box grown by the padding.
         float pad = GlyphAtlas.Padding / (float)GlyphAtlas.BaseSize;
         Assert.Equal(l.Metrics.Bounds.XMin - pad, l.Plane.XMin, 1);
