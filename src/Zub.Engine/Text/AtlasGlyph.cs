@@ -1,0 +1,48 @@
+using Zub.Engine.Mathematics;
+
+namespace Zub.Engine.Text;
+
+/// <summary>
+/// A glyph as a <see cref="GlyphAtlas"/> holds it: its metrics plus where its distance field lies in the atlas
+/// texture. Obtained from <see cref="GlyphAtlas.GetGlyph"/>.
+/// </summary>
+/// <remarks>
+/// The texel rectangle stays valid when the atlas grows (existing texels are kept in place), but uvs derived from it
+/// change with the texture size, so turn it into uvs only when building a mesh.
+/// </remarks>
+public readonly struct AtlasGlyph
+{
+    internal AtlasGlyph(int glyphIndex, GlyphMetrics metrics, RectF plane, int texelX, int texelY, int texelWidth, int texelHeight, bool isFallback)
+    {
+        GlyphIndex = glyphIndex;
+        Metrics = metrics;
+        Plane = plane;
+        TexelX = texelX;
+        TexelY = texelY;
+        TexelWidth = texelWidth;
+        TexelHeight = texelHeight;
+        IsFallback = isFallback;
+    }
+
+    /// <summary>Index of the glyph in its face; 0 for the fallback box drawn for characters the face lacks.</summary>
+    public int GlyphIndex { get; }
+    /// <summary>Advance, bearing and ink box in ems.</summary>
+    public GlyphMetrics Metrics { get; }
+    /// <summary>
+    /// Rectangle the textured quad covers, in ems relative to the pen on the baseline, y up. Larger than the ink box by
+    /// the distance-field padding.
+    /// </summary>
+    public RectF Plane { get; }
+    /// <summary>Left texel column of the distance field in the atlas.</summary>
+    public int TexelX { get; }
+    /// <summary>Top texel row of the distance field in the atlas (rows count down the image).</summary>
+    public int TexelY { get; }
+    /// <summary>Width of the distance field in texels; 0 for a blank glyph such as a space.</summary>
+    public int TexelWidth { get; }
+    /// <summary>Height of the distance field in texels.</summary>
+    public int TexelHeight { get; }
+    /// <summary>True for the hollow box that stands in for a character the face has no glyph for.</summary>
+    public bool IsFallback { get; }
+    /// <summary>False for blank glyphs, which advance the pen but draw nothing.</summary>
+    public bool HasQuad => TexelWidth > 0;
+}

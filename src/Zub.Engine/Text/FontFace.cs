@@ -1,0 +1,132 @@
+using System.Buffers.Binary;
+using StbTrueTypeSharp;
+using Zub.Engine.Mathematics;
+
+namespace Zub.Engine.Text;
+
+/// <summary>
+/// One TrueType or OpenType face (TrueType or CFF outlines) read with stb_truetype: its vertical metrics, glyph
+/// metrics and kerning in ems, and the distance-field <see cref="Atlas"/> its glyphs are drawn from. Load one with
+/// <see cref="Load"/> or from bytes, usually as part of a <see cref="FontAsset"/>.
+/// </summary>
+/// <remarks>
+/// The face owns its atlas and the unmanaged copy of the font data; <see cref="Dispose"/> releases both, after which
+/// every member throws <see cref="ObjectDisposedException"/>. Not thread-safe: use a face from the UI thread only.
+/// </remarks>
+public sealed unsafe class FontFace : IDisposable
+{
+    private StbTrueType.stbtt_fontinfo? _info;
+    private readonly GlyphAtlas _atlas;
+
+    /// <summary>Parses a face from the bytes of a .ttf or .otf file.</summary>
+    /// <param name="data">The whole font file; copied, so the array may be reused afterwards.</param>
+    /// <param name="name">Name for diagnostics and for the atlas texture.</param>
+    /// <exception cref="ArgumentNullException">An argument is null.</exception>
+    /// <exception cref="ArgumentException">The bytes are not a single TrueType or OpenType face.</exception>
+    public FontFace(byte[] data, string name)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        ArgumentNullException.ThrowIfNull(name);
+        // stb_truetype trusts the table directory and reads wherever it points, so a truncated or foreign file
+        // would read outside the buffer; check the directory before handing the bytes over.
+        if (!HasSaneTableDirectory(data))
+            throw new ArgumentException($"'{name}' is not a TrueType or OpenType font.", nameof(data));
+        _info = StbTrueType.CreateFont(data, 0)
+            ?? throw new ArgumentException($"'{name}' is not a TrueType or OpenType font.", nameof(data));
+        Name = name;
+        UnitScale = StbTrueType.stbtt_ScaleForMappingEmToPixels(_info, 1f);
+        int ascent, descent, lineGap;
+        StbTrueType.stbtt_GetFontVMetrics(_info, &ascent, &descent, &lineGap);
+        Ascent = ascent * UnitScale;
+        Descent = descent * UnitScale;
+        LineGap = lineGap * UnitScale;
+        _atlas = new GlyphAtlas(this);
+    }
+
+    /// <summary>Reads and parses a font file.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="path"/> is null.</exception>
+    /// <exception cref="FileNotFoundException">No file exists at <paramref name="path"/>; the message names it.</exception>
+    /// <exception cref="ArgumentException">The file is not a single TrueType or OpenType face.</exception>
+    public static FontFace Load(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        if (!File.Exists(path)) throw new FileNotFoundException($"Font file not found: '{path}'.", path);
+        return new FontFace(File.ReadAllBytes(path), Path.GetFileNameWithoutExtension(path));
+    }
+
+    /// <summary>Name given at load (the file name without extension when loaded from a path).</summary>
+    public string Name { get; }
+    /// <summary>Height of the ascender above the baseline, in ems (positive).</summary>
+    public float Ascent { get; }
+    /// <summary>Depth of the descender relative to the baseline, in ems (negative).</summary>
+    public float Descent { get; }
+    /// <summary>Extra gap the font asks for between one line's descender and the next line's ascender, in ems.</summary>
+    public float LineGap { get; }
+    /// <summary>Baseline-to-baseline distance in ems: ascent minus descent plus line gap.</summary>
+    public float LineHeight => Ascent - Descent + LineGap;
+    /// <summary>Distance-field atlas of this face's glyphs, filled on demand.</summary>
+    public GlyphAtlas Atlas { get { ThrowIfDisposed(); return _atlas; } }
+    /// <summary>True once <see cref="Dispose"/> has run.</summary>
+    public bool IsDisposed => _info is null;
+
+    /// <summary>Ems per font design unit.</summary>
+    internal float UnitScale { get; }
+
+    internal StbTrueType.stbtt_fontinfo Info => _info ?? throw new ObjectDisposedException(Name);
+
+    /// <summary>True when the face has a glyph of its own for <paramref name="codepoint"/>.</summary>
+    public bool HasGlyph(int codepoint) => FindGlyphIndex(codepoint) != 0;
+
+    /// <summary>Advance, bearing and ink box of the glyph for <paramref name="codepoint"/> (glyph 0 when missing).</summary>
+    public GlyphMetrics GetMetrics(int codepoint) => GetGlyphMetrics(FindGlyphIndex(codepoint));
+
+    /// <summary>
+    /// Kerning between two characters in ems, from the kern table or GPOS pair adjustments: add it to the advance of
+    /// <paramref name="left"/> when <paramref name="right"/> follows. Usually negative (e.g. "AV").
+    /// </summary>
+    public float GetKerning(int left, int right) => GetGlyphKerning(FindGlyphIndex(left), FindGlyphIndex(right));
+
+    internal int FindGlyphIndex(int codepoint) => StbTrueType.stbtt_FindGlyphIndex(Info, codepoint);
+
+    internal float GetGlyphKerning(int leftGlyph, int rightGlyph) =>
+        leftGlyph == 0 || rightGlyph == 0 ? 0f : StbTrueType.stbtt_GetGlyphKernAdvance(Info, leftGlyph, rightGlyph) * UnitScale;
+
+    internal GlyphMetrics GetGlyphMetrics(int glyphIndex)
+    {
+        var info = Info;
+        int advance, bearing, x0, y0, x1, y1;
+        StbTrueType.stbtt_GetGlyphHMetrics(info, glyphIndex, &advance, &bearing);
+        RectF bounds = StbTrueType.stbtt_GetGlyphBox(info, glyphIndex, &x0, &y0, &x1, &y1) != 0
+            ? new RectF(x0 * UnitScale, y0 * UnitScale, (x1 - x0) * UnitScale, (y1 - y0) * UnitScale)
+            : default;
+        return new GlyphMetrics(advance * UnitScale, bearing * UnitScale, bounds);
+    }
+
+    /// <summary>Releases the font data and drops the atlas texture.</summary>
+    public void Dispose()
+    {
+        _info?.Dispose();
+        _info = null;
+        _atlas.Release();
+    }
+
+    private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(_info is null, this);
+
+    private static bool HasSaneTableDirectory(byte[] data)
+    {
+        if (data.Length < 12) return false;
+        uint version = BinaryPrimitives.ReadUInt32BigEndian(data);
+        bool known = version == 0x00010000 || version == 0x4F54544F /* OTTO */ || version == 0x74727565 /* true */;
+        if (!known) return false;
+        int tables = BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(4));
+        if (tables == 0 || 12 + 16L * tables > data.Length) return false;
+        for (int i = 0; i < tables; i++)
+        {
+            var record = data.AsSpan(12 + 16 * i);
+            long offset = BinaryPrimitives.ReadUInt32BigEndian(record[8..]);
+            long length = BinaryPrimitives.ReadUInt32BigEndian(record[12..]);
+            if (offset + length > data.Length) return false;
+        }
+        return true;
+    }
+}

@@ -1,0 +1,33 @@
+namespace Zub.Engine.Text;
+
+/// <summary>One decoded character of a <see cref="TextLayout"/>'s text with its glyph, advance and placement.</summary>
+internal struct LayoutItem
+{
+    /// <summary>Index of the character's first UTF-16 unit in the text.</summary>
+    public int CharIndex;
+    /// <summary>UTF-16 units the character spans: 2 for a surrogate pair, otherwise 1.</summary>
+    public int CharLength;
+    public LayoutItemKind Kind;
+    public AtlasGlyph Glyph;
+    /// <summary>Pen advance in pixels, character spacing and faux-bold widening included.</summary>
+    public float Advance;
+    /// <summary>Kerning in pixels against the character before, applied only when both sit on one line.</summary>
+    public float Kern;
+    /// <summary>Pen x on the baseline after alignment, in rect space.</summary>
+    public float X;
+    /// <summary>Visible line the character is on, or -1 when overflow dropped it.</summary>
+    public int Line;
+}
+
+/// <summary>How line breaking and drawing treat a <see cref="LayoutItem"/>.</summary>
+internal enum LayoutItemKind : byte
+{
+    /// <summary>Drawn (when its glyph has a quad); never a break opportunity.</summary>
+    Glyph,
+    /// <summary>Breakable white space: hangs past the margin at a soft break and draws nothing.</summary>
+    Space,
+    /// <summary>Ends the line.</summary>
+    Newline,
+    /// <summary>A control or format character: no width, nothing drawn.</summary>
+    Invisible,
+}

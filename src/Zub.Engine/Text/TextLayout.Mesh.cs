@@ -1,0 +1,58 @@
+using System.Numerics;
+using Zub.Engine.Mathematics;
+using Zub.Engine.Rendering;
+
+namespace Zub.Engine.Text;
+
+public sealed partial class TextLayout
+{
+    /// <summary>Atlas texture the quads of the last layout sample; draw them with it.</summary>
+    /// <exception cref="InvalidOperationException">Nothing has been laid out yet.</exception>
+    public Texture Texture => (_styled.Face ?? throw new InvalidOperationException("Lay text out before asking for its texture.")).Atlas.Texture;
+
+    /// <summary>
+    /// Appends one quad per drawn glyph of the last layout to <paramref name="mesh"/>, in the rect's space.
+    /// uv0.xy is the atlas uv, uv0.z is 1 to mark a distance-field glyph, and uv0.w the faux-bold dilation (the shader
+    /// draws the edge at 0.5 - uv0.w). Faux italic is sheared into the positions. Spaces add nothing.
+    /// </summary>
+    /// <remarks>
+    /// Uvs are computed from the atlas as it is at this call; when <see cref="GlyphAtlas.Generation"/> changes
+    /// afterwards the quads must be appended again.
+    /// </remarks>
+    /// <exception cref="ArgumentNullException"><paramref name="mesh"/> is null.</exception>
+    public void AppendMesh(MeshBuilder mesh, Color32 color)
+    {
+        ArgumentNullException.ThrowIfNull(mesh);
+        if (_styled.Face is null) return;
+        Texture texture = _styled.Face.Atlas.Texture;
+        float invW = 1f / texture.Width, invH = 1f / texture.Height;
+        for (int i = 0; i < _itemCount; i++)
+        {
+            ref LayoutItem item = ref _items[i];
+            if (item.Line >= 0 && item.Kind == LayoutItemKind.Glyph && item.Glyph.HasQuad)
+                AddQuad(mesh, item, color, invW, invH);
+        }
+        if (_hasEllipsis && _ellipsis.Glyph.HasQuad) AddQuad(mesh, _ellipsis, color, invW, invH);
+    }
+
+    private void AddQuad(MeshBuilder mesh, in LayoutItem item, Color32 color, float invW, float invH)
+    {
+        AtlasGlyph g = item.Glyph;
+        float s = _fontSize, baseline = _lines[item.Line].Baseline;
+        float x0 = item.X + g.Plane.XMin * s, x1 = item.X + g.Plane.XMax * s;
+        float y0 = baseline + g.Plane.YMin * s, y1 = baseline + g.Plane.YMax * s;
+        float slantBottom = _styled.Shear * (y0 - baseline), slantTop = _styled.Shear * (y1 - baseline);
+        float u0 = g.TexelX * invW, u1 = (g.TexelX + g.TexelWidth) * invW;
+        // Atlas rows run down the image: the quad's top edge samples the glyph's first row.
+        float vTop = g.TexelY * invH, vBottom = (g.TexelY + g.TexelHeight) * invH;
+        float w = _styled.Dilation;
+        mesh.AddQuad(
+            Vertex(x0 + slantBottom, y0, color, u0, vBottom, w),
+            Vertex(x0 + slantTop, y1, color, u0, vTop, w),
+            Vertex(x1 + slantTop, y1, color, u1, vTop, w),
+            Vertex(x1 + slantBottom, y0, color, u1, vBottom, w));
+    }
+
+    private static UIVertex Vertex(float x, float y, Color32 color, float u, float v, float dilation) =>
+        new() { Position = new Vector3(x, y, 0f), Color = color, Uv0 = new Vector4(u, v, 1f, dilation) };
+}

@@ -1,0 +1,19 @@
+using Zub.Engine.Text;
+
+namespace Zub.Engine.Tests.Text;
+
+/// <summary>The shipped families, loaded once per test class from the copies next to the test binaries.</summary>
+public sealed class ShippedFonts : IDisposable
+{
+    public FontAsset Inter { get; } = FontAsset.LoadInter();
+    public FontAsset Roboto { get; } = FontAsset.LoadRoboto();
+
+    public static string PathOf(string file) => Path.Combine(FontAsset.ShippedFontsDirectory,
+        file.StartsWith("Inter", StringComparison.Ordinal) ? "Inter" : file.StartsWith("Roboto", StringComparison.Ordinal) ? "Roboto" : "MaterialIcons", file);
+
+    public void Dispose()
+    {
+        Inter.Dispose();
+        Roboto.Dispose();
+    }
+}
