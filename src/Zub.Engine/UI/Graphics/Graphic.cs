@@ -64,6 +64,9 @@ public abstract class Graphic : Component
     /// <summary>Asks for a mesh rebuild before the next draw.</summary>
     public void SetVerticesDirty() => _dirty = true;
 
+    /// <summary>True when the mesh depends on something outside the graphic that changed (a glyph atlas that grew).</summary>
+    protected virtual bool IsMeshStale => false;
+
     /// <summary>Fills the mesh in the node's own space; the builder is empty when called.</summary>
     protected abstract void OnPopulateMesh(MeshBuilder mesh);
 
@@ -77,7 +80,7 @@ public abstract class Graphic : Component
     public MeshBuilder GetMesh()
     {
         Vector2 size = Node.Size;
-        if (_dirty || size != _meshSize)
+        if (_dirty || size != _meshSize || IsMeshStale)
         {
             _dirty = false;
             _meshSize = size;

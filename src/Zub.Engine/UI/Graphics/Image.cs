@@ -165,12 +165,7 @@ public class Image : Graphic, ILayoutElement
         int center = mesh.AddVert(MapVertex(Vector2.Zero, min, max, uv));
         int first = mesh.VertexCount;
         for (int p = 0; p < count; p++) mesh.AddVert(MapVertex(points[p], min, max, uv));
-        for (int p = 0; p + 1 < count; p++)
-        {
-            // Keep a consistent counter-clockwise winding whichever way the sweep goes.
-            if (_fillClockwise) mesh.AddTriangle(center, first + p + 1, first + p);
-            else mesh.AddTriangle(center, first + p, first + p + 1);
-        }
+        for (int p = 0; p + 1 < count; p++) mesh.AddTriangle(center, first + p, first + p + 1);
     }
 
     private static Vector2 OnSquare(float degrees)

@@ -11,6 +11,11 @@ public sealed class LayoutSystem
 
     internal LayoutSystem(Runtime runtime) => _runtime = runtime;
 
+    /// <summary>Asks for a layout pass this frame: an element's preferred size changed.</summary>
+    public void MarkDirty()
+    {
+    }
+
     /// <summary>Runs once per frame, after late updates and before the render list is built.</summary>
     internal void Run()
     {

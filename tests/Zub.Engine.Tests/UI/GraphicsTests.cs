@@ -1,0 +1,169 @@
+using System.Numerics;
+using Zub.Engine.Core;
+using Zub.Engine.Rendering;
+using Zub.Engine.Tests.Support;
+using Zub.Engine.UI.Graphics;
+using Zub.Engine.UI.Masking;
+using Zub.Engine.UI.Canvases;
+
+namespace Zub.Engine.Tests.UI;
+
+public class GraphicsTests
+{
+    private readonly UiFixture _ui = new();
+
+    private static (Vector2 Min, Vector2 Max) Bounds(MeshBuilder mesh)
+    {
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (UIVertex v in mesh.Vertices)
+        {
+            min = Vector2.Min(min, new Vector2(v.Position.X, v.Position.Y));
+            max = Vector2.Max(max, new Vector2(v.Position.X, v.Position.Y));
+        }
+        return (min, max);
+    }
+
+    private static float Area(MeshBuilder mesh)
+    {
+        float area = 0;
+        Span<UIVertex> v = mesh.Vertices;
+        Span<int> i = mesh.Indices;
+        for (int t = 0; t < i.Length; t += 3)
+        {
+            Vector3 a = v[i[t]].Position, b = v[i[t + 1]].Position, c = v[i[t + 2]].Position;
+            area += MathF.Abs((b.X - a.X) * (c.Y - a.Y) - (c.X - a.X) * (b.Y - a.Y)) * 0.5f;
+        }
+        return area;
+    }
+
+    [Fact]
+    public void Sliced_image_keeps_corner_sizes_and_shrinks_borders_that_do_not_fit()
+    {
+        var image = _ui.AddImage("img", new Vector2(500, 500), new Vector2(300, 100));
+        image.Sprite = Sprites.RoundedRect; // 24-texel borders
+        image.Type = ImageType.Sliced;
+        MeshBuilder mesh = image.GetMesh();
+        Assert.Equal(36, mesh.VertexCount);
+        var xs = mesh.Vertices.ToArray().Select(v => v.Position.X).Distinct().OrderBy(x => x).ToArray();
+        Assert.Equal(new[] { -150f, -126f, 126f, 150f }, xs);
+
+        image.PixelsPerUnitMultiplier = 2f;
+        xs = image.GetMesh().Vertices.ToArray().Select(v => v.Position.X).Distinct().OrderBy(x => x).ToArray();
+        Assert.Equal(new[] { -150f, -138f, 138f, 150f }, xs);
+
+        image.Node.SizeDelta = new Vector2(30, 30);
+        image.PixelsPerUnitMultiplier = 1f;
+        xs = image.GetMesh().Vertices.ToArray().Select(v => v.Position.X).Distinct().OrderBy(x => x).ToArray();
+        Assert.Equal(new[] { -15f, 0f, 15f }, xs);
+    }
+
+    public static TheoryData<FillMethod, int, float, bool, float> FillCases => new()
+    {
+        // method, origin, amount, clockwise, expected area fraction
+        { FillMethod.Horizontal, 0, 0.25f, true, 0.25f },
+        { FillMethod.Horizontal, 1, 0.5f, true, 0.5f },
+        { FillMethod.Vertical, 0, 0.75f, true, 0.75f },
+        { FillMethod.Radial360, 0, 0.25f, true, 0.25f },
+        { FillMethod.Radial360, 2, 0.5f, false, 0.5f },
+        { FillMethod.Radial360, 1, 0.125f, true, 0.125f },
+        { FillMethod.Radial360, 3, 1f, true, 1f },
+        { FillMethod.Radial360, 0, 0f, true, 0f },
+    };
+
+    [Theory]
+    [MemberData(nameof(FillCases))]
+    public void Filled_image_covers_the_filled_fraction_of_its_rectangle(FillMethod method, int origin, float amount, bool clockwise, float fraction)
+    {
+        var image = _ui.AddImage("img", new Vector2(500, 500), new Vector2(200, 100));
+        image.Type = ImageType.Filled;
+        image.FillMethod = method;
+        image.FillOrigin = origin;
+        image.FillAmount = amount;
+        image.FillClockwise = clockwise;
+        Assert.Equal(200 * 100 * fraction, Area(image.GetMesh()), 1);
+    }
+
+    [Fact]
+    public void Radial_fill_from_the_bottom_clockwise_sweeps_the_left_half_first()
+    {
+        var image = _ui.AddImage("img", new Vector2(500, 500), new Vector2(100, 100));
+        image.Type = ImageType.Filled;
+        image.FillAmount = 0.5f;
+        var (min, max) = Bounds(image.GetMesh());
+        Assert.Equal(-50, min.X, 3);
+        Assert.Equal(0, max.X, 3);
+    }
+
+    [Fact]
+    public void Preserve_aspect_fits_the_sprite_inside_the_rectangle()
+    {
+        var image = _ui.AddImage("img", new Vector2(500, 500), new Vector2(400, 100));
+        image.Sprite = Sprites.Circle;
+        image.PreserveAspect = true;
+        var (min, max) = Bounds(image.GetMesh());
+        Assert.Equal(new Vector2(-50, -50), min);
+        Assert.Equal(new Vector2(50, 50), max);
+    }
+
+    [Fact]
+    public void Several_changes_in_a_frame_cause_one_rebuild()
+    {
+        var image = _ui.AddImage("img", new Vector2(500, 500), new Vector2(100, 100));
+        _ui.Host.Step();
+        int before = image.RebuildCount;
+        image.Color = new Mathematics.Color(1, 0, 0);
+        image.FillAmount = 0.5f;
+        image.Node.SizeDelta = new Vector2(120, 120);
+        _ui.Host.Step();
+        Assert.Equal(before + 1, image.RebuildCount);
+        _ui.Host.Step();
+        Assert.Equal(before + 1, image.RebuildCount);
+    }
+
+    [Fact]
+    public void Render_list_follows_canvas_order_then_hierarchy_with_group_alpha_clips_and_masks()
+    {
+        var top = _ui.AddCanvas("Top", sortOrder: 5);
+        var topImage = _ui.AddImage("top", new Vector2(100, 100), new Vector2(50, 50), top.Node);
+        var viewport = _ui.AddImage("viewport", new Vector2(540, 1200), new Vector2(200, 100));
+        viewport.Node.AddComponent<RectMask>();
+        var inViewport = _ui.AddImage("scrolled", new Vector2(0, 0), new Vector2(400, 400), viewport.Node);
+        var button = _ui.AddImage("button", new Vector2(540, 400), new Vector2(300, 100));
+        button.Node.AddComponent<Mask>();
+        var ripple = _ui.AddImage("ripple", Vector2.Zero, new Vector2(50, 50), button.Node);
+        var faded = _ui.AddImage("faded", new Vector2(540, 200), new Vector2(10, 10));
+        faded.Node.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        var hidden = _ui.AddImage("hidden", new Vector2(540, 300), new Vector2(10, 10));
+        hidden.Node.AddComponent<CanvasGroup>().Alpha = 0f;
+
+        _ui.Host.Step();
+        RenderList list = _ui.Runtime.RenderOutput;
+        var items = list.Items.ToArray();
+        Assert.Equal(new object[] { viewport, inViewport, button, button, ripple, button, faded, topImage }, items.Select(i => i.Source!));
+        Assert.Equal(new[] { RenderItemKind.Draw, RenderItemKind.Draw, RenderItemKind.MaskPush, RenderItemKind.Draw, RenderItemKind.Draw, RenderItemKind.MaskPop, RenderItemKind.Draw, RenderItemKind.Draw }, items.Select(i => i.Kind));
+        Assert.Equal(new[] { 0, 0, 0, 1, 1, 1, 0, 0 }, items.Select(i => i.StencilLevel));
+        Assert.True(items[1].HasClip);
+        Assert.Equal(new Mathematics.RectF(440, 1150, 200, 100), items[1].Clip);
+        Assert.False(items[0].HasClip);
+        Assert.Equal(128, list.Vertices[list.Indices[items[6].IndexStart]].Color.A);
+    }
+
+    [Fact]
+    public void Label_lays_out_with_the_shipped_font_and_reports_sizes()
+    {
+        var node = new Node("label", _ui.Canvas.Node) { SizeDelta = new Vector2(600, 200) };
+        var label = node.AddComponent<Label>();
+        label.Text = "Hello world";
+        label.FontSize = 40;
+        float width = label.RenderedWidth;
+        Assert.InRange(width, 150, 260);
+        Assert.Equal(label.PreferredWidth, width, 1);
+        label.CharacterSpacing = 10; // +0.1 em per character
+        Assert.Equal(width + 11 * 4, label.RenderedWidth, 0);
+        label.Text = "Hello world, this line is long enough to wrap twice at this width for sure";
+        Assert.True(label.LineCount >= 2);
+        Assert.Same(label.Font.Resolve(label.Style).Face.Atlas.Texture, label.MainTexture);
+        _ui.Host.Step();
+        Assert.Contains(_ui.Runtime.RenderOutput.Items.ToArray(), i => i.Source == label && i.Texture == label.MainTexture);
+    }
+}
