@@ -28,14 +28,12 @@ public sealed class UiFixture
         return canvas;
     }
 
-    /// <summary>An image of the given size centred at a canvas-unit position measured from the canvas's bottom-left corner.</summary>
+    /// <summary>An image of the given size centred at a position: from the canvas's bottom-left corner, or from the parent's centre.</summary>
     public Image AddImage(string name, Vector2 center, Vector2 size, Node? parent = null)
     {
         var node = new Node(name, parent ?? Canvas.Node);
-        if (parent == null)
-        {
-            node.AnchorMin = node.AnchorMax = Vector2.Zero;
-        }
+        // Directly on a canvas, positions count from its bottom-left corner; inside another node, from its centre.
+        if (node.Parent!.GetComponent<Canvas>() != null) node.AnchorMin = node.AnchorMax = Vector2.Zero;
         node.SizeDelta = size;
         node.AnchoredPosition = center;
         return node.AddComponent<Image>();
