@@ -1,3 +1,9 @@
 using BenchmarkDotNet.Running;
+using Zub.Bench;
 
+if (args.Length > 0 && args[0] == "percentiles")
+{
+    FramePercentiles.Run();
+    return;
+}
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
