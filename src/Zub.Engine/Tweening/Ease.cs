@@ -9,7 +9,7 @@ namespace Zub.Engine.Tweening;
 /// A tween that is given no curve uses <see cref="TweenManager.DefaultEase"/> (<see cref="OutQuad"/>), the gentle
 /// deceleration most UI motion wants.
 /// </remarks>
-public enum Ease
+public enum Ease : byte
 {
     /// <summary>Constant speed.</summary>
     Linear,

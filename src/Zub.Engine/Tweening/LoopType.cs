@@ -1,7 +1,7 @@
 namespace Zub.Engine.Tweening;
 
 /// <summary>How a tween or sequence with several loops plays each loop after the first (see <c>SetLoops</c>).</summary>
-public enum LoopType
+public enum LoopType : byte
 {
     /// <summary>Every loop jumps back to the start value and plays forward again.</summary>
     Restart,

@@ -42,7 +42,7 @@ internal sealed class PropertyTween<T, TValue, TAccessor> : TweenCore
     protected override void Render(double loop, float fraction)
     {
         // Backward yoyo passes retrace the forward path, curve included.
-        if (LoopType == LoopType.Yoyo && loop % 2d == 1d) fraction = 1f - fraction;
+        if (LoopType == LoopType.Yoyo && IsOdd(loop)) fraction = 1f - fraction;
         float eased = Easing.Evaluate(Ease, fraction);
         T from = _start, to = _end;
         if (LoopType == LoopType.Incremental && loop > 0d)

@@ -105,7 +105,7 @@ internal sealed class SequenceCore : TweenCore
         Move(IsBackward(loop) ? Duration - time : time, version);
     }
 
-    private bool IsBackward(double loop) => LoopType == LoopType.Yoyo && loop % 2d == 1d;
+    private bool IsBackward(double loop) => LoopType == LoopType.Yoyo && IsOdd(loop);
 
     /// <summary>
     /// Walks the playhead from <see cref="_cursor"/> to <paramref name="to"/>; negative infinity means "before

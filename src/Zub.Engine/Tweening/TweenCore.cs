@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Zub.Engine.Core;
 
 namespace Zub.Engine.Tweening;
@@ -25,7 +26,8 @@ internal abstract class TweenCore
     internal SequenceCore? Parent;
     /// <summary>Where this child starts on its parent sequence's timeline.</summary>
     internal float SequenceStart;
-    internal object? Target;
+    private object? _target;
+    private EngineObject? _engineTarget;
     internal Ease Ease;
     internal float Delay;
     /// <summary>Length of one loop in seconds.</summary>
@@ -41,7 +43,18 @@ internal abstract class TweenCore
 
     internal bool IsPlaying => State == TweenState.Playing;
 
-    internal bool HasDeadTarget => Target is EngineObject { IsAlive: false };
+    /// <summary>What <see cref="TweenManager.Kill"/> finds the tween by; an engine object is also watched for death.</summary>
+    internal object? Target
+    {
+        get => _target;
+        set
+        {
+            _target = value;
+            _engineTarget = value as EngineObject; // cast once here, not on every frame
+        }
+    }
+
+    internal bool HasDeadTarget => _engineTarget is { IsAlive: false };
 
     /// <summary>Seconds of play after the delay, all loops together; zero-length tweens take none.</summary>
     internal double PlayLength => Duration == 0f ? 0d : Loops < 0 ? double.PositiveInfinity : (double)Duration * Loops;
@@ -137,7 +150,8 @@ internal abstract class TweenCore
     /// <returns>True when this call reached the end of a finite tween that was not already there.</returns>
     internal bool Seek(double position)
     {
-        double total = TotalLength;
+        double playLength = PlayLength;
+        double total = Delay + playLength;
         if (position > total) position = total;
         Position = Math.Max(position, 0d);
         if (position < Delay)
@@ -148,8 +162,8 @@ internal abstract class TweenCore
         }
 
         double play = position - Delay;
-        if (PlayLength == 0d) Show(Loops < 0 ? 0d : Loops - 1, 1f);
-        else if (Loops >= 0 && play >= PlayLength) Show(Loops - 1, 1f);
+        if (playLength == 0d) Show(Loops < 0 ? 0d : Loops - 1, 1f);
+        else if (play >= playLength) Show(Loops - 1, 1f); // never true for endless loops: their length is infinite
         else
         {
             double q = play / Duration;
@@ -164,6 +178,7 @@ internal abstract class TweenCore
         return reached;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Show(double loop, float fraction)
     {
         if (!_started)
@@ -210,6 +225,9 @@ internal abstract class TweenCore
         State = outcome;
         if (Parent is null) Manager.OnEnded();
     }
+
+    /// <summary>Parity of a whole loop index; a bit test, far cheaper per frame than a floating-point remainder.</summary>
+    protected static bool IsOdd(double loop) => ((long)loop & 1L) == 1L;
 
     /// <summary>Kills descendants whose target is <paramref name="target"/>; returns how many.</summary>
     internal virtual int KillChildren(object target, bool complete) => 0;

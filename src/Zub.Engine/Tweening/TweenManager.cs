@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Zub.Engine.Tweening;
 
 /// <summary>
@@ -24,6 +26,7 @@ public sealed partial class TweenManager
     private readonly List<TweenCore> _ended = new();
     private int _activeCount;
     private int _passDepth;
+    private bool _sweepNeeded;
 
     internal TweenPool Pool { get; } = new();
 
@@ -46,10 +49,13 @@ public sealed partial class TweenManager
         _passDepth++;
         try
         {
-            int count = _live.Count; // tweens created by callbacks in this pass wait for the next one
-            for (int i = 0; i < count; i++)
+            // Tweens created by callbacks in this pass land past the span and wait for the next pass. The span stays
+            // valid if the list grows meanwhile (the old array still holds these entries) and nothing is removed
+            // until the sweep after the pass.
+            ReadOnlySpan<TweenCore> live = CollectionsMarshal.AsSpan(_live);
+            for (int i = 0; i < live.Length; i++)
             {
-                TweenCore tween = _live[i];
+                TweenCore tween = live[i];
                 if (tween.IsPlaying && tween.Parent is null) tween.Advance(scaledDeltaSeconds);
             }
         }
@@ -145,19 +151,28 @@ public sealed partial class TweenManager
     }
 
     /// <summary>A listed tween was placed in a sequence, which now drives it and counts for it.</summary>
-    internal void OnAdopted() => _activeCount--;
+    internal void OnAdopted()
+    {
+        _activeCount--;
+        _sweepNeeded = true;
+    }
 
     /// <summary>A top-level tween or sequence ended.</summary>
-    internal void OnEnded() => _activeCount--;
+    internal void OnEnded()
+    {
+        _activeCount--;
+        _sweepNeeded = true;
+    }
 
     /// <summary>
     /// Drops ended and adopted objects from the update list, then returns the ended ones to the pool. Both steps wait
     /// until no pass is running, so an object is never reused while a loop may still reach it, and the list holds no
-    /// entry for any object by the time it is pooled.
+    /// entry for any object by the time it is pooled. Frames in which nothing ended skip the walk.
     /// </summary>
     private void Sweep()
     {
-        if (_passDepth > 0) return;
+        if (_passDepth > 0 || !_sweepNeeded) return;
+        _sweepNeeded = false;
         int kept = 0;
         for (int i = 0; i < _live.Count; i++)
         {

@@ -1,7 +1,7 @@
 namespace Zub.Engine.Tweening;
 
 /// <summary>Life of a pooled tween object between being rented and being reused.</summary>
-internal enum TweenState
+internal enum TweenState : byte
 {
     /// <summary>Created and driven (by the manager or by its sequence); includes any delay.</summary>
     Playing,

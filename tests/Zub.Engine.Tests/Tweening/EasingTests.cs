@@ -55,5 +55,5 @@ public class EasingTests
 
     [Fact]
     public void An_undefined_curve_is_rejected() =>
-        Assert.Throws<ArgumentOutOfRangeException>("ease", () => Easing.Evaluate((Ease)999, 0.5f));
+        Assert.Throws<ArgumentOutOfRangeException>("ease", () => Easing.Evaluate((Ease)200, 0.5f));
 }
