@@ -11,8 +11,9 @@ namespace Zub.Engine.Tweening;
 /// <para>Timeline: the playhead <see cref="Position"/> counts seconds since the tween was first advanced, delay
 /// included, and is clamped to <see cref="TotalLength"/>. Once it passes the delay the start is captured
 /// (<see cref="Capture"/>) and every later position is split into a loop index and a 0..1 fraction. A position that
-/// falls exactly on a loop boundary belongs to the end of the earlier loop, so the final position of a finite tween
-/// renders the last loop at fraction 1 with no special case.</para>
+/// falls exactly on a loop boundary belongs to the end of the earlier loop, so a finite tween's final position shows
+/// its last loop at fraction 1; <see cref="Seek"/> pins that position explicitly so rounding in the division can
+/// never spill into a loop that does not exist.</para>
 /// <para>Ownership: top-level objects are driven by their <see cref="TweenManager"/>; once appended to a sequence
 /// (<see cref="Parent"/> set) only that sequence moves them, and they go back to the pool with it. Every reuse bumps
 /// <see cref="Generation"/>, which is how handles taken earlier detect that they have gone stale.</para>
