@@ -1,0 +1,194 @@
+using System.Runtime.InteropServices;
+
+namespace Zub.Engine.Tweening;
+
+/// <summary>
+/// Creates, drives and recycles the tweens of one runtime. The frame loop owns one and calls
+/// <see cref="Update"/> once per frame with the scaled frame time, after routines and before late updates; tests call
+/// it directly with chosen steps. Nothing here reads a clock or uses threads: time moves only through
+/// <see cref="Update"/>, and all members must be called from the thread that drives it.
+/// </summary>
+/// <remarks>
+/// <para>Order: top-level tweens and sequences advance in creation order. A tween created during an update (from a
+/// callback) is first advanced by the next update, so it shows its first frame one frame later.</para>
+/// <para>Pooling: ended tweens go back to a pool and are reused by later creations, so once the pool has grown to
+/// the peak number of live tweens, starting one with a target and static lambdas allocates nothing. Handles carry a
+/// generation number and stop controlling an object as soon as it has been reused (see <see cref="Tween"/>).</para>
+/// <para>Callbacks may create, kill or complete any tween, including the one running; ended tweens are only
+/// marked during a pass and swept from the update list afterwards.</para>
+/// </remarks>
+public sealed partial class TweenManager
+{
+    /// <summary>The curve of every tween that is not given one with <see cref="Tween.SetEase"/>.</summary>
+    public const Ease DefaultEase = Ease.OutQuad;
+
+    private readonly List<TweenCore> _live = new();
+    private readonly List<TweenCore> _ended = new();
+    private int _activeCount;
+    private int _passDepth;
+    private bool _sweepNeeded;
+
+    internal TweenPool Pool { get; } = new();
+
+    /// <summary>
+    /// Tweens and sequences that have not ended, counting a sequence once however many tweens it holds.
+    /// </summary>
+    public int ActiveCount => _activeCount;
+
+    /// <summary>
+    /// Advances every running tween by <paramref name="scaledDeltaSeconds"/>: delays count down, start values are
+    /// captured when a delay runs out, values are written, and tweens that reach their end complete. Tweens whose
+    /// target is a destroyed <see cref="Core.EngineObject"/> stop here without touching it or running callbacks.
+    /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException">The step is negative, infinite or NaN.</exception>
+    /// <exception cref="InvalidOperationException">Called from inside a tween callback.</exception>
+    public void Update(float scaledDeltaSeconds)
+    {
+        ThrowIfNotDuration(scaledDeltaSeconds, nameof(scaledDeltaSeconds));
+        if (_passDepth > 0) throw new InvalidOperationException("Update cannot run from inside a tween callback.");
+        _passDepth++;
+        try
+        {
+            // Tweens created by callbacks in this pass land past the span and wait for the next pass. The span stays
+            // valid if the list grows meanwhile (the old array still holds these entries) and nothing is removed
+            // until the sweep after the pass.
+            ReadOnlySpan<TweenCore> live = CollectionsMarshal.AsSpan(_live);
+            for (int i = 0; i < live.Length; i++)
+            {
+                TweenCore tween = live[i];
+                if (tween.IsPlaying && tween.Parent is null) tween.Advance(scaledDeltaSeconds);
+            }
+        }
+        finally
+        {
+            _passDepth--;
+            Sweep();
+        }
+    }
+
+    /// <summary>
+    /// Ends every tween and sequence whose target is <paramref name="target"/>, including tweens inside sequences.
+    /// Without <paramref name="complete"/> they stop where they are and no completion callback runs; with it they
+    /// jump to their end values and run their completion callbacks. Tweens created by those callbacks survive.
+    /// </summary>
+    /// <returns>How many tweens and sequences were ended.</returns>
+    /// <exception cref="ArgumentNullException"><paramref name="target"/> is null.</exception>
+    public int Kill(object target, bool complete = false)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        return KillWhere(target, complete);
+    }
+
+    /// <summary>Ends every tween and sequence, as <see cref="Kill"/> does for one target.</summary>
+    /// <returns>How many top-level tweens and sequences were ended.</returns>
+    public int KillAll(bool complete = false) => KillWhere(null, complete);
+
+    private int KillWhere(object? target, bool complete)
+    {
+        int killed = 0;
+        _passDepth++;
+        try
+        {
+            int count = _live.Count;
+            for (int i = 0; i < count; i++)
+            {
+                TweenCore tween = _live[i];
+                if (!tween.IsPlaying || tween.Parent is not null) continue;
+                if (target is null || ReferenceEquals(tween.Target, target))
+                {
+                    tween.Kill(complete);
+                    killed++;
+                }
+                else killed += tween.KillChildren(target, complete);
+            }
+        }
+        finally
+        {
+            _passDepth--;
+            Sweep();
+        }
+        return killed;
+    }
+
+    /// <summary>
+    /// Starts an empty sequence. Fill it before the next <see cref="Update"/>; it begins playing then, like a tween.
+    /// </summary>
+    public Sequence Sequence()
+    {
+        SequenceCore sequence = Rent<SequenceCore>(0f, listed: true);
+        sequence.Init();
+        return new Sequence(sequence);
+    }
+
+    /// <summary>
+    /// Runs <paramref name="callback"/> once after <paramref name="seconds"/> of updates. The returned tween can be
+    /// killed (the callback then never runs) or completed early.
+    /// </summary>
+    /// <exception cref="ArgumentNullException"><paramref name="callback"/> is null.</exception>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="seconds"/> is negative, infinite or NaN.</exception>
+    public Tween DelayedCall(float seconds, Action callback)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        ThrowIfNotDuration(seconds, nameof(seconds));
+        CallbackTween call = RentCallback(seconds, listed: true);
+        call.Completed = callback;
+        return new Tween(call);
+    }
+
+    internal CallbackTween RentCallback(float seconds, bool listed) => Rent<CallbackTween>(seconds, listed);
+
+    /// <summary>Takes an object from the pool for a new life; listed objects are driven by this manager.</summary>
+    private T Rent<T>(float duration, bool listed) where T : TweenCore, new()
+    {
+        T tween = Pool.Rent<T>();
+        tween.Begin(this, duration);
+        if (listed)
+        {
+            _live.Add(tween);
+            _activeCount++;
+        }
+        return tween;
+    }
+
+    /// <summary>A listed tween was placed in a sequence, which now drives it and counts for it.</summary>
+    internal void OnAdopted()
+    {
+        _activeCount--;
+        _sweepNeeded = true;
+    }
+
+    /// <summary>A top-level tween or sequence ended.</summary>
+    internal void OnEnded()
+    {
+        _activeCount--;
+        _sweepNeeded = true;
+    }
+
+    /// <summary>
+    /// Drops ended and adopted objects from the update list, then returns the ended ones to the pool. Both steps wait
+    /// until no pass is running, so an object is never reused while a loop may still reach it, and the list holds no
+    /// entry for any object by the time it is pooled. Frames in which nothing ended skip the walk.
+    /// </summary>
+    private void Sweep()
+    {
+        if (_passDepth > 0 || !_sweepNeeded) return;
+        _sweepNeeded = false;
+        int kept = 0;
+        for (int i = 0; i < _live.Count; i++)
+        {
+            TweenCore tween = _live[i];
+            if (tween.Parent is not null) continue;
+            if (tween.IsPlaying) _live[kept++] = tween;
+            else _ended.Add(tween);
+        }
+        _live.RemoveRange(kept, _live.Count - kept);
+        for (int i = 0; i < _ended.Count; i++) Pool.Return(_ended[i]);
+        _ended.Clear();
+    }
+
+    internal static void ThrowIfNotDuration(float seconds, string paramName)
+    {
+        if (!float.IsFinite(seconds) || seconds < 0f)
+            throw new ArgumentOutOfRangeException(paramName, seconds, "Expected a finite, non-negative number of seconds.");
+    }
+}
