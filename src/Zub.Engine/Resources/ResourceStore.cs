@@ -45,6 +45,14 @@ public sealed class ResourceStore
         return false;
     }
 
+    /// <summary>True when the asset is registered.</summary>
+    public bool Contains(object asset)
+    {
+        for (int i = 0; i < _assets.Count; i++)
+            if (ReferenceEquals(_assets[i].Asset, asset)) return true;
+        return false;
+    }
+
     /// <summary>Every registered asset of type <typeparamref name="T"/>, in registration order.</summary>
     public List<T> LoadAll<T>() where T : class
     {

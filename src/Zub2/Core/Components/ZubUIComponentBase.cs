@@ -1,0 +1,247 @@
+using Zub.Engine.Core;
+
+namespace Zub2;
+
+/// <summary>
+/// Base of every kit control. The component is the platform-neutral object apps talk to; its child nodes carry one
+/// iOS controller and one or more Material controllers (one per generation). The base decides which controller is
+/// shown: it activates the node of the iOS or the Material controller by the resolved look, enables the Material
+/// controller of the resolved generation, and pushes the resolved mode to the active controller. Each decision
+/// follows <see cref="ZubAppData"/> unless the component overrides it.
+/// </summary>
+/// <remarks>
+/// <para><see cref="Reset"/> is the single re-apply entry point. Subclasses override it, call the base first, then
+/// re-apply their own properties to the controllers. <see cref="ZubAppData"/> calls it on every live component when
+/// a setting changes.</para>
+/// <para>The component does not own its controllers: they are components of its child nodes and live with the tree.</para>
+/// </remarks>
+[ZubMenu("Zub/Components/Zub UI Component Base")]
+public class ZubUIComponentBase : Component
+{
+    /// <summary>"Default platform UI of the component, if leave it to [FOLLOW_APP_DATA], it will use the setting from ZubAppData."</summary>
+    public PLATOFRM_TYPE_OVERRIDE platformType = PLATOFRM_TYPE_OVERRIDE.FOLLOW_APP_DATA;
+    /// <summary>"Default Material design version of the component, if leave it to [FOLLOW_APP_DATA], it will use the setting from ZubAppData."</summary>
+    public MATERIAL_VERSION_OVERRIDE materialVersion = MATERIAL_VERSION_OVERRIDE.FOLLOW_APP_DATA;
+    /// <summary>"Default dark mode of the component, if leave it to [FOLLOW_APP_DATA], it will use the setting from ZubAppData."</summary>
+    public DARK_MODE_OVERRIDE darkMode = DARK_MODE_OVERRIDE.FOLLOW_APP_DATA;
+    /// <summary>Resolved look: true when the Material controller is shown.</summary>
+    public bool isMaterial;
+    /// <summary>Resolved mode.</summary>
+    public bool isDarkMode;
+    /// <summary>Resolved Material generation.</summary>
+    public NonResetable<MATERIAL_VERSION> _materialVersion = MATERIAL_VERSION.MATERIAL_3;
+    /// <summary>The component has an iOS look.</summary>
+    public bool isSupportIos = true;
+    /// <summary>The component has a Material look.</summary>
+    public bool isSupportMaterial = true;
+    /// <summary>True once the creation step finished; copied into the controllers.</summary>
+    protected bool init;
+    /// <summary>iOS-style controllers found on a child node.</summary>
+    public IosObjectController[]? zubUiIosControllerList;
+    /// <summary>Material-style controllers found on a child node.</summary>
+    public MaterialObjectController[]? zubUiMaterialControllerList;
+    /// <summary>The chosen iOS controller.</summary>
+    public IosObjectController? zubUiIosController;
+    /// <summary>The chosen Material controller.</summary>
+    public MaterialObjectController? zubUiMaterialController;
+
+    /// <summary>True once the creation step finished.</summary>
+    public bool IsInit => init;
+
+    /// <summary>Creation step: load controllers, resolve everything once without animation, then mark initialised.</summary>
+    protected override void Awake()
+    {
+        LoadController();
+        OnMaterialVersionUpdate();
+        Reset();
+        init = true;
+        InitControllers();
+    }
+
+    /// <summary>Re-resolves look, generation and mode and pushes the mode to the active controller.</summary>
+    public virtual void Reset()
+    {
+        LoadController();
+        if (!IsAlive || !Enabled) return;
+        OnPlatformTypeUpdate();
+        ZubAppData? app = ZubAppData.Instance;
+        if (materialVersion == MATERIAL_VERSION_OVERRIDE.FOLLOW_APP_DATA)
+        {
+            if (app != null && _materialVersion.value != app.materialVersion) OnMaterialVersionUpdate();
+        }
+        else if (_materialVersion.value.ToString() != materialVersion.ToString())
+        {
+            OnMaterialVersionUpdate();
+        }
+        OnDarkModeUpdate();
+    }
+
+    /// <summary>Loads the controller lists if they are missing.</summary>
+    public virtual void LoadController() => LoadController(false);
+
+    /// <summary>
+    /// Fetches the controllers of each direct child in order: a plain load keeps the first child carrying controllers
+    /// of each kind; a reload ends with the controllers of the last child (selecting on every child that had any).
+    /// </summary>
+    protected virtual void LoadController(bool isReload)
+    {
+        var ios = new List<IosObjectController>();
+        var material = new List<MaterialObjectController>();
+        IReadOnlyList<Node> children = Node.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            Node child = children[i];
+            if (!child.IsAlive) continue;
+            if (isReload || zubUiIosControllerList == null || zubUiIosControllerList.Length == 0)
+            {
+                ios.Clear();
+                child.GetComponents(ios);
+                zubUiIosControllerList = ios.ToArray();
+                if (zubUiIosControllerList.Length > 0) SetIosController();
+            }
+            if (isReload || zubUiMaterialControllerList == null || zubUiMaterialControllerList.Length == 0)
+            {
+                material.Clear();
+                child.GetComponents(material);
+                zubUiMaterialControllerList = material.ToArray();
+                if (zubUiMaterialControllerList.Length > 0) SetMaterialController();
+            }
+        }
+    }
+
+    private void InitControllers()
+    {
+        if (zubUiIosControllerList != null)
+            foreach (IosObjectController c in zubUiIosControllerList) c.SetInit(init);
+        if (zubUiMaterialControllerList != null)
+            foreach (MaterialObjectController c in zubUiMaterialControllerList) c.SetInit(init);
+    }
+
+    private void SetIosController()
+    {
+        if (!isSupportIos || zubUiIosControllerList == null) return;
+        if (zubUiIosController.OrNull() == null && zubUiIosControllerList.Length > 0) zubUiIosController = zubUiIosControllerList[0];
+        IosObjectController? chosen = zubUiIosController.OrNull();
+        if (chosen == null) return;
+        chosen.Enabled = true;
+        chosen.OnEnabled();
+    }
+
+    private void SetMaterialController()
+    {
+        if (!isSupportMaterial || zubUiMaterialControllerList == null) return;
+        foreach (MaterialObjectController c in zubUiMaterialControllerList)
+        {
+            if (c.materialVersion == _materialVersion.value)
+            {
+                zubUiMaterialController = c;
+            }
+            else if (c.Enabled)
+            {
+                c.Enabled = false;
+                c.OnDisabled();
+            }
+        }
+        if (zubUiMaterialController.OrNull() == null && zubUiMaterialControllerList.Length > 0) zubUiMaterialController = zubUiMaterialControllerList[0];
+        MaterialObjectController? chosen = zubUiMaterialController.OrNull();
+        if (chosen == null) return;
+        chosen.Enabled = true;
+        chosen.OnEnabled();
+    }
+
+    /// <summary>Shows the controller of the look the component's override (or the app) asks for.</summary>
+    public virtual void OnPlatformTypeUpdate()
+    {
+        LoadController();
+        switch (platformType)
+        {
+            case PLATOFRM_TYPE_OVERRIDE.FOLLOW_APP_DATA: OnPlatformDeviceType(); break;
+            case PLATOFRM_TYPE_OVERRIDE.iOS: OnPlatformiOSType(); break;
+            case PLATOFRM_TYPE_OVERRIDE.MATERIAL: OnPlatformMaterialType(); break;
+        }
+    }
+
+    /// <summary>Follows the app's look; the device's own look is Material.</summary>
+    public virtual void OnPlatformDeviceType()
+    {
+        ZubAppData? app = ZubAppData.Instance;
+        if (app == null || app.getPlatformType() == PLATFORM_TYPE.DEVICE || app.isMaterial()) OnPlatformMaterialType();
+        else OnPlatformiOSType();
+    }
+
+    /// <summary>Shows the iOS controller's node and hides the Material one's.</summary>
+    public virtual void OnPlatformiOSType()
+    {
+        isMaterial = false;
+        zubUiMaterialController.OrNull()?.Node.SetActive(false);
+        zubUiIosController.OrNull()?.Node.SetActive(true);
+    }
+
+    /// <summary>Shows the Material controller's node and hides the iOS one's.</summary>
+    public virtual void OnPlatformMaterialType()
+    {
+        isMaterial = true;
+        zubUiIosController.OrNull()?.Node.SetActive(false);
+        zubUiMaterialController.OrNull()?.Node.SetActive(true);
+    }
+
+    /// <summary>Re-selects the Material controller of the resolved generation (only while the Material look is shown).</summary>
+    protected virtual void OnMaterialVersionUpdate()
+    {
+        if (!isSupportMaterial || !isMaterial) return;
+        if (Enum.TryParse(materialVersion.ToString(), ignoreCase: true, out MATERIAL_VERSION parsed) && Enum.IsDefined(parsed))
+            _materialVersion = parsed;
+        else if (ZubAppData.Instance is { } app)
+            _materialVersion = app.materialVersion;
+        SetMaterialController();
+        LoadController(true);
+    }
+
+    /// <summary>Resolves the mode and pushes it to the active controller only.</summary>
+    public virtual void OnDarkModeUpdate()
+    {
+        LoadController();
+        switch (darkMode)
+        {
+            case DARK_MODE_OVERRIDE.FOLLOW_APP_DATA: OnDarkModeDeviceType(); break;
+            case DARK_MODE_OVERRIDE.DARK: OnDarkModeDark(); break;
+            case DARK_MODE_OVERRIDE.LIGHT: OnDarkModeLight(); break;
+        }
+        ZubUIControllerBase? target = isMaterial ? zubUiMaterialController.OrNull() : isSupportIos ? zubUiIosController.OrNull() : null;
+        target?.SetIsDarkMode(isDarkMode);
+    }
+
+    /// <summary>Follows the app's mode.</summary>
+    public virtual void OnDarkModeDeviceType()
+    {
+        if (ZubAppData.Instance?.isDarkMode() == true) OnDarkModeDark();
+        else OnDarkModeLight();
+    }
+
+    /// <summary>Resolves to dark.</summary>
+    public virtual void OnDarkModeDark() => isDarkMode = true;
+
+    /// <summary>Resolves to light.</summary>
+    public virtual void OnDarkModeLight() => isDarkMode = false;
+
+    /// <summary>Overrides the mode, then resets.</summary>
+    public void SetDarkMode(DARK_MODE_OVERRIDE value)
+    {
+        darkMode = value;
+        Reset();
+    }
+
+    /// <summary>Overrides the Material generation, then resets.</summary>
+    public void SetMaterialVersion(MATERIAL_VERSION_OVERRIDE value)
+    {
+        materialVersion = value;
+        Reset();
+    }
+
+    /// <summary>Overrides the look, then resets.</summary>
+    public void SetPlatformType(PLATOFRM_TYPE_OVERRIDE value)
+    {
+        platformType = value;
+        Reset();
+    }
+}

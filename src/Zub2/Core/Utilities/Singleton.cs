@@ -1,0 +1,38 @@
+using Zub.Engine.Core;
+
+namespace Zub2;
+
+/// <summary>
+/// Base of a component that exists at most once (the managers). <see cref="Instance"/> finds the live one, destroys
+/// any extra ones, or creates a node named "_" + the type name with a new one on it.
+/// </summary>
+/// <typeparam name="T">The component type.</typeparam>
+public abstract class Singleton<T> : Component where T : Component, new()
+{
+    private static T? _instance;
+
+    /// <summary>The single live instance in the current runtime, found or created on first access.</summary>
+    /// <exception cref="InvalidOperationException">No runtime exists on this thread.</exception>
+    public static T Instance
+    {
+        get
+        {
+            Runtime runtime = Runtime.Current ?? throw new InvalidOperationException("No runtime: create a host first.");
+            if (_instance is { IsAlive: true } cached && !cached.IsDestroyScheduled && cached.Runtime == runtime) return cached;
+            _instance = null;
+            List<T> found = runtime.FindObjects<T>();
+            for (int i = 0; i < found.Count; i++)
+            {
+                if (found[i].IsDestroyScheduled) continue;
+                if (_instance == null) _instance = found[i];
+                else DestroyHelper.Destroy(found[i]);
+            }
+            if (_instance == null)
+            {
+                var node = new Node(string.Format("_{0}", typeof(T).Name));
+                _instance = node.AddComponent<T>();
+            }
+            return _instance;
+        }
+    }
+}

@@ -1,0 +1,31 @@
+using Zub.Engine.Core;
+
+namespace Zub2;
+
+/// <summary>Start-up of the kit in a runtime: registers the default data assets the kit finds by type.</summary>
+public static class ZubKit
+{
+    /// <summary>
+    /// Registers a default <see cref="ZubAppData"/>, <see cref="ZubPrefebManager"/> (with the default theme assets
+    /// and their fonts) and <see cref="ZubPreference"/>, each only when the runtime's store holds
+    /// none of that type yet, so an app that registered its own keeps it.
+    /// </summary>
+    /// <exception cref="ArgumentNullException">The runtime is null.</exception>
+    public static void Install(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        var store = runtime.Resources;
+        if (store.LoadAll<ZubPrefebManager>().Count == 0)
+        {
+            var registry = new ZubPrefebManager
+            {
+                iosThemeData = new iOSThemeDataScriptableObject { fontAsset = ZubFonts.Inter },
+                materialThemeData = new MaterialThemeDataScriptableObject { fontAsset = ZubFonts.Roboto },
+                circleSprites = Zub.Engine.UI.Graphics.Sprites.Circle,
+            };
+            store.Register("ZubPrefebManager", registry);
+        }
+        if (store.LoadAll<ZubAppData>().Count == 0) store.Register("ZubAppData", new ZubAppData());
+        if (store.LoadAll<ZubPreference>().Count == 0) store.Register("ZubPreference", new ZubPreference());
+    }
+}
