@@ -1,0 +1,34 @@
+using Zub.Engine.Rendering.Pipeline;
+
+namespace Zub.Demo.Checks;
+
+/// <summary>
+/// Publishes a copy of what was drawn before the first item of <see cref="SampledShaderName"/>, as a blur pass does
+/// for a frosted surface; that item's shader samples it through the global <see cref="GlobalName"/>.
+/// </summary>
+internal sealed class GrabPass() : RenderPass("Grab", RenderPassInjection.BeforeShader, SampledShaderName)
+{
+    public const string SampledShaderName = "Check/Behind";
+    public const string GlobalName = "_behind";
+
+    /// <summary>Shows the inverted colours of what lies behind the surface.</summary>
+    public const string SampledShader = """
+        #version 330
+        uniform sampler2D _behind;
+        uniform vec4 screenRect;
+        out vec4 finalColor;
+        void main()
+        {
+            vec2 uv = (gl_FragCoord.xy - screenRect.xy) / screenRect.zw;
+            vec4 c = texture(_behind, uv);
+            finalColor = vec4(c.a - c.rgb, c.a);
+        }
+        """;
+
+    public override void Execute(IRenderPassContext context)
+    {
+        RenderTarget copy = context.GetTemporary(context.ScreenWidth, context.ScreenHeight);
+        context.Blit(null, copy);
+        context.Globals.SetTexture(GlobalName, copy);
+    }
+}

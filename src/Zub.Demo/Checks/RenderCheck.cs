@@ -1,0 +1,120 @@
+using System.Numerics;
+using Zub.Engine.Core;
+using Zub.Engine.Mathematics;
+using Zub.Engine.Raylib;
+using Zub.Engine.Rendering;
+
+namespace Zub.Demo.Checks;
+
+/// <summary>
+/// <c>--render-check FOLDER</c>: draws a hand-made render list in a real window and writes what the renderer made of
+/// it, for the window tests to inspect: <c>scene.png</c> (device resolution), <c>inverted.png</c> (with an invert
+/// pass), <c>window.png</c> (the whole window after a resize to 600 × 600, letterbox included). Prints the draw calls
+/// of one frame of the scene.
+/// </summary>
+/// <remarks>The scene's regions and colours are listed in <see cref="Regions"/>; the tests read them back.</remarks>
+internal static class RenderCheck
+{
+    public const int ResizedWindow = 600;
+
+    /// <summary>Where the scene draws what, in device pixels with a bottom-left origin.</summary>
+    public static class Regions
+    {
+        public static readonly RectF Red = new(100, 100, 300, 300);
+        public static readonly RectF HalfWhiteOverRed = new(250, 100, 150, 300);
+        public static readonly RectF Green = new(500, 100, 400, 400);
+        public static readonly RectF GreenClip = new(600, 200, 200, 200);
+        public static readonly RectF Mask = new(100, 600, 200, 200);
+        public static readonly RectF BlueUnderMask = new(50, 550, 450, 450);
+        public static readonly RectF Textured = new(600, 600, 400, 400);
+        public static readonly RectF Yellow = new(50, 1150, 400, 400);
+        public static readonly RectF Behind = new(100, 1200, 150, 300);
+        public static readonly RectF Fallback = new(600, 1200, 300, 300);
+        public static readonly Color32 Background = new(40, 40, 40, 255);
+    }
+
+    public static int Run(DemoOptions options, TextWriter output, TextWriter error)
+    {
+        string folder = options.RenderCheckFolder!;
+        var runtime = new Runtime();
+        runtime.Log.Written += entry => output.WriteLine($"log {entry.Level}: {entry.Message}");
+        using var host = new RaylibHost(runtime, options.Device, options.Scale, fixedStep: true);
+        try
+        {
+            host.Open();
+        }
+        catch (InvalidOperationException e)
+        {
+            error.WriteLine(e.Message);
+            return 1;
+        }
+        host.Renderer.Shaders.Register(InvertPass.ShaderName, InvertPass.Shader);
+        host.Renderer.Shaders.Register(GrabPass.SampledShaderName, GrabPass.SampledShader);
+        runtime.Pipeline.Add(new GrabPass());
+        RenderList list = BuildScene(options.Device.Width, options.Device.Height);
+
+        host.DrawList(list);
+        output.WriteLine($"draw calls: {host.Renderer.DrawCalls}");
+        host.Renderer.SaveScreenshot(list, Path.Combine(folder, "scene.png"));
+
+        var invert = new InvertPass();
+        runtime.Pipeline.Add(invert);
+        host.Renderer.SaveScreenshot(list, Path.Combine(folder, "inverted.png"));
+        invert.Active = false;
+
+        host.SetWindowSize(ResizedWindow, ResizedWindow);
+        // The new size arrives with the window system's events, which each presented frame polls.
+        for (int i = 0; i < 120 && host.FramebufferSize != (ResizedWindow, ResizedWindow); i++) host.DrawList(list);
+        output.WriteLine($"window: {host.FramebufferSize.Width}x{host.FramebufferSize.Height}");
+        host.DrawList(list, Path.Combine(folder, "window.png"));
+        return 0;
+    }
+
+    private static RenderList BuildScene(int width, int height)
+    {
+        var list = new RenderList { ScreenWidth = width, ScreenHeight = height, ClearColor = Regions.Background.ToColor() };
+        Material plain = Material.Default;
+        Quad(list, Regions.Red, new Color32(255, 0, 0, 255), plain);
+        Quad(list, Regions.HalfWhiteOverRed, new Color32(255, 255, 255, 128), plain);
+        Quad(list, Regions.Green, new Color32(0, 255, 0, 255), plain, clip: Regions.GreenClip);
+        Quad(list, Regions.Mask, new Color32(255, 255, 255, 255), plain, kind: RenderItemKind.MaskPush, stencil: 0);
+        Quad(list, Regions.BlueUnderMask, new Color32(0, 0, 255, 255), plain, stencil: 1);
+        Quad(list, Regions.Mask, new Color32(255, 255, 255, 255), plain, kind: RenderItemKind.MaskPop, stencil: 1);
+        var checker = new Texture(2, 2, "checker") { Bilinear = false };
+        byte[] p = checker.Pixels;
+        // Row-major from the top: red, green / blue, white.
+        ReadOnlySpan<byte> texels = [255, 0, 0, 255, 0, 255, 0, 255, 0, 0, 255, 255, 255, 255, 255, 255];
+        texels.CopyTo(p);
+        checker.MarkChanged();
+        Quad(list, Regions.Textured, Color32.White, plain, texture: checker);
+        Quad(list, Regions.Yellow, new Color32(255, 255, 0, 255), plain);
+        Quad(list, Regions.Behind, Color32.White, new Material(GrabPass.SampledShaderName));
+        Quad(list, Regions.Fallback, new Color32(255, 0, 255, 255), new Material("Check/Missing"));
+        return list;
+    }
+
+    private static void Quad(RenderList list, RectF r, Color32 color, Material material, Texture? texture = null,
+        RectF? clip = null, RenderItemKind kind = RenderItemKind.Draw, int stencil = 0)
+    {
+        Span<UIVertex> v = list.ReserveVertices(4, out int first);
+        // uv (0, 0) is the top-left of the image, so the top-left corner of the quad takes it.
+        v[0] = UIVertex.Simple(new Vector3(r.XMin, r.YMin, 0), color, new Vector2(0, 1));
+        v[1] = UIVertex.Simple(new Vector3(r.XMin, r.YMax, 0), color, new Vector2(0, 0));
+        v[2] = UIVertex.Simple(new Vector3(r.XMax, r.YMax, 0), color, new Vector2(1, 0));
+        v[3] = UIVertex.Simple(new Vector3(r.XMax, r.YMin, 0), color, new Vector2(1, 1));
+        Span<int> i = list.ReserveIndices(6, out int start);
+        i[0] = first; i[1] = first + 1; i[2] = first + 2;
+        i[3] = first + 2; i[4] = first + 3; i[5] = first;
+        list.AddItem(new RenderItem
+        {
+            Kind = kind,
+            Material = material,
+            Texture = texture!,
+            IndexStart = start,
+            IndexCount = 6,
+            HasClip = clip.HasValue,
+            Clip = clip ?? default,
+            StencilLevel = stencil,
+        });
+    }
+}

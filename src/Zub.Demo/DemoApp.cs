@@ -1,0 +1,128 @@
+using System.Diagnostics;
+using Zub.Demo.Checks;
+using Zub.Demo.Scripting;
+using Zub.Engine.Core;
+using Zub.Engine.Hosting;
+using Zub.Engine.Raylib;
+using Zub.Engine.Rendering;
+
+namespace Zub.Demo;
+
+/// <summary>
+/// The demo's entry: reads the command line, builds a runtime showing the chosen page, and runs it in a window or
+/// headless. Exit codes: 0 done, 1 the run failed (no display, a screenshot could not be written, a PNG check
+/// failed), 2 the command line or script is wrong.
+/// </summary>
+public static class DemoApp
+{
+    /// <summary>Runs the demo with a command line, writing results to <paramref name="output"/> and problems to <paramref name="error"/>.</summary>
+    public static int Run(string[] args, TextWriter output, TextWriter error)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        ArgumentNullException.ThrowIfNull(output);
+        ArgumentNullException.ThrowIfNull(error);
+        DemoOptions options;
+        IReadOnlyList<ScriptCommand>? script = null;
+        try
+        {
+            options = DemoFlags.Parse(args);
+            if (options.ScriptPath != null) script = LoadScript(options.ScriptPath);
+            if (options.Headless && options.Frames == null && !Quits(script))
+                throw new DemoUsageException("--headless needs --frames N or a script that quits, or it would never end.");
+        }
+        catch (DemoUsageException e)
+        {
+            error.WriteLine(e.Message);
+            error.WriteLine("Run with --help for the flags.");
+            return 2;
+        }
+
+        if (options.Help)
+        {
+            output.Write(DemoFlags.HelpText());
+            return 0;
+        }
+        if (options.CheckPngPath != null) return PngCheck.Run(options.CheckPngPath, output, error);
+        if (options.RenderCheckFolder != null) return RenderCheck.Run(options, output, error);
+        return RunPage(options, script, output, error);
+    }
+
+    private static IReadOnlyList<ScriptCommand> LoadScript(string path)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new DemoUsageException($"Cannot read script '{path}': {e.Message}");
+        }
+        try
+        {
+            return ScriptParser.Parse(text);
+        }
+        catch (ScriptFormatException e)
+        {
+            throw new DemoUsageException($"{path}: {e.Message}");
+        }
+    }
+
+    private static bool Quits(IReadOnlyList<ScriptCommand>? script)
+    {
+        if (script == null) return false;
+        foreach (ScriptCommand c in script)
+            if (c.Kind == ScriptCommandKind.Quit) return true;
+        return false;
+    }
+
+    private static int RunPage(DemoOptions options, IReadOnlyList<ScriptCommand>? script, TextWriter output, TextWriter error)
+    {
+        var runtime = new Runtime();
+        runtime.Log.Written += entry => error.WriteLine($"[{entry.Level}] {entry.Message}");
+        RaylibHost? host = null;
+        try
+        {
+            if (options.Headless)
+            {
+                DevicePreset d = options.Device;
+                runtime.Screen.SetWithInsets(d.Width, d.Height, d.InsetTop, d.InsetBottom);
+                runtime.Renderer = new NullRenderer();
+                runtime.Timestamp = Stopwatch.GetTimestamp;
+            }
+            else
+            {
+                host = new RaylibHost(runtime, options.Device, options.Scale, options.FixedStep || script != null);
+                try
+                {
+                    host.Open();
+                }
+                catch (InvalidOperationException e)
+                {
+                    error.WriteLine($"{e.Message} Use --headless to run without a window.");
+                    return 1;
+                }
+                host.AcceptUserInput = script == null;
+            }
+            TouchIndicator? touches = null;
+            if (options.ShowTouches)
+            {
+                touches = new TouchIndicator(runtime.Renderer!, runtime);
+                runtime.Renderer = touches;
+            }
+            DemoPages.RegisterAll(runtime.Scenes);
+            runtime.Scenes.LoadNow(options.Page);
+            var session = new DemoSession(runtime, host, touches, options, script, output, error);
+            return session.Run();
+        }
+        catch (IOException e)
+        {
+            error.WriteLine(e.Message);
+            return 1;
+        }
+        finally
+        {
+            host?.Dispose();
+        }
+    }
+}

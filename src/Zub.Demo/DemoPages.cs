@@ -1,0 +1,37 @@
+using Zub.Demo.Pages;
+using Zub.Engine.Scenes;
+
+namespace Zub.Demo;
+
+/// <summary>The demo's pages by name: each builds a scene. The demo registers them all and loads the chosen one.</summary>
+public static class DemoPages
+{
+    private static readonly Dictionary<string, Action<Scene>> s_pages = new(StringComparer.Ordinal)
+    {
+        ["test"] = TestPage.Build,
+    };
+
+    /// <summary>Page shown when none is asked for.</summary>
+    public const string DefaultPage = "test";
+
+    /// <summary>Registered page names.</summary>
+    public static IEnumerable<string> Names => s_pages.Keys;
+
+    /// <summary>True when a page of that name exists.</summary>
+    public static bool Contains(string name) => s_pages.ContainsKey(name);
+
+    /// <summary>Adds (or replaces) a page.</summary>
+    public static void Register(string name, Action<Scene> builder)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentNullException.ThrowIfNull(builder);
+        s_pages[name] = builder;
+    }
+
+    /// <summary>Registers every page with a scene manager.</summary>
+    public static void RegisterAll(SceneManager scenes)
+    {
+        ArgumentNullException.ThrowIfNull(scenes);
+        foreach (KeyValuePair<string, Action<Scene>> page in s_pages) scenes.Register(page.Key, page.Value);
+    }
+}

@@ -1,0 +1,80 @@
+using System.Diagnostics;
+using System.Globalization;
+using Zub.Engine.Core;
+
+namespace Zub.Demo;
+
+/// <summary>
+/// Collects per-frame CPU timings, draw calls and managed allocations for <c>--stats</c>. Recording allocates nothing:
+/// samples go to arrays sized up front (the most recent ones are kept when a run outlasts them).
+/// </summary>
+internal sealed class FrameStats
+{
+    /// <summary>Frames left out of the allocation figure: first-use caches, JIT, texture uploads.</summary>
+    public const int WarmupFrames = 30;
+
+    private readonly long[] _update, _layout, _renderList, _draw;
+    private readonly int[] _drawCalls;
+    private int _count;
+    private long _allocatedAtWarmup;
+    private long _allocatedLast;
+
+    public FrameStats(int capacity)
+    {
+        _update = new long[capacity];
+        _layout = new long[capacity];
+        _renderList = new long[capacity];
+        _draw = new long[capacity];
+        _drawCalls = new int[capacity];
+    }
+
+    public int Frames => _count;
+
+    /// <summary>Managed bytes allocated per frame after the warm-up, or null when the run was too short to tell.</summary>
+    public long? BytesPerFrame => _count > WarmupFrames ? (_allocatedLast - _allocatedAtWarmup) / (_count - WarmupFrames) : null;
+
+    public void Record(in FrameTimings timings, int drawCalls)
+    {
+        int i = _count % _update.Length;
+        _update[i] = timings.Update;
+        _layout[i] = timings.Layout;
+        _renderList[i] = timings.RenderList;
+        _draw[i] = timings.Draw;
+        _drawCalls[i] = drawCalls;
+        _count++;
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        if (_count == WarmupFrames) _allocatedAtWarmup = allocated;
+        _allocatedLast = allocated;
+    }
+
+    public void Write(TextWriter output)
+    {
+        int n = Math.Min(_count, _update.Length);
+        output.WriteLine($"frames: {_count}");
+        long[] total = new long[n];
+        for (int i = 0; i < n; i++) total[i] = _update[i] + _layout[i] + _renderList[i] + _draw[i];
+        WriteSplit(output, "frame cpu", total);
+        WriteSplit(output, "update", _update.AsSpan(0, n).ToArray());
+        WriteSplit(output, "layout", _layout.AsSpan(0, n).ToArray());
+        WriteSplit(output, "render-list", _renderList.AsSpan(0, n).ToArray());
+        WriteSplit(output, "draw", _draw.AsSpan(0, n).ToArray());
+        double calls = 0;
+        for (int i = 0; i < n; i++) calls += _drawCalls[i];
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"draw calls per frame: {(n == 0 ? 0 : calls / n):0.##}"));
+        output.WriteLine(BytesPerFrame is long bytes
+            ? $"managed bytes per frame: {bytes} (after {WarmupFrames} warm-up frames)"
+            : $"managed bytes per frame: n/a (fewer than {WarmupFrames + 1} frames)");
+    }
+
+    private static void WriteSplit(TextWriter output, string name, long[] ticks)
+    {
+        if (ticks.Length == 0) return;
+        double toMs = 1000.0 / Stopwatch.Frequency;
+        double sum = 0;
+        for (int i = 0; i < ticks.Length; i++) sum += ticks[i];
+        Array.Sort(ticks);
+        long p99 = ticks[Math.Min(ticks.Length - 1, (int)Math.Ceiling(ticks.Length * 0.99) - 1)];
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name} ms avg: {sum / ticks.Length * toMs:0.000}"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name} ms p99: {p99 * toMs:0.000}"));
+    }
+}

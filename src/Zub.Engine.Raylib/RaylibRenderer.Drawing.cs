@@ -1,0 +1,296 @@
+// RaylibRenderer.Drawing: geometry upload, batching and per-batch GL state.
+// Depends on: Gl, ShaderProgram, TextureCache, TargetPool.
+// Configures: the vertex layout (UIVertex, stride 108), scissor and stencil state per item, uniform binding by name.
+using Zub.Engine.Mathematics;
+using Zub.Engine.Rendering;
+using Zub.Engine.Rendering.Pipeline;
+
+namespace Zub.Engine.Raylib;
+
+public sealed unsafe partial class RaylibRenderer
+{
+    private void DrawScreen(RenderList list, in Screen screen)
+    {
+        _screen = screen;
+        SetDeviceProjection(screen.DeviceWidth, screen.DeviceHeight);
+        UploadGeometry(list);
+        BeginPasses();
+
+        // The whole framebuffer (letterbox bars included) goes black, then the device screen takes the clear colour.
+        Gl.BindFramebuffer(Gl.Framebuffer, screen.Fbo);
+        Gl.Disable(Gl.ScissorTest);
+        Gl.Viewport(0, 0, screen.FramebufferWidth, screen.FramebufferHeight);
+        Gl.ColorMask(1, 1, 1, 1);
+        Gl.StencilMask(0xFF);
+        Gl.ClearColor(0f, 0f, 0f, 1f);
+        Gl.ClearStencil(0);
+        Gl.Clear(Gl.ColorBufferBit | Gl.DepthBufferBit | Gl.StencilBufferBit);
+        BindScreen();
+        Color c = list.ClearColor;
+        Gl.ClearColor(c.R * c.A, c.G * c.A, c.B * c.A, c.A);
+        Gl.Clear(Gl.ColorBufferBit);
+
+        RunPasses(RenderPassInjection.BeforeUi, null);
+        DrawItems(list);
+        RunPasses(RenderPassInjection.AfterUi, null);
+    }
+
+    /// <summary>Binds the screen being drawn with the state render items expect.</summary>
+    private void BindScreen()
+    {
+        Gl.BindFramebuffer(Gl.Framebuffer, _screen.Fbo);
+        Gl.Viewport(_screen.X, _screen.Y, _screen.Width, _screen.Height);
+        Gl.Enable(Gl.ScissorTest);
+        Gl.Scissor(_screen.X, _screen.Y, _screen.Width, _screen.Height);
+        Gl.Enable(Gl.Blend);
+        Gl.BlendEquation(Gl.FuncAdd);
+        Gl.BlendFunc(Gl.One, Gl.OneMinusSrcAlpha);
+        Gl.Disable(Gl.DepthTest);
+        Gl.Disable(Gl.CullFace);
+        Gl.Enable(Gl.StencilTest);
+        Gl.StencilMask(0xFF);
+        Gl.ColorMask(1, 1, 1, 1);
+        Gl.BindVertexArray(_vao);
+        _destX = _screen.X;
+        _destY = _screen.Y;
+        _destWidth = _screen.Width;
+        _destHeight = _screen.Height;
+    }
+
+    private void SetDeviceProjection(int width, int height)
+    {
+        // Column-major orthographic map from device pixels (y up) to clip space; GL's framebuffer origin is also
+        // bottom-left, so no flip is needed for the window or for targets.
+        Array.Clear(_deviceMvp);
+        _deviceMvp[0] = 2f / width;
+        _deviceMvp[5] = 2f / height;
+        _deviceMvp[10] = 1f;
+        _deviceMvp[12] = -1f;
+        _deviceMvp[13] = -1f;
+        _deviceMvp[15] = 1f;
+    }
+
+    private void UploadGeometry(RenderList list)
+    {
+        ReadOnlySpan<int> indices = list.Indices;
+        uint vertexCount = (uint)list.VertexCount;
+        for (int i = 0; i < indices.Length; i++)
+            if ((uint)indices[i] >= vertexCount)
+                throw new InvalidOperationException($"Render list index {i} is {indices[i]}, past its {vertexCount} vertices.");
+        Gl.BindVertexArray(_vao);
+        Gl.BindBuffer(Gl.ArrayBuffer, _vbo);
+        fixed (UIVertex* v = list.Vertices) Gl.BufferData(Gl.ArrayBuffer, (nint)list.VertexCount * UIVertex.SizeInBytes, v, Gl.StreamDraw);
+        fixed (int* p = indices) Gl.BufferData(Gl.ElementArrayBuffer, (nint)indices.Length * sizeof(int), p, Gl.StreamDraw);
+    }
+
+    private void DrawItems(RenderList list)
+    {
+        ReadOnlySpan<RenderItem> items = list.Items;
+        Material? triggerChecked = null;
+        int i = 0;
+        while (i < items.Length)
+        {
+            ref readonly RenderItem first = ref items[i];
+            CheckRange(first, list.IndexCount, i);
+            int count = first.IndexCount;
+            int j = i + 1;
+            if (first.Kind == RenderItemKind.Draw)
+            {
+                if (_hasShaderPasses && !ReferenceEquals(first.Material, triggerChecked))
+                {
+                    triggerChecked = first.Material;
+                    RunPasses(RenderPassInjection.BeforeShader, (first.Material ?? Material.Default).ShaderName);
+                }
+                while (j < items.Length && Continues(first, items[j], first.IndexStart + count))
+                {
+                    CheckRange(items[j], list.IndexCount, j);
+                    count += items[j].IndexCount;
+                    j++;
+                }
+            }
+            DrawBatch(first, count);
+            i = j;
+        }
+    }
+
+    private static void CheckRange(in RenderItem item, int indexCount, int position)
+    {
+        if (item.IndexStart < 0 || item.IndexCount < 0 || item.IndexStart + item.IndexCount > indexCount)
+            throw new InvalidOperationException($"Render item {position} covers indices {item.IndexStart}+{item.IndexCount}, past the list's {indexCount}.");
+    }
+
+    /// <summary>True when <paramref name="next"/> can join the batch started by <paramref name="first"/>.</summary>
+    private static bool Continues(in RenderItem first, in RenderItem next, int expectedStart) =>
+        next.Kind == RenderItemKind.Draw
+        && next.IndexStart == expectedStart
+        && ReferenceEquals(next.Material, first.Material)
+        && ReferenceEquals(next.Texture, first.Texture)
+        && next.StencilLevel == first.StencilLevel
+        && next.HasClip == first.HasClip
+        && (!first.HasClip || next.Clip == first.Clip);
+
+    private void DrawBatch(in RenderItem item, int indexCount)
+    {
+        if (indexCount == 0) return;
+        SetScissor(item);
+        bool mask = item.Kind != RenderItemKind.Draw;
+        Gl.ColorMask(mask ? (byte)0 : (byte)1, mask ? (byte)0 : (byte)1, mask ? (byte)0 : (byte)1, mask ? (byte)0 : (byte)1);
+        Gl.StencilFunc(Gl.Equal, item.StencilLevel, 0xFF);
+        uint pass = item.Kind switch
+        {
+            RenderItemKind.MaskPush => Gl.Incr,
+            RenderItemKind.MaskPop => Gl.Decr,
+            _ => Gl.Keep,
+        };
+        Gl.StencilOp(Gl.Keep, Gl.Keep, pass);
+
+        Material material = item.Material ?? Material.Default;
+        ShaderProgram program = ProgramFor(material);
+        Gl.UseProgram(program.Id);
+        fixed (float* mvp = _deviceMvp) ApplyUniforms(program, material, _textures.Get(item.Texture ?? _white), mvp, mask);
+        Gl.DrawElements(Gl.Triangles, indexCount, Gl.UnsignedInt, (nint)item.IndexStart * sizeof(int));
+        _drawCalls++;
+    }
+
+    private void SetScissor(in RenderItem item)
+    {
+        if (!item.HasClip)
+        {
+            Gl.Scissor(_screen.X, _screen.Y, _screen.Width, _screen.Height);
+            return;
+        }
+        RectF clip = item.Clip;
+        float sx = _screen.Width / (float)_screen.DeviceWidth, sy = _screen.Height / (float)_screen.DeviceHeight;
+        int x0 = Math.Max(_screen.X, _screen.X + (int)MathF.Round(clip.XMin * sx));
+        int y0 = Math.Max(_screen.Y, _screen.Y + (int)MathF.Round(clip.YMin * sy));
+        int x1 = Math.Min(_screen.X + _screen.Width, _screen.X + (int)MathF.Round(clip.XMax * sx));
+        int y1 = Math.Min(_screen.Y + _screen.Height, _screen.Y + (int)MathF.Round(clip.YMax * sy));
+        Gl.Scissor(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
+    private ShaderProgram ProgramFor(Material material)
+    {
+        if (ReferenceEquals(material, _lastMaterial) && _shaderVersion == Shaders.Version) return _lastProgram!;
+        _lastProgram = FindProgram(material.ShaderName);
+        _lastMaterial = material;
+        return _lastProgram;
+    }
+
+    private ShaderProgram FindProgram(string name)
+    {
+        if (_shaderVersion != Shaders.Version)
+        {
+            // A shader was registered or replaced: recompile everything on next use.
+            foreach (ShaderProgram p in _programs.Values) p.Dispose();
+            _programs.Clear();
+            _shaderVersion = Shaders.Version;
+        }
+        if (_programs.TryGetValue(name, out ShaderProgram? program)) return program;
+
+        ShaderSource? source = Shaders.Find(name);
+        string? error = null;
+        if (source != null)
+        {
+            string vertex = source.Vertex ?? Shaders.Find(Material.DefaultShaderName)?.Vertex
+                ?? throw new InvalidOperationException($"Shader '{Material.DefaultShaderName}' has no vertex stage to lend '{name}'.");
+            program = ShaderProgram.Compile(name, vertex, source.Fragment, out error);
+        }
+        if (program == null)
+        {
+            if (name == Material.DefaultShaderName)
+                throw new InvalidOperationException($"The default UI shader failed to build: {error ?? "it is not registered"}.");
+            if (error == null) _log.Warning($"Shader '{name}' is unknown; drawing with '{Material.DefaultShaderName}'.");
+            else _log.Error($"Shader '{name}' failed to build ({error}); drawing with '{Material.DefaultShaderName}'.");
+            program = FindProgram(Material.DefaultShaderName);
+        }
+        _programs.Add(name, program);
+        return program;
+    }
+
+    private void ApplyUniforms(ShaderProgram program, Material material, uint mainTexture, float* mvp, bool maskWrite)
+    {
+        Gl.ActiveTexture(Gl.Texture0);
+        Gl.BindTexture(Gl.Texture2D, mainTexture);
+        if (program.MvpLocation >= 0) Gl.UniformMatrix4fv(program.MvpLocation, 1, 0, mvp);
+        if (program.ScreenRectLocation >= 0) Gl.Uniform4f(program.ScreenRectLocation, _destX, _destY, _destWidth, _destHeight);
+        if (program.MaskWriteLocation >= 0) Gl.Uniform1f(program.MaskWriteLocation, maskWrite ? 1f : 0f);
+        ShaderGlobals globals = _pipeline.Globals;
+        ShaderProgram.Uniform[] uniforms = program.Uniforms;
+        for (int i = 0; i < uniforms.Length; i++)
+        {
+            ref readonly ShaderProgram.Uniform u = ref uniforms[i];
+            if (u.Location == program.MvpLocation || u.Location == program.ScreenRectLocation || u.Location == program.MaskWriteLocation) continue;
+            switch (u.Type)
+            {
+                case Gl.Float:
+                    if (!material.Floats.TryGetValue(u.Name, out float f)) globals.Floats.TryGetValue(u.Name, out f);
+                    Gl.Uniform1f(u.Location, f);
+                    break;
+                case Gl.FloatVec4:
+                    if (!material.Vectors.TryGetValue(u.Name, out System.Numerics.Vector4 v)) globals.Vectors.TryGetValue(u.Name, out v);
+                    Gl.Uniform4f(u.Location, v.X, v.Y, v.Z, v.W);
+                    break;
+                case Gl.Sampler2D when u.Unit > 0:
+                    Gl.ActiveTexture(Gl.Texture0 + (uint)u.Unit);
+                    Gl.BindTexture(Gl.Texture2D, SamplerTexture(material, globals, u.Name));
+                    break;
+            }
+        }
+        Gl.ActiveTexture(Gl.Texture0);
+    }
+
+    private uint SamplerTexture(Material material, ShaderGlobals globals, string name)
+    {
+        if (material.Textures.TryGetValue(name, out Texture? texture)) return _textures.Get(texture);
+        if (globals.Targets.TryGetValue(name, out RenderTarget? target)) return _targets.Resolve(target).Color;
+        if (globals.Textures.TryGetValue(name, out texture)) return _textures.Get(texture);
+        return _textures.Get(_white);
+    }
+
+    private static void CreateVertexArray(out uint vao, out uint vbo, out uint ebo)
+    {
+        uint a, b, e;
+        Gl.GenVertexArrays(1, &a);
+        Gl.GenBuffers(1, &b);
+        Gl.GenBuffers(1, &e);
+        Gl.BindVertexArray(a);
+        Gl.BindBuffer(Gl.ArrayBuffer, b);
+        Gl.BindBuffer(Gl.ElementArrayBuffer, e);
+        // Locations match the shaders' layout qualifiers; offsets follow UIVertex's packed fields.
+        Attribute(0, 3, Gl.Float, false, 0);
+        Attribute(1, 4, Gl.UnsignedByte, true, 12);
+        Attribute(2, 4, Gl.Float, false, 16);
+        Attribute(3, 4, Gl.Float, false, 32);
+        Attribute(4, 4, Gl.Float, false, 48);
+        Attribute(5, 4, Gl.Float, false, 64);
+        Attribute(6, 3, Gl.Float, false, 80);
+        Attribute(7, 4, Gl.Float, false, 92);
+        Gl.BindVertexArray(0);
+        vao = a;
+        vbo = b;
+        ebo = e;
+
+        static void Attribute(uint location, int size, uint type, bool normalized, int offset)
+        {
+            Gl.VertexAttribPointer(location, size, type, normalized ? (byte)1 : (byte)0, UIVertex.SizeInBytes, offset);
+            Gl.EnableVertexAttribArray(location);
+        }
+    }
+
+    private void CreateBlitQuad()
+    {
+        CreateVertexArray(out _blitVao, out _blitVbo, out _blitEbo);
+        // A clip-space quad drawn with the identity projection; uv (0, 0) at the bottom-left like target storage.
+        UIVertex* quad = stackalloc UIVertex[4];
+        quad[0] = UIVertex.Simple(new(-1, -1, 0), Color32.White, new(0, 0));
+        quad[1] = UIVertex.Simple(new(-1, 1, 0), Color32.White, new(0, 1));
+        quad[2] = UIVertex.Simple(new(1, 1, 0), Color32.White, new(1, 1));
+        quad[3] = UIVertex.Simple(new(1, -1, 0), Color32.White, new(1, 0));
+        int* indices = stackalloc int[6] { 0, 1, 2, 2, 3, 0 };
+        Gl.BindVertexArray(_blitVao);
+        Gl.BindBuffer(Gl.ArrayBuffer, _blitVbo);
+        Gl.BufferData(Gl.ArrayBuffer, 4 * UIVertex.SizeInBytes, quad, Gl.StaticDraw);
+        Gl.BufferData(Gl.ElementArrayBuffer, 6 * sizeof(int), indices, Gl.StaticDraw);
+        Gl.BindVertexArray(0);
+    }
+}

@@ -1,0 +1,202 @@
+// RaylibRenderer: draws the engine's render list with OpenGL 3.3 inside raylib's window.
+// Depends on: an open raylib window (its GL context), Gl, ShaderRegistry, TextureCache, TargetPool, the runtime's
+// RenderPipeline and Log.
+// Configures: premultiplied blending (ONE, ONE_MINUS_SRC_ALPHA), no culling or depth, scissor clips, stencil masks,
+// a device-pixel projection onto the letterboxed viewport at the window's real resolution, and full-screen passes.
+using Zub.Engine.Diagnostics;
+using Zub.Engine.Hosting;
+using Zub.Engine.Rendering;
+using Zub.Engine.Rendering.Pipeline;
+
+namespace Zub.Engine.Raylib;
+
+/// <summary>
+/// The GPU renderer of the desktop backend. The host creates it once the window is open and sets it as the
+/// runtime's renderer; it then draws each frame's list into the letterboxed device screen, and can draw a list again
+/// at device resolution into a PNG.
+/// </summary>
+/// <remarks>
+/// <para>Per frame the whole list's vertices and indices are uploaded once; consecutive items become one draw call
+/// unless material, texture, clip, stencil level or index contiguity change. Shaders are found by
+/// <see cref="Material.ShaderName"/> in <see cref="Shaders"/>; an unknown or broken one draws with "UI/Default" and
+/// is reported once in the log.</para>
+/// <para>Mask items write the stencil only: a push raises the level by one where its shape covers pixels at its
+/// level, a pop lowers it again; draw items pass where the stencil equals their level.</para>
+/// </remarks>
+public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
+{
+    private struct Screen
+    {
+        public uint Fbo;
+        public int FramebufferWidth, FramebufferHeight;
+        public int X, Y, Width, Height;
+        public int DeviceWidth, DeviceHeight;
+    }
+
+    private readonly RenderPipeline _pipeline;
+    private readonly Log _log;
+    private readonly ScreenInfo _deviceScreen;
+    private readonly TextureCache _textures = new();
+    private readonly TargetPool _targets = new();
+    private readonly Dictionary<string, ShaderProgram> _programs = new(StringComparer.Ordinal);
+    private readonly Texture _white = new(1, 1, "white");
+    private readonly Material _blitMaterial = new(ShaderRegistry.BlitShaderName);
+    private readonly float[] _deviceMvp = new float[16];
+    private readonly float[] _identityMvp = [1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 1];
+    private uint _vao, _vbo, _ebo, _blitVao, _blitVbo, _blitEbo;
+    private int _shaderVersion;
+    private Screen _screen;
+    private int _destX, _destY, _destWidth, _destHeight;
+    private Material? _lastMaterial;
+    private ShaderProgram? _lastProgram;
+    private int _drawCalls;
+
+    /// <summary>Creates the renderer in the current window's GL context.</summary>
+    /// <param name="pipeline">Passes and globals to apply (the runtime's <c>Pipeline</c>).</param>
+    /// <param name="log">Where shader warnings go (the runtime's <c>Log</c>).</param>
+    /// <param name="deviceScreen">Device size used for lists that carry none (the runtime's <c>Screen</c>).</param>
+    /// <param name="shaders">Shaders by name; a registry of the built-in ones when null.</param>
+    /// <exception cref="InvalidOperationException">No raylib window is open.</exception>
+    public RaylibRenderer(RenderPipeline pipeline, Log log, ScreenInfo deviceScreen, ShaderRegistry? shaders = null)
+    {
+        ArgumentNullException.ThrowIfNull(pipeline);
+        ArgumentNullException.ThrowIfNull(log);
+        ArgumentNullException.ThrowIfNull(deviceScreen);
+        if (!Raylib_cs.Raylib.IsWindowReady()) throw new InvalidOperationException("The renderer needs an open raylib window.");
+        Gl.Load();
+        _pipeline = pipeline;
+        _log = log;
+        _deviceScreen = deviceScreen;
+        Shaders = shaders ?? new ShaderRegistry();
+        _shaderVersion = Shaders.Version;
+        new Span<byte>(_white.Pixels).Fill(255);
+        _white.MarkChanged();
+        CreateVertexArray(out _vao, out _vbo, out _ebo);
+        CreateBlitQuad();
+    }
+
+    /// <summary>Shaders by material name; register more at any time.</summary>
+    public ShaderRegistry Shaders { get; }
+
+    /// <inheritdoc />
+    public int DrawCalls { get; private set; }
+
+    /// <summary>GPU textures currently held for the engine's textures.</summary>
+    public int UploadedTextureCount => _textures.Count;
+
+    /// <inheritdoc />
+    public void Render(RenderList list)
+    {
+        ArgumentNullException.ThrowIfNull(list);
+        int fbWidth = Raylib_cs.Raylib.GetRenderWidth(), fbHeight = Raylib_cs.Raylib.GetRenderHeight();
+        GetDeviceSize(list, out int deviceWidth, out int deviceHeight);
+        Letterbox box = Letterbox.Fit(deviceWidth, deviceHeight, fbWidth, fbHeight);
+        _drawCalls = 0;
+        if (box.Width > 0 && box.Height > 0)
+        {
+            DrawScreen(list, new Screen
+            {
+                Fbo = 0,
+                FramebufferWidth = fbWidth,
+                FramebufferHeight = fbHeight,
+                X = box.X,
+                Y = box.Y,
+                Width = box.Width,
+                Height = box.Height,
+                DeviceWidth = deviceWidth,
+                DeviceHeight = deviceHeight,
+            });
+        }
+        DrawCalls = _drawCalls;
+        EndWork(fbWidth, fbHeight);
+    }
+
+    /// <summary>
+    /// Draws <paramref name="list"/> again at device resolution (one device pixel per image pixel) and writes it as a
+    /// PNG, creating the folder when missing. Passes run as they do on screen.
+    /// </summary>
+    /// <exception cref="IOException">The image could not be written.</exception>
+    public void SaveScreenshot(RenderList list, string path)
+    {
+        ArgumentNullException.ThrowIfNull(list);
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        GetDeviceSize(list, out int width, out int height);
+        using var target = new GpuTarget(width, height);
+        DrawScreen(list, new Screen
+        {
+            Fbo = target.Fbo,
+            FramebufferWidth = width,
+            FramebufferHeight = height,
+            Width = width,
+            Height = height,
+            DeviceWidth = width,
+            DeviceHeight = height,
+        });
+        byte[] pixels = ReadPixels(target.Fbo, width, height);
+        EndWork(Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
+        PngWriter.Write(path, pixels, width, height);
+    }
+
+    /// <summary>
+    /// Writes what the window's back buffer holds now (the whole window with its letterbox bars) as a PNG. Call it
+    /// after <see cref="Render"/> and before the frame is presented.
+    /// </summary>
+    /// <exception cref="IOException">The image could not be written.</exception>
+    public void SaveWindowCapture(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        int width = Raylib_cs.Raylib.GetRenderWidth(), height = Raylib_cs.Raylib.GetRenderHeight();
+        PngWriter.Write(path, ReadPixels(0, width, height), width, height);
+    }
+
+    private void GetDeviceSize(RenderList list, out int width, out int height)
+    {
+        // A list that no UI layer has filled carries no size; the device screen stands in.
+        bool fromList = list.ScreenWidth > 0 && list.ScreenHeight > 0;
+        width = fromList ? list.ScreenWidth : _deviceScreen.Width;
+        height = fromList ? list.ScreenHeight : _deviceScreen.Height;
+    }
+
+    private static byte[] ReadPixels(uint fbo, int width, int height)
+    {
+        byte[] pixels = new byte[width * height * 4];
+        Gl.BindFramebuffer(Gl.ReadFramebuffer, fbo);
+        Gl.PixelStorei(Gl.PackAlignment, 4);
+        fixed (byte* p = pixels) Gl.ReadPixels(0, 0, width, height, Gl.Rgba, Gl.UnsignedByte, p);
+        Gl.BindFramebuffer(Gl.ReadFramebuffer, 0);
+        return pixels;
+    }
+
+    private void EndWork(int windowWidth, int windowHeight)
+    {
+        _pipeline.Globals.DropTemporaryTargets();
+        _targets.EndFrame();
+        _textures.EndFrame();
+        // Leave the state raylib's own drawing expects.
+        Gl.BindFramebuffer(Gl.Framebuffer, 0);
+        Gl.Viewport(0, 0, windowWidth, windowHeight);
+        Gl.Disable(Gl.ScissorTest);
+        Gl.Disable(Gl.StencilTest);
+        Gl.ColorMask(1, 1, 1, 1);
+        Gl.Enable(Gl.Blend);
+        Gl.BlendFunc(Gl.SrcAlpha, Gl.OneMinusSrcAlpha);
+        Gl.Enable(Gl.CullFace);
+        Gl.UseProgram(0);
+        Gl.BindVertexArray(0);
+        Gl.ActiveTexture(Gl.Texture0);
+    }
+
+    /// <summary>Frees every GPU object the renderer made; the window must still be open.</summary>
+    public void Dispose()
+    {
+        _textures.Dispose();
+        _targets.Dispose();
+        foreach (ShaderProgram program in _programs.Values) program.Dispose();
+        _programs.Clear();
+        uint[] buffers = [_vbo, _ebo, _blitVbo, _blitEbo];
+        uint[] arrays = [_vao, _blitVao];
+        fixed (uint* b = buffers) Gl.DeleteBuffers(buffers.Length, b);
+        fixed (uint* a = arrays) Gl.DeleteVertexArrays(arrays.Length, a);
+        _vao = _vbo = _ebo = _blitVao = _blitVbo = _blitEbo = 0;
+    }
+}

@@ -1,0 +1,28 @@
+#version 330
+// Default UI fragment stage: texture x vertex colour, or a distance-field glyph when uv0.z > 0.5.
+// Textures reach shaders premultiplied; vertex colours are straight alpha. Output is premultiplied
+// (blended with ONE, ONE_MINUS_SRC_ALPHA).
+in vec4 fragColor;
+in vec4 fragUv0;
+
+uniform sampler2D texture0;
+
+out vec4 finalColor;
+
+void main()
+{
+    vec4 tint = vec4(fragColor.rgb * fragColor.a, fragColor.a);
+    if (fragUv0.z > 0.5)
+    {
+        // Glyph atlas: alpha holds the distance, 0.5 on the outline; uv0.w thickens (positive) or thins it.
+        float d = texture(texture0, fragUv0.xy).a;
+        float edge = 0.5 - fragUv0.w;
+        // Half the distance change across one screen pixel on each side: a one-pixel ramp at any scale.
+        float w = max(fwidth(d) * 0.5, 1e-5);
+        finalColor = tint * smoothstep(edge - w, edge + w, d);
+    }
+    else
+    {
+        finalColor = texture(texture0, fragUv0.xy) * tint;
+    }
+}
