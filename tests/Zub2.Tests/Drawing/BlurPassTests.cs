@@ -1,0 +1,45 @@
+using Zub.Engine.Rendering;
+using Zub.Engine.Rendering.Pipeline;
+
+namespace Zub2.Tests.Drawing;
+
+public class BlurPassTests
+{
+    private sealed class RecordingContext : IRenderPassContext
+    {
+        public List<string> Blits { get; } = new();
+        public List<RenderTarget> Temporaries { get; } = new();
+        public int ScreenWidth => 1080;
+        public int ScreenHeight => 2400;
+        public ShaderGlobals Globals { get; } = new();
+
+        public RenderTarget GetTemporary(int width, int height)
+        {
+            var t = new RenderTarget(width, height, isTemporary: true);
+            Temporaries.Add(t);
+            return t;
+        }
+
+        public void Blit(RenderTarget? source, RenderTarget? destination, Material? material = null) =>
+            Blits.Add($"{Name(source)}>{Name(destination)}@{Globals.Floats["_offset"]}:{material?.ShaderName}");
+
+        private string Name(RenderTarget? t) => t == null ? "screen" : $"t{Temporaries.IndexOf(t) + 1}";
+
+        public bool HasShader(string name) => true;
+    }
+
+    [Theory]
+    [InlineData(2, "screen>t1@1.5 t1>t2@1.5", "t2")]
+    [InlineData(4, "screen>t1@1.5 t1>t2@1.5 t2>t1@2.5 t1>t2@3.5", "t2")]
+    [InlineData(5, "screen>t1@1.5 t1>t2@1.5 t2>t1@2.5 t1>t2@3.5 t2>t1@4.5", "t1")]
+    public void Blit_sequence_and_offsets_follow_the_pass_count(int passes, string expected, string published)
+    {
+        var pass = new UIBlurRenderPass(new UIBlurSettings { blurPasses = passes });
+        var context = new RecordingContext();
+        pass.Execute(context);
+        Assert.Equal(expected, string.Join(" ", context.Blits.Select(b => b[..b.IndexOf(':')])));
+        Assert.All(context.Blits, b => Assert.EndsWith(":Custom/RenderFeature/Blur", b));
+        Assert.Equal(published, $"t{context.Temporaries.IndexOf(context.Globals.Targets["_blurTexture"]) + 1}");
+        Assert.All(context.Temporaries, t => Assert.Equal((90, 200), (t.Width, t.Height)));
+    }
+}
