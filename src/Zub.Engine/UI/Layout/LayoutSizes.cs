@@ -6,7 +6,7 @@ namespace Zub.Engine.UI.Layout;
 /// Resolves a node's minimum, preferred and flexible sizes from the <see cref="ILayoutElement"/> components on it.
 /// </summary>
 /// <remarks>
-/// Per property, among the elements that are on and give a value of zero or more, the highest
+/// Per property, among the elements that are on and give a finite value of zero or more, the highest
 /// <see cref="ILayoutElement.LayoutPriority"/> wins, and the larger value breaks a tie. A node without any answer has
 /// minimum, preferred and flexible sizes of zero. The preferred size is never below the minimum.
 /// </remarks>
@@ -40,7 +40,8 @@ internal static class LayoutSizes
         {
             if (components[i] is not ILayoutElement element || !components[i].IsActiveAndEnabled) continue;
             float value = Read(element, axis, property);
-            if (!(value >= 0f)) continue; // negative and NaN both mean "no opinion"
+            // Negative means "no opinion"; NaN and infinity are treated the same, as no placement could honour them.
+            if (!(value >= 0f) || float.IsPositiveInfinity(value)) continue;
             int priority = element.LayoutPriority;
             if (priority > bestPriority || (priority == bestPriority && value > result))
             {
