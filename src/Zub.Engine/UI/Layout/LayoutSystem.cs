@@ -41,9 +41,6 @@ public sealed class LayoutSystem
     /// </summary>
     public void MarkDirty() => _dirty = true;
 
-    /// <summary>Number of enabled groups and fitters.</summary>
-    internal int ControllerCount => _entries.Count;
-
     internal void Register(ILayoutController controller)
     {
         _entries.Add(new Entry { Controller = controller, Sequence = _nextSequence++ });

@@ -97,6 +97,27 @@ public class LayoutSystemTests
     }
 
     [Fact]
+    public void Layout_rounds_after_hierarchy_changes_allocate_nothing()
+    {
+        Node text = _outer.Find("text")!;
+        _host.RunFrames(3);
+        text.SetAsFirstSibling(); // both orders warmed up
+        _host.RunFrames(3);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            if (i % 2 == 0) text.SetAsLastSibling(); else text.SetAsFirstSibling();
+            _host.Step();
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        // The last frame put the text first, and that frame's round placed it there.
+        Assert.Equal((0f, 17f), (Cell(text).Top, Cell(_row).Top));
+    }
+
+    [Fact]
     public void Force_rebuild_lays_out_a_subtree_at_once_and_nothing_outside_it()
     {
         LayoutRebuilder.ForceRebuildImmediate(_row);
