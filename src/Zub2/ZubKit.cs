@@ -1,4 +1,5 @@
 using Zub.Engine.Core;
+using Zub.Engine.Rendering;
 
 namespace Zub2;
 
@@ -7,7 +8,7 @@ public static class ZubKit
 {
     /// <summary>
     /// Registers a default <see cref="ZubAppData"/>, <see cref="ZubPrefebManager"/> (with the default theme assets
-    /// and their fonts) and <see cref="ZubPreference"/>, each only when the runtime's store holds
+    /// and their fonts), <see cref="ZubPreference"/> and the rounded-rectangle material, each only when the runtime's store holds
     /// none of that type yet, so an app that registered its own keeps it.
     /// </summary>
     /// <exception cref="ArgumentNullException">The runtime is null.</exception>
@@ -25,6 +26,7 @@ public static class ZubKit
             };
             store.Register("ZubPrefebManager", registry);
         }
+        if (store.Load<Material>(RoundedRect.MaterialName) == null) store.Register(RoundedRect.MaterialName, new Material(RoundedRect.MaterialName));
         if (store.LoadAll<ZubAppData>().Count == 0) store.Register("ZubAppData", new ZubAppData());
         if (store.LoadAll<ZubPreference>().Count == 0) store.Register("ZubPreference", new ZubPreference());
     }

@@ -1,0 +1,195 @@
+using System.Numerics;
+using Zub.Engine.Mathematics;
+using Zub.Engine.Rendering;
+using Zub.Engine.UI.Graphics;
+
+namespace Zub2;
+
+/// <summary>
+/// The kit's surface primitive: a rounded rectangle with an optional border ring and soft drop shadow, optionally
+/// filled part-way along one axis. It emits at most three quads (shadow, fill, border) and packs every shape parameter
+/// into the vertex attributes; the material "MaterialRoundedRect" cuts the corners, the ring and the shadow per pixel.
+/// </summary>
+/// <remarks>
+/// Vertex contract with the shader, per quad (vertices bottom-left, top-left, top-right, bottom-right): uv0 = corner
+/// uv in the clipped range; uv1 = (unclipped width, height); uv2 = (corner radius, ring width); uv3 = (1, 0) border,
+/// (0, 1) shadow, (0, 0) fill; position z = shadow blur (shadow quad) or 1 when the border samples the sprite; fill
+/// quad normals (1,0,0), (0,1,0), (0,1,1), (0,0,1). The graphic's own colour tints fill and border, not the shadow.
+/// </remarks>
+[ZubMenu("Zub/Common/Rounded Rect")]
+public class RoundedRect : Image
+{
+    /// <summary>Name of the material (and shader) that draws rounded rectangles.</summary>
+    public const string MaterialName = "MaterialRoundedRect";
+
+    /// <summary>Colour of the body.</summary>
+    public Color fillColor = Color.White;
+    /// <summary>Colour of the border ring.</summary>
+    public Color borderColor = Color.Black;
+    /// <summary>Colour of the shadow.</summary>
+    public Color shadowColor = new(0f, 0f, 0f, 0.5f);
+    /// <summary>Ring width in rectangle units.</summary>
+    public float borderThickness = 3f;
+    /// <summary>Corner radius in rectangle units.</summary>
+    public float roundedValue = 10f;
+    /// <summary>Blur width of the shadow.</summary>
+    public float shadowBlur = 10f;
+    /// <summary>Shadow displacement.</summary>
+    public Vector2 shadowOffset = new(5f, -5f);
+    /// <summary>How far the shadow quad reaches beyond each side when <see cref="manualShadowScale"/>.</summary>
+    public float shadowScale = 10f;
+    /// <summary>Draw the shadow quad.</summary>
+    public bool enableShadow;
+    /// <summary>Draw the border quad and pass the ring width.</summary>
+    public bool enableBorder = true;
+    /// <summary>Use <see cref="shadowScale"/> instead of half the blur.</summary>
+    public bool manualShadowScale;
+    /// <summary>The border samples the sprite too.</summary>
+    public bool applySpriteToBorder;
+    /// <summary>Partial fill direction (the amount is the image's fill amount).</summary>
+    public FillStyle fillStyle = FillStyle.None;
+
+    /// <summary>Direction of a partial fill.</summary>
+    public enum FillStyle
+    {
+        /// <summary>The whole rectangle.</summary>
+        None = 0,
+        /// <summary>From the left edge.</summary>
+        HorizontalForward = 1,
+        /// <summary>From the right edge.</summary>
+        HorizontalBackwards = 2,
+        /// <summary>From the bottom edge.</summary>
+        VerticalForward = 3,
+        /// <summary>From the top edge.</summary>
+        VerticalBackwards = 4,
+    }
+
+    /// <summary>Assigns the rounded-rectangle material from the resources store.</summary>
+    protected override void Awake()
+    {
+        AssignMaterial();
+        base.Awake();
+    }
+
+    private void AssignMaterial()
+    {
+        Material? material = Runtime.Resources.Load<Material>(MaterialName);
+        if (material != null) Material = material;
+    }
+
+    /// <summary>Restores every field but <see cref="fillStyle"/> to its default and assigns the material again.</summary>
+    private void DefaultValues()
+    {
+        fillColor = Color.White;
+        borderColor = Color.Black;
+        shadowColor = new Color(0f, 0f, 0f, 0.5f);
+        borderThickness = 3f;
+        roundedValue = 10f;
+        shadowBlur = 10f;
+        shadowOffset = new Vector2(5f, -5f);
+        shadowScale = 10f;
+        enableShadow = false;
+        enableBorder = true;
+        manualShadowScale = false;
+        applySpriteToBorder = false;
+        AssignMaterial();
+        SetVerticesDirty();
+    }
+
+    /// <summary>Restores the defaults (kept for authoring tools that reset a component).</summary>
+    public void ResetToDefaults() => DefaultValues();
+
+    /// <summary>Sets the body colour.</summary>
+    public void SetColor(Color color) { fillColor = color; SetVerticesDirty(); }
+    /// <summary>Sets the ring colour.</summary>
+    public void SetBorderColor(Color color) { borderColor = color; SetVerticesDirty(); }
+    /// <summary>Sets the ring width.</summary>
+    public void SetBorderThickness(float thinkness) { borderThickness = thinkness; SetVerticesDirty(); }
+    /// <summary>Sets the corner radius.</summary>
+    public void SetBorderRadius(float radius) { roundedValue = radius; SetVerticesDirty(); }
+    /// <summary>Sets the shadow colour.</summary>
+    public void SetShadowColor(Color color) { shadowColor = color; SetVerticesDirty(); }
+    /// <summary>Turns the shadow on.</summary>
+    public void ShowShadow() { enableShadow = true; SetVerticesDirty(); }
+    /// <summary>Turns the shadow off.</summary>
+    public void HideShadow() { enableShadow = false; SetVerticesDirty(); }
+    /// <summary>Turns the border on.</summary>
+    public void ShowBorder() { enableBorder = true; SetVerticesDirty(); }
+    /// <summary>Turns the border off.</summary>
+    public void HideBorder() { enableBorder = false; SetVerticesDirty(); }
+    /// <summary>Sets the sprite sampled by the fill (and the border when it applies).</summary>
+    public void SetSprite(Sprite? sprite) { Sprite = sprite; SetVerticesDirty(); }
+    /// <summary>Rebuilds the mesh before the next draw after fields were written directly.</summary>
+    public void Refresh() => SetVerticesDirty();
+
+    /// <inheritdoc />
+    protected override void OnPopulateMesh(MeshBuilder mesh)
+    {
+        RectF r = Node.Rect;
+        float xMin = r.XMin, yMin = r.YMin, xMax = r.XMax, yMax = r.YMax;
+        float uMin = 0f, uMax = 1f, vMin = 0f, vMax = 1f;
+        float f = FillAmount;
+        switch (fillStyle)
+        {
+            case FillStyle.HorizontalForward: xMax -= r.Width * (1f - f); uMax = f; break;
+            case FillStyle.HorizontalBackwards: xMin = r.X + r.Width * (1f - f); uMin = 1f - f; break;
+            case FillStyle.VerticalForward: yMax -= r.Height * (1f - f); vMax = f; break;
+            case FillStyle.VerticalBackwards: yMin = r.Y + r.Height * (1f - f); vMin = 1f - f; break;
+        }
+        float ring = enableBorder ? borderThickness : 0f;
+        var uv1 = new Vector4(r.Width, r.Height, 0f, 0f);
+        var uv2 = new Vector4(roundedValue, ring, 0f, 0f);
+        Color tint = Color;
+
+        if (enableShadow)
+        {
+            float s = manualShadowScale ? shadowScale : shadowBlur * 0.5f;
+            AddQuad(mesh, xMin - s + shadowOffset.X, yMin - s + shadowOffset.Y, xMax + s + shadowOffset.X, yMax + s + shadowOffset.Y,
+                shadowBlur, shadowColor.ToColor32(), uMin, vMin, uMax, vMax, uv1, uv2, new Vector4(0f, 1f, 0f, 0f), fillNormals: false);
+        }
+        AddQuad(mesh, xMin, yMin, xMax, yMax, 0f, (fillColor * tint).ToColor32(), uMin, vMin, uMax, vMax, uv1, uv2, Vector4.Zero, fillNormals: true);
+        if (enableBorder)
+        {
+            AddQuad(mesh, xMin, yMin, xMax, yMax, applySpriteToBorder ? 1f : 0f, (borderColor * tint).ToColor32(), uMin, vMin, uMax, vMax, uv1, uv2,
+                new Vector4(1f, 0f, 0f, 0f), fillNormals: false);
+        }
+    }
+
+    private static void AddQuad(MeshBuilder mesh, float x0, float y0, float x1, float y1, float z, Color32 color,
+        float u0, float v0, float u1, float v1, Vector4 uv1, Vector4 uv2, Vector4 uv3, bool fillNormals)
+    {
+        mesh.AddQuad(
+            Corner(x0, y0, z, color, u0, v0, uv1, uv2, uv3, fillNormals ? new Vector3(1f, 0f, 0f) : Vector3.Zero),
+            Corner(x0, y1, z, color, u0, v1, uv1, uv2, uv3, fillNormals ? new Vector3(0f, 1f, 0f) : Vector3.Zero),
+            Corner(x1, y1, z, color, u1, v1, uv1, uv2, uv3, fillNormals ? new Vector3(0f, 1f, 1f) : Vector3.Zero),
+            Corner(x1, y0, z, color, u1, v0, uv1, uv2, uv3, fillNormals ? new Vector3(0f, 0f, 1f) : Vector3.Zero));
+    }
+
+    private static UIVertex Corner(float x, float y, float z, Color32 color, float u, float v, Vector4 uv1, Vector4 uv2, Vector4 uv3, Vector3 normal) =>
+        new()
+        {
+            Position = new Vector3(x, y, z),
+            Color = color,
+            Uv0 = new Vector4(u, v, 0f, 0f),
+            Uv1 = uv1,
+            Uv2 = uv2,
+            Uv3 = uv3,
+            Normal = normal,
+        };
+
+    /// <summary>
+    /// Misses taps in the cut-off corners: the point, measured from the bottom-left corner of the size delta, must lie
+    /// within the radius of the corner's centre when it falls in a corner square.
+    /// </summary>
+    public override bool HitTest(Vector2 localPoint)
+    {
+        Vector2 size = Node.SizeDelta;
+        Vector2 p = localPoint + Node.Pivot * size;
+        float w = size.X, h = size.Y, r = roundedValue;
+        if (p.X < r && p.Y < r) return Vector2.Distance(p, new Vector2(r, r)) < r;
+        if (p.X < r && p.Y > h - r) return Vector2.Distance(p, new Vector2(r, h - r)) < r;
+        if (p.X > w - r && p.Y > h - r) return Vector2.Distance(p, new Vector2(w - r, h - r)) < r;
+        if (p.X > w - r && p.Y < r) return Vector2.Distance(p, new Vector2(w - r, r)) < r;
+        return true;
+    }
+}

@@ -1,0 +1,132 @@
+using System.Numerics;
+using Zub.Engine.Core;
+using Zub.Engine.Mathematics;
+using Zub.Engine.Rendering;
+using Zub2.Tests.Support;
+
+namespace Zub2.Tests.Drawing;
+
+public class RoundedRectTests
+{
+    private readonly KitFixture _kit = new();
+
+    private RoundedRect Make(float width = 200, float height = 100)
+    {
+        var canvas = new Node("canvas");
+        canvas.AddComponent<Zub.Engine.UI.Canvases.Canvas>();
+        var node = new Node("rr", canvas) { SizeDelta = new Vector2(width, height) };
+        return node.AddComponent<RoundedRect>();
+    }
+
+    [Fact]
+    public void Defaults_emit_a_fill_and_a_black_three_unit_border_with_the_material()
+    {
+        RoundedRect rr = Make();
+        MeshBuilder mesh = rr.GetMesh();
+        Assert.Equal(8, mesh.VertexCount);
+        Assert.Equal(new[] { 0, 1, 2, 2, 3, 0, 4, 5, 6, 6, 7, 4 }, mesh.Indices.ToArray());
+        UIVertex fill = mesh.Vertices[0], border = mesh.Vertices[4];
+        Assert.Equal(new Vector4(0, 0, 0, 0), fill.Uv3);
+        Assert.Equal(new Vector4(1, 0, 0, 0), border.Uv3);
+        Assert.Equal(new Vector4(10, 3, 0, 0), fill.Uv2);
+        Assert.Equal(new Vector4(200, 100, 0, 0), fill.Uv1);
+        Assert.Equal(Color32.White, fill.Color);
+        Assert.Equal(new Color32(0, 0, 0, 255), border.Color);
+        Assert.Equal(new[] { new Vector3(1, 0, 0), new Vector3(0, 1, 0), new Vector3(0, 1, 1), new Vector3(0, 0, 1) },
+            mesh.Vertices[..4].ToArray().Select(v => v.Normal));
+        Assert.All(mesh.Vertices[4..].ToArray(), v => Assert.Equal(Vector3.Zero, v.Normal));
+        Assert.Equal(new Vector4(1, 1, 0, 0), mesh.Vertices[2].Uv0);
+        Assert.Equal(RoundedRect.MaterialName, rr.Material.ShaderName);
+    }
+
+    [Fact]
+    public void Shadow_quad_comes_first_spread_by_half_the_blur_and_offset()
+    {
+        RoundedRect rr = Make();
+        rr.ShowShadow();
+        MeshBuilder mesh = rr.GetMesh();
+        Assert.Equal(12, mesh.VertexCount);
+        UIVertex bl = mesh.Vertices[0], tr = mesh.Vertices[2];
+        Assert.Equal(new Vector3(-100 - 5 + 5, -50 - 5 - 5, 10), bl.Position);
+        Assert.Equal(new Vector3(100 + 5 + 5, 50 + 5 - 5, 10), tr.Position);
+        Assert.Equal(new Vector4(0, 1, 0, 0), bl.Uv3);
+        Assert.Equal(new Color(0, 0, 0, 0.5f).ToColor32(), bl.Color);
+        Assert.Equal(new[] { 4, 5, 6, 6, 7, 4 }, mesh.Indices[6..12].ToArray());
+
+        rr.manualShadowScale = true;
+        rr.shadowScale = 40;
+        rr.Refresh();
+        Assert.Equal(-100 - 40 + 5, rr.GetMesh().Vertices[0].Position.X);
+    }
+
+    [Fact]
+    public void Without_border_there_is_no_border_quad_and_no_ring_width()
+    {
+        RoundedRect rr = Make();
+        rr.HideBorder();
+        MeshBuilder mesh = rr.GetMesh();
+        Assert.Equal(4, mesh.VertexCount);
+        Assert.Equal(0, mesh.Vertices[0].Uv2.Y);
+    }
+
+    [Theory]
+    [InlineData(RoundedRect.FillStyle.HorizontalForward, -100f, -50f, 50f - 100f, 50f, 0f, 0f, 0.25f, 1f)]
+    [InlineData(RoundedRect.FillStyle.HorizontalBackwards, 50f, -50f, 100f, 50f, 0.75f, 0f, 1f, 1f)]
+    [InlineData(RoundedRect.FillStyle.VerticalForward, -100f, -50f, 100f, -25f, 0f, 0f, 1f, 0.25f)]
+    [InlineData(RoundedRect.FillStyle.VerticalBackwards, -100f, 25f, 100f, 50f, 0f, 0.75f, 1f, 1f)]
+    [InlineData((RoundedRect.FillStyle)7, -100f, -50f, 100f, 50f, 0f, 0f, 1f, 1f)]
+    public void Partial_fill_clips_bounds_and_uvs_but_keeps_the_full_size(RoundedRect.FillStyle style, float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1)
+    {
+        RoundedRect rr = Make();
+        rr.fillStyle = style;
+        rr.FillAmount = 0.25f;
+        rr.Refresh();
+        Span<UIVertex> v = rr.GetMesh().Vertices;
+        Assert.Equal(new Vector2(x0, y0), new Vector2(v[0].Position.X, v[0].Position.Y));
+        Assert.Equal(new Vector2(x1, y1), new Vector2(v[2].Position.X, v[2].Position.Y));
+        Assert.Equal(new Vector4(u0, v0, 0, 0), v[0].Uv0);
+        Assert.Equal(new Vector4(u1, v1, 0, 0), v[2].Uv0);
+        Assert.Equal(new Vector4(200, 100, 0, 0), v[0].Uv1);
+    }
+
+    [Fact]
+    public void Tint_halves_fill_and_border_alpha_but_not_the_shadow()
+    {
+        RoundedRect rr = Make();
+        rr.ShowShadow();
+        rr.Color = new Color(1, 1, 1, 0.5f);
+        Span<UIVertex> v = rr.GetMesh().Vertices;
+        Assert.Equal(128, v[0].Color.A);
+        Assert.Equal(128, v[4].Color.A);
+        Assert.Equal(128, v[8].Color.A);
+        rr.SetShadowColor(new Color(0, 0, 0, 1));
+        Assert.Equal(255, rr.GetMesh().Vertices[0].Color.A);
+    }
+
+    [Theory]
+    [InlineData(1f, 1f, false)]
+    [InlineData(10f, 1f, true)]
+    [InlineData(50f, 20f, true)]
+    [InlineData(99f, 39f, false)]
+    [InlineData(2f, 38f, false)]
+    [InlineData(98f, 2f, false)]
+    [InlineData(9f, 9f, true)]
+    public void Hit_test_follows_the_rounded_corners(float px, float py, bool hit)
+    {
+        RoundedRect rr = Make(100, 40);
+        Assert.Equal(hit, rr.HitTest(new Vector2(px - 50, py - 20)));
+    }
+
+    [Fact]
+    public void Several_setters_in_a_frame_cause_one_rebuild()
+    {
+        RoundedRect rr = Make();
+        _kit.Host.Step();
+        int before = rr.RebuildCount;
+        rr.SetColor(new Color(1, 0, 0));
+        rr.SetBorderRadius(40);
+        rr.SetBorderThickness(1);
+        _kit.Host.Step();
+        Assert.Equal(before + 1, rr.RebuildCount);
+    }
+}
