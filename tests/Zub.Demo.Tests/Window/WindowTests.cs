@@ -52,13 +52,16 @@ public sealed class WindowTests : IClassFixture<WindowTests.RenderCheckRun>
         { 75, 575, 40, 40, 40 },      // blue outside the mask
         { 400, 900, 40, 40, 40 },
         { 700, 900, 255, 0, 0 },      // the texture's first texel is its top-left
+        { 790, 900, 255, 0, 0 },      // nearest filtering keeps the texel's colour up to its edge
         { 900, 900, 0, 255, 0 },
         { 700, 700, 0, 0, 255 },
         { 900, 700, 255, 255, 255 },
         { 175, 1350, 0, 0, 255 },     // the grab pass saw the yellow behind; the surface shows it inverted
         { 400, 1350, 255, 255, 0 },
         { 750, 1350, 255, 0, 255 },   // an unknown shader draws with the default one
-        { 540, 2000, 40, 40, 40 },
+        { 750, 1850, 0, 200, 255 },   // inside the distance-field disc: the vertex colour
+        { 610, 1710, 40, 40, 40 },    // outside it
+        { 540, 2200, 40, 40, 40 },
     };
 
     [SkippableTheory]
@@ -103,9 +106,42 @@ public sealed class WindowTests : IClassFixture<WindowTests.RenderCheckRun>
         RequireDisplay();
         string output = _run.Result.Output;
 
-        // Red+white merge; then green (clip), push, blue, pop, texture, yellow, grab blit, surface, fallback.
-        Assert.Contains("draw calls: 10", output);
+        // Red+white merge; then green (clip), push, blue, pop, texture, yellow, grab blit, surface, fallback, disc.
+        Assert.Contains("draw calls: 11", output);
         Assert.Equal(1, output.Split("Shader 'Check/Missing' is unknown").Length - 1);
+    }
+
+    [SkippableFact]
+    public void Drawing_a_list_again_allocates_no_managed_memory()
+    {
+        RequireDisplay();
+
+        Assert.Contains("bytes per drawn frame: 0\n", _run.Result.Output.ReplaceLineEndings("\n"));
+    }
+
+    [SkippableFact]
+    public void The_system_clipboard_round_trips_unicode_text()
+    {
+        RequireDisplay();
+
+        Assert.Contains("clipboard: zub ✓\n", _run.Result.Output.ReplaceLineEndings("\n"));
+    }
+
+    [SkippableFact]
+    public void The_distance_field_edge_is_antialiased_over_about_one_pixel()
+    {
+        RequireDisplay();
+        RgbaImage image = _run.Image("scene.png");
+
+        // Each texel covers about 4.7 device pixels here; along the disc's horizontal radius the edge still ramps
+        // from the colour to the background within a pixel or two, neither a hard step nor a texel-wide blur.
+        int partial = 0;
+        for (int x = 750; x < 900; x++)
+        {
+            Color32 c = DevicePixel(image, x, 1850);
+            if (c.B > 45 && c.B < 250) partial++;
+        }
+        Assert.InRange(partial, 1, 3);
     }
 
     [SkippableFact]
