@@ -7,6 +7,7 @@ internal static class PngCheck
 {
     public static int Run(string path, TextWriter output, TextWriter error)
     {
+        Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         RgbaImage image;
         try
         {

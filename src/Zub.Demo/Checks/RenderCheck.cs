@@ -30,6 +30,7 @@ internal static class RenderCheck
         public static readonly RectF Yellow = new(50, 1150, 400, 400);
         public static readonly RectF Behind = new(100, 1200, 150, 300);
         public static readonly RectF Fallback = new(600, 1200, 300, 300);
+        public static readonly RectF Sdf = new(600, 1700, 300, 300);
         public static readonly Color32 Background = new(40, 40, 40, 255);
     }
 
@@ -55,6 +56,12 @@ internal static class RenderCheck
 
         host.DrawList(list);
         output.WriteLine($"draw calls: {host.Renderer.DrawCalls}");
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        const int frames = 30;
+        for (int i = 0; i < frames; i++) host.DrawList(list);
+        output.WriteLine($"bytes per drawn frame: {(GC.GetAllocatedBytesForCurrentThread() - before) / frames}");
+        runtime.Clipboard.SetText("zub ✓");
+        output.WriteLine($"clipboard: {runtime.Clipboard.GetText()}");
         host.Renderer.SaveScreenshot(list, Path.Combine(folder, "scene.png"));
 
         var invert = new InvertPass();
@@ -90,11 +97,31 @@ internal static class RenderCheck
         Quad(list, Regions.Yellow, new Color32(255, 255, 0, 255), plain);
         Quad(list, Regions.Behind, Color32.White, new Material(GrabPass.SampledShaderName));
         Quad(list, Regions.Fallback, new Color32(255, 0, 255, 255), new Material("Check/Missing"));
+        Quad(list, Regions.Sdf, new Color32(0, 200, 255, 255), plain, texture: DistanceFieldDisc(), distanceField: true);
         return list;
     }
 
+    /// <summary>A distance-field atlas of one disc: alpha 0.5 on a circle of radius 24 texels, 16 texels of spread.</summary>
+    private static Texture DistanceFieldDisc()
+    {
+        const int size = 64;
+        var texture = new Texture(size, size, "disc field");
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                float d = MathF.Sqrt((x + 0.5f - size / 2f) * (x + 0.5f - size / 2f) + (y + 0.5f - size / 2f) * (y + 0.5f - size / 2f));
+                int i = (y * size + x) * 4;
+                texture.Pixels[i] = texture.Pixels[i + 1] = texture.Pixels[i + 2] = 255;
+                texture.Pixels[i + 3] = (byte)Math.Clamp(MathF.Round((0.5f + (24f - d) / 32f) * 255f), 0, 255);
+            }
+        }
+        texture.MarkChanged();
+        return texture;
+    }
+
     private static void Quad(RenderList list, RectF r, Color32 color, Material material, Texture? texture = null,
-        RectF? clip = null, RenderItemKind kind = RenderItemKind.Draw, int stencil = 0)
+        RectF? clip = null, RenderItemKind kind = RenderItemKind.Draw, int stencil = 0, bool distanceField = false)
     {
         Span<UIVertex> v = list.ReserveVertices(4, out int first);
         // uv (0, 0) is the top-left of the image, so the top-left corner of the quad takes it.
@@ -102,6 +129,8 @@ internal static class RenderCheck
         v[1] = UIVertex.Simple(new Vector3(r.XMin, r.YMax, 0), color, new Vector2(0, 0));
         v[2] = UIVertex.Simple(new Vector3(r.XMax, r.YMax, 0), color, new Vector2(1, 0));
         v[3] = UIVertex.Simple(new Vector3(r.XMax, r.YMin, 0), color, new Vector2(1, 1));
+        if (distanceField)
+            for (int k = 0; k < 4; k++) v[k].Uv0.Z = 1f;
         Span<int> i = list.ReserveIndices(6, out int start);
         i[0] = first; i[1] = first + 1; i[2] = first + 2;
         i[3] = first + 2; i[4] = first + 3; i[5] = first;

@@ -6,6 +6,8 @@ in vec4 fragColor;
 in vec4 fragUv0;
 
 uniform sampler2D texture0;
+// 1 while a mask shape writes the stencil: only its mostly covered pixels count as inside.
+uniform float maskWrite;
 
 out vec4 finalColor;
 
@@ -25,4 +27,5 @@ void main()
     {
         finalColor = texture(texture0, fragUv0.xy) * tint;
     }
+    if (maskWrite > 0.5 && finalColor.a < 0.5) discard;
 }

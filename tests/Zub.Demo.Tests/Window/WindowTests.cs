@@ -1,0 +1,182 @@
+using Zub.Engine.Mathematics;
+using Zub.Engine.Raylib;
+
+namespace Zub.Demo.Tests.Window;
+
+/// <summary>
+/// The renderer in a real window: the demo's hidden render-check mode draws a hand-made list (colours, a blend, a
+/// scissor clip, a stencil mask, a texture, a shader-triggered grab pass, a missing shader) and the tests read back
+/// the PNGs it wrote. Skipped where no display can be had, except under CI.
+/// </summary>
+public sealed class WindowTests : IClassFixture<WindowTests.RenderCheckRun>
+{
+    private static readonly Color32 Background = new(40, 40, 40, 255);
+    private readonly RenderCheckRun _run;
+
+    public WindowTests(RenderCheckRun run) => _run = run;
+
+    /// <summary>Runs the render check once for the whole class, on first use.</summary>
+    public sealed class RenderCheckRun : IDisposable
+    {
+        private readonly Lazy<(int ExitCode, string Output, string Error)> _result;
+
+        public RenderCheckRun() => _result = new(() => DisplayProcess.RunDemo("--render-check", Folder.Path));
+
+        public TempFolder Folder { get; } = new();
+        public (int ExitCode, string Output, string Error) Result => _result.Value;
+
+        public RgbaImage Image(string name)
+        {
+            Assert.True(Result.ExitCode == 0, $"render check failed ({Result.ExitCode}): {Result.Output}\n{Result.Error}");
+            return RgbaImage.Load(Path.Combine(Folder.Path, name));
+        }
+
+        public void Dispose() => Folder.Dispose();
+    }
+
+    private static void RequireDisplay()
+    {
+        string? missing = DisplayProcess.Unavailable();
+        if (missing != null && DisplayProcess.UnderCi) Assert.Fail(missing);
+        Skip.If(missing != null, missing);
+    }
+
+    public static TheoryData<float, float, byte, byte, byte> ScenePoints => new()
+    {
+        { 175, 250, 255, 0, 0 },      // opaque red
+        { 325, 250, 255, 128, 128 },  // half-transparent white over red
+        { 700, 300, 0, 255, 0 },      // green inside its clip
+        { 550, 150, 40, 40, 40 },     // green clipped away
+        { 850, 450, 40, 40, 40 },
+        { 200, 700, 0, 0, 255 },      // blue inside the stencil mask
+        { 75, 575, 40, 40, 40 },      // blue outside the mask
+        { 400, 900, 40, 40, 40 },
+        { 700, 900, 255, 0, 0 },      // the texture's first texel is its top-left
+        { 790, 900, 255, 0, 0 },      // nearest filtering keeps the texel's colour up to its edge
+        { 900, 900, 0, 255, 0 },
+        { 700, 700, 0, 0, 255 },
+        { 900, 700, 255, 255, 255 },
+        { 175, 1350, 0, 0, 255 },     // the grab pass saw the yellow behind; the surface shows it inverted
+        { 400, 1350, 255, 255, 0 },
+        { 750, 1350, 255, 0, 255 },   // an unknown shader draws with the default one
+        { 750, 1850, 0, 200, 255 },   // inside the distance-field disc: the vertex colour
+        { 610, 1710, 40, 40, 40 },    // outside it
+        { 540, 2200, 40, 40, 40 },
+    };
+
+    [SkippableTheory]
+    [MemberData(nameof(ScenePoints))]
+    public void The_screenshot_shows_each_item_where_and_how_the_list_says(float x, float y, byte r, byte g, byte b)
+    {
+        RequireDisplay();
+        RgbaImage image = _run.Image("scene.png");
+
+        Assert.Equal((1080, 2400), (image.Width, image.Height));
+        AssertNear(new Color32(r, g, b, 255), DevicePixel(image, x, y));
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(ScenePoints))]
+    public void An_after_ui_pass_inverts_the_finished_screen(float x, float y, byte r, byte g, byte b)
+    {
+        RequireDisplay();
+
+        AssertNear(new Color32((byte)(255 - r), (byte)(255 - g), (byte)(255 - b), 255), DevicePixel(_run.Image("inverted.png"), x, y));
+    }
+
+    [SkippableTheory]
+    [InlineData(80, 300, 0, 0, 0)]        // left bar
+    [InlineData(520, 300, 0, 0, 0)]       // right bar
+    [InlineData(300, 50, 40, 40, 40)]     // top of the device screen
+    [InlineData(208, 537, 255, 0, 0)]     // the red quad at a quarter scale
+    [InlineData(340, 525, 0, 255, 0)]     // inside the scaled clip
+    [InlineData(303, 562, 40, 40, 40)]    // outside it
+    public void After_a_resize_the_window_letterboxes_the_screen(int x, int y, byte r, byte g, byte b)
+    {
+        RequireDisplay();
+        RgbaImage window = _run.Image("window.png");
+
+        Assert.Equal((600, 600), (window.Width, window.Height));
+        AssertNear(new Color32(r, g, b, 255), window.GetPixel(x, y));
+    }
+
+    [SkippableFact]
+    public void Batches_break_only_where_state_changes_and_a_missing_shader_is_reported_once()
+    {
+        RequireDisplay();
+        string output = _run.Result.Output;
+
+        // Red+white merge; then green (clip), push, blue, pop, texture, yellow, grab blit, surface, fallback, disc.
+        Assert.Contains("draw calls: 11", output);
+        Assert.Equal(1, output.Split("Shader 'Check/Missing' is unknown").Length - 1);
+    }
+
+    [SkippableFact]
+    public void Drawing_a_list_again_allocates_no_managed_memory()
+    {
+        RequireDisplay();
+
+        Assert.Contains("bytes per drawn frame: 0\n", _run.Result.Output.ReplaceLineEndings("\n"));
+    }
+
+    [SkippableFact]
+    public void The_system_clipboard_round_trips_unicode_text()
+    {
+        RequireDisplay();
+
+        Assert.Contains("clipboard: zub ✓\n", _run.Result.Output.ReplaceLineEndings("\n"));
+    }
+
+    [SkippableFact]
+    public void The_distance_field_edge_is_antialiased_over_about_one_pixel()
+    {
+        RequireDisplay();
+        RgbaImage image = _run.Image("scene.png");
+
+        // Each texel covers about 4.7 device pixels here; along the disc's horizontal radius the edge still ramps
+        // from the colour to the background within a pixel or two, neither a hard step nor a texel-wide blur.
+        int partial = 0;
+        for (int x = 750; x < 900; x++)
+        {
+            Color32 c = DevicePixel(image, x, 1850);
+            if (c.B > 45 && c.B < 250) partial++;
+        }
+        Assert.InRange(partial, 1, 3);
+    }
+
+    [SkippableFact]
+    public void A_scripted_tap_appears_in_a_device_resolution_screenshot()
+    {
+        RequireDisplay();
+        using var temp = new TempFolder();
+        string shot = Path.Combine(temp.Path, "shots", "tap.png");
+        string script = temp.Write("tap.txt", $"at 0.1 down 540 1200\nat 0.2 screenshot {shot}\nat 0.25 up 540 1200\nat 0.3 quit\n");
+
+        var (code, output, error) = DisplayProcess.RunDemo("--script", script, "--show-touches");
+
+        Assert.True(code == 0, output + error);
+        RgbaImage image = RgbaImage.Load(shot);
+        Assert.Equal((1080, 2400), (image.Width, image.Height));
+        Assert.True(image.GetPixel(540, 1200).R > 100, "the touch marker is missing");
+        Assert.Equal(0, image.GetPixel(540, 1400).R); // the marker's radius is 48 device pixels
+    }
+
+    [SkippableFact]
+    public void Idle_window_frames_allocate_no_managed_memory()
+    {
+        RequireDisplay();
+
+        var (code, output, error) = DisplayProcess.RunDemo("--frames", "120", "--fixed-step", "--stats");
+
+        Assert.True(code == 0, output + error);
+        Assert.Contains("managed bytes per frame: 0 ", output);
+    }
+
+    private static Color32 DevicePixel(RgbaImage image, float x, float y) => image.GetPixel((int)x, image.Height - 1 - (int)y);
+
+    private static void AssertNear(Color32 expected, Color32 actual)
+    {
+        bool near = Math.Abs(expected.R - actual.R) <= 2 && Math.Abs(expected.G - actual.G) <= 2 && Math.Abs(expected.B - actual.B) <= 2;
+        Assert.True(near, $"expected {expected}, got {actual}");
+    }
+}
