@@ -54,6 +54,7 @@ public sealed partial class TweenManager
     /// Advances every running tween by <paramref name="scaledDeltaSeconds"/>: delays count down, start values are
     /// captured when a delay runs out, values are written, and tweens that reach their end complete. Tweens whose
     /// target is a destroyed <see cref="Core.EngineObject"/> stop here without touching it or running callbacks.
+    /// Whatever a tween's own code throws meanwhile goes to <see cref="CallbackFailed"/> and the update goes on.
     /// </summary>
     /// <exception cref="ArgumentOutOfRangeException">The step is negative, infinite or NaN.</exception>
     /// <exception cref="InvalidOperationException">Called from inside a tween callback.</exception>
