@@ -123,11 +123,23 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     /// <inheritdoc />
     public virtual void OnPointerExit(PointerEventData e) => IsPointerInside = false;
 
-    /// <inheritdoc />
-    public virtual void OnSelect() => HasSelection = true;
+    void ISelectHandler.OnSelect()
+    {
+        HasSelection = true;
+        OnSelectionGained();
+    }
 
-    /// <inheritdoc />
-    public virtual void OnDeselect() => HasSelection = false;
+    void IDeselectHandler.OnDeselect()
+    {
+        HasSelection = false;
+        OnSelectionLost();
+    }
+
+    /// <summary>Runs when the node became the event system's selected node (only for widgets that take focus).</summary>
+    protected virtual void OnSelectionGained() { }
+
+    /// <summary>Runs when another node, or none, became the event system's selected node.</summary>
+    protected virtual void OnSelectionLost() { }
 
     /// <summary>Whether a press makes this widget the event system's selected node; false unless a subclass keeps a focus.</summary>
     protected virtual bool TakesFocus => false;
