@@ -16,14 +16,14 @@ namespace Zub2;
 /// its controller (and, in the Material look, to the ripple around the handle).
 /// </summary>
 /// <remarks>
-/// iOS: a 135 × 91 track (48.7 × 32.9 pt) holding an 85 × 85 handle 3 units in from either edge, so its 44-unit travel
-/// spans the track. Material: the generations size the track and the handle node; the visible knob is the handle node
+/// iOS: a 155 × 91 track (56 × 33 pt) holding an 85 × 85 handle 3 units in from either edge; stretched to 105 while
+/// pressed, the handle's 44-unit drag then spans the track from margin to margin. Material: the generations size the track and the handle node; the visible knob is the handle node
 /// less 30 units a side, so the Material 3 knob is 15, 23 and 29 dp off, on and pressed, and the Material 2 knob 21 dp.
 /// </remarks>
 public static class ZubSwitchToggleTemplate
 {
-    /// <summary>Size of the switch node: room for the Material 3 track and its outline.</summary>
-    public static readonly Vector2 Size = new(151f, 97f);
+    /// <summary>Size of the switch node: room for the iOS track and for the Material 3 track with its outline.</summary>
+    public static readonly Vector2 Size = new(155f, 97f);
 
     private const float KnobInset = 30f;
 
@@ -46,7 +46,7 @@ public static class ZubSwitchToggleTemplate
         var group = node.AddComponent<CanvasGroup>();
         var controller = node.AddComponent<iOSSwitchToggleController>();
 
-        var trackNode = TemplateBuilder.Rect(node, "Track", new Vector2(135f, 91f));
+        var trackNode = TemplateBuilder.Rect(node, "Track", new Vector2(155f, 91f));
         var track = trackNode.AddComponent<RoundedRect>();
         track.roundedValue = 45.5f;
         track.enableBorder = false;

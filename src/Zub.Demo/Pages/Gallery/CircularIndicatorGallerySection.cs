@@ -41,7 +41,7 @@ internal static class CircularIndicatorGallerySection
             indicator.SetSpeed(speed);
             indicator.SetIsAnimating(spinning);
             Node label = TemplateBuilder.Rect(section, caption, new Vector2(Step, 40f));
-            GallerySectionPage.Place(label, x, Y + 100f);
+            GallerySectionPage.Place(label, x, Y + 112f);
             TemplateBuilder.AddLabel(label, caption, GallerySectionPage.Font(), 28f, GallerySectionPage.TextColor());
         }
         return section;
