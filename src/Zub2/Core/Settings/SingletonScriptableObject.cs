@@ -10,7 +10,10 @@ namespace Zub2;
 /// <typeparam name="T">The asset type.</typeparam>
 public abstract class SingletonScriptableObject<T> where T : class
 {
+    // Per thread, like the current runtime whose store holds the asset: independent runtimes never share a cache.
+    [ThreadStatic]
     private static T? _instance;
+    [ThreadStatic]
     private static ResourceStore? _store;
 
     /// <summary>
