@@ -6,6 +6,7 @@ using static Zub2.CANVAS_TYPE;
 
 namespace Zub2.Tests.Navigation;
 
+[Collection(Zub2.Tests.Navigation.PageStackCollection.Name)]
 public class PageStackTests
 {
     private static (KitFixture Kit, ZubSceneManager Manager) Start(PLATFORM_TYPE look = PLATFORM_TYPE.iOS)

@@ -7,6 +7,7 @@ using static Zub2.CANVAS_TYPE;
 
 namespace Zub2.Tests.Navigation;
 
+[Collection(Zub2.Tests.Navigation.PageStackCollection.Name)]
 public class TransitionTests
 {
     private static (KitFixture Kit, ZubSceneManager Manager) Start(PLATFORM_TYPE look, float scale, CANVAS_TYPE[] first, CANVAS_TYPE[] second)

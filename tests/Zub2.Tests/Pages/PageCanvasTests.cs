@@ -7,6 +7,7 @@ using Zub2.Tests.Support;
 
 namespace Zub2.Tests.Pages;
 
+[Collection(Zub2.Tests.Navigation.PageStackCollection.Name)]
 public class PageCanvasTests
 {
     private static Scene EmptyScene(KitFixture kit)
