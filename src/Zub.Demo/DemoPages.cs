@@ -9,7 +9,9 @@ public static class DemoPages
     private static readonly Dictionary<string, Action<Scene>> s_pages = new(StringComparer.Ordinal)
     {
         ["test"] = TestPage.Build,
-        [Pages.Gallery.SwitchToggleGallerySection.PageName] = Pages.Gallery.SwitchToggleGallerySection.BuildPage, [Pages.Gallery.CircularIndicatorGallerySection.PageName] = Pages.Gallery.CircularIndicatorGallerySection.BuildPage,
+        [PrimitivesPage.Name] = PrimitivesPage.Build,
+        [Pages.Gallery.SwitchToggleGallerySection.PageName] = Pages.Gallery.SwitchToggleGallerySection.BuildPage,
+        [Pages.Gallery.CircularIndicatorGallerySection.PageName] = Pages.Gallery.CircularIndicatorGallerySection.BuildPage,
     };
 
     /// <summary>Page shown when none is asked for.</summary>
