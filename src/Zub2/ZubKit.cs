@@ -23,6 +23,7 @@ public static class ZubKit
                 iosThemeData = new iOSThemeDataScriptableObject { fontAsset = ZubFonts.Inter },
                 materialThemeData = new MaterialThemeDataScriptableObject { fontAsset = ZubFonts.Roboto },
                 circleSprites = Zub.Engine.UI.Graphics.Sprites.Circle,
+                slider = ZubSliderTemplate.Create(), textField = ZubTextFieldTemplate.Create(),
             };
             store.Register("ZubPrefebManager", registry);
         }
