@@ -10,6 +10,7 @@ public static class DemoPages
     {
         ["test"] = TestPage.Build,
         [PrimitivesPage.Name] = PrimitivesPage.Build,
+        [Pages.Gallery.SliderGallerySection.PageName] = Pages.Gallery.SliderGallerySection.BuildPage, [Pages.Gallery.TextFieldGallerySection.PageName] = Pages.Gallery.TextFieldGallerySection.BuildPage,
     };
 
     /// <summary>Page shown when none is asked for.</summary>

@@ -26,6 +26,9 @@ public static class ZubTextFieldTemplate
     /// <summary>Left and right inset of the Material title and text.</summary>
     public const float MaterialPadding = 30f;
 
+    /// <summary>Height of the band along the Material field's top whose middle is the resting title's place.</summary>
+    public const float TitleBandHeight = 116f;
+
     /// <summary>Font size of the entered text and placeholder in the Material look.</summary>
     public const float MaterialTextSize = 40f;
 
@@ -113,7 +116,11 @@ public static class ZubTextFieldTemplate
         Node content = Content(row);
         Clickable suffix = IconSlot(row, "Suffix", iconBox, SuffixIcon, iconSize, out Label suffixIcon);
 
-        var titleNode = new Node("Title", content) { AnchorMin = new Vector2(0f, 0.5f), AnchorMax = new Vector2(1f, 0.5f) };
+        // The title lives in a band along the top, so it stays at the top of a taller multi-line field too; the band
+        // is short enough that the floating title clears the first line of multi-line text.
+        var titleBand = new Node("Title Area", content) { AnchorMin = new Vector2(0f, 1f), AnchorMax = Vector2.One, Pivot = new Vector2(0.5f, 1f) };
+        titleBand.SizeDelta = new Vector2(0f, TitleBandHeight);
+        var titleNode = new Node("Title", titleBand) { AnchorMin = new Vector2(0f, 0.5f), AnchorMax = new Vector2(1f, 0.5f) };
         titleNode.OffsetMin = new Vector2(MaterialPadding, -25f);
         titleNode.OffsetMax = new Vector2(-MaterialPadding, 25f);
         Label title = TemplateBuilder.AddLabel(titleNode, "Title", ZubFonts.Roboto, MaterialTextFieldController.TitleRestingSize, Color.White,

@@ -255,14 +255,16 @@ public class ZubTextField : ZubUIComponentBase
     }
 
     /// <summary>
-    /// Re-applies everything to the current look's controller: content type, colours, icons, title, the stored
-    /// text (replacing anything typed), placeholder and line mode, in that order.
+    /// Re-applies everything to the current look's controller: content type, line mode, colours, icons, title, the
+    /// stored text (replacing anything typed) and placeholder, in that order.
     /// </summary>
     public override void Reset()
     {
         base.Reset();
         LoadController(false);
         OnContentTypeUpdate();
+        // The line mode goes in before the stored text: a single-line field would drop the text's line breaks.
+        OnMultipleTextAreaUpdate();
         OnStrokeColorUpdate();
         OnBackgroundColorUpdate();
         OnTextColorUpdate();
@@ -276,8 +278,6 @@ public class ZubTextField : ZubUIComponentBase
         OnTitleTextValueUpdate();
         OnTextValueUpdate();
         OnPlaceholderTextUpdate();
-        if (isMaterial) materialController.OrNull()?.SetIsMultipleTextArea(isMultipleTextArea);
-        else iosController.OrNull()?.SetIsMultipleTextArea(isMultipleTextArea);
     }
 
     /// <summary>Takes the controllers found by the base, handing each newly resolved one the six callback lists.</summary>
@@ -310,6 +310,12 @@ public class ZubTextField : ZubUIComponentBase
                 materialController.SetOnSuffixClick(onSuffixClick);
             }
         }
+    }
+
+    private void OnMultipleTextAreaUpdate()
+    {
+        if (isMaterial) materialController.OrNull()?.SetIsMultipleTextArea(isMultipleTextArea);
+        else iosController.OrNull()?.SetIsMultipleTextArea(isMultipleTextArea);
     }
 
     private void OnContentTypeUpdate()

@@ -296,4 +296,14 @@ public class TextFieldTests
         Assert.Equal("", _field.text);
         Assert.Equal(Vector2.Zero, Material.titleText!.Node.AnchoredPosition);
     }
+
+    [Theory]
+    [InlineData(Look.Ios)]
+    [InlineData(Look.Material3)]
+    public void A_reset_keeps_the_line_breaks_of_a_multi_line_stored_text(Look look)
+    {
+        Create(look, configure: f => { f.isMultipleTextArea = true; f._text = "one\ntwo"; });
+        _kit.Apply(look, dark: true);
+        Assert.Equal("one\ntwo", _field.text);
+    }
 }
