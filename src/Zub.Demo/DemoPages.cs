@@ -12,6 +12,8 @@ public static class DemoPages
         [PrimitivesPage.Name] = PrimitivesPage.Build,
         [Pages.Gallery.SwitchToggleGallerySection.PageName] = Pages.Gallery.SwitchToggleGallerySection.BuildPage,
         [Pages.Gallery.CircularIndicatorGallerySection.PageName] = Pages.Gallery.CircularIndicatorGallerySection.BuildPage,
+        [Pages.Gallery.SliderGallerySection.PageName] = Pages.Gallery.SliderGallerySection.BuildPage,
+        [Pages.Gallery.TextFieldGallerySection.PageName] = Pages.Gallery.TextFieldGallerySection.BuildPage,
     };
 
     /// <summary>Page shown when none is asked for.</summary>

@@ -23,6 +23,7 @@ public static class ZubKit
                 iosThemeData = new iOSThemeDataScriptableObject { fontAsset = ZubFonts.Inter },
                 materialThemeData = new MaterialThemeDataScriptableObject { fontAsset = ZubFonts.Roboto },
                 circleSprites = Zub.Engine.UI.Graphics.Sprites.Circle,
+                slider = ZubSliderTemplate.Create(), textField = ZubTextFieldTemplate.Create(),
             };
             registry.switchToggle = ZubSwitchToggleTemplate.Create(); registry.circularIndicator = ZubCircularIndicatorTemplate.Create();
             store.Register("ZubPrefebManager", registry);

@@ -7,7 +7,7 @@ using Zub2.Tests.Support;
 namespace Zub2.Tests.Controls;
 
 /// <summary>One of the six looks a control is drawn in.</summary>
-public enum Look
+public enum StageLook
 {
     IosLight, IosDark, Material2Light, Material2Dark, Material3Light, Material3Dark,
 }
@@ -15,12 +15,12 @@ public enum Look
 /// <summary>A kit runtime set to one look, with a canvas (1080 × 2400 units, scale 1) to instantiate controls on.</summary>
 public sealed class KitStage
 {
-    public KitStage(Look look)
+    public KitStage(StageLook look)
     {
         Kit = new KitFixture();
         Look = look;
         Kit.AppData.SetPlatformType(IsIos ? PLATFORM_TYPE.iOS : PLATFORM_TYPE.MATERIAL);
-        Kit.AppData.SetMaterialVersion(look is Look.Material2Light or Look.Material2Dark ? MATERIAL_VERSION.MATERIAL_2 : MATERIAL_VERSION.MATERIAL_3);
+        Kit.AppData.SetMaterialVersion(look is StageLook.Material2Light or StageLook.Material2Dark ? MATERIAL_VERSION.MATERIAL_2 : MATERIAL_VERSION.MATERIAL_3);
         Kit.AppData.SetDarkMode(IsDark ? DARK_MODE.DARK : DARK_MODE.LIGHT);
         Canvas = new Node("Canvas");
         Canvas.AddComponent<Canvas>();
@@ -29,11 +29,11 @@ public sealed class KitStage
     }
 
     public KitFixture Kit { get; }
-    public Look Look { get; }
+    public StageLook Look { get; }
     public Node Canvas { get; }
-    public bool IsIos => Look is Look.IosLight or Look.IosDark;
-    public bool IsDark => Look is Look.IosDark or Look.Material2Dark or Look.Material3Dark;
-    public bool IsMaterial3 => Look is Look.Material3Light or Look.Material3Dark;
+    public bool IsIos => Look is StageLook.IosLight or StageLook.IosDark;
+    public bool IsDark => Look is StageLook.IosDark or StageLook.Material2Dark or StageLook.Material3Dark;
+    public bool IsMaterial3 => Look is StageLook.Material3Light or StageLook.Material3Dark;
 
     /// <summary>Screen point of the canvas centre, where a control placed without an offset sits.</summary>
     public static readonly Vector2 Centre = new(540f, 1200f);
@@ -45,5 +45,5 @@ public sealed class KitStage
         return node.GetComponent<T>()!;
     }
 
-    public static TheoryData<Look> AllLooks() => new(Enum.GetValues<Look>());
+    public static TheoryData<StageLook> AllLooks() => new(Enum.GetValues<StageLook>());
 }

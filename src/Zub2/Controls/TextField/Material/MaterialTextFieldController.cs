@@ -1,0 +1,302 @@
+using System.Collections;
+using System.Numerics;
+using Zub.Engine.Core;
+using Zub.Engine.Routines;
+using Zub.Engine.Text;
+using Zub.Engine.Tweening;
+using Zub.Engine.UI.Graphics;
+using Zub.Engine.UI.Widgets;
+using Color = Zub.Engine.Mathematics.Color;
+
+namespace Zub2;
+
+/// <summary>
+/// The Material text field: a filled box with the floating title. The title rests inside the empty field, floats up
+/// and shrinks on focus; an underline grows in on focus and the placeholder shows only while focused. Editing is the
+/// engine's input field on this node; both Material variants share this node's graphics.
+/// </summary>
+[ZubMenu("Zub/TextField/Material Text Field Controller")]
+public class MaterialTextFieldController : MaterialController, ITextFieldCallbacks
+{
+    /// <summary>Title font size while resting inside the field.</summary>
+    public const float TitleRestingSize = 36f;
+    /// <summary>Title font size while floating.</summary>
+    public const float TitleFloatingSize = 30f;
+    /// <summary>Length of the focus animation and of the title's size change.</summary>
+    public const float FocusDuration = 0.2f;
+    /// <summary>Length of the title's colour change back on focus loss.</summary>
+    public const float UnfocusColorDuration = 0.3f;
+
+    /// <summary>The entered text.</summary>
+    public Label? text;
+    /// <summary>The placeholder, shown only while focused.</summary>
+    public Label? placeholderText;
+    /// <summary>The resting indicator line.</summary>
+    public Image? strokeImage;
+    /// <summary>The box.</summary>
+    public Image? backgroundImage;
+    /// <summary>Left icon; its parent node is the icon's container. An icon-font label in the kit's template.</summary>
+    public Graphic? prefixImage;
+    /// <summary>Right icon; its parent node is the icon's container.</summary>
+    public Graphic? suffixImage;
+    /// <summary>The node that insets the entered text inside the field.</summary>
+    public Node? textArea;
+    /// <summary>The input field on this node.</summary>
+    public InputField? textField;
+    /// <summary>The component's text-changed listeners.</summary>
+    public CallbackList<string>? onValueChanged;
+    /// <summary>The component's end-edit listeners.</summary>
+    public CallbackList<string>? onEndEdit;
+    /// <summary>The component's focus-gained listeners.</summary>
+    public CallbackList<string>? onSelect;
+    /// <summary>The component's focus-lost listeners.</summary>
+    public CallbackList<string>? onDeselect;
+    /// <summary>The component's left-icon listeners.</summary>
+    public CallbackList? onPrefixClick;
+    /// <summary>The component's right-icon listeners.</summary>
+    public CallbackList? onSuffixClick;
+    /// <summary>The floating title.</summary>
+    public Label? titleText;
+    /// <summary>Focus underline, scaled between 0 and 1.</summary>
+    public Image? underline;
+    /// <summary>Back reference to the component.</summary>
+    public ZubTextField? zubTextField;
+    /// <summary>The box's node image, kept for authoring.</summary>
+    public Image? background;
+    /// <summary>Title colour while not focused.</summary>
+    public Color titleTextOrgColor = new(0f, 0f, 0f, 0f);
+    /// <summary>The running title size change.</summary>
+    public Routine? titleTextSizeAnimation;
+    /// <summary>Title position while resting.</summary>
+    public Vector2 titleTextOrgPos = Vector2.Zero;
+    /// <summary>Title position while floating.</summary>
+    public Vector2 titleTextNewPos = new(0f, 20f);
+    /// <summary>Text-area offset max for single-line entry.</summary>
+    public Vector2 paddingForSingleLine = new(-30f, -29f);
+    /// <summary>Text-area offset max for multi-line entry.</summary>
+    public Vector2 paddingForMulLine = new(-30f, -50f);
+
+    private InputEventRelay? _relay;
+
+    CallbackList<string>? ITextFieldCallbacks.ValueChanged => onValueChanged;
+    CallbackList<string>? ITextFieldCallbacks.EndEdit => onEndEdit;
+    CallbackList<string>? ITextFieldCallbacks.Select => onSelect;
+    CallbackList<string>? ITextFieldCallbacks.Deselect => onDeselect;
+
+    /// <summary>Forwards the input field's events while this controller is on.</summary>
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        LoadTextField();
+        (_relay ??= new InputEventRelay(this)).Attach(textField);
+    }
+
+    /// <summary>Stops forwarding.</summary>
+    protected override void OnDisable()
+    {
+        _relay?.Detach();
+        base.OnDisable();
+    }
+
+    /// <summary>Finds the input field on this node if not yet known.</summary>
+    public void LoadTextField() => textField ??= Node.GetComponent<InputField>();
+
+    /// <summary>Sets the input field's content type.</summary>
+    public void SetContentType(ContentType contentType)
+    {
+        LoadTextField();
+        if (textField != null && textField.ContentType != contentType) textField.ContentType = contentType;
+    }
+
+    /// <summary>
+    /// Sets the input field's text (null as empty). An unfocused field also moves its title to match, so a title
+    /// resting inside never covers text put in from code.
+    /// </summary>
+    public void SetText(string? value)
+    {
+        LoadTextField();
+        value ??= "";
+        if (textField == null || textField.Text == value) return;
+        textField.Text = value;
+        if (!textField.IsFocused) SetTextFieldValue(textField.Text);
+    }
+
+    /// <summary>Sets the placeholder's text.</summary>
+    public void SetPlaceholderText(string? value)
+    {
+        value ??= "";
+        if (placeholderText != null && placeholderText.Text != value) placeholderText.Text = value;
+    }
+
+    /// <summary>Sets the caret colour at once.</summary>
+    public void SetCaretText(Color color)
+    {
+        LoadTextField();
+        if (textField != null && Color.SquaredDistance(textField.CaretColor, color) >= 1e-10f) textField.CaretColor = color;
+    }
+
+    /// <summary>Recolours the indicator line.</summary>
+    public void SetStrokeColor(Color color) => ZubChangeUIAnimation.ChangeImageColor(strokeImage, color, !init);
+
+    /// <summary>Recolours the entered text.</summary>
+    public void SetTextColor(Color color) => ZubChangeUIAnimation.ChangeImageColor(text, color, !init);
+
+    /// <summary>Recolours the placeholder.</summary>
+    public void SetPlaceholdTextColor(Color color) => ZubChangeUIAnimation.ChangeImageColor(placeholderText, color, !init);
+
+    /// <summary>Recolours the left icon.</summary>
+    public void SetPrefixColor(Color color) => ZubChangeUIAnimation.ChangeImageColor(prefixImage, color, !init);
+
+    /// <summary>Recolours the right icon.</summary>
+    public void SetSuffixColor(Color color) => ZubChangeUIAnimation.ChangeImageColor(suffixImage, color, !init);
+
+    /// <summary>Recolours the box.</summary>
+    public virtual void SetBackgroundColor(Color color) => ZubChangeUIAnimation.ChangeImageColor(backgroundImage, color, !init);
+
+    /// <summary>Stores the resting title colour and fades the title to it.</summary>
+    public void SetTitleTextColor(Color color)
+    {
+        titleTextOrgColor = color;
+        ZubChangeUIAnimation.ChangeImageColor(titleText, color, !init);
+    }
+
+    /// <summary>Sets the title's text.</summary>
+    public void SetTitleTextValue(string? value)
+    {
+        value ??= "";
+        if (titleText != null && titleText.Text != value) titleText.Text = value;
+    }
+
+    /// <summary>Shows or hides the left icon's container.</summary>
+    public void SetPrefixShowHide(bool show) => TextFieldParts.ShowContainer(prefixImage, show);
+
+    /// <summary>Shows or hides the right icon's container.</summary>
+    public void SetSuffixShowHide(bool show) => TextFieldParts.ShowContainer(suffixImage, show);
+
+    /// <summary>Sets the left icon's sprite when the icon is an image.</summary>
+    public void SetPrefixSprite(Sprite? sprite) => TextFieldParts.SetSprite(prefixImage, sprite);
+
+    /// <summary>Sets the right icon's sprite when the icon is an image.</summary>
+    public void SetSuffixSprite(Sprite? sprite) => TextFieldParts.SetSprite(suffixImage, sprite);
+
+    /// <summary>
+    /// Single line with the text on the field's midline, or multi-line with new lines, no line limit, wrapping and
+    /// the text from the top-left; the text area's top inset grows to leave the floating title room.
+    /// </summary>
+    public void SetIsMultipleTextArea(bool multi)
+    {
+        if (textField != null)
+        {
+            textField.LineType = multi ? LineType.MultiLineNewline : LineType.SingleLine;
+            textField.LineLimit = -1;
+            textField.LineType = multi ? LineType.MultiLineNewline : LineType.SingleLine;
+        }
+        if (textArea != null) textArea.OffsetMax = multi ? paddingForMulLine : paddingForSingleLine;
+        if (text != null)
+        {
+            text.HorizontalAlignment = HorizontalTextAlignment.Left;
+            text.VerticalAlignment = multi ? VerticalTextAlignment.Top : VerticalTextAlignment.Midline;
+            text.WordWrap = multi;
+        }
+    }
+
+    /// <summary>Stores the list.</summary>
+    public void SetOnValueChanged(CallbackList<string>? list) => onValueChanged = list;
+
+    /// <summary>Stores the list.</summary>
+    public void SetOnEndEdit(CallbackList<string>? list) => onEndEdit = list;
+
+    /// <summary>Stores the list.</summary>
+    public void SetOnSelected(CallbackList<string>? list) => onSelect = list;
+
+    /// <summary>Stores the list.</summary>
+    public void SetOnDeselected(CallbackList<string>? list) => onDeselect = list;
+
+    /// <summary>Stores the list.</summary>
+    public void SetOnPrefixClick(CallbackList? list) => onPrefixClick = list;
+
+    /// <summary>Stores the list.</summary>
+    public void SetOnSuffixClick(CallbackList? list) => onSuffixClick = list;
+
+    /// <summary>The left icon was clicked.</summary>
+    public void OnPrefixClick() => onPrefixClick?.Invoke();
+
+    /// <summary>The right icon was clicked.</summary>
+    public void OnSuffixClick() => onSuffixClick?.Invoke();
+
+    /// <summary>Focus gained: placeholder on, underline in, title up, smaller and in the theme's main colour.</summary>
+    public virtual void OnSelected()
+    {
+        CancelAnimation();
+        placeholderText.OrNull()?.Node.SetActive(true);
+        underline.OrNull()?.Node.TweenLocalScale(1f, FocusDuration);
+        if (titleText.OrNull() is not { } title) return;
+        title.TweenColor(MainColor, FocusDuration);
+        title.Node.TweenAnchoredPosition(titleTextNewPos, FocusDuration);
+        StartTitleSize(TitleFloatingSize);
+    }
+
+    /// <summary>Focus lost: placeholder off, underline out, title colour back; the title drops back only into an empty field.</summary>
+    public virtual void OnDeselected()
+    {
+        CancelAnimation();
+        placeholderText.OrNull()?.Node.SetActive(false);
+        underline.OrNull()?.Node.TweenLocalScale(0f, FocusDuration);
+        if (titleText.OrNull() is not { } title) return;
+        title.TweenColor(titleTextOrgColor, UnfocusColorDuration);
+        if (!string.IsNullOrEmpty(textField?.Text)) return;
+        title.Node.TweenAnchoredPosition(titleTextOrgPos, FocusDuration);
+        StartTitleSize(TitleRestingSize);
+    }
+
+    /// <summary>Puts title and underline, without animation, in the state of a field holding <paramref name="value"/>.</summary>
+    public void SetTextFieldValue(string? value)
+    {
+        LoadTextField();
+        bool empty = string.IsNullOrEmpty(value);
+        if (underline.OrNull() is { } line) line.Node.LocalScale = empty ? Vector2.Zero : Vector2.One;
+        if (titleText.OrNull() is not { } title) return;
+        title.Color = empty ? titleTextOrgColor : MainColor;
+        title.FontSize = empty ? TitleRestingSize : TitleFloatingSize;
+        title.Node.AnchoredPosition = empty ? titleTextOrgPos : titleTextNewPos;
+    }
+
+    /// <summary>Stops the focus animation: the underline's and title's tweens and the title size change.</summary>
+    private void CancelAnimation()
+    {
+        underline.OrNull()?.Node.KillTweens();
+        if (titleText.OrNull() is { } title)
+        {
+            title.KillTweens();
+            title.Node.KillTweens();
+        }
+        StopRoutine(titleTextSizeAnimation);
+        titleTextSizeAnimation = null;
+    }
+
+    private void StartTitleSize(float target)
+    {
+        if (Node.ActiveInHierarchy && IsAlive) titleTextSizeAnimation = StartRoutine(SetTitleTextSize(target));
+        else if (titleText != null) titleText.FontSize = target;
+    }
+
+    /// <summary>
+    /// Moves the title's size towards <paramref name="targetFont"/> each frame by the elapsed fraction of the
+    /// remaining distance (so the first frame changes nothing and the approach speeds up), then lands on it exactly.
+    /// </summary>
+    private IEnumerator SetTitleTextSize(float targetFont)
+    {
+        float elapsed = 0f;
+        while (elapsed < FocusDuration)
+        {
+            if (titleText != null) titleText.FontSize += Math.Clamp(elapsed / FocusDuration, 0f, 1f) * (targetFont - titleText.FontSize);
+            elapsed += Runtime.Time.DeltaTime;
+            yield return null;
+        }
+        if (titleText != null) titleText.FontSize = targetFont;
+        yield return null;
+    }
+
+    private Color MainColor =>
+        ZubAppData.Instance?.materialThemeData?.GetColor(MATERIAL_THEME_COLORS.mainColor, isDarkMode) ?? titleTextOrgColor;
+}
