@@ -118,6 +118,17 @@ public class RoundedRectTests
     }
 
     [Fact]
+    public void Hit_test_of_a_stretched_node_measures_its_resolved_rectangle()
+    {
+        RoundedRect parent = Make(100, 40);
+        var child = new Node("stretched", parent.Node);
+        child.StretchToParent();
+        RoundedRect rr = child.AddComponent<RoundedRect>();
+        Assert.True(rr.HitTest(Vector2.Zero));
+        Assert.False(rr.HitTest(new Vector2(-49, -19)));
+    }
+
+    [Fact]
     public void Several_setters_in_a_frame_cause_one_rebuild()
     {
         RoundedRect rr = Make();

@@ -178,12 +178,16 @@ public class RoundedRect : Image
         };
 
     /// <summary>
-    /// Misses taps in the cut-off corners: the point, measured from the bottom-left corner of the size delta, must lie
+    /// Misses taps in the cut-off corners: the point, measured from the bottom-left corner of the rectangle, must lie
     /// within the radius of the corner's centre when it falls in a corner square.
     /// </summary>
+    /// <remarks>
+    /// The rectangle is the resolved one, which equals the size delta when the anchors meet; measuring a stretched
+    /// node by its size delta (often zero) would make every tap on it miss.
+    /// </remarks>
     public override bool HitTest(Vector2 localPoint)
     {
-        Vector2 size = Node.SizeDelta;
+        Vector2 size = Node.Size;
         Vector2 p = localPoint + Node.Pivot * size;
         float w = size.X, h = size.Y, r = roundedValue;
         if (p.X < r && p.Y < r) return Vector2.Distance(p, new Vector2(r, r)) < r;
