@@ -1,0 +1,311 @@
+using System.Numerics;
+using Zub.Engine.Input;
+using Zub.Engine.Tests.Support;
+using Zub.Engine.UI.Graphics;
+using Zub.Engine.UI.Widgets;
+
+namespace Zub.Engine.Tests.UI.Widgets;
+
+public class InputFieldTests
+{
+    private static readonly Vector2 FieldCenter = new(540, 1200);
+    private static readonly Vector2 Elsewhere = new(540, 300);
+    private readonly UiFixture _ui = new();
+    private readonly InputField _field;
+    private readonly Label _label;
+    private readonly Label _placeholder;
+    private readonly List<string> _events = new();
+
+    public InputFieldTests()
+    {
+        Image background = _ui.AddImage("field", FieldCenter, new Vector2(900, 120));
+        var textNode = new Zub.Engine.Core.Node("Text", background.Node);
+        textNode.StretchToParent();
+        _label = textNode.AddComponent<Label>();
+        var placeholderNode = new Zub.Engine.Core.Node("Placeholder", background.Node);
+        placeholderNode.StretchToParent();
+        _placeholder = placeholderNode.AddComponent<Label>();
+        _placeholder.Text = "Name";
+        _field = background.Node.AddComponent<InputField>();
+        _field.TextComponent = _label;
+        _field.Placeholder = _placeholder;
+        _field.OnValueChanged.AddListener(t => _events.Add($"changed:{t}"));
+        _field.OnEndEdit.AddListener(t => _events.Add($"end:{t}"));
+        _field.OnSubmit.AddListener(t => _events.Add($"submit:{t}"));
+        _field.OnSelect.AddListener(t => _events.Add($"select:{t}"));
+        _field.OnDeselect.AddListener(t => _events.Add($"deselect:{t}"));
+        _ui.Host.Step();
+    }
+
+    private void Focus() => _ui.Host.Tap(FieldCenter);
+
+    private void Press(Key key, params Key[] modifiers) => _ui.Host.PressKey(key, modifiers);
+
+    private void Paste(string text)
+    {
+        _ui.Runtime.Clipboard.SetText(text);
+        Press(Key.V, Key.Control);
+    }
+
+    // '\r' in a typed input stands for a press of Enter. Test data cannot carry a lone surrogate through xunit's
+    // serialization, so "<lone surrogate>" stands for one.
+    [Theory]
+    [InlineData(ContentType.Standard, LineType.SingleLine, 0, 0, "both", "Hello, world!", "Hello, world!")]
+    [InlineData(ContentType.Standard, LineType.SingleLine, 0, 0, "both", "a😀b", "a😀b")]
+    [InlineData(ContentType.Standard, LineType.SingleLine, 0, 0, "both", "a\tb\u0007c<lone surrogate>d", "abcd")]
+    [InlineData(ContentType.Standard, LineType.SingleLine, 0, 0, "paste", "one\ntwo", "onetwo")]
+    [InlineData(ContentType.Standard, LineType.SingleLine, 0, 0, "type", "one\rtwo", "one")]
+    [InlineData(ContentType.Standard, LineType.MultiLineSubmit, 0, 0, "type", "one\rtwo", "one")]
+    [InlineData(ContentType.Standard, LineType.MultiLineSubmit, 0, 0, "paste", "one\ntwo", "onetwo")]
+    [InlineData(ContentType.Standard, LineType.MultiLineNewline, 0, 0, "type", "one\rtwo", "one\ntwo")]
+    [InlineData(ContentType.Standard, LineType.MultiLineNewline, 0, 0, "paste", "one\r\ntwo", "one\ntwo")]
+    [InlineData(ContentType.Standard, LineType.MultiLineNewline, 0, 2, "type", "a\rb\rc", "a\nbc")]
+    [InlineData(ContentType.Standard, LineType.MultiLineNewline, 0, 2, "paste", "a\nb\nc", "a\nbc")]
+    [InlineData(ContentType.Standard, LineType.SingleLine, 5, 0, "both", "abcdefg", "abcde")]
+    [InlineData(ContentType.Standard, LineType.SingleLine, 3, 0, "both", "a😀bc", "a😀b")]
+    [InlineData(ContentType.Autocorrected, LineType.SingleLine, 0, 0, "both", "teh cat", "teh cat")]
+    [InlineData(ContentType.IntegerNumber, LineType.SingleLine, 0, 0, "both", "-12-3a4", "-1234")]
+    [InlineData(ContentType.IntegerNumber, LineType.MultiLineNewline, 0, 0, "paste", "1\n2.5", "125")]
+    [InlineData(ContentType.DecimalNumber, LineType.SingleLine, 0, 0, "both", "-3.14.15", "-3.1415")]
+    [InlineData(ContentType.DecimalNumber, LineType.SingleLine, 0, 0, "both", "1,5e3", "153")]
+    [InlineData(ContentType.Alphanumeric, LineType.SingleLine, 0, 0, "both", "ab c_1é!", "abc1é")]
+    [InlineData(ContentType.Name, LineType.SingleLine, 0, 0, "both", " john  o'brien", "John O'brien")]
+    [InlineData(ContentType.Name, LineType.SingleLine, 0, 0, "both", "'ann3 ''lee", "Ann Lee")]
+    [InlineData(ContentType.EmailAddress, LineType.SingleLine, 0, 0, "both", "me@x@y.com", "me@xy.com")]
+    [InlineData(ContentType.EmailAddress, LineType.SingleLine, 0, 0, "both", "a b(c)é+tag@d.org", "abc+tag@d.org")]
+    [InlineData(ContentType.Password, LineType.MultiLineNewline, 0, 0, "both", "s3 cr\n3t!", "s3 cr3t!")]
+    [InlineData(ContentType.Pin, LineType.SingleLine, 4, 0, "both", "12a3456", "1234")]
+    [InlineData(ContentType.Custom, LineType.SingleLine, 0, 0, "both", "xaxbx", "ab")]
+    public void Typed_and_pasted_text_is_filtered_by_content_type_and_limits(
+        ContentType type, LineType lines, int characterLimit, int lineLimit, string mode, string input, string expected)
+    {
+        _field.ContentType = type;
+        _field.LineType = lines;
+        _field.CharacterLimit = characterLimit;
+        _field.LineLimit = lineLimit;
+        if (type == ContentType.Custom) _field.CharacterFilter = r => r.Value != 'x';
+        input = input.Replace("<lone surrogate>", "\uD800");
+        foreach (string how in mode == "both" ? new[] { "type", "paste" } : new[] { mode })
+        {
+            _field.Text = "";
+            Focus();
+            if (how == "paste")
+            {
+                Paste(input);
+            }
+            else
+            {
+                string[] parts = input.Split('\r');
+                for (int i = 0; i < parts.Length; i++)
+                {
+                    if (i > 0) Press(Key.Enter);
+                    _ui.Host.Type(parts[i]);
+                }
+            }
+            Assert.Equal(expected, _field.Text);
+            _field.DeactivateInputField();
+        }
+    }
+
+    [Fact]
+    public void Assigned_text_passes_the_same_filter_and_notifies_once()
+    {
+        _field.ContentType = ContentType.IntegerNumber;
+        _field.Text = "4x2";
+        _field.Text = "42";
+        _field.Text = null!;
+        Assert.Equal(new[] { "changed:42", "changed:" }, _events);
+        Assert.Equal("", _field.Text);
+    }
+
+    [Fact]
+    public void Password_fields_show_only_masks_and_never_give_out_their_text()
+    {
+        _field.ContentType = ContentType.Password;
+        Focus();
+        _ui.Host.Type("pa😀ss");
+        Assert.Equal("•••••", _label.Text);
+        _field.AsteriskChar = '*';
+        Assert.Equal("*****", _label.Text);
+
+        _ui.Runtime.Clipboard.SetText("untouched");
+        Press(Key.A, Key.Control);
+        Press(Key.C, Key.Control);
+        Press(Key.X, Key.Super);
+        Assert.Equal("untouched", _ui.Runtime.Clipboard.GetText());
+        Assert.Equal("pa😀ss", _field.Text);
+
+        Paste("new");
+        Assert.Equal("new", _field.Text);
+        Assert.Equal("***", _label.Text);
+    }
+
+    [Fact]
+    public void Copy_cut_and_paste_go_through_the_clipboard()
+    {
+        Focus();
+        _ui.Host.Type("cut me");
+        Press(Key.A, Key.Control);
+        Press(Key.X, Key.Control);
+        Assert.Equal("", _field.Text);
+        Assert.Equal("cut me", _ui.Runtime.Clipboard.GetText());
+        Press(Key.V, Key.Control);
+        Press(Key.V, Key.Control);
+        Assert.Equal("cut mecut me", _field.Text);
+    }
+
+    [Fact]
+    public void Shift_arrows_select_and_typing_replaces_the_selection()
+    {
+        Focus();
+        _ui.Host.Type("hello");
+        Press(Key.Left, Key.Shift);
+        Press(Key.Left, Key.Shift);
+        Assert.Equal((5, 3), (_field.SelectionAnchor, _field.CaretPosition));
+        _ui.Host.Step();
+        Image highlight = Assert.Single(_label.Node.Parent!.Find("Selection")!.Children).GetComponent<Image>()!;
+        Assert.True(highlight.Enabled);
+        Assert.Equal(_label.TextLayout.GetCaretX(5) - _label.TextLayout.GetCaretX(3), highlight.Node.Size.X, 3);
+
+        _ui.Host.Type("p!");
+        Assert.Equal("help!", _field.Text);
+        _ui.Host.Step();
+        Assert.False(highlight.Enabled);
+        Press(Key.Home, Key.Shift);
+        Press(Key.Right);
+        Assert.Equal(5, _field.CaretPosition);
+    }
+
+    [Fact]
+    public void Select_all_then_backspace_empties_the_field_and_shows_the_placeholder()
+    {
+        Focus();
+        _ui.Host.Type("some text");
+        Assert.False(_placeholder.Enabled);
+        Press(Key.A, Key.Super);
+        Press(Key.Backspace);
+        Assert.Equal("", _field.Text);
+        Assert.True(_placeholder.Enabled);
+        Assert.Equal("changed:", _events[^1]);
+    }
+
+    [Theory]
+    [InlineData("escape")]
+    [InlineData("press on nothing")]
+    [InlineData("press on another node")]
+    [InlineData("deactivate")]
+    [InlineData("enter")]
+    public void Editing_ends_with_end_edit_and_deselect(string how)
+    {
+        Focus();
+        _ui.Host.Type("abc");
+        Assert.True(_field.IsFocused);
+        switch (how)
+        {
+            case "escape": Press(Key.Escape); break;
+            case "press on nothing": _ui.Host.Tap(Elsewhere); break;
+            case "press on another node":
+                _ui.AddImage("other", Elsewhere, new Vector2(100, 100)).Node.AddComponent<Clickable>();
+                _ui.Host.Tap(Elsewhere);
+                break;
+            case "deactivate": _field.DeactivateInputField(); break;
+            case "enter": Press(Key.Enter); break;
+        }
+        Assert.False(_field.IsFocused);
+        Assert.Null(_ui.Runtime.Ui.Events.Selected);
+        string[] expected = how == "enter"
+            ? new[] { "select:", "changed:abc", "submit:abc", "end:abc", "deselect:abc" }
+            : new[] { "select:", "changed:abc", "end:abc", "deselect:abc" };
+        Assert.Equal(expected, _events);
+        _ui.Host.Type("ignored");
+        Assert.Equal("abc", _field.Text);
+    }
+
+    [Fact]
+    public void Activating_from_code_focuses_and_a_field_that_is_not_interactable_cannot_be_focused()
+    {
+        _field.ActivateInputField();
+        Assert.True(_field.IsFocused);
+        Assert.Same(_field.Node, _ui.Runtime.Ui.Events.Selected);
+        _field.Interactable = false;
+        _ui.Host.Step();
+        Assert.False(_field.IsFocused);
+        Focus();
+        Assert.False(_field.IsFocused);
+        _field.ActivateInputField();
+        Assert.False(_field.IsFocused);
+    }
+
+    [Theory]
+    [InlineData(0.10f, true)]
+    [InlineData(0.55f, true)]
+    [InlineData(0.65f, false)]
+    [InlineData(1.10f, false)]
+    [InlineData(1.25f, true)]
+    public void The_caret_blinks_at_the_blink_rate(float afterTyping, bool visible)
+    {
+        Focus();
+        _ui.Host.Type("x");
+        _ui.Host.Step(afterTyping);
+        Image caret = _label.Node.Find("Caret")!.GetComponent<Image>()!;
+        Assert.Equal(visible, caret.Enabled);
+        Assert.Equal(_label.TextLayout.GetCaretX(1), caret.Node.AnchoredPosition.X, 3);
+        _field.DeactivateInputField();
+        _ui.Host.Step();
+        Assert.False(caret.Enabled);
+    }
+
+    [Fact]
+    public void Caret_moves_and_deletes_never_split_a_surrogate_pair()
+    {
+        Focus();
+        _ui.Host.Type("a😀b");
+        Press(Key.Left);
+        Assert.Equal(3, _field.CaretPosition);
+        Press(Key.Left);
+        Assert.Equal(1, _field.CaretPosition);
+        Press(Key.Right, Key.Shift);
+        Assert.Equal(3, _field.CaretPosition);
+        _field.CaretPosition = 2;
+        Assert.Equal(1, _field.CaretPosition);
+        Press(Key.Delete);
+        Assert.Equal("ab", _field.Text);
+        _ui.Host.Type("😀😀");
+        Press(Key.Backspace);
+        Assert.Equal("a😀b", _field.Text);
+        _field.CharacterLimit = 2;
+        Assert.Equal("a😀", _field.Text);
+    }
+
+    [Fact]
+    public void Read_only_fields_select_and_copy_but_do_not_change()
+    {
+        _field.Text = "fixed";
+        _field.ReadOnly = true;
+        Focus();
+        _ui.Host.Type("x");
+        Press(Key.Backspace);
+        Press(Key.A, Key.Control);
+        Press(Key.C, Key.Control);
+        Paste("y");
+        Assert.Equal("fixed", _field.Text);
+        Assert.Equal("y", _ui.Runtime.Clipboard.GetText());
+        Press(Key.A, Key.Control);
+        Press(Key.C, Key.Control);
+        Assert.Equal("fixed", _ui.Runtime.Clipboard.GetText());
+    }
+
+    [Fact]
+    public void A_press_places_the_caret_and_a_second_press_selects_the_word()
+    {
+        _field.Text = "alpha beta";
+        Focus();
+        Zub.Engine.Text.TextLine line = _label.TextLayout.GetLine(0);
+        float x = _label.TextLayout.GetCaretX(8);
+        Vector2 screen = _label.Node.LocalToWorld(new Vector2(x, (line.Top + line.Bottom) / 2));
+        _ui.Host.Tap(screen);
+        Assert.Equal(8, _field.CaretPosition);
+        _ui.Host.Tap(screen);
+        Assert.Equal((6, 10), (_field.SelectionAnchor, _field.CaretPosition));
+    }
+}
