@@ -46,11 +46,10 @@ public abstract class Component : EngineObject
         }
     }
 
-    /// <summary>True when enabled and the node is active in the hierarchy (the component is "on").</summary>
-    public bool IsActiveAndEnabled => IsOn;
+    /// <summary>True when enabled and the node is active in the hierarchy: the component is "on" and gets its hooks.</summary>
+    public bool IsActiveAndEnabled { get; private set; }
 
     internal bool IsAwake { get; private set; }
-    internal bool IsOn { get; private set; }
     internal bool IsStarted { get; set; }
     internal bool StartQueued { get; set; }
 
@@ -108,9 +107,9 @@ public abstract class Component : EngineObject
         Node node = Node;
         if (!node.ActiveInHierarchy)
         {
-            if (IsOn)
+            if (IsActiveAndEnabled)
             {
-                IsOn = false;
+                IsActiveAndEnabled = false;
                 Runtime.Lifecycle.Invoke(this, Hook.OnDisable);
             }
             return;
@@ -122,8 +121,8 @@ public abstract class Component : EngineObject
             if (!IsAlive || !node.ActiveInHierarchy) return; // Awake may destroy or deactivate
         }
         bool on = _enabled;
-        if (on == IsOn) return;
-        IsOn = on;
+        if (on == IsActiveAndEnabled) return;
+        IsActiveAndEnabled = on;
         if (on)
         {
             Runtime.Lifecycle.Invoke(this, Hook.OnEnable);
@@ -140,9 +139,9 @@ public abstract class Component : EngineObject
     {
         if (!IsAlive) return;
         Runtime.Routines.StopAll(this);
-        if (IsOn)
+        if (IsActiveAndEnabled)
         {
-            IsOn = false;
+            IsActiveAndEnabled = false;
             Runtime.Lifecycle.Invoke(this, Hook.OnDisable);
         }
         if (IsAwake) Runtime.Lifecycle.Invoke(this, Hook.OnDestroy);

@@ -60,7 +60,7 @@ public sealed class Lifecycle
             Component c = _startQueue[i];
             c.StartQueued = false;
             if (!c.IsAlive || c.IsStarted) continue;
-            if (!c.IsOn) continue; // turned off before starting: it queues again when it turns on
+            if (!c.IsActiveAndEnabled) continue; // turned off before starting: it queues again when it turns on
             c.IsStarted = true;
             Invoke(c, Hook.Start);
         }
@@ -73,7 +73,7 @@ public sealed class Lifecycle
         for (int i = 0; i < _updates.Count; i++)
         {
             Component c = _updates[i];
-            if (c.IsAlive && c.IsOn && c.IsStarted) Invoke(c, Hook.Update);
+            if (c.IsAlive && c.IsActiveAndEnabled && c.IsStarted) Invoke(c, Hook.Update);
         }
     }
 
@@ -83,7 +83,7 @@ public sealed class Lifecycle
         for (int i = 0; i < _lateUpdates.Count; i++)
         {
             Component c = _lateUpdates[i];
-            if (c.IsAlive && c.IsOn && c.IsStarted) Invoke(c, Hook.LateUpdate);
+            if (c.IsAlive && c.IsActiveAndEnabled && c.IsStarted) Invoke(c, Hook.LateUpdate);
         }
     }
 

@@ -32,6 +32,7 @@ public sealed partial class Runtime
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineScheduler(this);
         Scenes = new SceneManager(this);
+        InitTweens();
         Current = this;
         InitUi();
     }

@@ -135,7 +135,10 @@ public readonly struct Sequence
     /// Ends the sequence and everything in it: in place and silently, or with <paramref name="complete"/> played to
     /// the end with every pending callback. Nothing happens on an ended or stale handle.
     /// </summary>
-    public void Kill(bool complete = false) => Core?.Kill(complete);
+    public void Kill(bool complete = false)
+    {
+        if (Core is { } core) core.Manager.KillOne(core, complete);
+    }
 
     private SequenceCore Live()
     {

@@ -131,7 +131,7 @@ internal sealed class SequenceCore : TweenCore
             if (!touched) continue;
             // Reaching the timeline's beginning backward counts as rewinding past every child's start.
             double local = !forward && to <= 0d ? double.NegativeInfinity : to - start;
-            if (child.Seek(local) && forward) child.Completed?.Invoke();
+            if (child.Seek(local) && forward) Manager.RunCallback(child.Completed);
             if (version != _moveVersion || !IsPlaying) return false;
         }
         return true;
@@ -152,7 +152,7 @@ internal sealed class SequenceCore : TweenCore
             TweenCore child = _children[i];
             if (child.IsPlaying && ReferenceEquals(child.Target, target))
             {
-                child.Kill(complete);
+                Manager.KillGuarded(child, complete);
                 killed++;
             }
         }

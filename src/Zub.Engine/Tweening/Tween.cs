@@ -127,5 +127,8 @@ public readonly struct Tween
     /// Ends the tween now: in place and without its completion callback, or with <paramref name="complete"/> at its
     /// end value with the callback. Safe from inside any tween callback; nothing happens on an ended or stale handle.
     /// </summary>
-    public void Kill(bool complete = false) => Core?.Kill(complete);
+    public void Kill(bool complete = false)
+    {
+        if (Core is { } core) core.Manager.KillOne(core, complete);
+    }
 }

@@ -188,7 +188,7 @@ internal abstract class TweenCore
             Capture();
         }
         Render(loop, fraction);
-        if (IsPlaying) Updated?.Invoke();
+        if (IsPlaying) Manager.RunCallback(Updated);
     }
 
     /// <summary>
@@ -217,7 +217,7 @@ internal abstract class TweenCore
     private void Complete()
     {
         Finish(TweenState.Completed);
-        Completed?.Invoke();
+        Manager.RunCallback(Completed);
     }
 
     /// <summary>Records the outcome; callbacks are the caller's business.</summary>

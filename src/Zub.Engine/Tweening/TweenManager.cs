@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using System.Runtime.InteropServices;
 
 namespace Zub.Engine.Tweening;
@@ -16,6 +17,10 @@ namespace Zub.Engine.Tweening;
 /// generation number and stop controlling an object as soon as it has been reused (see <see cref="Tween"/>).</para>
 /// <para>Callbacks may create, kill or complete any tween, including the one running; ended tweens are only
 /// marked during a pass and swept from the update list afterwards.</para>
+/// <para>Failures: every callback runs guarded, so one that throws costs only itself; the tween it belongs to carries
+/// on, and so does the rest of the update (see <see cref="CallbackFailed"/>). A getter or setter that throws ends its
+/// tween (a whole sequence, if the tween sits in one) as a silent kill, since its values can no longer be trusted,
+/// and is reported the same way.</para>
 /// </remarks>
 public sealed partial class TweenManager
 {
@@ -27,6 +32,7 @@ public sealed partial class TweenManager
     private int _activeCount;
     private int _passDepth;
     private bool _sweepNeeded;
+    private List<Exception>? _unhandled;
 
     internal TweenPool Pool { get; } = new();
 
@@ -36,9 +42,19 @@ public sealed partial class TweenManager
     public int ActiveCount => _activeCount;
 
     /// <summary>
+    /// Receives each exception thrown by a tween's callbacks, getter or setter, as it happens; the update or kill
+    /// that ran it then goes on with every other tween. The runtime's manager sends these to its log. Without a
+    /// handler they are collected and rethrown once the outermost update or kill has finished its work: the single
+    /// exception as it was thrown, several as one <see cref="AggregateException"/>. A handler that throws is not
+    /// guarded: its exception leaves the update that reported.
+    /// </summary>
+    public Action<Exception>? CallbackFailed { get; set; }
+
+    /// <summary>
     /// Advances every running tween by <paramref name="scaledDeltaSeconds"/>: delays count down, start values are
     /// captured when a delay runs out, values are written, and tweens that reach their end complete. Tweens whose
     /// target is a destroyed <see cref="Core.EngineObject"/> stop here without touching it or running callbacks.
+    /// Whatever a tween's own code throws meanwhile goes to <see cref="CallbackFailed"/> and the update goes on.
     /// </summary>
     /// <exception cref="ArgumentOutOfRangeException">The step is negative, infinite or NaN.</exception>
     /// <exception cref="InvalidOperationException">Called from inside a tween callback.</exception>
@@ -56,7 +72,15 @@ public sealed partial class TweenManager
             for (int i = 0; i < live.Length; i++)
             {
                 TweenCore tween = live[i];
-                if (tween.IsPlaying && tween.Parent is null) tween.Advance(scaledDeltaSeconds);
+                if (!tween.IsPlaying || tween.Parent is not null) continue;
+                try
+                {
+                    tween.Advance(scaledDeltaSeconds);
+                }
+                catch (Exception ex)
+                {
+                    Fail(tween, ex);
+                }
             }
         }
         finally
@@ -64,6 +88,7 @@ public sealed partial class TweenManager
             _passDepth--;
             Sweep();
         }
+        ThrowUnhandled();
     }
 
     /// <summary>
@@ -96,7 +121,7 @@ public sealed partial class TweenManager
                 if (!tween.IsPlaying || tween.Parent is not null) continue;
                 if (target is null || ReferenceEquals(tween.Target, target))
                 {
-                    tween.Kill(complete);
+                    KillGuarded(tween, complete);
                     killed++;
                 }
                 else killed += tween.KillChildren(target, complete);
@@ -107,7 +132,76 @@ public sealed partial class TweenManager
             _passDepth--;
             Sweep();
         }
+        ThrowUnhandled();
         return killed;
+    }
+
+    /// <summary>Ends one tween or sequence for its handle, with the same guarding as <see cref="Kill"/>.</summary>
+    internal void KillOne(TweenCore tween, bool complete)
+    {
+        _passDepth++;
+        try
+        {
+            KillGuarded(tween, complete);
+        }
+        finally
+        {
+            _passDepth--;
+            Sweep();
+        }
+        ThrowUnhandled();
+    }
+
+    /// <summary>Kills <paramref name="tween"/>; a getter or setter that throws on the way to its end fails it instead.</summary>
+    internal void KillGuarded(TweenCore tween, bool complete)
+    {
+        try
+        {
+            tween.Kill(complete);
+        }
+        catch (Exception ex)
+        {
+            Fail(tween, ex);
+        }
+    }
+
+    /// <summary>Runs a user callback, reporting instead of propagating what it throws.</summary>
+    internal void RunCallback(Action? callback)
+    {
+        if (callback is null) return;
+        try
+        {
+            callback();
+        }
+        catch (Exception ex)
+        {
+            Report(ex);
+        }
+    }
+
+    /// <summary>Stops a tween whose own code threw (an accessor, or a sequence child's) and reports why.</summary>
+    private void Fail(TweenCore tween, Exception ex)
+    {
+        if (tween.IsPlaying) tween.Finish(TweenState.Killed);
+        Report(ex);
+    }
+
+    private void Report(Exception ex)
+    {
+        if (CallbackFailed is { } handler) handler(ex);
+        else (_unhandled ??= new List<Exception>()).Add(ex);
+    }
+
+    /// <summary>
+    /// Rethrows what failed without a handler, once the outermost pass is over and the manager is consistent again;
+    /// nested passes leave it to the outer one.
+    /// </summary>
+    private void ThrowUnhandled()
+    {
+        if (_passDepth > 0 || _unhandled is not { } failures) return;
+        _unhandled = null;
+        if (failures.Count == 1) ExceptionDispatchInfo.Throw(failures[0]);
+        throw new AggregateException("Several tween callbacks threw.", failures);
     }
 
     /// <summary>

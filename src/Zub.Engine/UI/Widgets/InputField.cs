@@ -192,7 +192,8 @@ public partial class InputField : Selectable, IDragHandler
     public void DeactivateInputField()
     {
         if (Runtime.Ui.Events.Selected == Node) Runtime.Ui.Events.SetSelected(null);
-        else EndEditing();
+        // The event system does not deliver the deselect to a component that is being disabled, so end here too.
+        EndEditing();
     }
 
     /// <summary>Replaces the text like <see cref="Text"/> without calling <see cref="OnValueChanged"/>.</summary>

@@ -23,8 +23,7 @@ public class Toggle : Selectable, IPointerClickHandler
     public float GraphicFadeDuration { get; set; } = 0.1f;
 
     /// <summary>Whether the toggle is on. Setting a different value fades the graphic and calls <see cref="OnValueChanged"/>.</summary>
-    // Hides the engine-internal lifecycle flag of the same name, which the lifecycle reads through Component references.
-    public new bool IsOn
+    public bool IsOn
     {
         get => _isOn;
         set

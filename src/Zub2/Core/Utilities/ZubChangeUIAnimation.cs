@@ -1,4 +1,5 @@
 using Zub.Engine.Core;
+using Zub.Engine.Tweening;
 using Zub.Engine.Mathematics;
 using Zub.Engine.UI.Graphics;
 
@@ -22,11 +23,10 @@ public static class ZubChangeUIAnimation
     {
         if (EngineObject.IsNullOrDead(target)) return;
         if (Color.SquaredDistance(target!.Color, color) < 9.99999944e-11f) return;
-        Runtime runtime = target.Runtime;
-        if (runtime.Time.IsPlaying && !isSkipAnimation)
+        if (target.Runtime.Time.IsPlaying && !isSkipAnimation)
         {
-            runtime.Tweens.Kill(target);
-            runtime.Tweens.To(target, static g => g.Color, static (g, c) => g.Color = c, color, AppData.ZUB_UI_CHANGE_ANIMATION_TIME);
+            target.KillTweens();
+            target.TweenColor(color, AppData.ZUB_UI_CHANGE_ANIMATION_TIME);
         }
         else
         {

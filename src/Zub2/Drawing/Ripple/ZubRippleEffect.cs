@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zub.Engine.Core;
+using Zub.Engine.Tweening;
 using Zub.Engine.Mathematics;
 using Zub.Engine.UI.Canvases;
 using Zub.Engine.UI.Events;
@@ -62,8 +63,8 @@ public sealed class ZubRippleEffect : Component
     /// <summary>Stops the running tweens of the circle image and of its node, without completing them.</summary>
     public void StopTweener()
     {
-        if (rippleImage.OrNull() is { } image) Runtime.Tweens.Kill(image);
-        if (rect.OrNull() is { } node) Runtime.Tweens.Kill(node);
+        rippleImage.OrNull()?.KillTweens();
+        rect.OrNull()?.KillTweens();
     }
 
     /// <summary>Clips to a circle (<see cref="circleSprite"/>) or to the plain rectangle.</summary>
@@ -135,11 +136,9 @@ public sealed class ZubRippleEffect : Component
         node.SizeDelta = new Vector2(diameter, diameter);
         _animationTime = overrideAnimationTime ? animationTime : animationTime * (diameter / 300f);
 
-        var tweens = Runtime.Tweens;
-        tweens.To(node, static n => n.LocalScale, static (n, v) => n.LocalScale = v, Vector2.One, _animationTime);
-        tweens.To(node, static n => n.LocalPosition, static (n, v) => n.LocalPosition = v, Vector3.Zero, _animationTime);
-        if (rippleImage.OrNull() is { } image)
-            tweens.To(image, static g => g.Alpha, static (g, a) => g.Alpha = a, newAlpha, _animationTime);
+        node.TweenLocalScale(1f, _animationTime);
+        node.TweenLocalPosition(Vector3.Zero, _animationTime);
+        rippleImage.OrNull()?.TweenAlpha(newAlpha, _animationTime);
     }
 
     /// <summary>Jumps to the full circle at the pressed alpha, then fades out over 0.3 s.</summary>
@@ -150,6 +149,6 @@ public sealed class ZubRippleEffect : Component
         rect!.LocalScale = Vector2.One;
         if (rippleImage.OrNull() is not { } image) return;
         image.Color = image.Color.WithAlpha(newAlpha);
-        Runtime.Tweens.To(image, static g => g.Alpha, static (g, a) => g.Alpha = a, 0f, 0.3f);
+        image.TweenAlpha(0f, 0.3f);
     }
 }

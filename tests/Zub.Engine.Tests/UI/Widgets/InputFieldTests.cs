@@ -195,6 +195,7 @@ public class InputFieldTests
     [InlineData("press on another node")]
     [InlineData("deactivate")]
     [InlineData("enter")]
+    [InlineData("disable")]
     public void Editing_ends_with_end_edit_and_deselect(string how)
     {
         Focus();
@@ -210,6 +211,7 @@ public class InputFieldTests
                 break;
             case "deactivate": _field.DeactivateInputField(); break;
             case "enter": Press(Key.Enter); break;
+            case "disable": _field.Enabled = false; break;
         }
         Assert.False(_field.IsFocused);
         Assert.Null(_ui.Runtime.Ui.Events.Selected);
