@@ -10,8 +10,9 @@ namespace Zub2;
 /// <typeparam name="T">The asset type.</typeparam>
 public abstract class SingletonScriptableObject<T> where T : class
 {
-    private static T? _instance;
-    private static ResourceStore? _store;
+    // Per thread, like Runtime.Current: runtimes on other threads (parallel tests) must not see or clear this cache.
+    [ThreadStatic] private static T? _instance;
+    [ThreadStatic] private static ResourceStore? _store;
 
     /// <summary>
     /// The one registered asset of type <typeparamref name="T"/>, or null (with a log line) when the store holds none
