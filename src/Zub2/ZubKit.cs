@@ -24,6 +24,7 @@ public static class ZubKit
                 materialThemeData = new MaterialThemeDataScriptableObject { fontAsset = ZubFonts.Roboto },
                 circleSprites = Zub.Engine.UI.Graphics.Sprites.Circle,
             };
+            (registry.button, registry.text, registry.background, registry.card) = (ZubButtonTemplate.Create(), ZubTextTemplate.Create(), ZubBackgroundTemplate.Create(), ZubCardTemplate.Create());
             store.Register("ZubPrefebManager", registry);
         }
         if (store.Load<Material>(RoundedRect.MaterialName) == null) store.Register(RoundedRect.MaterialName, new Material(RoundedRect.MaterialName));
