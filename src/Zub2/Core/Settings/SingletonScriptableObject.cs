@@ -10,7 +10,7 @@ namespace Zub2;
 /// <typeparam name="T">The asset type.</typeparam>
 public abstract class SingletonScriptableObject<T> where T : class
 {
-    // Per thread, like Runtime.Current: runtimes on other threads (parallel tests) must not see or clear this cache.
+    // Per thread, like Runtime.Current: runtimes on other threads (parallel tests) must never see this one's asset.
     [ThreadStatic] private static T? _instance;
     [ThreadStatic] private static ResourceStore? _store;
 
