@@ -110,6 +110,7 @@ public static class DemoApp
                 touches = new TouchIndicator(runtime.Renderer!, runtime);
                 runtime.Renderer = touches;
             }
+            DemoLooks.Install(runtime, options.Look, options.Dark);
             DemoPages.RegisterAll(runtime.Scenes);
             runtime.Scenes.LoadNow(options.Page);
             var session = new DemoSession(runtime, host, touches, options, script, output, error);

@@ -23,6 +23,10 @@ public sealed class DemoOptions
     public bool Headless { get; set; }
     /// <summary>Page shown.</summary>
     public string Page { get; set; } = DemoPages.DefaultPage;
+    /// <summary>Look of the kit; Material 3 unless asked otherwise.</summary>
+    public DemoLook Look { get; set; } = DemoLook.Material3;
+    /// <summary>Dark mode; light unless asked for.</summary>
+    public bool Dark { get; set; }
     /// <summary>Draw a marker where the pointer touches.</summary>
     public bool ShowTouches { get; set; }
     /// <summary>Print the flags and exit.</summary>

@@ -9,6 +9,7 @@ public static class DemoPages
     private static readonly Dictionary<string, Action<Scene>> s_pages = new(StringComparer.Ordinal)
     {
         ["test"] = TestPage.Build,
+        [PrimitivesPage.Name] = PrimitivesPage.Build,
     };
 
     /// <summary>Page shown when none is asked for.</summary>

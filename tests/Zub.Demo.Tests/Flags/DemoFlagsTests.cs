@@ -14,6 +14,8 @@ public class DemoFlagsTests
     [InlineData(new[] { "--scale", "0" }, "positive number")]
     [InlineData(new[] { "--scale", "NaN" }, "positive number")]
     [InlineData(new[] { "--headless" }, "never end")]
+    [InlineData(new[] { "--look", "android" }, "Unknown look 'android'; known: ios, material2, material3")]
+    [InlineData(new[] { "--look", "IOS" }, "Unknown look 'IOS'")]
     [InlineData(new[] { "--script", "/no/such/script.txt" }, "Cannot read script")]
     public void Bad_command_lines_exit_with_code_2_and_say_why(string[] args, string message)
     {
@@ -45,6 +47,7 @@ public class DemoFlagsTests
         Assert.Equal(0.4f, o.Scale);
         Assert.Equal("test", o.Page);
         Assert.Null(o.Frames);
+        Assert.Equal((DemoLook.Material3, false), (o.Look, o.Dark));
     }
 
     [Fact]

@@ -1,0 +1,75 @@
+#version 330
+// The kit's rounded rectangle, one of three layers per quad (chosen by uv3):
+//   fill   (0, 0): the body, texture0 at uv0 times the vertex colour;
+//   border (1, 0): a ring of width uv2.y just inside the edge, texturing only when position z is 1;
+//   shadow (0, 1): the shape blurred over position z units, drawn on a quad grown by half the blur on each side.
+// Positions are rebuilt in rectangle units from uv0 (the corner uv, which stays in the clipped range when the
+// rectangle is partly filled) times uv1.xy (the whole, unclipped size), so corners stay where the full rectangle
+// has them and a partial fill ends in a straight cut. Textures arrive premultiplied, output is premultiplied.
+in vec4 fragColor;
+in vec4 fragUv0;
+in vec4 fragUv1;
+in vec4 fragUv2;
+in vec4 fragUv3;
+flat in float fragData;
+
+uniform sampler2D texture0;
+// 1 while the rectangle is a mask shape writing the stencil: only its mostly covered pixels count as inside.
+uniform float maskWrite;
+
+out vec4 finalColor;
+
+// Signed distance to a box of half size h with corners rounded by r, centred on the origin (negative inside).
+float roundedBox(vec2 p, vec2 h, float r)
+{
+    vec2 q = abs(p) - h + r;
+    return length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) - r;
+}
+
+// Coverage of the inside of distance d, ramped over one screen pixel centred on the edge.
+float cover(float d, float pixel)
+{
+    return clamp(0.5 - d / pixel, 0.0, 1.0);
+}
+
+void main()
+{
+    vec2 size = max(fragUv1.xy, vec2(0.0));
+    vec2 halfSize = size * 0.5;
+    // A radius past half the shorter side would fold the corners over each other; clamped, it makes a pill.
+    float radius = clamp(fragUv2.x, 0.0, min(halfSize.x, halfSize.y));
+    vec4 tint = vec4(fragColor.rgb * fragColor.a, fragColor.a);
+
+    if (fragUv3.y > 0.5)
+    {
+        // The quad is the rectangle grown by half the blur on each side (and moved by the offset, which only
+        // displaces it). An app-chosen manual grow is invisible here, so the quad is read as grown by half the
+        // blur in that case too: the shadow keeps its shape, and a larger grow just leaves a clear margin.
+        float blur = max(fragData, 0.0);
+        float grow = blur * 0.5;
+        vec2 p = fragUv0.xy * (size + 2.0 * grow) - grow - halfSize;
+        float d = roundedBox(p, halfSize, radius);
+        // The falloff spans [-blur/2, +blur/2] around the edge; never narrower than a pixel, so blur 0 stays smooth.
+        float w = max(grow, fwidth(d) * 0.5);
+        finalColor = tint * (1.0 - smoothstep(-w, w, d));
+    }
+    else
+    {
+        vec2 p = fragUv0.xy * size - halfSize;
+        float d = roundedBox(p, halfSize, radius);
+        float pixel = max(fwidth(d), 1e-4);
+        float coverage = cover(d, pixel);
+        bool border = fragUv3.x > 0.5;
+        if (border)
+        {
+            float ring = fragUv2.y;
+            if (ring <= 0.0) discard;
+            // The inner edge is the outer one moved in by the ring width: a rounded box with the radius reduced.
+            coverage = max(coverage - cover(d + ring, pixel), 0.0);
+        }
+        bool textured = !border || fragData > 0.5;
+        vec4 base = textured ? texture(texture0, fragUv0.xy) * tint : tint;
+        finalColor = base * coverage;
+    }
+    if (maskWrite > 0.5 && finalColor.a < 0.5) discard;
+}
