@@ -10,6 +10,7 @@ public static class DemoPages
     {
         ["test"] = TestPage.Build,
         [PrimitivesPage.Name] = PrimitivesPage.Build,
+        ["gallery-button"] = Pages.Gallery.ButtonGalleryPages.Buttons, ["gallery-card"] = Pages.Gallery.ButtonGalleryPages.Cards,
     };
 
     /// <summary>Page shown when none is asked for.</summary>
