@@ -148,17 +148,17 @@ public class ZubButton : ZubUIComponentBase
         OnButtonTypeUpdate();
     }
 
-    /// <summary>Sets the corner radius (kept across resets only with <see cref="overrideRadius"/>).</summary>
+    /// <summary>Sets the corner radius (kept across resets only with <see cref="overrideRadius"/>); a negative radius is 0.</summary>
     public void SetBorderRadius(int radius)
     {
-        borderRadius = radius;
+        borderRadius = Math.Max(0, radius);
         OnBorderRadiusUpdate();
     }
 
-    /// <summary>Sets the border thickness.</summary>
+    /// <summary>Sets the border thickness; a negative width is 0.</summary>
     public void SetStrokeWidth(int width)
     {
-        strokeWidth = width;
+        strokeWidth = Math.Max(0, width);
         OnStrokeWidthUpdate();
     }
 

@@ -73,10 +73,10 @@ public class ZubCard : ZubUIComponentBase
         OnCardTypeUpdate();
     }
 
-    /// <summary>Sets the corner radius (kept across resets only with <see cref="overrideRadius"/>).</summary>
+    /// <summary>Sets the corner radius (kept across resets only with <see cref="overrideRadius"/>); a negative radius is 0.</summary>
     public void SetRadius(int value)
     {
-        radius = value;
+        radius = Math.Max(0, value);
         OnRadiusUpdate();
     }
 

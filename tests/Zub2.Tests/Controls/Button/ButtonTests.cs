@@ -312,6 +312,20 @@ public class ButtonTests
         Assert.True(label.RenderedWidth <= label.Node.Size.X + 1f);
     }
 
+    [Theory]
+    [InlineData("ios-light")]
+    [InlineData("material2-dark")]
+    public void Negative_radius_and_stroke_width_count_as_zero(string look)
+    {
+        var (_, button) = Make(look, b => b.overrideRadius = true);
+        button.SetBorderRadius(30);
+        button.SetStrokeWidth(4);
+        button.SetBorderRadius(-8);
+        button.SetStrokeWidth(-1);
+        Assert.Equal((0, 0), (button.borderRadius, button.strokeWidth));
+        Assert.Equal((0f, 0f), (Surface(button).roundedValue, Surface(button).borderThickness));
+    }
+
     [Fact]
     public void SetOnClick_rejects_a_missing_list()
     {

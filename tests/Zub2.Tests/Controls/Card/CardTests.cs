@@ -47,6 +47,8 @@ public class CardTests
         looks.App.SetDarkMode(DARK_MODE.DARK);
         Assert.Equal(40, card.GetRadius());
         Assert.Equal(40f, Surface(card).roundedValue);
+        card.SetRadius(-3);
+        Assert.Equal(0f, Surface(card).roundedValue);
     }
 
     [Fact]

@@ -49,9 +49,6 @@ public class IosButtonController : IosController
 
     private Clickable? Button => button.OrNull() ?? (button = Node.GetComponent<Clickable>());
 
-    /// <inheritdoc />
-    protected override void Awake() => _ = Button;
-
     /// <summary>Starts listening to the clickable before the first frame.</summary>
     protected override void Start()
     {

@@ -49,13 +49,6 @@ public class MaterialButtonController : MaterialController
 
     private RoundedRect? RippleShape => rippleRoundedRect.OrNull() ?? (rippleRoundedRect = rippleMask.OrNull()?.GetComponent<RoundedRect>());
 
-    /// <inheritdoc />
-    protected override void Awake()
-    {
-        _ = Button;
-        _ = RippleShape;
-    }
-
     /// <summary>
     /// Starts listening to the clickable before the first frame, and picks the ripple colour again: a ripple that
     /// woke after the component's first reset has started fading to its own default colour over that choice.
