@@ -1,7 +1,7 @@
 using System.Numerics;
 using Zub.Engine.Core;
 using Zub.Engine.Mathematics;
-using Zub.Engine.UI.Layout;
+using Zub.Engine.Scenes;
 using Zub2;
 
 namespace Zub.Demo.Pages.Gallery;
@@ -12,14 +12,17 @@ namespace Zub.Demo.Pages.Gallery;
 /// </summary>
 internal static class ButtonGallerySection
 {
+    /// <summary>Page name on the command line.</summary>
+    public const string PageName = "gallery-button";
+
     /// <summary>Height of the section, in canvas units.</summary>
-    public const float Height = 1040f;
+    public const float Height = 970f;
 
     /// <summary>Left edge of the first and the second column of buttons.</summary>
     public const float LeftColumn = 60f, RightColumn = 560f;
 
     /// <summary>Top edge of each row of buttons, measured down from the section's top.</summary>
-    public static readonly float[] RowTops = [150f, 390f, 630f, 870f];
+    public static readonly float[] RowTops = [130f, 360f, 590f, 820f];
 
     /// <summary>Size of the wide buttons.</summary>
     public static readonly Vector2 WideSize = new(440f, ZubMetrics.Material(40f));
@@ -29,29 +32,31 @@ internal static class ButtonGallerySection
 
     private const int AddIcon = 0xE145, SearchIcon = 0xE8B6, HomeIcon = 0xE88A, CloseIcon = 0xE5CD;
 
-    /// <summary>Creates the section as one child of <paramref name="column"/> and returns it.</summary>
+    /// <summary>Builds the page with this section alone.</summary>
+    public static void BuildPage(Scene scene) => GallerySectionPage.Build(scene, Build);
+
+    /// <summary>Adds the section to <paramref name="column"/> and returns it.</summary>
+    /// <exception cref="ArgumentNullException">The column is null.</exception>
     public static Node Build(Node column)
     {
-        ArgumentNullException.ThrowIfNull(column);
-        Node section = ButtonGalleryPages.Section(column, "Buttons", Height);
-        ButtonGalleryPages.Caption(section, "Buttons", 40f, 0f, 60f);
+        Node section = GallerySectionPage.Section(column, "Button Section", "Button", Height);
 
-        ButtonGalleryPages.Caption(section, "Text: enabled, disabled", 40f, RowTops[0] - 70f, 31f);
+        GalleryPlacement.Caption(section, "Text: enabled, disabled", 60f, RowTops[0] - 70f, 31f);
         Button(section, LeftColumn, RowTops[0], WideSize, BUTTON_TYPE.TEXT, "Continue", 0, true);
         Button(section, RightColumn, RowTops[0], WideSize, BUTTON_TYPE.TEXT, "Continue", 0, false);
 
-        ButtonGalleryPages.Caption(section, "Icon and text", 40f, RowTops[1] - 70f, 31f);
+        GalleryPlacement.Caption(section, "Icon and text", 60f, RowTops[1] - 70f, 31f);
         Button(section, LeftColumn, RowTops[1], WideSize, BUTTON_TYPE.ICON_TEXT, "Add item", AddIcon, true);
         Button(section, RightColumn, RowTops[1], WideSize, BUTTON_TYPE.ICON_TEXT, "Add item", AddIcon, false);
 
-        ButtonGalleryPages.Caption(section, "Icon", 40f, RowTops[2] - 70f, 31f);
+        GalleryPlacement.Caption(section, "Icon", 60f, RowTops[2] - 70f, 31f);
         var square = new Vector2(IconSide, IconSide);
         Button(section, LeftColumn, RowTops[2], square, BUTTON_TYPE.ICON, "", SearchIcon, true);
-        Button(section, LeftColumn + 170f, RowTops[2], square, BUTTON_TYPE.ICON, "", HomeIcon, true);
-        Button(section, LeftColumn + 340f, RowTops[2], square, BUTTON_TYPE.ICON, "", CloseIcon, true);
+        Button(section, LeftColumn + 150f, RowTops[2], square, BUTTON_TYPE.ICON, "", HomeIcon, true);
+        Button(section, LeftColumn + 360f, RowTops[2], square, BUTTON_TYPE.ICON, "", CloseIcon, true);
         Button(section, RightColumn, RowTops[2], square, BUTTON_TYPE.ICON, "", SearchIcon, false);
 
-        ButtonGalleryPages.Caption(section, "Tinted, outlined", 40f, RowTops[3] - 70f, 31f);
+        GalleryPlacement.Caption(section, "Tinted, outlined", 60f, RowTops[3] - 70f, 31f);
         Tinted(Button(section, LeftColumn, RowTops[3], WideSize, BUTTON_TYPE.TEXT, "Tinted", 0, true));
         Outlined(Button(section, RightColumn, RowTops[3], WideSize, BUTTON_TYPE.TEXT, "Outlined", 0, true));
         return section;
@@ -59,7 +64,7 @@ internal static class ButtonGallerySection
 
     private static ZubButton Button(Node section, float left, float top, Vector2 size, BUTTON_TYPE type, string text, int icon, bool enabled)
     {
-        ZubButton button = ButtonGalleryPages.Place<ZubButton>(section, ZubButtonTemplate.Create(), left, top, size);
+        ZubButton button = GalleryPlacement.Place<ZubButton>(section, ZubButtonTemplate.Create(), left, top, size);
         button.SetButtonType(type);
         button.SetButtonText(text);
         if (icon != 0) button.SetIconImage(ZubIconSprites.Get(icon));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zub.Engine.Core;
 using Zub.Engine.Mathematics;
+using Zub.Engine.Scenes;
 using Zub2;
 
 namespace Zub.Demo.Pages.Gallery;
@@ -11,21 +12,26 @@ namespace Zub.Demo.Pages.Gallery;
 /// </summary>
 internal static class CardGallerySection
 {
+    /// <summary>Page name on the command line.</summary>
+    public const string PageName = "gallery-card";
+
     /// <summary>Height of the section, in canvas units.</summary>
-    public const float Height = 1700f;
+    public const float Height = 1640f;
 
     /// <summary>Size of each card.</summary>
     public static readonly Vector2 CardSize = new(960f, 330f);
 
     /// <summary>Top edge of each card, measured down from the section's top.</summary>
-    public static readonly float[] CardTops = [100f, 490f, 880f, 1270f];
+    public static readonly float[] CardTops = [80f, 470f, 860f, 1250f];
 
-    /// <summary>Creates the section as one child of <paramref name="column"/> and returns it.</summary>
+    /// <summary>Builds the page with this section alone.</summary>
+    public static void BuildPage(Scene scene) => GallerySectionPage.Build(scene, Build);
+
+    /// <summary>Adds the section to <paramref name="column"/> and returns it.</summary>
+    /// <exception cref="ArgumentNullException">The column is null.</exception>
     public static Node Build(Node column)
     {
-        ArgumentNullException.ThrowIfNull(column);
-        Node section = ButtonGalleryPages.Section(column, "Cards", Height);
-        ButtonGalleryPages.Caption(section, "Cards", 40f, 0f, 60f);
+        Node section = GallerySectionPage.Section(column, "Card Section", "Card", Height);
         Card(section, CardTops[0], CardType.ELEVATED, "Elevated", "Lifted from the page by a soft shadow.");
         ZubCard filled = Card(section, CardTops[1], CardType.FILLED, "Filled", "A flat surface, set apart by its colour.");
         // The theme's card colour equals the light page background; a filled card needs a container tone to show.
@@ -44,12 +50,12 @@ internal static class CardGallerySection
 
     private static ZubCard Card(Node section, float top, CardType type, string title, string body)
     {
-        ZubCard card = ButtonGalleryPages.Place<ZubCard>(section, ZubCardTemplate.Create(), 60f, top, CardSize);
+        ZubCard card = GalleryPlacement.Place<ZubCard>(section, ZubCardTemplate.Create(), 60f, top, CardSize);
         card.SetCardType(type);
         card.cardType = type;
-        ButtonGalleryPages.Caption(card.Node, title, 50f, 40f, 48f);
-        ButtonGalleryPages.Caption(card.Node, body, 50f, 120f, 34f).Node.SizeDelta = new Vector2(860f, 60f);
-        ZubButton action = ButtonGalleryPages.Place<ZubButton>(card.Node, ZubButtonTemplate.Create(), 50f, 210f, new Vector2(300f, ZubMetrics.Material(40f)));
+        GalleryPlacement.Caption(card.Node, title, 50f, 40f, 48f);
+        GalleryPlacement.Caption(card.Node, body, 50f, 120f, 34f).Node.SizeDelta = new Vector2(860f, 60f);
+        ZubButton action = GalleryPlacement.Place<ZubButton>(card.Node, ZubButtonTemplate.Create(), 50f, 210f, new Vector2(300f, ZubMetrics.Material(40f)));
         action.SetButtonText("Open");
         return card;
     }

@@ -10,9 +10,11 @@ namespace Zub2;
 /// <typeparam name="T">The asset type.</typeparam>
 public abstract class SingletonScriptableObject<T> where T : class
 {
-    // Per thread, like Runtime.Current: runtimes on other threads (parallel tests) must never see this one's asset.
-    [ThreadStatic] private static T? _instance;
-    [ThreadStatic] private static ResourceStore? _store;
+    // Per thread, like the current runtime whose store holds the asset: independent runtimes never share a cache.
+    [ThreadStatic]
+    private static T? _instance;
+    [ThreadStatic]
+    private static ResourceStore? _store;
 
     /// <summary>
     /// The one registered asset of type <typeparamref name="T"/>, or null (with a log line) when the store holds none

@@ -9,6 +9,8 @@ namespace Zub2;
 /// <typeparam name="T">The component type.</typeparam>
 public abstract class Singleton<T> : Component where T : Component, new()
 {
+    // Per thread, like the current runtime it belongs to: independent runtimes never share an instance.
+    [ThreadStatic]
     private static T? _instance;
 
     /// <summary>The single live instance in the current runtime, found or created on first access.</summary>

@@ -1,0 +1,277 @@
+using System.Collections;
+using System.Numerics;
+using Zub.Engine.Core;
+using Zub.Engine.Mathematics;
+using Zub.Engine.Routines;
+using Zub.Engine.Tweening;
+using Zub.Engine.UI.Canvases;
+using Zub.Engine.UI.Events;
+using Zub.Engine.UI.Graphics;
+using Zub.Engine.UI.Widgets;
+
+namespace Zub2;
+
+/// <summary>
+/// The iOS look of <see cref="ZubSwitchToggle"/>: a track whose colour blends between off and on while the handle is
+/// dragged, and a handle that stretches towards the middle of the track while pressed. The toggle widget only stores
+/// the state and announces its changes; this controller handles the pointer itself.
+/// </summary>
+/// <remarks>
+/// The handle is anchored and pivoted at the track's left edge when off and its right edge when on, so its anchored x
+/// is the gap to that edge: drags move it within 3..47 units of the edge it started from.
+/// </remarks>
+[ZubMenu("Zub/Toggle/iOS Switch Toggle Controller")]
+public class iOSSwitchToggleController : IosController
+{
+    private const float DragNear = 3f;
+    private const float DragFar = 47f;
+
+    /// <summary>Delay before the handle shrinks back after a release.</summary>
+    public WaitForSeconds WAIT_TIME = new(0.1f);
+    /// <summary>Handle anchors and pivot when on (right edge).</summary>
+    public Vector2 onAnchorAndPivot = new(1f, 0.5f);
+    /// <summary>Handle anchors and pivot when off (left edge).</summary>
+    public Vector2 offAnchorAndPivot = new(0f, 0.5f);
+    /// <summary>Handle size at rest.</summary>
+    public Vector2 handleNormalSize = new(85f, 85f);
+    /// <summary>Handle size while pressed.</summary>
+    public Vector2 handleClickedSize = new(105f, 85f);
+    /// <summary>A switch animation is running; the delayed shrink then leaves the handle to it.</summary>
+    public bool isSwitched;
+    /// <summary>The running handle size tween.</summary>
+    public Tween handleSizeAnimation;
+    private Routine? shrinkRoutine;
+    /// <summary>Presses shorter than this many seconds are taps.</summary>
+    public float CLICK_TIME = 0.25f;
+    /// <summary>Stores the state.</summary>
+    public Toggle? toggle;
+    /// <summary>The handle's node.</summary>
+    public Node? handleTransform;
+    /// <summary>The track.</summary>
+    public Image? backgroundImage;
+    /// <summary>The handle.</summary>
+    public Image? handleImage;
+    /// <summary>Handle anchored x when on.</summary>
+    public float handleOnPosition = -DragNear;
+    /// <summary>Handle anchored x when off.</summary>
+    public float handleOffPosition = DragNear;
+    /// <summary>Track colour when on.</summary>
+    public Color backgroundOnColor = Color.Clear;
+    /// <summary>Track colour when off.</summary>
+    public Color backgroundOffColor = Color.Clear;
+    /// <summary>Handle colour when on.</summary>
+    public Color handleOnColor = Color.Clear;
+    /// <summary>Handle colour when off.</summary>
+    public Color handleOffColor = Color.Clear;
+    /// <summary>Handle anchored position: y as built, x the last target.</summary>
+    public Vector2 handlePosition;
+    /// <summary>The component's state callback.</summary>
+    public Action<bool>? internalCallBack;
+    /// <summary>Scaled time of the last pointer down, then the length of the last press.</summary>
+    public float touchTime;
+    /// <summary>Dims the switch and blocks its input while disabled.</summary>
+    public CanvasGroup? enableGroup;
+    /// <summary>Enabled state.</summary>
+    public bool enable = true;
+
+    private bool created;
+    private Action<bool>? onSwitch;
+    private Action? shrinkAfterSwitch;
+
+    /// <inheritdoc />
+    protected override void Awake() => EnsureCreated();
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        toggle.OrNull()?.OnValueChanged.RemoveAllListeners();
+    }
+
+    /// <summary>
+    /// Reads the handle's resting place and takes the state notifications of the widget. Runs once, on the first
+    /// use, since the component may talk to this controller before its node has ever been active.
+    /// </summary>
+    private void EnsureCreated()
+    {
+        if (created) return;
+        created = true;
+        if (handleTransform.OrNull() is { } handle) handlePosition = handle.AnchoredPosition;
+        if (toggle.OrNull() is { } t)
+        {
+            t.Interactable = false;
+            onSwitch = OnSwitch;
+            t.OnValueChanged.AddListener(onSwitch);
+        }
+        shrinkAfterSwitch = () => SetHandleSize(false);
+    }
+
+    private bool CurrentIsOn => toggle.OrNull()?.IsOn ?? false;
+
+    /// <summary>Puts the handle at the state's edge at once, then stores the state (which runs the switch animation when it changes).</summary>
+    public void SetToggleOnOff(bool isOn)
+    {
+        EnsureCreated();
+        if (handleTransform.OrNull() is { } handle)
+        {
+            Vector2 a = isOn ? onAnchorAndPivot : offAnchorAndPivot;
+            handle.AnchorMin = a;
+            handle.AnchorMax = a;
+            handle.Pivot = a;
+            handlePosition.X = isOn ? handleOnPosition : handleOffPosition;
+            handle.AnchoredPosition = handlePosition;
+        }
+        if (toggle.OrNull() is { } t && t.IsOn != isOn) t.IsOn = isOn;
+    }
+
+    /// <summary>Stores the callback the state changes are reported to.</summary>
+    public void SetOnValueChanged(Action<bool>? callback)
+    {
+        EnsureCreated();
+        internalCallBack = callback;
+    }
+
+    /// <summary>Stores the track colours and fades the track to the one of the current state.</summary>
+    public void SetBackgroundColor(Color on, Color off)
+    {
+        EnsureCreated();
+        if (on != backgroundOnColor) backgroundOnColor = on;
+        if (off != backgroundOffColor) backgroundOffColor = off;
+        ZubChangeUIAnimation.ChangeImageColor(backgroundImage, CurrentIsOn ? backgroundOnColor : backgroundOffColor, !init);
+    }
+
+    /// <summary>Stores the handle colours and fades the handle to the one of the current state.</summary>
+    public void SetHandleColor(Color on, Color off)
+    {
+        EnsureCreated();
+        if (on != handleOnColor) handleOnColor = on;
+        if (off != handleOffColor) handleOffColor = off;
+        ZubChangeUIAnimation.ChangeImageColor(handleImage, CurrentIsOn ? handleOnColor : handleOffColor, !init);
+    }
+
+    /// <summary>
+    /// Enables or disables the switch: a disabled iOS switch is drawn at half opacity and takes no touches, as the
+    /// platform's own does.
+    /// </summary>
+    public void SetEnable(bool enable)
+    {
+        EnsureCreated();
+        this.enable = enable;
+        if (enableGroup.OrNull() is not { } group) return;
+        group.Alpha = enable ? 1f : 0.5f;
+        group.BlocksPointer = enable;
+        group.Interactable = enable;
+    }
+
+    /// <summary>Animates the handle to the state's edge and the colours to the state's, then reports the state.</summary>
+    private void OnSwitch(bool isOn)
+    {
+        isSwitched = true;
+        var tweens = Runtime.Tweens;
+        if (handleTransform.OrNull() is { } handle)
+        {
+            Vector2 a = isOn ? onAnchorAndPivot : offAnchorAndPivot;
+            tweens.To(handle, static n => n.Pivot, static (n, v) => n.Pivot = v, a, 0.35f);
+            tweens.To(handle, static n => n.AnchorMax, static (n, v) => n.AnchorMax = v, a, 0.35f);
+            tweens.To(handle, static n => n.AnchorMin, static (n, v) => n.AnchorMin = v, a, 0.35f);
+            handlePosition.X = isOn ? handleOnPosition : handleOffPosition;
+            tweens.To(handle, static n => n.AnchoredPosition, static (n, v) => n.AnchoredPosition = v, handlePosition, 0.2f)
+                .SetEase(Ease.OutQuart)
+                .OnComplete(shrinkAfterSwitch!);
+        }
+        FadeTo(backgroundImage, isOn ? backgroundOnColor : backgroundOffColor);
+        FadeTo(handleImage, isOn ? handleOnColor : handleOffColor);
+        internalCallBack?.Invoke(isOn);
+    }
+
+    private void FadeTo(Image? image, Color color)
+    {
+        if (image.OrNull() is not { } g) return;
+        Runtime.Tweens.Kill(g);
+        Runtime.Tweens.To(g, static i => i.Color, static (i, c) => i.Color = c, color, 0.2f);
+    }
+
+    /// <summary>Stretches the handle while pressed and shrinks it back otherwise.</summary>
+    private void SetHandleSize(bool pressed)
+    {
+        isSwitched = false;
+        handleSizeAnimation.Kill();
+        if (handleTransform.OrNull() is not { } handle) return;
+        handleSizeAnimation = Runtime.Tweens.To(handle, static n => n.SizeDelta, static (n, v) => n.SizeDelta = v,
+            pressed ? handleClickedSize : handleNormalSize, 0.3f).SetEase(Ease.OutQuart);
+    }
+
+    /// <summary>Press: notes the time and stretches the handle.</summary>
+    public virtual void OnPointerDown(PointerEventData? eventData)
+    {
+        EnsureCreated();
+        touchTime = (float)Runtime.Time.Time;
+        SetHandleSize(true);
+    }
+
+    /// <summary>
+    /// Release: a short press flips the state; a longer one settles on the side the handle is nearer to. The handle
+    /// shrinks back 0.1 s later unless a switch animation took it over.
+    /// </summary>
+    public virtual void OnPointerUp(PointerEventData? eventData)
+    {
+        EnsureCreated();
+        bool wasOn = CurrentIsOn;
+        touchTime = (float)Runtime.Time.Time - touchTime;
+        if (touchTime < CLICK_TIME) SetToggleOnOff(!wasOn);
+        else SetToggleOnOffByHandlePosition();
+        // Let go on the side it started from: the handle snapped back, and the colours follow it.
+        if (CurrentIsOn == wasOn)
+        {
+            FadeTo(backgroundImage, wasOn ? backgroundOnColor : backgroundOffColor);
+            FadeTo(handleImage, wasOn ? handleOnColor : handleOffColor);
+        }
+        StopRoutine(shrinkRoutine);
+        shrinkRoutine = null;
+        if (IsActiveAndEnabled) shrinkRoutine = StartRoutine(ShrinkLater());
+    }
+
+    /// <summary>Drag: moves the handle with the finger within its travel and blends the colours by how far it got.</summary>
+    public virtual void OnDrag(PointerEventData? eventData)
+    {
+        EnsureCreated();
+        if (eventData == null || handleTransform.OrNull() is not { } handle) return;
+        bool isOn = CurrentIsOn;
+        float lower = isOn ? -DragFar : DragNear;
+        float upper = isOn ? -DragNear : DragFar;
+        float x = Math.Clamp(handle.AnchoredPosition.X + SwitchDrag.ToLocal(handle, eventData.Delta.X), lower, upper);
+        handle.AnchoredPosition = new Vector2(x, handlePosition.Y);
+        float t = Math.Clamp((x - lower) / (DragFar - DragNear), 0f, 1f);
+        if (backgroundImage.OrNull() is { } track) track.Color = Color.LerpUnclamped(backgroundOffColor, backgroundOnColor, t);
+        if (handleImage.OrNull() is { } knob) knob.Color = Color.LerpUnclamped(handleOffColor, handleOnColor, t);
+    }
+
+    /// <summary>
+    /// Settles the state by where the handle was let go: on when the handle's pivot is past the middle of the range it
+    /// can take between the two resting places, measured in the track's own units.
+    /// </summary>
+    private void SetToggleOnOffByHandlePosition()
+    {
+        if (handleTransform.OrNull() is not { } handle || backgroundImage.OrNull() is not { } track)
+        {
+            SetToggleOnOff(CurrentIsOn);
+            return;
+        }
+        bool isOn = CurrentIsOn;
+        Node trackNode = track.Node;
+        trackNode.WorldToLocal(new Vector2(handle.WorldPosition.X, handle.WorldPosition.Y), out Vector2 h);
+        Vector2 centre = trackNode.Rect.Center;
+        float w = trackNode.Rect.Width;
+        float d = handle.Rect.Width;
+        float lower = centre.X - w * 0.5f + handleOffPosition + (isOn ? d : 0f);
+        float upper = centre.X + w * 0.5f + handleOnPosition - (isOn ? 0f : d);
+        float t = upper > lower ? (Math.Clamp(h.X, lower, upper) - lower) / (upper - lower) : (isOn ? 1f : 0f);
+        SetToggleOnOff(t > 0.5f);
+    }
+
+    private IEnumerator ShrinkLater()
+    {
+        yield return WAIT_TIME;
+        shrinkRoutine = null;
+        if (!isSwitched) SetHandleSize(false);
+    }
+}

@@ -1,0 +1,205 @@
+using System.Numerics;
+using Zub.Engine.Core;
+using Zub.Engine.Input;
+using Zub.Engine.UI.Canvases;
+using static Zub2.TransitionTweens;
+
+namespace Zub2;
+
+/// <summary>
+/// The iOS push: the new page slides in from the right over the old one, which moves a third of the way left
+/// (parallax); navigation bars cross-fade while their titles slide. A finger at the left edge can drag the pages
+/// (<see cref="OnTouchMoved"/>), and the drag state is kept between calls.
+/// </summary>
+/// <remarks>
+/// Widths are in canvas units of the current page (the screen width divided by its first canvas's scale factor);
+/// <see cref="previousPageTargetPos"/> is a third of the screen in device pixels and is converted the same way, so
+/// the motion looks the same at every canvas scale.
+/// </remarks>
+public sealed class IOSSlideSceneAnimation : ZubSceneAnimation
+{
+    /// <summary>Where the page below ends going forward: minus a third of the screen width in device pixels, fixed at construction.</summary>
+    public readonly float previousPageTargetPos;
+    private Vector2 currentSceneAnchoredPosition;
+    private Vector2 previousSceneAnchoredPosition;
+    private Vector2 currentTitleTextAnchoredPosition;
+    private Vector2 previousTitleTextAnchoredPosition;
+    private Vector2 currentBackButtonTitleAnchoredPosition;
+    private Vector2 previousBackButtonTitleAnchoredPosition;
+    private float backButtonTitleWidth = 150f;
+
+    /// <summary>Creates the slide over the pages of <paramref name="sceneManager"/>.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="sceneManager"/> is null.</exception>
+    public IOSSlideSceneAnimation(ZubSceneManager sceneManager) : base(sceneManager)
+    {
+        previousPageTargetPos = -(Runtime.Screen.Width / 3);
+    }
+
+    /// <inheritdoc />
+    public override void AnimatedToScene(bool isToNextScene, Action? callBack = null)
+    {
+        ScheduleCallback(callBack);
+        List<ZubUICanvasBase>? current = SceneManager.GetCurrentPageData();
+        if (current == null || current.Count == 0) return;
+        float scale = FirstScaleFactor(current);
+        float width = Runtime.Screen.Width / scale;
+        float T = animationTime;
+        StopAnimation();
+
+        bool currentHasBottomBar = false;
+        for (int i = 0; i < current.Count; i++)
+        {
+            ZubUICanvasBase c = current[i];
+            if (!HasContainer(c)) continue;
+            switch (c.canvasType)
+            {
+                case CANVAS_TYPE.UI_CANVAS:
+                    MoveX(c.containerRect!, isToNextScene ? 0f : width, T, snapping: true);
+                    break;
+                case CANVAS_TYPE.BOTTOM_BAR:
+                    currentHasBottomBar = true;
+                    if (isToNextScene && c.containerCanvasGroup != null) Fade(c.containerCanvasGroup, 1f, T);
+                    break;
+                case CANVAS_TYPE.NAV_BAR:
+                    AnimateNavBar(c, isToNextScene ? 1f : 0f, isToNextScene ? 0f : 0.2f * width, isToNextScene ? 0f : 0.5f * width);
+                    break;
+            }
+        }
+
+        List<ZubUICanvasBase>? previous = SceneManager.GetPreviousPageData();
+        if (previous == null) return;
+        // One bottom bar stays visible while both pages have one: the old one changes once the new one is in.
+        float bottomBarDelay = currentHasBottomBar ? T : 0f;
+        for (int i = 0; i < previous.Count; i++)
+        {
+            ZubUICanvasBase c = previous[i];
+            if (!HasContainer(c)) continue;
+            switch (c.canvasType)
+            {
+                case CANVAS_TYPE.UI_CANVAS:
+                    MoveX(c.containerRect!, isToNextScene ? previousPageTargetPos / scale : 0f, T, snapping: true);
+                    break;
+                case CANVAS_TYPE.BOTTOM_BAR:
+                    if (c.containerCanvasGroup != null) Fade(c.containerCanvasGroup, isToNextScene ? 0f : 1f, 0f).SetDelay(bottomBarDelay);
+                    break;
+                case CANVAS_TYPE.NAV_BAR:
+                    AnimateNavBar(c, isToNextScene ? 0f : 1f, isToNextScene ? -width : 0f, isToNextScene ? -200f : 0f);
+                    break;
+            }
+        }
+    }
+
+    private void AnimateNavBar(ZubUICanvasBase canvas, float alpha, float titleX, float backTitleX)
+    {
+        float T = animationTime;
+        if (canvas.containerCanvasGroup != null) Fade(canvas.containerCanvasGroup, alpha, T);
+        if (IosTitleParts(canvas) is not { } parts) return;
+        MoveX(parts.GetCenterRect()!, titleX, T);
+        parts.SetCenterAlpha(1f);
+        if (parts.GetBackTitleTextRect() is { } backTitle) MoveX(backTitle, backTitleX, T);
+    }
+
+    /// <summary>
+    /// Poses both pages for a finger at the touch's x position, as the fraction p of the screen width it has
+    /// travelled: the current page sits at p of the width, the page below follows it, and the navigation bars
+    /// cross-fade while the current back title moves to where the previous title stands. Nothing is tweened.
+    /// </summary>
+    public override void OnTouchMoved(Touch touch)
+    {
+        List<ZubUICanvasBase>? current = SceneManager.GetCurrentPageData();
+        if (current == null || current.Count == 0) return;
+        float scale = FirstScaleFactor(current);
+        float screenWidth = Runtime.Screen.Width;
+        float width = screenWidth / scale;
+        // The finger's share of the screen, whatever the canvas scale, so the page stays under the finger.
+        float p = touch.Position.X / screenWidth;
+        float alphaCurrent = Math.Clamp(1f - 2f * p, 0f, 1f);
+        float alphaPrevious = Math.Clamp(p / 0.8f, 0f, 1f);
+        float d = Math.Clamp(width * p, 0f, width);
+
+        List<ZubUICanvasBase>? previous = SceneManager.GetPreviousPageData();
+        if (previous != null)
+        {
+            bool firstNavBar = true, firstContent = true;
+            for (int i = 0; i < previous.Count; i++)
+            {
+                ZubUICanvasBase c = previous[i];
+                if (!HasContainer(c)) continue;
+                Node container = c.containerRect!;
+                if (c.canvasType == CANVAS_TYPE.NAV_BAR)
+                {
+                    SetAlpha(c.containerCanvasGroup, alphaPrevious);
+                    if (IosTitleParts(c) is not { } parts) continue;
+                    Node title = parts.GetCenterRect()!;
+                    Node? backTitle = parts.GetBackTitleTextRect();
+                    if (firstNavBar)
+                    {
+                        firstNavBar = false;
+                        previousTitleTextAnchoredPosition = new Vector2((1f - p) * (105f - 0.5f * width + 0.5f * backButtonTitleWidth), title.AnchoredPosition.Y);
+                        if (backTitle != null) previousBackButtonTitleAnchoredPosition = new Vector2((1f - p) * -200f, backTitle.AnchoredPosition.Y);
+                    }
+                    parts.SetCenterAlpha(p - 0.3f);
+                    title.AnchoredPosition = previousTitleTextAnchoredPosition;
+                    Vector3 titleWorld = title.WorldPosition;
+                    currentBackButtonTitleAnchoredPosition = new Vector2(titleWorld.X, titleWorld.Y);
+                    if (backTitle != null) backTitle.AnchoredPosition = previousBackButtonTitleAnchoredPosition;
+                }
+                else if (c.canvasType == CANVAS_TYPE.UI_CANVAS)
+                {
+                    if (firstContent)
+                    {
+                        firstContent = false;
+                        // Uses the current page's position from the previous call: the page below trails by one move.
+                        previousSceneAnchoredPosition = new Vector2(previousPageTargetPos / scale * (1f - currentSceneAnchoredPosition.X / width), container.AnchoredPosition.Y);
+                    }
+                    container.AnchoredPosition = previousSceneAnchoredPosition;
+                }
+            }
+        }
+
+        bool firstCurrentNavBar = true, firstCurrentContent = true;
+        for (int i = 0; i < current.Count; i++)
+        {
+            ZubUICanvasBase c = current[i];
+            if (!HasContainer(c)) continue;
+            Node container = c.containerRect!;
+            if (c.canvasType == CANVAS_TYPE.NAV_BAR)
+            {
+                SetAlpha(c.containerCanvasGroup, alphaCurrent);
+                if (IosTitleParts(c) is not { } parts) continue;
+                Node title = parts.GetCenterRect()!;
+                if (firstCurrentNavBar)
+                {
+                    firstCurrentNavBar = false;
+                    currentTitleTextAnchoredPosition = new Vector2(0.2f * width * p, title.AnchoredPosition.Y);
+                }
+                title.AnchoredPosition = currentTitleTextAnchoredPosition;
+                if (parts.GetBackTitleTextRect() is not { } backTitle) continue;
+                // Put the back title where the previous page's title now stands, then align its text's left edge.
+                backTitle.WorldPosition = new Vector3(currentBackButtonTitleAnchoredPosition.X, currentBackButtonTitleAnchoredPosition.Y, 0f);
+                backButtonTitleWidth = parts.GetBackTitleTextWidth();
+                Vector2 at = backTitle.AnchoredPosition;
+                float rectWidth = backTitle.Size.X;
+                currentBackButtonTitleAnchoredPosition = new Vector2(at.X + 0.5f * rectWidth - 0.5f * backButtonTitleWidth - 105f, at.Y);
+                backTitle.AnchoredPosition = currentBackButtonTitleAnchoredPosition;
+            }
+            else if (c.canvasType == CANVAS_TYPE.UI_CANVAS)
+            {
+                if (firstCurrentContent)
+                {
+                    firstCurrentContent = false;
+                    currentSceneAnchoredPosition = new Vector2(d, container.AnchoredPosition.Y);
+                }
+                container.AnchoredPosition = currentSceneAnchoredPosition;
+            }
+        }
+    }
+
+    /// <inheritdoc />
+    public override void StopAnimation() => StopContainers(SceneManager);
+
+    private static void SetAlpha(CanvasGroup? group, float alpha)
+    {
+        if (group != null) group.Alpha = alpha;
+    }
+}

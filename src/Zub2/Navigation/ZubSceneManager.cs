@@ -1,0 +1,260 @@
+using Zub.Engine.Core;
+using Zub.Engine.Scenes;
+
+namespace Zub2;
+
+/// <summary>
+/// The page stack. Every page after the start page is a scene loaded additively on top of the others, so the pages
+/// below stay alive; the manager numbers the pages, keeps a <see cref="ZubPageData"/> per page, registers page
+/// canvases with the current page, and moves along the stack (push, replace, back) with the page's transition.
+/// </summary>
+/// <remarks>
+/// <para>Navigation runs one step at a time. A push lasts until its transition has ended, a back until the page's
+/// scenes are unloaded, a replacement until the pages below are unloaded. A request made meanwhile (a second tap,
+/// a button under a page that is leaving) waits and runs when the step in progress is done, so the page index, the
+/// page records and the swipe-back gesture always describe the pages on screen.</para>
+/// <para>The manager's node survives scene unloads: a replacement unloads every scene but the newest.</para>
+/// </remarks>
+public sealed class ZubSceneManager : Singleton<ZubSceneManager>
+{
+    private enum NavigationKind { Push, Replace, Back, Remove }
+
+    private readonly record struct NavigationRequest(NavigationKind Kind, string? SceneName, SCENE_ANIMATION_TYPE Type, Action? CallBack);
+
+    /// <summary>One transition per <see cref="SCENE_ANIMATION_TYPE"/>, shared by every page of that type.</summary>
+    internal ZubSceneAnimation[] SCENE_ANIMATION = [];
+    /// <summary>Index of the current page; 0 is the start page.</summary>
+    internal int zubNavPageIndex;
+    /// <summary>Page records by page index, contiguous from 0 to the current index once each page has a canvas.</summary>
+    internal readonly Dictionary<int, ZubPageData> zubPageDataList = new();
+    private readonly Queue<NavigationRequest> pendingNavigations = new();
+    private bool isNavigating;
+
+    /// <summary>True while a push, back or replacement is in progress; further requests wait for it.</summary>
+    public bool IsNavigating => isNavigating;
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        if (Node.Parent == null) Runtime.KeepAlive(Node);
+        SCENE_ANIMATION = [new IOSSlideSceneAnimation(this), new MaterialFadeSceneAnimation(this), new FadeSceneAnimation(this)];
+    }
+
+    /// <summary>Pushes a scene as a new page with the look's transition (Material scale-fade unless the look is iOS).</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="sceneName"/> is null.</exception>
+    public void GoToScene(string sceneName) => GoToScene(sceneName, LookAnimationType());
+
+    /// <summary>
+    /// Pushes a scene as a new page entered with <paramref name="sceneAnimationType"/>, and runs
+    /// <paramref name="callBack"/> when its transition ends. An unknown scene name logs a warning and leaves the
+    /// stack as it is.
+    /// </summary>
+    /// <exception cref="ArgumentNullException"><paramref name="sceneName"/> is null.</exception>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="sceneAnimationType"/> is not a defined transition.</exception>
+    public void GoToScene(string sceneName, SCENE_ANIMATION_TYPE sceneAnimationType, Action? callBack = null)
+    {
+        ArgumentNullException.ThrowIfNull(sceneName);
+        if (!Enum.IsDefined(sceneAnimationType)) throw new ArgumentOutOfRangeException(nameof(sceneAnimationType), sceneAnimationType, "Unknown transition.");
+        Request(new NavigationRequest(NavigationKind.Push, sceneName, sceneAnimationType, callBack));
+    }
+
+    /// <summary>
+    /// Pushes a scene with the look's transition; once it is in, every other loaded scene is unloaded (with its
+    /// embedded objects) and the new page becomes the start page, its canvases registered again as page 0.
+    /// </summary>
+    /// <exception cref="ArgumentNullException"><paramref name="sceneName"/> is null.</exception>
+    public void ReplaceScene(string sceneName)
+    {
+        ArgumentNullException.ThrowIfNull(sceneName);
+        Request(new NavigationRequest(NavigationKind.Replace, sceneName, LookAnimationType(), null));
+    }
+
+    /// <summary>Plays the current page's transition backwards, then pops the page. Nothing on the start page.</summary>
+    public void BackToPreviousScene() => Request(new NavigationRequest(NavigationKind.Back, null, default, null));
+
+    /// <summary>Unloads the current page's scenes and pops the page once they are gone. Nothing on the start page.</summary>
+    public void RemoveCurrentScene() => Request(new NavigationRequest(NavigationKind.Remove, null, default, null));
+
+    /// <summary>Registers a canvas with the current page (creating its record) and puts it into the page's starting pose.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="canvas"/> is null.</exception>
+    public void AddZubUICanvas(ZubUICanvasBase canvas)
+    {
+        ArgumentNullException.ThrowIfNull(canvas);
+        if (!zubPageDataList.TryGetValue(zubNavPageIndex, out ZubPageData? page))
+        {
+            page = new ZubPageData { sceneAnimationType = LookAnimationType() };
+            zubPageDataList[zubNavPageIndex] = page;
+        }
+        page.zubUICanvasList.Add(canvas);
+        canvas.InitNavAnimation(page.sceneAnimationType);
+    }
+
+    /// <summary>Removes the first occurrence of a canvas from the current page; nothing when it is not there.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="canvas"/> is null.</exception>
+    public void RemoveZubUICanvas(ZubUICanvasBase canvas)
+    {
+        ArgumentNullException.ThrowIfNull(canvas);
+        if (zubPageDataList.TryGetValue(zubNavPageIndex, out ZubPageData? page)) page.zubUICanvasList.Remove(canvas);
+    }
+
+    /// <summary>True on the start page.</summary>
+    public bool IsFirstScene() => zubNavPageIndex == 0;
+
+    /// <summary>Index of the current page.</summary>
+    public int GetSceneIndex() => zubNavPageIndex;
+
+    /// <summary>The title of the page below, or null on the start page or when that page has no record.</summary>
+    public string? GetPreSceneTitle() =>
+        zubNavPageIndex > 0 && zubPageDataList.TryGetValue(zubNavPageIndex - 1, out ZubPageData? page) ? page.sceneTitle : null;
+
+    /// <summary>Sets the current page's title; nothing before a canvas of the page has registered.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="title"/> is null.</exception>
+    public void SetCurSceneTitle(string title)
+    {
+        ArgumentNullException.ThrowIfNull(title);
+        if (zubPageDataList.TryGetValue(zubNavPageIndex, out ZubPageData? page)) page.sceneTitle = title;
+    }
+
+    /// <summary>The canvases of the current page, or null when it has no record.</summary>
+    public List<ZubUICanvasBase>? GetCurrentPageData() => PageCanvases(zubNavPageIndex);
+
+    /// <summary>The canvases of the page below, or null when there is none.</summary>
+    public List<ZubUICanvasBase>? GetPreviousPageData() => PageCanvases(zubNavPageIndex - 1);
+
+    private List<ZubUICanvasBase>? PageCanvases(int index) =>
+        zubPageDataList.TryGetValue(index, out ZubPageData? page) ? page.zubUICanvasList : null;
+
+    private static SCENE_ANIMATION_TYPE LookAnimationType() =>
+        ZubAppData.Instance?.isMaterial() == false ? SCENE_ANIMATION_TYPE.IOS_SLIDE : SCENE_ANIMATION_TYPE.MATERIAL_SCALE_FADE;
+
+    private void Request(NavigationRequest request)
+    {
+        pendingNavigations.Enqueue(request);
+        RunPending();
+    }
+
+    private void RunPending()
+    {
+        while (!isNavigating && pendingNavigations.Count > 0)
+        {
+            NavigationRequest request = pendingNavigations.Dequeue();
+            // Set first: a step may finish inside its own start (a page with nothing left to unload).
+            isNavigating = true;
+            bool started = request.Kind switch
+            {
+                NavigationKind.Push => StartForward(request.SceneName!, request.Type, () => Finish(request.CallBack)),
+                NavigationKind.Replace => StartForward(request.SceneName!, request.Type, ClearBelowReplacement),
+                NavigationKind.Back => StartBack(),
+                _ => StartRemove(),
+            };
+            if (!started) isNavigating = false;
+        }
+    }
+
+    /// <summary>Ends the step in progress, runs its caller's callback, then the next waiting request.</summary>
+    private void Finish(Action? callBack)
+    {
+        isNavigating = false;
+        try
+        {
+            callBack?.Invoke();
+        }
+        finally
+        {
+            RunPending();
+        }
+    }
+
+    private bool StartForward(string sceneName, SCENE_ANIMATION_TYPE type, Action onTransitionEnd)
+    {
+        SceneOperation? load = Runtime.Scenes.LoadAdditive(sceneName);
+        if (load == null) return false;
+        // The index moves before the scene's objects exist, so its canvases register with their own page.
+        zubNavPageIndex++;
+        if (!zubPageDataList.TryGetValue(zubNavPageIndex, out ZubPageData? page))
+        {
+            page = new ZubPageData();
+            zubPageDataList[zubNavPageIndex] = page;
+        }
+        page.sceneAnimationType = type;
+        ZubSceneAnimation animation = SCENE_ANIMATION[(int)type];
+        SceneGestureController gesture = SceneGestureController.Instance;
+        gesture.Enabled = true;
+        gesture.zubSceneAnimation = animation;
+        load.Completed += loaded =>
+        {
+            page.sceneList.Add(loaded.Scene);
+            animation.AnimatedToScene(true, onTransitionEnd);
+        };
+        return true;
+    }
+
+    private bool StartBack()
+    {
+        if (zubNavPageIndex <= 0 || !zubPageDataList.TryGetValue(zubNavPageIndex, out ZubPageData? page)) return false;
+        SCENE_ANIMATION[(int)page.sceneAnimationType].AnimatedToScene(false, () =>
+        {
+            if (!StartRemove()) Finish(null);
+        });
+        return true;
+    }
+
+    private bool StartRemove()
+    {
+        int index = zubNavPageIndex;
+        if (index <= 0 || !zubPageDataList.TryGetValue(index, out ZubPageData? page)) return false;
+        SceneOperation? first = null;
+        for (int i = 0; i < page.sceneList.Count; i++)
+        {
+            SceneOperation? unload = Runtime.Scenes.Unload(page.sceneList[i]);
+            if (i == 0) first = unload;
+        }
+        // A page whose scene cannot be unloaded (already gone) is popped at once rather than left on the stack.
+        if (first != null) first.Completed += _ => Pop(index);
+        else Pop(index);
+        return true;
+    }
+
+    private void Pop(int index)
+    {
+        zubPageDataList.Remove(index);
+        zubNavPageIndex = index - 1;
+        SceneGestureController gesture = SceneGestureController.Instance;
+        gesture.Enabled = zubNavPageIndex > 0;
+        // The gesture drags the page now on top with that page's own transition.
+        if (zubPageDataList.TryGetValue(zubNavPageIndex, out ZubPageData? page)) gesture.zubSceneAnimation = SCENE_ANIMATION[(int)page.sceneAnimationType];
+        Finish(null);
+    }
+
+    private void ClearBelowReplacement()
+    {
+        SceneManager scenes = Runtime.Scenes;
+        int last = scenes.Count - 1;
+        int remaining = 0;
+        for (int i = 0; i < last; i++)
+        {
+            SceneOperation? unload = scenes.Unload(scenes.GetAt(i), unloadEmbeddedObjects: true);
+            if (unload == null) break;
+            remaining++;
+            unload.Completed += _ =>
+            {
+                if (--remaining == 0) MakeCurrentPageTheStart();
+            };
+        }
+        if (remaining == 0) MakeCurrentPageTheStart();
+    }
+
+    private void MakeCurrentPageTheStart()
+    {
+        zubPageDataList.TryGetValue(zubNavPageIndex, out ZubPageData? page);
+        zubNavPageIndex = 0;
+        zubPageDataList.Clear();
+        SceneGestureController.Instance.Enabled = false;
+        if (page != null)
+        {
+            List<ZubUICanvasBase> canvases = page.zubUICanvasList;
+            for (int i = 0; i < canvases.Count; i++) canvases[i].OrNull()?.Reregister();
+        }
+        Finish(null);
+    }
+}
