@@ -10,7 +10,7 @@ namespace Zub2;
 /// </summary>
 public static class ZubBackgroundTemplate
 {
-    /// <summary>The template.</summary>
+    /// <summary>A template that builds a fresh background under the node it is given.</summary>
     public static Template Create() => new("Zub Background", parent =>
     {
         var root = TemplateBuilder.Stretch(parent, "Zub Background");

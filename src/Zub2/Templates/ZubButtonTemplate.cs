@@ -30,7 +30,7 @@ public static class ZubButtonTemplate
     /// <summary>Icon box: 24 dp in Material, about 22 pt in iOS.</summary>
     public static readonly float IconSize = ZubMetrics.Material(24f);
 
-    /// <summary>The template.</summary>
+    /// <summary>A template that builds a fresh button under the node it is given.</summary>
     public static Template Create() => new("Zub Button", Build);
 
     private static Node Build(Node parent)

@@ -13,7 +13,7 @@ public static class ZubCardTemplate
     /// <summary>Size of a fresh card.</summary>
     public static readonly Vector2 DefaultSize = new(960f, 360f);
 
-    /// <summary>The template.</summary>
+    /// <summary>A template that builds a fresh card under the node it is given.</summary>
     public static Template Create() => new("Zub Card", parent =>
     {
         var root = TemplateBuilder.Rect(parent, "Zub Card", DefaultSize);

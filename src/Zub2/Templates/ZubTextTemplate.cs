@@ -11,7 +11,7 @@ public static class ZubTextTemplate
     /// <summary>Size of a fresh text: one line of body text across most of the screen.</summary>
     public static readonly Vector2 DefaultSize = new(900f, 60f);
 
-    /// <summary>The template.</summary>
+    /// <summary>A template that builds a fresh text under the node it is given.</summary>
     public static Template Create() => new("Zub Text", parent =>
     {
         var root = TemplateBuilder.Rect(parent, "Zub Text", DefaultSize);

@@ -136,6 +136,30 @@ public class ButtonTests
         Assert.Equal(button.textColor.GetColor(m, dark), Text(button).Color);
     }
 
+    [Theory]
+    [InlineData("ios-dark")]
+    [InlineData("material2-light")]
+    [InlineData("material3-dark")]
+    public void Disabled_colours_given_while_enabled_wait_and_while_disabled_show_at_once(string look)
+    {
+        var (looks, button) = Make(look);
+        var grey = new Color(0.3f, 0.3f, 0.3f, 1f);
+        var pale = new Color(0.9f, 0.9f, 0.9f, 1f);
+        Color fill = Surface(button).fillColor, label = Text(button).Color;
+        button.SetDisabledBackgroundColor(grey, grey, grey, grey);
+        button.SetDisabledTextColor(pale, pale, pale, pale);
+        looks.Kit.Host.RunFor(0.35f);
+        Assert.Equal((fill, label), (Surface(button).fillColor, Text(button).Color));
+
+        button.SetInteractable(false);
+        looks.Kit.Host.RunFor(0.35f);
+        Assert.Equal((grey, pale), (Surface(button).fillColor, Text(button).Color));
+        var darker = new Color(0.1f, 0.1f, 0.1f, 1f);
+        button.SetDisabledBackgroundColor(darker, darker, darker, darker);
+        Assert.Equal(darker, Surface(button).fillColor);
+        Assert.Equal(darker, Surface(button).borderColor);
+    }
+
     [Fact]
     public void The_next_reset_reapplies_the_stored_interactable_flag()
     {
