@@ -10,8 +10,9 @@ namespace Zub.Demo.Pages;
 /// </summary>
 internal sealed class PageStyle
 {
-    private PageStyle(Color background, Color text, Color accent, Color surface, Color frost, FontAsset font)
+    private PageStyle(string name, Color background, Color text, Color accent, Color surface, Color frost, FontAsset font)
     {
+        Name = name;
         Background = background;
         Text = text;
         Accent = accent;
@@ -20,6 +21,8 @@ internal sealed class PageStyle
         Font = font;
     }
 
+    /// <summary>The look and mode in words, for page titles ("iOS dark", "Material 3 light").</summary>
+    public string Name { get; }
     /// <summary>Page background: iOS system background or Material background.</summary>
     public Color Background { get; }
     /// <summary>Caption colour: the look's main text colour.</summary>
@@ -42,13 +45,15 @@ internal sealed class PageStyle
         ZubAppData app = ZubAppData.Instance ?? throw new InvalidOperationException("The kit is not installed in the current runtime.");
         bool dark = app.isDarkMode();
         Color frost = Ios(app, IOS_THEME_COLORS.alertBackgroundColor, dark);
+        string mode = dark ? "dark" : "light";
         if (!app.isMaterial())
         {
-            return new PageStyle(Ios(app, IOS_THEME_COLORS.systemBackgroundColor, dark), Ios(app, IOS_THEME_COLORS.mainTextColor, dark),
+            return new PageStyle($"iOS {mode}", Ios(app, IOS_THEME_COLORS.systemBackgroundColor, dark), Ios(app, IOS_THEME_COLORS.mainTextColor, dark),
                 Ios(app, IOS_THEME_COLORS.secondaryColor, dark), Ios(app, IOS_THEME_COLORS.secondarySystemBackgroundColor, dark), frost,
                 app.iosThemeData?.fontAsset ?? ZubFonts.Inter);
         }
-        return new PageStyle(Md(app, MATERIAL_THEME_COLORS.backgroundColor, dark), Md(app, MATERIAL_THEME_COLORS.mainTextColor, dark),
+        string version = app.materialVersion == MATERIAL_VERSION.MATERIAL_2 ? "2" : "3";
+        return new PageStyle($"Material {version} {mode}", Md(app, MATERIAL_THEME_COLORS.backgroundColor, dark), Md(app, MATERIAL_THEME_COLORS.mainTextColor, dark),
             Md(app, MATERIAL_THEME_COLORS.mainColor, dark), Md(app, MATERIAL_THEME_COLORS.cardBackgroundColor, dark), frost,
             app.materialThemeData?.fontAsset ?? ZubFonts.Roboto);
     }

@@ -60,7 +60,7 @@ internal static class PrimitivesPage
         background.RaycastTarget = false;
 
         Node title = TemplateBuilder.Rect(root, "Title", new Vector2(960f, 80f), new Vector2(0f, 1f), new Vector2(60f, -100f));
-        TemplateBuilder.AddLabel(title, "Primitives", style.Font, 60f, style.Text, HorizontalTextAlignment.Left);
+        TemplateBuilder.AddLabel(title, $"Primitives · {style.Name}", style.Font, 60f, style.Text, HorizontalTextAlignment.Left);
 
         AddFilled(root, style, 0, 0, RoundedRect.FillStyle.None, "fill: none");
         AddFilled(root, style, 1, 0, RoundedRect.FillStyle.HorizontalForward, "horizontal fwd 0.6");

@@ -45,6 +45,8 @@ void main()
         // The quad is the rectangle grown by half the blur on each side (and moved by the offset, which only
         // displaces it). An app-chosen manual grow is invisible here, so the quad is read as grown by half the
         // blur in that case too: the shadow keeps its shape, and a larger grow just leaves a clear margin.
+        // A partly filled rectangle's shadow quad carries the clipped uv range over the grown quad, so along the
+        // cut axis this mapping is approximate; for a whole rectangle it is exact.
         float blur = max(fragData, 0.0);
         float grow = blur * 0.5;
         vec2 p = fragUv0.xy * (size + 2.0 * grow) - grow - halfSize;

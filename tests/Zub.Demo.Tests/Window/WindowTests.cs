@@ -150,15 +150,16 @@ public sealed class WindowTests : IClassFixture<WindowTests.RenderCheckRun>
         RequireDisplay();
         using var temp = new TempFolder();
         string shot = Path.Combine(temp.Path, "shots", "tap.png");
-        string script = temp.Write("tap.txt", $"at 0.1 down 540 1200\nat 0.2 screenshot {shot}\nat 0.25 up 540 1200\nat 0.3 quit\n");
+        // Below the primitives in the iOS dark look the page is plain black, so the white marker stands out.
+        string script = temp.Write("tap.txt", $"at 0.1 down 540 2250\nat 0.2 screenshot {shot}\nat 0.25 up 540 2250\nat 0.3 quit\n");
 
-        var (code, output, error) = DisplayProcess.RunDemo("--script", script, "--show-touches");
+        var (code, output, error) = DisplayProcess.RunDemo("--script", script, "--show-touches", "--page", "primitives", "--look", "ios", "--dark");
 
         Assert.True(code == 0, output + error);
         RgbaImage image = RgbaImage.Load(shot);
         Assert.Equal((1080, 2400), (image.Width, image.Height));
-        Assert.True(image.GetPixel(540, 1200).R > 100, "the touch marker is missing");
-        Assert.Equal(0, image.GetPixel(540, 1400).R); // the marker's radius is 48 device pixels
+        Assert.True(image.GetPixel(540, 2250).R > 100, "the touch marker is missing");
+        Assert.Equal(0, image.GetPixel(540, 2150).R); // the marker's radius is 48 device pixels
     }
 
     [SkippableFact]
