@@ -53,7 +53,7 @@ internal static class ButtonGallerySection
         var square = new Vector2(IconSide, IconSide);
         Button(section, LeftColumn, RowTops[2], square, BUTTON_TYPE.ICON, "", SearchIcon, true);
         Button(section, LeftColumn + 150f, RowTops[2], square, BUTTON_TYPE.ICON, "", HomeIcon, true);
-        Button(section, LeftColumn + 360f, RowTops[2], square, BUTTON_TYPE.ICON, "", CloseIcon, true);
+        Button(section, LeftColumn + 300f, RowTops[2], square, BUTTON_TYPE.ICON, "", CloseIcon, true);
         Button(section, RightColumn, RowTops[2], square, BUTTON_TYPE.ICON, "", SearchIcon, false);
 
         GalleryPlacement.Caption(section, "Tinted, outlined", 60f, RowTops[3] - 70f, 31f);
