@@ -34,7 +34,10 @@ public sealed unsafe class GlyphAtlas
     private const float DistanceScale = OnEdge / (float)Padding;
 
     private readonly FontFace _face;
-    private readonly Dictionary<int, AtlasGlyph> _byCodepoint = new();
+    // Faces are shared process-wide (one font serves every runtime), so lookups may come from several threads:
+    // hits read the concurrent map without locking, misses render under the lock.
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<int, AtlasGlyph> _byCodepoint = new();
+    private readonly Lock _gate = new();
     private readonly Dictionary<int, AtlasGlyph> _byGlyphIndex = new();
     private AtlasGlyph? _fallback;
     private int _penX, _penY, _rowHeight;
@@ -63,6 +66,12 @@ public sealed unsafe class GlyphAtlas
     public AtlasGlyph GetGlyph(int codepoint)
     {
         if (_byCodepoint.TryGetValue(codepoint, out AtlasGlyph glyph)) return glyph;
+        lock (_gate) return AddGlyph(codepoint);
+    }
+
+    private AtlasGlyph AddGlyph(int codepoint)
+    {
+        if (_byCodepoint.TryGetValue(codepoint, out AtlasGlyph glyph)) return glyph;
         int index = _face.FindGlyphIndex(codepoint);
         if (index == 0) glyph = Fallback();
         else if (!_byGlyphIndex.TryGetValue(index, out glyph))
@@ -70,16 +79,19 @@ public sealed unsafe class GlyphAtlas
             glyph = Render(index);
             if (!glyph.IsFallback) _byGlyphIndex.Add(index, glyph);
         }
-        _byCodepoint.Add(codepoint, glyph);
+        _byCodepoint[codepoint] = glyph;
         return glyph;
     }
 
     /// <summary>Forgets every glyph; called when the face is disposed.</summary>
     internal void Release()
     {
-        _byCodepoint.Clear();
-        _byGlyphIndex.Clear();
-        _fallback = null;
+        lock (_gate)
+        {
+            _byCodepoint.Clear();
+            _byGlyphIndex.Clear();
+            _fallback = null;
+        }
     }
 
     private AtlasGlyph Render(int glyphIndex)

@@ -1,3 +1,4 @@
+using Zub.Engine.Tests.Support;
 using System.Numerics;
 using Zub.Engine.Mathematics;
 using Zub.Engine.Rendering;
@@ -407,14 +408,15 @@ public sealed class TextLayoutTests(ShippedFonts fonts) : IClassFixture<ShippedF
             layout.AppendMesh(mesh, Color32.White);
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < texts.Length; i++)
+        Assert.Equal(0, AllocationProbe.BytesAllocatedBy(() =>
         {
-            layout.Layout(texts[(i * 31) % texts.Length]);
-            mesh.Clear();
-            layout.AppendMesh(mesh, Color32.White);
-            _ = layout.GetCaretX(3) + layout.GetIndexAtPoint(Box.Center) + layout.PreferredWidth;
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < texts.Length; i++)
+            {
+                layout.Layout(texts[(i * 31) % texts.Length]);
+                mesh.Clear();
+                layout.AppendMesh(mesh, Color32.White);
+                _ = layout.GetCaretX(3) + layout.GetIndexAtPoint(Box.Center) + layout.PreferredWidth;
+            }
+        }));
     }
 }

@@ -1,3 +1,4 @@
+using Zub.Engine.Tests.Support;
 using System.Numerics;
 using Zub.Engine.Core;
 using Zub.Engine.Hosting;
@@ -215,9 +216,13 @@ public class ShortcutTests
         _image.KillTweens();
         _group.KillTweens();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        StartRound();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = AllocationProbe.BytesAllocatedBy(() =>
+        {
+            StartRound();
+            _node.KillTweens();
+            _image.KillTweens();
+            _group.KillTweens();
+        });
 
         Assert.Equal(0, allocated);
     }

@@ -1,3 +1,4 @@
+using Zub.Engine.Tests.Support;
 using Zub.Engine.Tweening;
 
 namespace Zub.Engine.Tests.Tweening;
@@ -186,10 +187,11 @@ public class TweenLifetimeTests
         _manager.Update(0.1f);
         _manager.KillAll();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        StartAll();
-        for (int i = 0; i < 12; i++) _manager.Update(0.1f);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = AllocationProbe.BytesAllocatedBy(() =>
+        {
+            StartAll();
+            for (int i = 0; i < 12; i++) _manager.Update(0.1f);
+        });
 
         Assert.Equal(0, allocated);
         Assert.Equal(0, _manager.ActiveCount);

@@ -104,9 +104,10 @@ public class SwipeBackTests
         kit.Host.RunFor(0.5f);
         kit.Host.Drag(new Vector2(20f, 1200f), new Vector2(200f, 1200f), 10, release: false);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 60; i++) kit.Host.PointerMove(new Vector2(200f + 5f * i, 1200f));
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Zub.Engine.Tests.Support.AllocationProbe.BytesAllocatedBy(() =>
+        {
+            for (int i = 0; i < 60; i++) kit.Host.PointerMove(new Vector2(200f + 5f * i, 1200f));
+        }, attempts: 1);
 
         Assert.Equal(0, allocated);
         Assert.Equal(495f, PageScenes.Canvas(UI_CANVAS).X(), 1);

@@ -1,3 +1,4 @@
+using Zub.Engine.Tests.Support;
 using System.Numerics;
 using Zub.Engine.Core;
 using Zub.Engine.Diagnostics;
@@ -84,13 +85,14 @@ public class LayoutSystemTests
         Runtime runtime = _host.Runtime;
         int hierarchy = runtime.HierarchyVersion, placement = runtime.PlacementVersion;
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
+        long allocated = AllocationProbe.BytesAllocatedBy(() =>
         {
-            if (markDirtyEachFrame) runtime.Layout.MarkDirty();
-            _host.Step();
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int i = 0; i < 100; i++)
+            {
+                if (markDirtyEachFrame) runtime.Layout.MarkDirty();
+                _host.Step();
+            }
+        });
 
         Assert.Equal(0, allocated);
         Assert.Equal((hierarchy, placement), (runtime.HierarchyVersion, runtime.PlacementVersion));
@@ -104,13 +106,14 @@ public class LayoutSystemTests
         text.SetAsFirstSibling(); // both orders warmed up
         _host.RunFrames(3);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
+        long allocated = AllocationProbe.BytesAllocatedBy(() =>
         {
-            if (i % 2 == 0) text.SetAsLastSibling(); else text.SetAsFirstSibling();
-            _host.Step();
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int i = 0; i < 100; i++)
+            {
+                if (i % 2 == 0) text.SetAsLastSibling(); else text.SetAsFirstSibling();
+                _host.Step();
+            }
+        });
 
         Assert.Equal(0, allocated);
         // The last frame put the text first, and that frame's round placed it there.

@@ -1,3 +1,4 @@
+using Zub.Engine.Tests.Support;
 using Zub.Engine.Core;
 using Zub.Engine.Diagnostics;
 using Zub.Engine.Hosting;
@@ -80,9 +81,10 @@ public class CallbackListTests
         list.AddListener(v => sum += v);
         list.AddListener(v => sum -= v / 2);
         list.Invoke(1f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) list.Invoke(i);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationProbe.BytesAllocatedBy(() =>
+        {
+            for (int i = 0; i < 100; i++) list.Invoke(i);
+        }));
         Assert.True(sum > 0);
     }
 

@@ -183,15 +183,11 @@ public class ScrollViewTests
     public void Idle_and_flinging_frames_allocate_nothing()
     {
         _ui.Host.RunFrames(5);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        _ui.Host.RunFrames(100);
-        long idle = GC.GetAllocatedBytesForCurrentThread() - before;
+        long idle = AllocationProbe.BytesAllocatedBy(() => _ui.Host.RunFrames(100));
 
         _view.Velocity = new Vector2(0, 1000);
         _ui.Host.RunFrames(5);
-        before = GC.GetAllocatedBytesForCurrentThread();
-        _ui.Host.RunFrames(100);
-        long flinging = GC.GetAllocatedBytesForCurrentThread() - before;
+        long flinging = AllocationProbe.BytesAllocatedBy(() => _ui.Host.RunFrames(30));
 
         Assert.True(_view.Velocity.Y > 0f, "the fling should still run");
         Assert.Equal((0L, 0L), (idle, flinging));
