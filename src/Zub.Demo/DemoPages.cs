@@ -10,6 +10,7 @@ public static class DemoPages
     {
         ["test"] = TestPage.Build,
         [PrimitivesPage.Name] = PrimitivesPage.Build,
+        [Pages.Gallery.ButtonGallerySection.PageName] = Pages.Gallery.ButtonGallerySection.BuildPage, [Pages.Gallery.CardGallerySection.PageName] = Pages.Gallery.CardGallerySection.BuildPage,
         [Pages.Gallery.SwitchToggleGallerySection.PageName] = Pages.Gallery.SwitchToggleGallerySection.BuildPage,
         [Pages.Gallery.CircularIndicatorGallerySection.PageName] = Pages.Gallery.CircularIndicatorGallerySection.BuildPage,
         [Pages.Gallery.SliderGallerySection.PageName] = Pages.Gallery.SliderGallerySection.BuildPage,

@@ -25,6 +25,7 @@ public static class ZubKit
                 circleSprites = Zub.Engine.UI.Graphics.Sprites.Circle,
                 slider = ZubSliderTemplate.Create(), textField = ZubTextFieldTemplate.Create(),
             };
+            (registry.button, registry.text, registry.background, registry.card) = (ZubButtonTemplate.Create(), ZubTextTemplate.Create(), ZubBackgroundTemplate.Create(), ZubCardTemplate.Create());
             registry.switchToggle = ZubSwitchToggleTemplate.Create(); registry.circularIndicator = ZubCircularIndicatorTemplate.Create();
             store.Register("ZubPrefebManager", registry);
         }

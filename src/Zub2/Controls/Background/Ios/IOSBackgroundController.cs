@@ -1,0 +1,15 @@
+using Zub.Engine.Mathematics;
+using Zub.Engine.UI.Graphics;
+
+namespace Zub2;
+
+/// <summary>Colours the background image of a <see cref="ZubBackground"/> in the iOS look.</summary>
+[ZubMenu("Zub/Background/iOS Background Controller")]
+public class IOSBackgroundController : IosController
+{
+    /// <summary>The image coloured (template).</summary>
+    public Image? backgroundImage;
+
+    /// <summary>Recolours the image: at once during the component's first reset, else fading.</summary>
+    public void SetBackgroundColor(Color color) => ZubChangeUIAnimation.ChangeImageColor(backgroundImage, color, !init);
+}

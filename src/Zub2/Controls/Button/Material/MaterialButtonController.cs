@@ -1,0 +1,169 @@
+using Zub.Engine.Core;
+using Zub.Engine.Mathematics;
+using Zub.Engine.UI.Graphics;
+using Zub.Engine.UI.Widgets;
+
+namespace Zub2;
+
+/// <summary>
+/// Draws a <see cref="ZubButton"/> the Material way, for both generations: a filled rounded surface with an optional
+/// shadow, a label, an icon and a touch ripple clipped to the surface's shape. The generations differ only in the
+/// default radius the component picks.
+/// </summary>
+[ZubMenu("Zub/Button/Material Button Controller")]
+public class MaterialButtonController : MaterialController
+{
+    /// <summary>The touch ripple (template).</summary>
+    public ZubRippleEffect? zubRippleEffect;
+    /// <summary>The ripple's clipping node; the rounded rectangle on it is the mask (template).</summary>
+    public Node? rippleMask;
+    /// <summary>Whether <see cref="SetButtonType"/> may change the label's alignment.</summary>
+    public bool isSetTextAlignment = true;
+    /// <summary>The caption; its parent node is the text container (template).</summary>
+    public Label? text;
+    /// <summary>The icon; its parent node is the icon container (template).</summary>
+    public Image? iconImage;
+    /// <summary>Surface, border and shadow (template).</summary>
+    public RoundedRect? background;
+    /// <summary>Type last laid out.</summary>
+    public BUTTON_TYPE buttonType = BUTTON_TYPE.TEXT;
+    /// <summary>Label colour while not interactable, as last given.</summary>
+    public Color disabledTextColor = new(0.5f, 0.5f, 0.5f, 1f);
+    /// <summary>Fill and border colour while not interactable, as last given.</summary>
+    public Color disabledBgColor = new(0.5f, 0.5f, 0.5f, 1f);
+    /// <summary>Listeners of a click; the component's own list.</summary>
+    public CallbackList? onClick;
+    /// <summary>The clickable on this controller's node.</summary>
+    public Clickable? button;
+    /// <summary>The mask shape on <see cref="rippleMask"/>.</summary>
+    public RoundedRect? rippleRoundedRect;
+    /// <summary>Radius last applied.</summary>
+    public int borderRadius;
+    /// <summary>Border thickness last applied.</summary>
+    public float strokeWidth = 4f;
+
+    private Action? _clickListener;
+    private Color? _rippleFill;
+
+    private Clickable? Button => button.OrNull() ?? (button = Node.GetComponent<Clickable>());
+
+    private RoundedRect? RippleShape => rippleRoundedRect.OrNull() ?? (rippleRoundedRect = rippleMask.OrNull()?.GetComponent<RoundedRect>());
+
+    /// <summary>
+    /// Starts listening to the clickable before the first frame, and picks the ripple colour again: a ripple that
+    /// woke after the component's first reset has started fading to its own default colour over that choice.
+    /// </summary>
+    protected override void Start()
+    {
+        _clickListener ??= OnButtonClick;
+        Button?.OnClick.AddListener(_clickListener);
+        if (_rippleFill is not { } fill) return;
+        zubRippleEffect.OrNull()?.StopTweener();
+        SetRippleColorByBackground(fill);
+    }
+
+    /// <summary>Stops listening to the clickable.</summary>
+    protected override void OnDestroy()
+    {
+        if (_clickListener != null) button.OrNull()?.OnClick.RemoveListener(_clickListener);
+    }
+
+    /// <summary>Sets the label text if it differs; null shows nothing.</summary>
+    public void SetText(string? value) => ButtonParts.SetText(text, value);
+
+    /// <summary>Sets the icon; without a sprite the registry's circle is shown.</summary>
+    public void SetIcon(Sprite? sprite) => ButtonParts.SetIcon(iconImage, sprite);
+
+    /// <summary>Shows label and icon as the type asks; a repeat of the last type changes nothing.</summary>
+    public virtual void SetButtonType(BUTTON_TYPE type)
+    {
+        if (type == buttonType) return;
+        buttonType = type;
+        ButtonParts.Layout(type, isSetTextAlignment, text, iconImage);
+    }
+
+    /// <summary>Recolours the label (at once during the component's first reset, else fading).</summary>
+    public void SetTextColor(Color color) => ZubChangeUIAnimation.ChangeImageColor(text, color, !init);
+
+    /// <summary>Recolours the icon like the label; an equal colour changes nothing.</summary>
+    public void SetIconColor(Color color) => ZubChangeUIAnimation.ChangeImageColor(iconImage, color, !init);
+
+    /// <summary>Sets the fill at once unless it already has that colour.</summary>
+    public void SetBackgroundColor(Color color) => ButtonParts.SetBackgroundColor(background, Button, text, color);
+
+    /// <summary>Sets the border colour at once.</summary>
+    public void SetStrokeColor(Color color) => background.OrNull()?.SetBorderColor(color);
+
+    /// <summary>Stores the disabled fill; a button that is disabled now shows it at once.</summary>
+    public void SetDisabledBackgroundColor(Color color)
+    {
+        disabledBgColor = color;
+        if (!ButtonParts.IsDisabled(Button)) return;
+        SetBackgroundColor(color);
+        SetStrokeColor(color);
+    }
+
+    /// <summary>Stores the disabled label colour; a button that is disabled now fades to it.</summary>
+    public void SetDisabledTextColor(Color color)
+    {
+        disabledTextColor = color;
+        if (ButtonParts.IsDisabled(Button)) SetTextColor(color);
+    }
+
+    /// <summary>Sets the border thickness.</summary>
+    public void SetStrokeWidth(int width)
+    {
+        strokeWidth = width;
+        background.OrNull()?.SetBorderThickness(width);
+    }
+
+    /// <summary>Sets the corner radius of the surface and of the ripple's clip.</summary>
+    public void SetBorderRadius(int radius)
+    {
+        borderRadius = radius;
+        background.OrNull()?.SetBorderRadius(radius);
+        RippleShape?.SetBorderRadius(radius);
+    }
+
+    /// <summary>
+    /// Switches the clickable on or off; on shows the given colours, off the stored disabled ones. Nothing happens
+    /// when the clickable is already in that state.
+    /// </summary>
+    public void SetButtonInteractable(bool interactable, Color bgColor, Color strokeColor, Color textColor)
+    {
+        if (!ButtonParts.SetInteractable(Button, interactable)) return;
+        SetBackgroundColor(interactable ? bgColor : disabledBgColor);
+        SetStrokeColor(interactable ? strokeColor : disabledBgColor);
+        SetTextColor(interactable ? textColor : disabledTextColor);
+    }
+
+    /// <summary>Stores the list a click invokes.</summary>
+    public void SetOnButtonClick(CallbackList? list) => onClick = list;
+
+    /// <summary>Invokes the click listeners, if a list is set.</summary>
+    public void OnButtonClick() => onClick?.Invoke();
+
+    /// <summary>Sets the shadow colour of the surface.</summary>
+    public void SetShadowColor(Color color) => background.OrNull()?.SetShadowColor(color);
+
+    /// <summary>Shows or hides the surface's shadow.</summary>
+    public void HideShowShadow(bool isShow)
+    {
+        if (background.OrNull() is not { } bg) return;
+        if (isShow) bg.ShowShadow();
+        else bg.HideShadow();
+    }
+
+    /// <summary>
+    /// Picks the ripple for a fill: a dark one over light fills (every channel above 0.74), a white one over other
+    /// visible fills, the accent colour over a transparent fill.
+    /// </summary>
+    public void SetRippleColorByBackground(Color fill)
+    {
+        _rippleFill = fill;
+        if (zubRippleEffect.OrNull() is not { } ripple) return;
+        if (fill.R > 0.74f && fill.G > 0.74f && fill.B > 0.74f) ripple.SetRippleColorByLightBackground();
+        else if (fill.A != 0f) ripple.SetRippleColorByWhite();
+        else ripple.SetRippleColorByAccentColor();
+    }
+}

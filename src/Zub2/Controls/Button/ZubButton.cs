@@ -1,0 +1,353 @@
+using Zub.Engine.Core;
+using Zub.Engine.Mathematics;
+using Zub.Engine.UI.Graphics;
+using Zub.Engine.UI.Widgets;
+
+namespace Zub2;
+
+/// <summary>
+/// The kit's push button: a label, an icon or both on a rounded surface, drawn by an <see cref="IosButtonController"/>
+/// (plain text, dims while pressed) or a <see cref="MaterialButtonController"/> (filled, shadowed, ripples). Every
+/// setter stores its value and forwards it to the controller of the current look; <see cref="Reset"/> re-applies
+/// them all after a change of look, generation or mode.
+/// </summary>
+/// <remarks>
+/// The component, both controllers and whoever called <see cref="SetOnClick"/> share one <see cref="CallbackList"/>,
+/// so listeners added to <see cref="onClick"/> later fire on the next click without handing the list on again.
+/// </remarks>
+[ZubMenu("Zub/Components/Zub Button")]
+public class ZubButton : ZubUIComponentBase
+{
+    /// <summary>Radius the Material 3 look (and an iOS look shown after it) uses unless <see cref="overrideRadius"/>.</summary>
+    public const int Material3Radius = 50;
+
+    /// <summary>Layout of label and icon.</summary>
+    public BUTTON_TYPE buttonType = BUTTON_TYPE.TEXT;
+    /// <summary>Interactable state applied at every reset.</summary>
+    public bool isInteractable = true;
+    /// <summary>Border colour.</summary>
+    [OverrideColor("Stroke", IOS_THEME_COLORS.transparent, MATERIAL_THEME_COLORS.mainColor)]
+    public OverrideColorProperty strokeColor = new(IOS_THEME_COLORS.transparent, MATERIAL_THEME_COLORS.mainColor);
+    /// <summary>Fill colour.</summary>
+    [OverrideColor("Background", IOS_THEME_COLORS.transparent, MATERIAL_THEME_COLORS.mainColor)]
+    public OverrideColorProperty backgroundColor = new(IOS_THEME_COLORS.transparent, MATERIAL_THEME_COLORS.mainColor);
+    /// <summary>Fill and border colour while not interactable.</summary>
+    [OverrideColor("Disabled Backgroun", IOS_THEME_COLORS.disabledTextColor, MATERIAL_THEME_COLORS.disableColor)]
+    public OverrideColorProperty disabledBackgroundColor = new(IOS_THEME_COLORS.disabledTextColor, MATERIAL_THEME_COLORS.disableColor);
+    /// <summary>Label colour.</summary>
+    [OverrideColor("Text", IOS_THEME_COLORS.buttonTextColor, MATERIAL_THEME_COLORS.white)]
+    public OverrideColorProperty textColor = new(IOS_THEME_COLORS.buttonTextColor, MATERIAL_THEME_COLORS.white);
+    /// <summary>Label colour while not interactable.</summary>
+    [OverrideColor("Disabled Text", IOS_THEME_COLORS.disabledTextColor, MATERIAL_THEME_COLORS.disableDarkColor)]
+    public OverrideColorProperty disabledTextColor = new(IOS_THEME_COLORS.disabledTextColor, MATERIAL_THEME_COLORS.disableDarkColor);
+    /// <summary>Icon colour.</summary>
+    [OverrideColor("Icon", IOS_THEME_COLORS.buttonTextColor, MATERIAL_THEME_COLORS.white)]
+    public OverrideColorProperty iconColor = new(IOS_THEME_COLORS.buttonTextColor, MATERIAL_THEME_COLORS.white);
+    /// <summary>Shadow colour (Material only).</summary>
+    [OverrideColor("Shadow", false, true, IOS_THEME_COLORS.transparent, MATERIAL_THEME_COLORS.shadowColor)]
+    public OverrideColorProperty shadowColor = new(IOS_THEME_COLORS.transparent, MATERIAL_THEME_COLORS.shadowColor);
+    /// <summary>"tick this to change the raiud, otherwise it will get reset to default value."</summary>
+    public bool overrideRadius;
+    /// <summary>"To Control buttons' border radius" (0..50 in authoring tools).</summary>
+    public int borderRadius = Material3Radius;
+    /// <summary>Border thickness (0..10 in authoring tools).</summary>
+    public int strokeWidth;
+    /// <summary>Whether the Material look draws its shadow.</summary>
+    public bool isShowShadow = true;
+    /// <summary>Label text.</summary>
+    public string text = "Button";
+    /// <summary>Icon; none shows the registry's circle.</summary>
+    public Sprite? iconImage;
+    /// <summary>Listeners of a click, shared by reference with both controllers.</summary>
+    public CallbackList onClick = new();
+    /// <summary>The iOS controller, taken from the loaded controllers.</summary>
+    public IosButtonController? iosController;
+    /// <summary>The Material controller, taken from the loaded controllers.</summary>
+    public MaterialButtonController? materialController;
+
+    /// <summary>The clickable of the current look's controller.</summary>
+    public Clickable? button => isMaterial ? materialController.OrNull()?.button : iosController.OrNull()?.button;
+
+    /// <summary>Re-applies every property to the controller of the current look, in a fixed order.</summary>
+    public override void Reset()
+    {
+        base.Reset();
+        if (!IsAlive || !Enabled) return;
+        LoadController(false);
+        OnButtonTypeUpdate();
+        OnStrokeWidthUpdate();
+        OnBorderRadiusUpdate();
+        OnStrokeColorUpdate();
+        OnBackgroundColorUpdate();
+        OnTextColorUpdate();
+        OnShowShadowUpdate();
+        OnShadowColorUpdate();
+        OnContentUpdate();
+        OnContentColorUpdate();
+        OnDisabledBackgroundColorUpdate();
+        OnDisabledTextColorUpdate();
+        SetInteractable(isInteractable);
+        SetOnClick(onClick);
+        CheckForRadius();
+    }
+
+    /// <summary>Loads the controllers, then takes the typed ones; each newly taken controller gets <see cref="onClick"/>.</summary>
+    protected override void LoadController(bool isRefresh)
+    {
+        base.LoadController(isRefresh);
+        if (isRefresh || iosController.OrNull() == null)
+        {
+            var ios = zubUiIosController.OrNull() as IosButtonController;
+            if (ios != null && ios != iosController) ios.SetOnButtonClick(onClick);
+            iosController = ios;
+        }
+        if (isRefresh || materialController.OrNull() == null)
+        {
+            var material = zubUiMaterialController.OrNull() as MaterialButtonController;
+            if (material != null && material != materialController) material.SetOnButtonClick(onClick);
+            materialController = material;
+        }
+    }
+
+    /// <summary>Re-selects the generation, then restores the default radius while the Material look is shown.</summary>
+    protected override void OnMaterialVersionUpdate()
+    {
+        base.OnMaterialVersionUpdate();
+        if (isSupportMaterial && isMaterial) CheckForRadius();
+    }
+
+    /// <summary>Stores the list and hands the same object to the current look's controller.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="list"/> is null.</exception>
+    public void SetOnClick(CallbackList list)
+    {
+        ArgumentNullException.ThrowIfNull(list);
+        LoadController(false);
+        onClick = list;
+        if (isMaterial) materialController.OrNull()?.SetOnButtonClick(list);
+        else iosController.OrNull()?.SetOnButtonClick(list);
+    }
+
+    /// <summary>Sets the label text; null is shown as no text.</summary>
+    public void SetButtonText(string? value)
+    {
+        text = value ?? "";
+        OnTextUpdate();
+    }
+
+    /// <summary>Sets the icon; none shows the registry's circle.</summary>
+    public void SetIconImage(Sprite? sprite)
+    {
+        iconImage = sprite;
+        OnIconUpdate();
+    }
+
+    /// <summary>Sets which of label and icon are shown.</summary>
+    public void SetButtonType(BUTTON_TYPE type)
+    {
+        buttonType = type;
+        OnButtonTypeUpdate();
+    }
+
+    /// <summary>Sets the corner radius (kept across resets only with <see cref="overrideRadius"/>); a negative radius is 0.</summary>
+    public void SetBorderRadius(int radius)
+    {
+        borderRadius = Math.Max(0, radius);
+        OnBorderRadiusUpdate();
+    }
+
+    /// <summary>Sets the border thickness; a negative width is 0.</summary>
+    public void SetStrokeWidth(int width)
+    {
+        strokeWidth = Math.Max(0, width);
+        OnStrokeWidthUpdate();
+    }
+
+    /// <summary>Shows or hides the Material shadow.</summary>
+    public void SetIsShowShadow(bool isShow)
+    {
+        isShowShadow = isShow;
+        OnShowShadowUpdate();
+    }
+
+    /// <summary>
+    /// Enables or disables the button now: enabled shows the normal fill, border and label colours, disabled the
+    /// disabled ones. The flag is not stored: the next reset applies <see cref="isInteractable"/> again.
+    /// </summary>
+    public void SetInteractable(bool interactable)
+    {
+        Color bg = backgroundColor.GetColor(isMaterial, isDarkMode);
+        Color stroke = strokeColor.GetColor(isMaterial, isDarkMode);
+        Color label = textColor.GetColor(isMaterial, isDarkMode);
+        if (isMaterial) materialController.OrNull()?.SetButtonInteractable(interactable, bg, stroke, label);
+        else iosController.OrNull()?.SetButtonInteractable(interactable, bg, stroke, label);
+    }
+
+    /// <summary>Overrides the fill colour with four explicit colours.</summary>
+    public void SetBackgroundColor(Color iosLight, Color iosDark, Color materialLight, Color materialDark)
+    {
+        backgroundColor.SetOverride(iosLight, iosDark, materialLight, materialDark);
+        OnBackgroundColorUpdate();
+    }
+
+    /// <summary>Overrides the border colour with four explicit colours.</summary>
+    public void SetStrokeColor(Color iosLight, Color iosDark, Color materialLight, Color materialDark)
+    {
+        strokeColor.SetOverride(iosLight, iosDark, materialLight, materialDark);
+        OnStrokeColorUpdate();
+    }
+
+    /// <summary>Overrides the disabled fill and border colour with four explicit colours.</summary>
+    public void SetDisabledBackgroundColor(Color iosLight, Color iosDark, Color materialLight, Color materialDark)
+    {
+        disabledBackgroundColor.SetOverride(iosLight, iosDark, materialLight, materialDark);
+        OnDisabledBackgroundColorUpdate();
+    }
+
+    /// <summary>Overrides the label colour with four explicit colours.</summary>
+    public void SetTextColor(Color iosLight, Color iosDark, Color materialLight, Color materialDark)
+    {
+        textColor.SetOverride(iosLight, iosDark, materialLight, materialDark);
+        OnTextColorUpdate();
+    }
+
+    /// <summary>Overrides the disabled label colour with four explicit colours.</summary>
+    public void SetDisabledTextColor(Color iosLight, Color iosDark, Color materialLight, Color materialDark)
+    {
+        disabledTextColor.SetOverride(iosLight, iosDark, materialLight, materialDark);
+        OnDisabledTextColorUpdate();
+    }
+
+    /// <summary>Overrides the icon colour with four explicit colours.</summary>
+    public void SetIconColor(Color iosLight, Color iosDark, Color materialLight, Color materialDark)
+    {
+        iconColor.SetOverride(iosLight, iosDark, materialLight, materialDark);
+        OnIconColorUpdate();
+    }
+
+    /// <summary>Overrides the Material shadow colour with four explicit colours.</summary>
+    public void SetShaowColor(Color iosLight, Color iosDark, Color materialLight, Color materialDark)
+    {
+        shadowColor.SetOverride(iosLight, iosDark, materialLight, materialDark);
+        OnShadowColorUpdate();
+    }
+
+    private Color Resolve(OverrideColorProperty slot) => slot.GetColor(isMaterial, isDarkMode);
+
+    private void OnTextUpdate()
+    {
+        LoadController(false);
+        if (isMaterial) materialController.OrNull()?.SetText(text);
+        else iosController.OrNull()?.SetText(text);
+    }
+
+    private void OnIconUpdate()
+    {
+        LoadController(false);
+        if (isMaterial) materialController.OrNull()?.SetIcon(iconImage);
+        else iosController.OrNull()?.SetIcon(iconImage);
+    }
+
+    private void OnButtonTypeUpdate()
+    {
+        LoadController(false);
+        if (isMaterial) materialController.OrNull()?.SetButtonType(buttonType);
+        else iosController.OrNull()?.SetButtonType(buttonType);
+    }
+
+    private void OnStrokeWidthUpdate()
+    {
+        LoadController(false);
+        if (isMaterial) materialController.OrNull()?.SetStrokeWidth(strokeWidth);
+        else iosController.OrNull()?.SetStrokeWidth(strokeWidth);
+    }
+
+    private void OnBorderRadiusUpdate()
+    {
+        LoadController(false);
+        if (isMaterial) materialController.OrNull()?.SetBorderRadius(borderRadius);
+        else iosController.OrNull()?.SetBorderRadius(borderRadius);
+    }
+
+    private void OnStrokeColorUpdate()
+    {
+        LoadController(false);
+        Color color = Resolve(strokeColor);
+        if (isMaterial) materialController.OrNull()?.SetStrokeColor(color);
+        else iosController.OrNull()?.SetStrokeColor(color);
+    }
+
+    private void OnBackgroundColorUpdate()
+    {
+        LoadController(false);
+        Color color = Resolve(backgroundColor);
+        if (isMaterial && materialController.OrNull() is { } material)
+        {
+            material.SetBackgroundColor(color);
+            material.SetRippleColorByBackground(color);
+        }
+        else if (!isMaterial)
+        {
+            iosController.OrNull()?.SetBackgroundColor(color);
+        }
+    }
+
+    private void OnTextColorUpdate()
+    {
+        LoadController(false);
+        Color color = Resolve(textColor);
+        if (isMaterial) materialController.OrNull()?.SetTextColor(color);
+        else iosController.OrNull()?.SetTextColor(color);
+    }
+
+    private void OnIconColorUpdate()
+    {
+        LoadController(false);
+        Color color = Resolve(iconColor);
+        if (isMaterial) materialController.OrNull()?.SetIconColor(color);
+        else iosController.OrNull()?.SetIconColor(color);
+    }
+
+    private void OnDisabledBackgroundColorUpdate()
+    {
+        LoadController(false);
+        Color color = Resolve(disabledBackgroundColor);
+        if (isMaterial) materialController.OrNull()?.SetDisabledBackgroundColor(color);
+        else iosController.OrNull()?.SetDisabledBackgroundColor(color);
+    }
+
+    private void OnDisabledTextColorUpdate()
+    {
+        LoadController(false);
+        Color color = Resolve(disabledTextColor);
+        if (isMaterial) materialController.OrNull()?.SetDisabledTextColor(color);
+        else iosController.OrNull()?.SetDisabledTextColor(color);
+    }
+
+    private void OnShowShadowUpdate() => materialController.OrNull()?.HideShowShadow(isShowShadow);
+
+    private void OnShadowColorUpdate()
+    {
+        LoadController(false);
+        materialController.OrNull()?.SetShadowColor(Resolve(shadowColor));
+    }
+
+    private void OnContentUpdate()
+    {
+        if (buttonType != BUTTON_TYPE.ICON) OnTextUpdate();
+        if (buttonType != BUTTON_TYPE.TEXT) OnIconUpdate();
+    }
+
+    private void OnContentColorUpdate()
+    {
+        if (buttonType != BUTTON_TYPE.ICON) OnTextColorUpdate();
+        if (buttonType != BUTTON_TYPE.TEXT) OnIconColorUpdate();
+    }
+
+    /// <summary>Unless the radius is overridden, restores the generation's default: 50 for Material 3, else 0.</summary>
+    private void CheckForRadius()
+    {
+        if (overrideRadius) return;
+        borderRadius = _materialVersion.value == MATERIAL_VERSION.MATERIAL_3 ? Material3Radius : 0;
+        OnBorderRadiusUpdate();
+    }
+}

@@ -1,0 +1,43 @@
+using Zub.Engine.UI.Graphics;
+
+namespace Zub2.Tests.Controls;
+
+public class IconSpritesTests
+{
+    /// <summary>Bounding box (left, top, right, bottom, in texels from the top-left) of the covered texels, or null when blank.</summary>
+    private static (int L, int T, int R, int B)? Ink(Sprite sprite)
+    {
+        var t = sprite.Texture;
+        int l = int.MaxValue, top = int.MaxValue, r = -1, b = -1;
+        for (int y = 0; y < t.Height; y++)
+        for (int x = 0; x < t.Width; x++)
+        {
+            if (t.Pixels[(y * t.Width + x) * 4 + 3] < 128) continue;
+            l = Math.Min(l, x); r = Math.Max(r, x); top = Math.Min(top, y); b = Math.Max(b, y);
+        }
+        return r < 0 ? null : (l, top, r, b);
+    }
+
+    [Theory]
+    [InlineData(0xE145)] // add
+    [InlineData(0xE8B6)] // search
+    [InlineData(0xE88A)] // home
+    public void Icons_are_white_and_centred_in_their_em_square_with_the_fonts_margin(int codepoint)
+    {
+        Sprite sprite = ZubIconSprites.Get(codepoint);
+        Assert.Same(sprite, ZubIconSprites.Get(codepoint));
+        Assert.Equal((ZubIconSprites.Size, ZubIconSprites.Size), (sprite.Texture.Width, sprite.Texture.Height));
+        var (l, t, r, b) = Ink(sprite)!.Value;
+        const int size = ZubIconSprites.Size;
+        Assert.InRange(l + r, size - 8, size + 8);
+        Assert.InRange(t + b, size - 8, size + 8);
+        Assert.True(l >= 4 && t >= 4 && r <= size - 4 && b <= size - 4, "the icon keeps the font's margin");
+        Assert.Equal(255, sprite.Texture.Pixels[0]);
+    }
+
+    [Fact]
+    public void A_codepoint_the_font_lacks_gives_a_blank_sprite()
+    {
+        Assert.Null(Ink(ZubIconSprites.Get(0xF0000)));
+    }
+}
