@@ -1,40 +1,22 @@
-using Zub.Engine.Core;
-using Zub.Engine.UI.Canvases;
-
 namespace Zub2.Tests.Support;
 
-/// <summary>Puts a kit runtime into one look and gives controls a canvas to live on.</summary>
+/// <summary>Theory data over the looks, and what each look means for the app's settings.</summary>
 public static class KitLooks
 {
-    /// <summary>Every look in both modes, for theories over the looks.</summary>
-    public static TheoryData<Look, bool> All => new()
-    {
-        { Look.Ios, false }, { Look.Ios, true },
-        { Look.Material2, false }, { Look.Material2, true },
-        { Look.Material3, false }, { Look.Material3, true },
-    };
+    /// <summary>Every look in both modes.</summary>
+    public static TheoryData<KitLook> All => new(Enum.GetValues<KitLook>());
 
     /// <summary>The two Material generations in both modes.</summary>
-    public static TheoryData<Look, bool> Material => new()
-    {
-        { Look.Material2, false }, { Look.Material2, true },
-        { Look.Material3, false }, { Look.Material3, true },
-    };
+    public static TheoryData<KitLook> Material => new(KitLook.Material2Light, KitLook.Material2Dark, KitLook.Material3Light, KitLook.Material3Dark);
 
-    /// <summary>Switches the app's settings to the look and mode.</summary>
-    public static void Apply(this KitFixture kit, Look look, bool dark = false)
-    {
-        kit.AppData.SetPlatformType(look == Look.Ios ? PLATFORM_TYPE.iOS : PLATFORM_TYPE.MATERIAL);
-        kit.AppData.SetMaterialVersion(look == Look.Material2 ? MATERIAL_VERSION.MATERIAL_2 : MATERIAL_VERSION.MATERIAL_3);
-        kit.AppData.SetDarkMode(dark ? DARK_MODE.DARK : DARK_MODE.LIGHT);
-    }
+    public static bool IsIos(this KitLook look) => look is KitLook.IosLight or KitLook.IosDark;
 
-    /// <summary>A full-screen canvas (1080 × 2400, one unit per device pixel) for controls under test.</summary>
-    public static Node AddCanvas(this KitFixture kit)
-    {
-        var root = new Node("Canvas");
-        root.AddComponent<Canvas>();
-        root.AddComponent<CanvasScaler>();
-        return root;
-    }
+    public static bool IsMaterial(this KitLook look) => !look.IsIos();
+
+    public static bool IsMaterial3(this KitLook look) => look is KitLook.Material3Light or KitLook.Material3Dark;
+
+    public static bool IsDark(this KitLook look) => look is KitLook.IosDark or KitLook.Material2Dark or KitLook.Material3Dark;
+
+    /// <summary>The same look in the other mode when <paramref name="dark"/> differs from the look's own.</summary>
+    public static KitLook InMode(this KitLook look, bool dark) => look.IsDark() == dark ? look : look + (dark ? 1 : -1);
 }

@@ -11,12 +11,12 @@ public class ButtonTests
 {
     private static readonly Vector2 Centre = new(540, 1200);
 
-    private static (NamedLookStage looks, ZubButton button) Make(string look, Action<ZubButton>? before = null)
+    private static (KitStage stage, ZubButton button) Make(KitLook look, Action<ZubButton>? before = null)
     {
-        var looks = new NamedLookStage(look);
-        var button = looks.Add<ZubButton>(ZubButtonTemplate.Create());
+        var stage = new KitStage(look);
+        var button = stage.Add<ZubButton>(ZubButtonTemplate.Create());
         before?.Invoke(button);
-        return (looks, button);
+        return (stage, button);
     }
 
     private static RoundedRect Surface(ZubButton b) => b.isMaterial ? b.materialController!.background! : b.iosController!.background!;
@@ -24,16 +24,16 @@ public class ButtonTests
     private static Image Icon(ZubButton b) => b.isMaterial ? b.materialController!.iconImage! : b.iosController!.iconImage!;
 
     [Theory]
-    [MemberData(nameof(NamedLookStage.All), MemberType = typeof(NamedLookStage))]
-    public void Fresh_button_shows_the_current_looks_controller_in_theme_colours_at_once(string look)
+    [MemberData(nameof(KitLooks.All), MemberType = typeof(KitLooks))]
+    public void Fresh_button_shows_the_current_looks_controller_in_theme_colours_at_once(KitLook look)
     {
-        var (looks, button) = Make(look);
-        bool material = looks.IsMaterial;
+        var (stage, button) = Make(look);
+        bool material = stage.IsMaterial;
         Assert.Equal(material, button.isMaterial);
         Assert.Equal(material, button.materialController!.Node.ActiveSelf);
         Assert.Equal(!material, button.iosController!.Node.ActiveSelf);
-        Assert.Equal(looks.Theme(IOS_THEME_COLORS.transparent, MATERIAL_THEME_COLORS.mainColor), Surface(button).fillColor);
-        Assert.Equal(looks.Theme(IOS_THEME_COLORS.buttonTextColor, MATERIAL_THEME_COLORS.white), Text(button).Color);
+        Assert.Equal(stage.Theme(IOS_THEME_COLORS.transparent, MATERIAL_THEME_COLORS.mainColor), Surface(button).fillColor);
+        Assert.Equal(stage.Theme(IOS_THEME_COLORS.buttonTextColor, MATERIAL_THEME_COLORS.white), Text(button).Color);
         Assert.Equal("Button", Text(button).Text);
         Assert.Equal(material, Surface(button).enableShadow);
         Assert.Equal(material ? ZubFonts.RobotoMedium : ZubFonts.Inter, Text(button).Font);
@@ -42,18 +42,18 @@ public class ButtonTests
     [Fact]
     public void Default_radius_follows_the_material_generation_unless_overridden()
     {
-        var (looks, button) = Make("material3-light");
+        var (stage, button) = Make(KitLook.Material3Light);
         Assert.Equal(50, button.borderRadius);
         Assert.Equal(50f, button.materialController!.background!.roundedValue);
         Assert.Equal(50f, button.materialController.rippleRoundedRect!.roundedValue);
-        looks.App.SetMaterialVersion(MATERIAL_VERSION.MATERIAL_2);
+        stage.App.SetMaterialVersion(MATERIAL_VERSION.MATERIAL_2);
         Assert.Equal(0, button.borderRadius);
         Assert.Equal(0f, button.materialController.rippleRoundedRect.roundedValue);
 
         button.overrideRadius = true;
         button.SetBorderRadius(12);
-        looks.App.SetMaterialVersion(MATERIAL_VERSION.MATERIAL_3);
-        looks.App.SetPlatformType(PLATFORM_TYPE.iOS);
+        stage.App.SetMaterialVersion(MATERIAL_VERSION.MATERIAL_3);
+        stage.App.SetPlatformType(PLATFORM_TYPE.iOS);
         Assert.Equal(12, button.borderRadius);
         Assert.Equal(12f, button.iosController!.background!.roundedValue);
     }
@@ -63,10 +63,10 @@ public class ButtonTests
     [InlineData(true, 20)]
     public void An_ios_button_shown_after_material_2_keeps_its_radius_only_when_overridden(bool overrideRadius, int expected)
     {
-        var (looks, button) = Make("material2-light");
+        var (stage, button) = Make(KitLook.Material2Light);
         button.overrideRadius = overrideRadius;
         button.SetBorderRadius(20);
-        looks.App.SetPlatformType(PLATFORM_TYPE.iOS);
+        stage.App.SetPlatformType(PLATFORM_TYPE.iOS);
         Assert.Equal(expected, button.borderRadius);
         Assert.Equal(expected, button.iosController!.background!.roundedValue);
     }
@@ -79,48 +79,48 @@ public class ButtonTests
     [InlineData(0.1f, 0.1f, 0.1f, 0f, "accent")]
     public void Material_ripple_colour_follows_the_fill(float r, float g, float b, float a, string expected)
     {
-        var (looks, button) = Make("material3-light");
+        var (stage, button) = Make(KitLook.Material3Light);
         var fill = new Color(r, g, b, a);
         button.SetBackgroundColor(fill, fill, fill, fill);
-        looks.Kit.Host.RunFor(0.35f);
-        AssertRipple(looks, button, expected);
+        stage.Kit.Host.RunFor(0.35f);
+        AssertRipple(stage, button, expected);
     }
 
     [Theory]
-    [InlineData("material2-light")]
-    [InlineData("material3-dark")]
-    public void A_fresh_filled_material_button_keeps_the_white_ripple_its_first_reset_chose(string look)
+    [InlineData(KitLook.Material2Light)]
+    [InlineData(KitLook.Material3Dark)]
+    public void A_fresh_filled_material_button_keeps_the_white_ripple_its_first_reset_chose(KitLook look)
     {
-        var (looks, button) = Make(look);
-        looks.Kit.Host.RunFor(0.35f);
-        AssertRipple(looks, button, "white");
+        var (stage, button) = Make(look);
+        stage.Kit.Host.RunFor(0.35f);
+        AssertRipple(stage, button, "white");
     }
 
-    private static void AssertRipple(NamedLookStage looks, ZubButton button, string expected)
+    private static void AssertRipple(KitStage stage, ZubButton button, string expected)
     {
         Color ripple = button.materialController!.zubRippleEffect!.rippleImage!.Color;
         Color want = expected switch
         {
             "grey" => ZubRippleEffect.GREY_COLOR,
             "white" => ZubRippleEffect.WHITE_COLOR,
-            _ => looks.Theme(IOS_THEME_COLORS.reset, MATERIAL_THEME_COLORS.accentColor).WithAlpha(0f),
+            _ => stage.Theme(IOS_THEME_COLORS.reset, MATERIAL_THEME_COLORS.accentColor).WithAlpha(0f),
         };
         Assert.Equal(want, ripple);
         Assert.Equal(0.3f, button.materialController.zubRippleEffect.newAlpha);
     }
 
     [Theory]
-    [MemberData(nameof(NamedLookStage.All), MemberType = typeof(NamedLookStage))]
-    public void Disabling_paints_fill_border_and_label_in_the_disabled_colours_and_keeps_the_icon(string look)
+    [MemberData(nameof(KitLooks.All), MemberType = typeof(KitLooks))]
+    public void Disabling_paints_fill_border_and_label_in_the_disabled_colours_and_keeps_the_icon(KitLook look)
     {
-        var (looks, button) = Make(look, b => b.SetButtonType(BUTTON_TYPE.ICON_TEXT));
+        var (stage, button) = Make(look, b => b.SetButtonType(BUTTON_TYPE.ICON_TEXT));
         Color icon = Icon(button).Color;
         bool m = button.isMaterial, dark = button.isDarkMode;
         Color disabledFill = button.disabledBackgroundColor.GetColor(m, dark);
         Color disabledLabel = button.disabledTextColor.GetColor(m, dark);
 
         button.SetInteractable(false);
-        looks.Kit.Host.RunFor(0.35f);
+        stage.Kit.Host.RunFor(0.35f);
         Assert.False(button.button!.Interactable);
         Assert.Equal(disabledFill, Surface(button).fillColor);
         Assert.Equal(disabledFill, Surface(button).borderColor);
@@ -128,31 +128,31 @@ public class ButtonTests
         Assert.Equal(icon, Icon(button).Color);
 
         button.SetInteractable(false);
-        Assert.Equal(0, looks.Kit.Runtime.Tweens.ActiveCount);
+        Assert.Equal(0, stage.Kit.Runtime.Tweens.ActiveCount);
 
         button.SetInteractable(true);
-        looks.Kit.Host.RunFor(0.35f);
+        stage.Kit.Host.RunFor(0.35f);
         Assert.Equal(button.backgroundColor.GetColor(m, dark), Surface(button).fillColor);
         Assert.Equal(button.textColor.GetColor(m, dark), Text(button).Color);
     }
 
     [Theory]
-    [InlineData("ios-dark")]
-    [InlineData("material2-light")]
-    [InlineData("material3-dark")]
-    public void Disabled_colours_given_while_enabled_wait_and_while_disabled_show_at_once(string look)
+    [InlineData(KitLook.IosDark)]
+    [InlineData(KitLook.Material2Light)]
+    [InlineData(KitLook.Material3Dark)]
+    public void Disabled_colours_given_while_enabled_wait_and_while_disabled_show_at_once(KitLook look)
     {
-        var (looks, button) = Make(look);
+        var (stage, button) = Make(look);
         var grey = new Color(0.3f, 0.3f, 0.3f, 1f);
         var pale = new Color(0.9f, 0.9f, 0.9f, 1f);
         Color fill = Surface(button).fillColor, label = Text(button).Color;
         button.SetDisabledBackgroundColor(grey, grey, grey, grey);
         button.SetDisabledTextColor(pale, pale, pale, pale);
-        looks.Kit.Host.RunFor(0.35f);
+        stage.Kit.Host.RunFor(0.35f);
         Assert.Equal((fill, label), (Surface(button).fillColor, Text(button).Color));
 
         button.SetInteractable(false);
-        looks.Kit.Host.RunFor(0.35f);
+        stage.Kit.Host.RunFor(0.35f);
         Assert.Equal((grey, pale), (Surface(button).fillColor, Text(button).Color));
         var darker = new Color(0.1f, 0.1f, 0.1f, 1f);
         button.SetDisabledBackgroundColor(darker, darker, darker, darker);
@@ -163,51 +163,51 @@ public class ButtonTests
     [Fact]
     public void The_next_reset_reapplies_the_stored_interactable_flag()
     {
-        var (looks, button) = Make("material3-light");
+        var (stage, button) = Make(KitLook.Material3Light);
         button.SetInteractable(false);
-        looks.App.SetDarkMode(DARK_MODE.DARK);
+        stage.App.SetDarkMode(DARK_MODE.DARK);
         Assert.True(button.button!.Interactable);
         button.isInteractable = false;
-        looks.App.SetDarkMode(DARK_MODE.LIGHT);
+        stage.App.SetDarkMode(DARK_MODE.LIGHT);
         Assert.False(button.button.Interactable);
     }
 
     [Theory]
-    [MemberData(nameof(NamedLookStage.All), MemberType = typeof(NamedLookStage))]
-    public void Listeners_added_after_SetOnClick_fire_on_the_next_tap_and_a_disabled_button_reports_none(string look)
+    [MemberData(nameof(KitLooks.All), MemberType = typeof(KitLooks))]
+    public void Listeners_added_after_SetOnClick_fire_on_the_next_tap_and_a_disabled_button_reports_none(KitLook look)
     {
-        var (looks, button) = Make(look);
+        var (stage, button) = Make(look);
         var list = new CallbackList();
         button.SetOnClick(list);
         int clicks = 0;
         list.AddListener(() => clicks++);
-        looks.Kit.Host.Tap(Centre);
+        stage.Kit.Host.Tap(Centre);
         Assert.Equal(1, clicks);
-        looks.Kit.Host.Tap(Centre + new Vector2(200, 45)); // near a corner of the 440 × 105 button
+        stage.Kit.Host.Tap(Centre + new Vector2(200, 45)); // near a corner of the 440 × 105 button
         Assert.Equal(2, clicks);
         button.SetInteractable(false);
-        looks.Kit.Host.Tap(Centre);
+        stage.Kit.Host.Tap(Centre);
         Assert.Equal(2, clicks);
-        looks.Kit.Host.Tap(Centre + new Vector2(0, 200));
+        stage.Kit.Host.Tap(Centre + new Vector2(0, 200));
         Assert.Equal(2, clicks);
     }
 
     [Fact]
     public void A_click_listener_survives_a_platform_switch()
     {
-        var (looks, button) = Make("ios-light");
+        var (stage, button) = Make(KitLook.IosLight);
         int clicks = 0;
         button.onClick.AddListener(() => clicks++);
-        looks.Kit.Host.Tap(Centre);
-        looks.App.SetPlatformType(PLATFORM_TYPE.MATERIAL);
-        looks.Kit.Host.Tap(Centre);
+        stage.Kit.Host.Tap(Centre);
+        stage.App.SetPlatformType(PLATFORM_TYPE.MATERIAL);
+        stage.Kit.Host.Tap(Centre);
         Assert.Equal(2, clicks);
     }
 
     [Fact]
     public void Setting_text_type_on_a_fresh_controller_changes_nothing()
     {
-        var (_, button) = Make("material3-light");
+        var (_, button) = Make(KitLook.Material3Light);
         Text(button).HorizontalAlignment = HorizontalTextAlignment.Right;
         button.materialController!.SetButtonType(BUTTON_TYPE.TEXT);
         Assert.Equal(HorizontalTextAlignment.Right, Text(button).HorizontalAlignment);
@@ -219,7 +219,7 @@ public class ButtonTests
     [InlineData(BUTTON_TYPE.ICON_TEXT, true, true, HorizontalTextAlignment.Left)]
     public void Button_type_shows_label_and_icon_containers_and_aligns_the_label(BUTTON_TYPE type, bool label, bool icon, HorizontalTextAlignment alignment)
     {
-        foreach (string look in new[] { "ios-light", "material3-light" })
+        foreach (KitLook look in new[] { KitLook.IosLight, KitLook.Material3Light })
         {
             var (_, button) = Make(look);
             button.SetButtonType(BUTTON_TYPE.ICON_TEXT);
@@ -234,39 +234,39 @@ public class ButtonTests
     [Fact]
     public void An_icon_button_without_a_sprite_shows_the_registry_circle_and_a_given_sprite_otherwise()
     {
-        var (looks, button) = Make("ios-light", b => b.SetButtonType(BUTTON_TYPE.ICON));
+        var (stage, button) = Make(KitLook.IosLight, b => b.SetButtonType(BUTTON_TYPE.ICON));
         Assert.Same(Sprites.Circle, Icon(button).Sprite);
         Sprite add = ZubIconSprites.Get(0xE145);
         button.SetIconImage(add);
         Assert.Same(add, Icon(button).Sprite);
-        looks.App.SetPlatformType(PLATFORM_TYPE.MATERIAL);
+        stage.App.SetPlatformType(PLATFORM_TYPE.MATERIAL);
         Assert.Same(add, Icon(button).Sprite);
         button.SetIconImage(null);
         Assert.Same(Sprites.Circle, Icon(button).Sprite);
     }
 
     [Theory]
-    [InlineData("ios")]
-    [InlineData("material3")]
-    public void A_dark_mode_switch_fades_label_and_icon_over_0_3_s_and_switches_fill_and_border_at_once(string platform)
+    [InlineData(KitLook.IosLight)]
+    [InlineData(KitLook.Material3Light)]
+    public void A_dark_mode_switch_fades_label_and_icon_over_0_3_s_and_switches_fill_and_border_at_once(KitLook look)
     {
-        var (looks, button) = Make(platform + "-light", b => b.SetButtonType(BUTTON_TYPE.ICON_TEXT));
+        var (stage, button) = Make(look, b => b.SetButtonType(BUTTON_TYPE.ICON_TEXT));
         var light = new Color(1f, 0f, 0f, 1f);
         var dark = new Color(0f, 0f, 1f, 1f);
         button.SetBackgroundColor(light, dark, light, dark);
         button.SetStrokeColor(light, dark, light, dark);
         button.SetTextColor(light, dark, light, dark);
         button.SetIconColor(light, dark, light, dark);
-        looks.Kit.Host.RunFor(0.35f);
+        stage.Kit.Host.RunFor(0.35f);
 
-        looks.App.SetDarkMode(DARK_MODE.DARK);
+        stage.App.SetDarkMode(DARK_MODE.DARK);
         Assert.Equal(dark, Surface(button).fillColor);
         Assert.Equal(dark, Surface(button).borderColor);
         Assert.Equal(light, Text(button).Color);
-        looks.Kit.Host.RunFor(0.15f);
+        stage.Kit.Host.RunFor(0.15f);
         Assert.InRange(Text(button).Color.B, 0.05f, 0.95f);
         Assert.InRange(Icon(button).Color.B, 0.05f, 0.95f);
-        looks.Kit.Host.RunFor(0.2f);
+        stage.Kit.Host.RunFor(0.2f);
         Assert.Equal(dark, Text(button).Color);
         Assert.Equal(dark, Icon(button).Color);
     }
@@ -274,24 +274,24 @@ public class ButtonTests
     [Fact]
     public void Pressing_an_ios_button_dims_it_and_releasing_restores_it_from_the_alpha_reached()
     {
-        var (looks, button) = Make("ios-light");
+        var (stage, button) = Make(KitLook.IosLight);
         var group = button.iosController!.pressGroup!;
-        looks.Kit.Host.PointerDown(Centre);
-        looks.Kit.Host.RunFor(0.25f);
+        stage.Kit.Host.PointerDown(Centre);
+        stage.Kit.Host.RunFor(0.25f);
         Assert.Equal(0.4f, group.Alpha, 4);
-        looks.Kit.Host.PointerUp(Centre);
-        looks.Kit.Host.RunFor(0.25f);
+        stage.Kit.Host.PointerUp(Centre);
+        stage.Kit.Host.RunFor(0.25f);
         Assert.Equal(1f, group.Alpha, 4);
 
-        looks.Kit.Host.PointerDown(Centre);
-        looks.Kit.Host.RunFor(0.08f);
+        stage.Kit.Host.PointerDown(Centre);
+        stage.Kit.Host.RunFor(0.08f);
         float reached = group.Alpha;
         Assert.InRange(reached, 0.45f, 0.95f);
-        looks.Kit.Host.PointerUp(Centre);
+        stage.Kit.Host.PointerUp(Centre);
         Assert.InRange(group.Alpha, reached, 1f);
-        looks.Kit.Host.RunFor(0.1f);
+        stage.Kit.Host.RunFor(0.1f);
         Assert.InRange(group.Alpha, reached + 0.01f, 0.999f);
-        looks.Kit.Host.RunFor(0.15f);
+        stage.Kit.Host.RunFor(0.15f);
         Assert.Equal(1f, group.Alpha, 4);
     }
 
@@ -300,16 +300,16 @@ public class ButtonTests
     [InlineData(false, false)]
     public void Pressing_a_material_button_grows_a_ripple_only_while_interactable(bool interactable, bool ripples)
     {
-        var (looks, button) = Make("material3-light");
+        var (stage, button) = Make(KitLook.Material3Light);
         button.SetInteractable(interactable);
-        looks.Kit.Host.RunFor(0.35f);
+        stage.Kit.Host.RunFor(0.35f);
         var ripple = button.materialController!.zubRippleEffect!;
-        looks.Kit.Host.PointerDown(Centre);
-        looks.Kit.Host.RunFor(0.15f);
+        stage.Kit.Host.PointerDown(Centre);
+        stage.Kit.Host.RunFor(0.15f);
         Assert.Equal(ripples, ripple.rippleImage!.Alpha > 0.05f);
         Assert.Equal(ripples, ripple.Node.LocalScale.X is > 0.2f and < 1f);
-        looks.Kit.Host.PointerUp(Centre);
-        looks.Kit.Host.RunFor(0.35f);
+        stage.Kit.Host.PointerUp(Centre);
+        stage.Kit.Host.RunFor(0.35f);
         Assert.Equal(0f, ripple.rippleImage.Alpha, 4);
     }
 
@@ -319,7 +319,7 @@ public class ButtonTests
     [InlineData("Send\nnow", "Send\nnow")]
     public void Button_text_takes_any_string(string? given, string shown)
     {
-        var (_, button) = Make("ios-light");
+        var (_, button) = Make(KitLook.IosLight);
         button.SetButtonText(given);
         Assert.Equal(shown, Text(button).Text);
         Assert.Equal(shown, button.text);
@@ -328,18 +328,18 @@ public class ButtonTests
     [Fact]
     public void A_very_long_label_stays_on_one_line_inside_the_button()
     {
-        var (looks, button) = Make("material3-light");
+        var (stage, button) = Make(KitLook.Material3Light);
         button.SetButtonText(new string('W', 10_000));
-        looks.Kit.Host.Step();
+        stage.Kit.Host.Step();
         Label label = Text(button);
         Assert.Equal(1, label.LineCount);
         Assert.True(label.RenderedWidth <= label.Node.Size.X + 1f);
     }
 
     [Theory]
-    [InlineData("ios-light")]
-    [InlineData("material2-dark")]
-    public void Negative_radius_and_stroke_width_count_as_zero(string look)
+    [InlineData(KitLook.IosLight)]
+    [InlineData(KitLook.Material2Dark)]
+    public void Negative_radius_and_stroke_width_count_as_zero(KitLook look)
     {
         var (_, button) = Make(look, b => b.overrideRadius = true);
         button.SetBorderRadius(30);
@@ -353,21 +353,21 @@ public class ButtonTests
     [Fact]
     public void SetOnClick_rejects_a_missing_list()
     {
-        var (_, button) = Make("ios-light");
+        var (_, button) = Make(KitLook.IosLight);
         Assert.Equal("list", Assert.Throws<ArgumentNullException>(() => button.SetOnClick(null!)).ParamName);
     }
 
     [Fact]
     public void Shadow_visibility_and_colour_always_reach_the_material_controller()
     {
-        var (looks, button) = Make("ios-light");
+        var (stage, button) = Make(KitLook.IosLight);
         var shadow = new Color(0.1f, 0.2f, 0.3f, 0.4f);
         button.SetIsShowShadow(false);
         button.SetShaowColor(shadow, shadow, shadow, shadow);
         var surface = button.materialController!.background!;
         Assert.False(surface.enableShadow);
         Assert.Equal(shadow, surface.shadowColor);
-        looks.App.SetPlatformType(PLATFORM_TYPE.MATERIAL);
+        stage.App.SetPlatformType(PLATFORM_TYPE.MATERIAL);
         Assert.False(surface.enableShadow);
     }
 }

@@ -1,25 +1,26 @@
 using System.Numerics;
 using Zub.Engine.Mathematics;
+using Zub2.Tests.Support;
 
 namespace Zub2.Tests.Controls;
 
 public class CardTests
 {
-    private static (NamedLookStage looks, ZubCard card) Make(string look, Action<ZubCard>? before = null)
+    private static (KitStage stage, ZubCard card) Make(KitLook look, Action<ZubCard>? before = null)
     {
-        var looks = new NamedLookStage(look);
-        var card = looks.Add<ZubCard>(ZubCardTemplate.Create());
+        var stage = new KitStage(look);
+        var card = stage.Add<ZubCard>(ZubCardTemplate.Create());
         before?.Invoke(card);
-        return (looks, card);
+        return (stage, card);
     }
 
     private static RoundedRect Surface(ZubCard c) => c.materialController!.background!;
 
     [Theory]
-    [MemberData(nameof(NamedLookStage.All), MemberType = typeof(NamedLookStage))]
-    public void A_default_card_is_an_elevated_material_surface_in_every_look(string look)
+    [MemberData(nameof(KitLooks.All), MemberType = typeof(KitLooks))]
+    public void A_default_card_is_an_elevated_material_surface_in_every_look(KitLook look)
     {
-        var (looks, card) = Make(look);
+        var (stage, card) = Make(look);
         RoundedRect s = Surface(card);
         Assert.True(card.isMaterial);
         Assert.True(card.materialController!.Node.ActiveSelf);
@@ -28,23 +29,23 @@ public class CardTests
         Assert.Equal(2f, s.borderThickness);
         Assert.Equal(10f, s.shadowBlur);
         Assert.Equal(new Vector2(0f, -1.7f), s.shadowOffset);
-        bool m3 = look.StartsWith("material3") || look.StartsWith("ios");
+        bool m3 = look.IsMaterial3() || look.IsIos();
         Assert.Equal(m3 ? 25f : 0f, s.roundedValue);
-        bool dark = looks.App.isDarkMode();
-        Color body = dark ? looks.App.getMaterialColorDark(MATERIAL_THEME_COLORS.cardBackgroundColor) : looks.App.getMaterialColorLight(MATERIAL_THEME_COLORS.cardBackgroundColor);
+        bool dark = stage.App.isDarkMode();
+        Color body = dark ? stage.App.getMaterialColorDark(MATERIAL_THEME_COLORS.cardBackgroundColor) : stage.App.getMaterialColorLight(MATERIAL_THEME_COLORS.cardBackgroundColor);
         Assert.Equal(body, s.fillColor);
     }
 
     [Fact]
     public void Switching_to_material_2_squares_the_corners_unless_the_radius_is_overridden()
     {
-        var (looks, card) = Make("material3-light");
-        looks.App.SetMaterialVersion(MATERIAL_VERSION.MATERIAL_2);
+        var (stage, card) = Make(KitLook.Material3Light);
+        stage.App.SetMaterialVersion(MATERIAL_VERSION.MATERIAL_2);
         Assert.Equal(0, card.GetRadius());
         card.overrideRadius = true;
         card.SetRadius(40);
-        looks.App.SetMaterialVersion(MATERIAL_VERSION.MATERIAL_3);
-        looks.App.SetDarkMode(DARK_MODE.DARK);
+        stage.App.SetMaterialVersion(MATERIAL_VERSION.MATERIAL_3);
+        stage.App.SetDarkMode(DARK_MODE.DARK);
         Assert.Equal(40, card.GetRadius());
         Assert.Equal(40f, Surface(card).roundedValue);
         card.SetRadius(-3);
@@ -54,7 +55,7 @@ public class CardTests
     [Fact]
     public void A_card_overridden_to_ios_still_shows_its_material_surface()
     {
-        var (looks, card) = Make("ios-light");
+        var (stage, card) = Make(KitLook.IosLight);
         card.SetPlatformType(PLATOFRM_TYPE_OVERRIDE.iOS);
         Assert.True(card.isMaterial);
         Assert.False(card.isSupportIos);
@@ -68,7 +69,7 @@ public class CardTests
     [InlineData(CardType.OUTLINED, false, true)]
     public void Card_type_chooses_shadow_and_border(CardType type, bool shadow, bool border)
     {
-        var (_, card) = Make("material3-light");
+        var (_, card) = Make(KitLook.Material3Light);
         card.SetCardType(CardType.OUTLINED);
         card.SetCardType(type);
         Assert.Equal((shadow, border), (Surface(card).enableShadow, Surface(card).enableBorder));
@@ -82,26 +83,26 @@ public class CardTests
     [InlineData(0, 0f, 0f)]
     public void Shadow_strength_sets_blur_and_vertical_offset_and_redraws(int strength, float blur, float offsetY)
     {
-        var (looks, card) = Make("material3-light");
-        looks.Kit.Host.Step();
+        var (stage, card) = Make(KitLook.Material3Light);
+        stage.Kit.Host.Step();
         int rebuilds = Surface(card).RebuildCount;
         card.materialController!.SetShadowStrength(strength);
         Assert.Equal(blur, Surface(card).shadowBlur);
         Assert.Equal(0f, Surface(card).shadowOffset.X);
         Assert.Equal(offsetY, Surface(card).shadowOffset.Y, 4);
-        looks.Kit.Host.Step();
+        stage.Kit.Host.Step();
         Assert.Equal(rebuilds + 1, Surface(card).RebuildCount);
     }
 
     [Fact]
     public void Explicit_body_colour_follows_the_mode()
     {
-        var (looks, card) = Make("material3-light");
+        var (stage, card) = Make(KitLook.Material3Light);
         Color a = new(1f, 0f, 0f), b = new(0f, 1f, 0f), c = new(0f, 0f, 1f), d = new(1f, 1f, 0f);
         card.SetBackgroundColor(a, b, c, d);
         Assert.Equal(c, Surface(card).fillColor);
         Assert.True(card.GetBackgroundColor().isOverrideColor);
-        looks.App.SetDarkMode(DARK_MODE.DARK);
+        stage.App.SetDarkMode(DARK_MODE.DARK);
         Assert.Equal(d, Surface(card).fillColor);
     }
 }

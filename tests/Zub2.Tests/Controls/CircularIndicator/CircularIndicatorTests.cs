@@ -1,10 +1,11 @@
 using Zub.Engine.Mathematics;
+using Zub2.Tests.Support;
 
 namespace Zub2.Tests.Controls.CircularIndicator;
 
 public class CircularIndicatorTests
 {
-    private static (KitStage stage, ZubCircularIndicator indicator) Make(StageLook look)
+    private static (KitStage stage, ZubCircularIndicator indicator) Make(KitLook look)
     {
         var stage = new KitStage(look);
         return (stage, stage.Add<ZubCircularIndicator>(ZubCircularIndicatorTemplate.Create()));
@@ -15,7 +16,7 @@ public class CircularIndicatorTests
     [InlineData(2f, 0.0625f)]
     public void iOS_wheel_steps_45_degrees_clockwise_once_per_step_time(float speed, float step)
     {
-        var (stage, indicator) = Make(StageLook.IosLight);
+        var (stage, indicator) = Make(KitLook.IosLight);
         indicator.SetSpeed(speed);
         var wheel = indicator.iosController!.spinnerTransform!;
         indicator.iosController.elapsed = 0f;
@@ -32,7 +33,7 @@ public class CircularIndicatorTests
     [Fact]
     public void iOS_wheel_holds_still_while_not_animating()
     {
-        var (stage, indicator) = Make(StageLook.IosDark);
+        var (stage, indicator) = Make(KitLook.IosDark);
         indicator.SetIsAnimating(false);
         var wheel = indicator.iosController!.spinnerTransform!;
         float start = wheel.LocalRotation;
@@ -41,9 +42,9 @@ public class CircularIndicatorTests
     }
 
     [Theory]
-    [InlineData(StageLook.Material2Light)]
-    [InlineData(StageLook.Material3Dark)]
-    public void Material_arc_turns_steadily_while_its_ends_grow_to_0_38_and_shrink_back(StageLook look)
+    [InlineData(KitLook.Material2Light)]
+    [InlineData(KitLook.Material3Dark)]
+    public void Material_arc_turns_steadily_while_its_ends_grow_to_0_38_and_shrink_back(KitLook look)
     {
         var (stage, indicator) = Make(look);
         var m = indicator.materialController!;
@@ -59,7 +60,7 @@ public class CircularIndicatorTests
     [Fact]
     public void Double_speed_restarts_with_halved_durations_and_a_later_speed_replaces_it()
     {
-        var (stage, indicator) = Make(StageLook.Material3Light);
+        var (stage, indicator) = Make(KitLook.Material3Light);
         var m = indicator.materialController!;
         indicator.SetSpeed(2f);
         float start = m.spinnerRootTransform!.LocalRotation;
@@ -77,7 +78,7 @@ public class CircularIndicatorTests
     [Fact]
     public void Stopping_freezes_the_arc_and_starting_again_begins_from_empty_ends()
     {
-        var (stage, indicator) = Make(StageLook.Material3Light);
+        var (stage, indicator) = Make(KitLook.Material3Light);
         var m = indicator.materialController!;
         stage.Kit.Host.RunFor(0.4f);
         indicator.SetIsAnimating(false);
@@ -97,7 +98,7 @@ public class CircularIndicatorTests
     [Fact]
     public void Hiding_the_Material_look_stops_its_tweens_and_showing_it_restarts_them()
     {
-        var (stage, indicator) = Make(StageLook.Material3Light);
+        var (stage, indicator) = Make(KitLook.Material3Light);
         var m = indicator.materialController!;
         stage.Kit.Host.RunFor(0.4f);
         stage.Kit.AppData.SetPlatformType(PLATFORM_TYPE.iOS);
@@ -114,12 +115,12 @@ public class CircularIndicatorTests
     [InlineData(float.NaN)]
     public void A_speed_of_zero_or_below_holds_the_spinner_still_in_both_looks(float speed)
     {
-        foreach (StageLook look in new[] { StageLook.IosLight, StageLook.Material3Light })
+        foreach (KitLook look in new[] { KitLook.IosLight, KitLook.Material3Light })
         {
             var (stage, indicator) = Make(look);
             indicator.SetSpeed(speed);
             Assert.Equal(0f, indicator.speed);
-            var node = look == StageLook.IosLight ? indicator.iosController!.spinnerTransform! : indicator.materialController!.spinnerRootTransform!;
+            var node = look == KitLook.IosLight ? indicator.iosController!.spinnerTransform! : indicator.materialController!.spinnerRootTransform!;
             float rotation = node.LocalRotation;
             stage.Kit.Host.RunFor(1f);
             Assert.Equal(rotation, node.LocalRotation);
@@ -130,9 +131,9 @@ public class CircularIndicatorTests
     }
 
     [Theory]
-    [InlineData(StageLook.IosLight)]
-    [InlineData(StageLook.Material2Light)]
-    public void A_dark_mode_switch_fades_the_spinner_colour_over_0_3_s(StageLook look)
+    [InlineData(KitLook.IosLight)]
+    [InlineData(KitLook.Material2Light)]
+    public void A_dark_mode_switch_fades_the_spinner_colour_over_0_3_s(KitLook look)
     {
         var (stage, indicator) = Make(look);
         var image = indicator.isMaterial ? indicator.materialController!.spinnerImageMiddle! : indicator.iosController!.spinnerImage!;
@@ -148,7 +149,7 @@ public class CircularIndicatorTests
     [Fact]
     public void Explicit_colours_override_the_theme()
     {
-        var (stage, indicator) = Make(StageLook.IosLight);
+        var (stage, indicator) = Make(KitLook.IosLight);
         var red = new Color(1, 0, 0, 1);
         indicator.SetCircularIndicatorColor(red, red, red, red);
         stage.Kit.Host.RunFor(0.35f);

@@ -7,19 +7,18 @@ namespace Zub2.Tests.Controls.Slider;
 
 public class SliderTests
 {
-    private readonly KitFixture _kit = new();
+    private readonly KitStage _stage = new();
     private ZubSlider _slider = null!;
     private readonly List<float> _reported = new();
 
-    private ZubSlider Create(Look look, bool dark = false, Action<ZubSlider>? configure = null)
+    private ZubSlider Create(KitLook look, Action<ZubSlider>? configure = null)
     {
-        _kit.Apply(look, dark);
-        Node canvas = _kit.AddCanvas();
-        _slider = _kit.Runtime.Instantiate(ZubSliderTemplate.Create(), canvas).GetComponent<ZubSlider>()!;
+        _stage.Apply(look);
+        _slider = _stage.Kit.Runtime.Instantiate(ZubSliderTemplate.Create(), _stage.Canvas).GetComponent<ZubSlider>()!;
         configure?.Invoke(_slider);
         if (configure != null) _slider.Reset();
         _slider.onValueChanged.AddListener(_reported.Add);
-        _kit.Host.Step();
+        _stage.Kit.Host.Step();
         return _slider;
     }
 
@@ -32,13 +31,13 @@ public class SliderTests
         return live;
     }
 
-    private Zub.Engine.UI.Widgets.Slider Widget(Look look) => look == Look.Ios ? _slider.iosController!.slider! : _slider.materialController!.slider!;
+    private Zub.Engine.UI.Widgets.Slider Widget(KitLook look) => look.IsIos() ? _slider.iosController!.slider! : _slider.materialController!.slider!;
 
     [Theory]
     [MemberData(nameof(KitLooks.All), MemberType = typeof(KitLooks))]
-    public void Default_slider_counts_0_to_10_in_whole_numbers_and_reports_each_change_once(Look look, bool dark)
+    public void Default_slider_counts_0_to_10_in_whole_numbers_and_reports_each_change_once(KitLook look)
     {
-        Create(look, dark);
+        Create(look);
         Assert.Equal((0, 10, 0f), (_slider.minValue, _slider.maxValue, _slider.value));
         _slider.value = 4.4f;
         Assert.Equal(4f, _slider.value);
@@ -48,29 +47,29 @@ public class SliderTests
 
     [Theory]
     [MemberData(nameof(KitLooks.All), MemberType = typeof(KitLooks))]
-    public void Colours_come_from_the_slots_of_the_look(Look look, bool dark)
+    public void Colours_come_from_the_slots_of_the_look(KitLook look)
     {
-        Create(look, dark);
-        bool material = look != Look.Ios;
+        Create(look);
+        bool material = look.IsMaterial();
         Image track = material ? _slider.materialController!.backgroundImage! : _slider.iosController!.backgroundImage!;
         Image fill = material ? _slider.materialController!.fillAreaImage! : _slider.iosController!.fillAreaImage!;
         Image handle = material ? _slider.materialController!.handleImage! : _slider.iosController!.handleImage!;
-        Assert.Equal(_slider.backgroundColor.GetColor(material, dark), track.Color);
-        Assert.Equal(_slider.fillColor.GetColor(material, dark), fill.Color);
-        Assert.Equal(_slider.handleColor.GetColor(material, dark), handle.Color);
+        Assert.Equal(_slider.backgroundColor.GetColor(material, look.IsDark()), track.Color);
+        Assert.Equal(_slider.fillColor.GetColor(material, look.IsDark()), fill.Color);
+        Assert.Equal(_slider.handleColor.GetColor(material, look.IsDark()), handle.Color);
     }
 
     [Theory]
     [MemberData(nameof(KitLooks.All), MemberType = typeof(KitLooks))]
-    public void Dragging_the_handle_moves_the_value_and_the_tracker_before_the_listeners(Look look, bool dark)
+    public void Dragging_the_handle_moves_the_value_and_the_tracker_before_the_listeners(KitLook look)
     {
-        Create(look, dark);
+        Create(look);
         float seen = -1f;
         _slider.onValueChanged.AddListener(_ => seen = _slider.m_Value);
-        Node area = _slider.Node.Find(look == Look.Ios ? "iOS/Handle Slide Area" : "Material/Handle Slide Area")!;
+        Node area = _slider.Node.Find(look.IsIos() ? "iOS/Handle Slide Area" : "Material/Handle Slide Area")!;
         float left = 540f - ZubSliderTemplate.Width / 2 - area.OffsetMin.X * -1f;
         float travel = area.Size.X;
-        _kit.Host.Drag(new Vector2(left, 1200), new Vector2(left + travel * 0.5f, 1200));
+        _stage.Kit.Host.Drag(new Vector2(left, 1200), new Vector2(left + travel * 0.5f, 1200));
         Assert.Equal(5f, _slider.value);
         Assert.Equal(5f, _slider.m_Value);
         Assert.Equal(5f, seen);
@@ -79,14 +78,14 @@ public class SliderTests
     }
 
     [Theory]
-    [InlineData(Look.Ios, Look.Material3)]
-    [InlineData(Look.Material3, Look.Ios)]
-    [InlineData(Look.Material3, Look.Material2)]
-    public void The_value_survives_a_switch_of_look(Look from, Look to)
+    [InlineData(KitLook.IosLight, KitLook.Material3Light)]
+    [InlineData(KitLook.Material3Light, KitLook.IosLight)]
+    [InlineData(KitLook.Material3Light, KitLook.Material2Light)]
+    public void The_value_survives_a_switch_of_look(KitLook from, KitLook to)
     {
         Create(from);
         _slider.value = 7f;
-        _kit.Apply(to);
+        _stage.Apply(to);
         Assert.Equal(7f, Widget(to).Value);
         Assert.Equal(7f, _slider.value);
     }
@@ -94,19 +93,19 @@ public class SliderTests
     [Fact]
     public void After_a_Material_version_switch_drags_reach_the_listeners_once()
     {
-        Create(Look.Material3);
-        _kit.Apply(Look.Material2);
+        Create(KitLook.Material3Light);
+        _stage.Apply(KitLook.Material2Light);
         Assert.IsType<Material2SliderController>(_slider.materialController);
-        Widget(Look.Material2).Value = 3f;
+        Widget(KitLook.Material2Light).Value = 3f;
         Assert.Equal(new[] { 3f }, _reported);
         Assert.Equal(3f, _slider.m_Value);
     }
 
     [Theory]
     [MemberData(nameof(KitLooks.Material), MemberType = typeof(KitLooks))]
-    public void Material_shows_eleven_dots_pulled_inside_the_ends(Look look, bool dark)
+    public void Material_shows_eleven_dots_pulled_inside_the_ends(KitLook look)
     {
-        Create(look, dark);
+        Create(look);
         List<Node> dots = LiveDots();
         Assert.Equal(11, dots.Count);
         for (int i = 0; i <= 10; i++)
@@ -120,9 +119,9 @@ public class SliderTests
 
     [Theory]
     [MemberData(nameof(KitLooks.Material), MemberType = typeof(KitLooks))]
-    public void Dots_the_fill_has_reached_turn_white_and_the_rest_take_the_fill_colour(Look look, bool dark)
+    public void Dots_the_fill_has_reached_turn_white_and_the_rest_take_the_fill_colour(KitLook look)
     {
-        Create(look, dark);
+        Create(look);
         _slider.value = 4f;
         Image?[] dots = _slider.materialController!.dotImages!;
         Zub.Engine.Mathematics.Color fill = _slider.materialController.fillAreaImage!.Color;
@@ -137,7 +136,7 @@ public class SliderTests
     [InlineData(5f, true, true)]
     public void Material_3_caps_hide_when_their_bar_runs_out(float value, bool fillCap, bool trackCap)
     {
-        Create(Look.Material3);
+        Create(KitLook.Material3Light);
         _slider.value = value;
         var m3 = (Material3SliderController)_slider.materialController!;
         Assert.Equal(fillCap, m3.fillCorner!.Node.ActiveSelf);
@@ -147,7 +146,7 @@ public class SliderTests
     [Fact]
     public void Material_3_caps_follow_the_fraction_of_any_range()
     {
-        Create(Look.Material3, configure: s => s.m_maxValue = 100);
+        Create(KitLook.Material3Light, configure: s => s.m_maxValue = 100);
         _slider.value = 50f;
         var m3 = (Material3SliderController)_slider.materialController!;
         Assert.True(m3.fillCorner!.Node.ActiveSelf);
@@ -157,7 +156,7 @@ public class SliderTests
     [Fact]
     public void Material_3_starts_the_inactive_bar_16_after_the_handle()
     {
-        Create(Look.Material3);
+        Create(KitLook.Material3Light);
         _slider.value = 3f;
         Node bar = _slider.materialController!.backgroundImage!.Node;
         Assert.Equal(bar.Parent!.Size.X * 0.3f + 16f, bar.OffsetMin.X, 3);
@@ -165,9 +164,9 @@ public class SliderTests
     }
 
     [Theory]
-    [InlineData(Look.Material2, 65f, 65f)]
-    [InlineData(Look.Material3, 8f, 97f)]
-    public void Each_generation_sizes_the_shared_handle(Look look, float width, float height)
+    [InlineData(KitLook.Material2Light, 65f, 65f)]
+    [InlineData(KitLook.Material3Light, 8f, 97f)]
+    public void Each_generation_sizes_the_shared_handle(KitLook look, float width, float height)
     {
         Create(look);
         Assert.Equal(new Vector2(width, height), _slider.materialController!.handleImage!.Node.Size);
@@ -176,9 +175,9 @@ public class SliderTests
     [Fact]
     public void Switching_back_to_Material_2_restores_its_bars_shadow_and_ripple()
     {
-        Create(Look.Material3);
+        Create(KitLook.Material3Light);
         _slider.value = 6f;
-        _kit.Apply(Look.Material2);
+        _stage.Apply(KitLook.Material2Light);
         var m3 = (Material3SliderController)_slider.Node.Find("Material")!.GetComponent<Material3SliderController>()!;
         Assert.Equal(new Vector2(0f, 7f), _slider.materialController!.backgroundImage!.Node.OffsetMin);
         Assert.True(m3.shadow!.Enabled);
@@ -189,7 +188,7 @@ public class SliderTests
     [Fact]
     public void Show_dots_is_ignored_without_whole_numbers()
     {
-        Create(Look.Material3);
+        Create(KitLook.Material3Light);
         _slider.SetIsShowDotsForWholeNumber(false);
         _slider.SetWholeNumbers(false);
         _slider.SetIsShowDotsForWholeNumber(true);
@@ -200,7 +199,7 @@ public class SliderTests
     [Fact]
     public void Show_dots_on_an_inactive_Material_controller_is_ignored()
     {
-        Create(Look.Ios);
+        Create(KitLook.IosLight);
         MaterialSliderController m = _slider.materialController!;
         bool before = m.isShowDots;
         m.SetIsShowDots(!before);
@@ -212,8 +211,8 @@ public class SliderTests
     [InlineData(8, 2, 7)]
     public void Degenerate_ranges_give_clear_dots_and_clamped_values(int min, int max, int dotCount)
     {
-        Create(Look.Material3, configure: s => { s.m_minValue = min; s.m_maxValue = max; });
-        _kit.Host.Step();
+        Create(KitLook.Material3Light, configure: s => { s.m_minValue = min; s.m_maxValue = max; });
+        _stage.Kit.Host.Step();
         List<Node> dots = LiveDots();
         Assert.Equal(dotCount, dots.Count);
         Assert.Equal(0.008f, dots[0].AnchorMin.X);
@@ -227,17 +226,17 @@ public class SliderTests
     [Fact]
     public void A_range_change_rebuilds_the_dots()
     {
-        Create(Look.Material2);
+        Create(KitLook.Material2Light);
         _slider.SetMaxValue(4);
-        _kit.Host.Step();
+        _stage.Kit.Host.Step();
         Assert.Equal(5, LiveDots().Count);
     }
 
     [Fact]
     public void Huge_ranges_draw_no_dots()
     {
-        Create(Look.Material3, configure: s => s.m_maxValue = 100_000);
-        _kit.Host.Step();
+        Create(KitLook.Material3Light, configure: s => s.m_maxValue = 100_000);
+        _stage.Kit.Host.Step();
         Assert.Empty(LiveDots());
         _slider.value = 50_000f;
         Assert.Equal(50_000f, _slider.value);
@@ -246,12 +245,12 @@ public class SliderTests
     [Fact]
     public void Colour_setters_override_the_slot_and_fade_in_0_3_s()
     {
-        Create(Look.Ios);
+        Create(KitLook.IosLight);
         var red = new Zub.Engine.Mathematics.Color(1f, 0f, 0f, 1f);
         _slider.SetFillColor(red, red, red, red);
         Assert.True(_slider.fillColor.isOverrideColor);
         Assert.NotEqual(red, _slider.iosController!.fillAreaImage!.Color);
-        _kit.Host.RunFor(0.31f);
+        _stage.Kit.Host.RunFor(0.31f);
         Assert.Equal(red, _slider.iosController.fillAreaImage.Color);
     }
 }

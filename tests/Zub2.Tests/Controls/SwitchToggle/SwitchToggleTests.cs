@@ -2,12 +2,13 @@ using System.Numerics;
 using Zub.Engine.Core;
 using Zub.Engine.Mathematics;
 using Zub.Engine.UI.Graphics;
+using Zub2.Tests.Support;
 
 namespace Zub2.Tests.Controls.SwitchToggle;
 
 public class SwitchToggleTests
 {
-    private static (KitStage stage, ZubSwitchToggle toggle, List<bool> fired) Make(StageLook look, bool startOn = false)
+    private static (KitStage stage, ZubSwitchToggle toggle, List<bool> fired) Make(KitLook look, bool startOn = false)
     {
         var stage = new KitStage(look);
         var toggle = stage.Add<ZubSwitchToggle>(ZubSwitchToggleTemplate.Create());
@@ -21,8 +22,8 @@ public class SwitchToggleTests
         t.isMaterial ? t.materialController!.handleTransform! : t.iosController!.handleTransform!;
 
     [Theory]
-    [MemberData(nameof(KitStage.AllLooks), MemberType = typeof(KitStage))]
-    public void A_tap_flips_the_state_and_fires_once_with_the_new_value(StageLook look)
+    [MemberData(nameof(KitLooks.All), MemberType = typeof(KitLooks))]
+    public void A_tap_flips_the_state_and_fires_once_with_the_new_value(KitLook look)
     {
         var (stage, toggle, fired) = Make(look);
         stage.Kit.Host.Tap(KitStage.Centre);
@@ -36,8 +37,8 @@ public class SwitchToggleTests
     }
 
     [Theory]
-    [MemberData(nameof(KitStage.AllLooks), MemberType = typeof(KitStage))]
-    public void SetIsToggleOn_moves_the_switch_and_fires_nothing_while_the_isOn_setter_fires_once(StageLook look)
+    [MemberData(nameof(KitLooks.All), MemberType = typeof(KitLooks))]
+    public void SetIsToggleOn_moves_the_switch_and_fires_nothing_while_the_isOn_setter_fires_once(KitLook look)
     {
         var (stage, toggle, fired) = Make(look);
         toggle.SetIsToggleOn(true);
@@ -54,8 +55,8 @@ public class SwitchToggleTests
     }
 
     [Theory]
-    [MemberData(nameof(KitStage.AllLooks), MemberType = typeof(KitStage))]
-    public void A_disabled_switch_ignores_taps_and_drags(StageLook look)
+    [MemberData(nameof(KitLooks.All), MemberType = typeof(KitLooks))]
+    public void A_disabled_switch_ignores_taps_and_drags(KitLook look)
     {
         var (stage, toggle, fired) = Make(look);
         toggle.SetToggleEnable(false);
@@ -72,7 +73,7 @@ public class SwitchToggleTests
     [Fact]
     public void iOS_drag_past_the_end_stops_the_handle_at_47_with_the_full_on_colours()
     {
-        var (stage, toggle, _) = Make(StageLook.IosLight);
+        var (stage, toggle, _) = Make(KitLook.IosLight);
         stage.Kit.Host.RunFor(0.5f);
         stage.Kit.Host.Drag(KitStage.Centre, KitStage.Centre + new Vector2(100, 0), release: false);
         var ios = toggle.iosController!;
@@ -84,7 +85,7 @@ public class SwitchToggleTests
     [Fact]
     public void iOS_drag_to_20_blends_the_track_17_44ths_of_the_way_to_on()
     {
-        var (stage, toggle, _) = Make(StageLook.IosLight);
+        var (stage, toggle, _) = Make(KitLook.IosLight);
         stage.Kit.Host.RunFor(0.5f);
         stage.Kit.Host.Drag(KitStage.Centre, KitStage.Centre + new Vector2(17, 0), frames: 1, release: false);
         var ios = toggle.iosController!;
@@ -96,7 +97,7 @@ public class SwitchToggleTests
     [Fact]
     public void iOS_long_press_without_a_change_shrinks_the_handle_from_0_1_s_after_the_release()
     {
-        var (stage, toggle, fired) = Make(StageLook.IosLight);
+        var (stage, toggle, fired) = Make(KitLook.IosLight);
         var host = stage.Kit.Host;
         Node handle = toggle.iosController!.handleTransform!;
         host.PointerDown(KitStage.Centre);
@@ -114,7 +115,7 @@ public class SwitchToggleTests
     [Fact]
     public void iOS_long_drag_across_switches_and_the_handle_shrinks_when_the_slide_ends()
     {
-        var (stage, toggle, fired) = Make(StageLook.IosLight);
+        var (stage, toggle, fired) = Make(KitLook.IosLight);
         var host = stage.Kit.Host;
         Node handle = toggle.iosController!.handleTransform!;
         host.Drag(KitStage.Centre, KitStage.Centre + new Vector2(60, 0), release: false);
@@ -131,7 +132,7 @@ public class SwitchToggleTests
     [Fact]
     public void iOS_drag_let_go_on_the_starting_side_snaps_back_and_restores_the_colours()
     {
-        var (stage, toggle, fired) = Make(StageLook.IosLight);
+        var (stage, toggle, fired) = Make(KitLook.IosLight);
         var host = stage.Kit.Host;
         var ios = toggle.iosController!;
         host.Drag(KitStage.Centre, KitStage.Centre + new Vector2(12, 0), frames: 1, release: false);
@@ -146,7 +147,7 @@ public class SwitchToggleTests
     [Fact]
     public void Material2_drag_to_the_middle_shrinks_the_handle_to_0_9_and_blends_half_way()
     {
-        var (stage, toggle, _) = Make(StageLook.Material2Light);
+        var (stage, toggle, _) = Make(KitLook.Material2Light);
         stage.Kit.Host.RunFor(0.5f);
         stage.Kit.Host.Drag(KitStage.Centre, KitStage.Centre + new Vector2(30, 0), frames: 2, release: false);
         var m = toggle.materialController!;
@@ -162,7 +163,7 @@ public class SwitchToggleTests
     [InlineData(true, 100f, 0f)]
     public void Material3_press_grows_the_handle_and_the_release_gives_it_the_new_states_size_and_tick(bool startOn, float size, float tick)
     {
-        var (stage, toggle, _) = Make(StageLook.Material3Light, startOn);
+        var (stage, toggle, _) = Make(KitLook.Material3Light, startOn);
         var host = stage.Kit.Host;
         var m = (Material3SwtichController)toggle.materialController!;
         host.PointerDown(KitStage.Centre);
@@ -179,7 +180,7 @@ public class SwitchToggleTests
     [Fact]
     public void Material3_controller_ignores_down_and_drag_while_disabled()
     {
-        var (stage, toggle, _) = Make(StageLook.Material3Light);
+        var (stage, toggle, _) = Make(KitLook.Material3Light);
         var m = toggle.materialController!;
         toggle.SetToggleEnable(false);
         m.touchTime = -5f;
@@ -189,9 +190,9 @@ public class SwitchToggleTests
     }
 
     [Theory]
-    [InlineData(StageLook.Material2Light)]
-    [InlineData(StageLook.Material3Light)]
-    public void Disabling_in_light_mode_shows_a_white_off_track_and_enabling_restores_the_theme(StageLook look)
+    [InlineData(KitLook.Material2Light)]
+    [InlineData(KitLook.Material3Light)]
+    public void Disabling_in_light_mode_shows_a_white_off_track_and_enabling_restores_the_theme(KitLook look)
     {
         var (stage, toggle, _) = Make(look);
         var m = toggle.materialController!;
@@ -210,7 +211,7 @@ public class SwitchToggleTests
     [Fact]
     public void Switching_from_Material3_to_Material2_relays_the_shared_nodes_out()
     {
-        var (stage, toggle, _) = Make(StageLook.Material3Light, startOn: true);
+        var (stage, toggle, _) = Make(KitLook.Material3Light, startOn: true);
         var m3 = (Material3SwtichController)toggle.materialController!;
         Assert.True(m3.tickImage!.Node.ActiveSelf);
         Assert.True(m3.background!.enableBorder);
@@ -230,7 +231,7 @@ public class SwitchToggleTests
     [Fact]
     public void A_platform_change_shows_the_other_look_in_the_recorded_state()
     {
-        var (stage, toggle, fired) = Make(StageLook.Material3Light);
+        var (stage, toggle, fired) = Make(KitLook.Material3Light);
         stage.Kit.Host.Tap(KitStage.Centre);
         stage.Kit.AppData.SetPlatformType(PLATFORM_TYPE.iOS);
         Assert.False(toggle.isMaterial);
@@ -243,7 +244,7 @@ public class SwitchToggleTests
     [Fact]
     public void A_dark_mode_change_fades_the_iOS_track_over_0_3_s()
     {
-        var (stage, toggle, _) = Make(StageLook.IosLight);
+        var (stage, toggle, _) = Make(KitLook.IosLight);
         var track = toggle.iosController!.backgroundImage!;
         Color dark = stage.Kit.AppData.getIosColorDark(IOS_THEME_COLORS.iOStoggleOffColor);
         stage.Kit.AppData.SetDarkMode(DARK_MODE.DARK);
@@ -256,7 +257,7 @@ public class SwitchToggleTests
     [Fact]
     public void Explicit_colours_replace_the_theme_in_their_slot()
     {
-        var (stage, toggle, _) = Make(StageLook.Material3Dark, startOn: true);
+        var (stage, toggle, _) = Make(KitLook.Material3Dark, startOn: true);
         var red = new Color(1, 0, 0, 1);
         toggle.SetOnBackgroundColor(Color.White, Color.White, Color.White, red);
         Assert.True(toggle.onBackgroundColor.isOverrideColor);
@@ -266,7 +267,7 @@ public class SwitchToggleTests
     [Fact]
     public void A_null_listener_list_is_refused_by_name()
     {
-        var (_, toggle, _) = Make(StageLook.IosLight);
+        var (_, toggle, _) = Make(KitLook.IosLight);
         var ex = Assert.Throws<ArgumentNullException>(() => toggle.SetOnValueChanged(null!));
         Assert.Equal("callbacks", ex.ParamName);
     }

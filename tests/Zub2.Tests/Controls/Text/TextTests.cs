@@ -1,44 +1,45 @@
 using Zub.Engine.Core;
 using Zub.Engine.Mathematics;
 using Zub.Engine.UI.Graphics;
+using Zub2.Tests.Support;
 
 namespace Zub2.Tests.Controls;
 
 public class TextTests
 {
-    private static (NamedLookStage looks, ZubText text) Make(string look)
+    private static (KitStage stage, ZubText text) Make(KitLook look)
     {
-        var looks = new NamedLookStage(look);
-        return (looks, looks.Add<ZubText>(ZubTextTemplate.Create()));
+        var stage = new KitStage(look);
+        return (stage, stage.Add<ZubText>(ZubTextTemplate.Create()));
     }
 
     [Theory]
-    [MemberData(nameof(NamedLookStage.All), MemberType = typeof(NamedLookStage))]
-    public void Text_takes_the_looks_metrics_font_and_main_text_colour(string look)
+    [MemberData(nameof(KitLooks.All), MemberType = typeof(KitLooks))]
+    public void Text_takes_the_looks_metrics_font_and_main_text_colour(KitLook look)
     {
-        var (looks, text) = Make(look);
+        var (stage, text) = Make(look);
         Label label = text.text!;
-        bool material = looks.IsMaterial;
+        bool material = stage.IsMaterial;
         Assert.Equal(material ? 36f : 31f, label.FontSize);
         Assert.Equal(material ? 0.8f : -3f, label.CharacterSpacing);
         Assert.Equal(material ? 21f : 3.5f, label.LineSpacing);
         Assert.Same(material ? ZubFonts.Roboto : ZubFonts.Inter, label.Font);
         Assert.Same(label.Font, text.fontAsset);
-        Assert.Equal(looks.Theme(IOS_THEME_COLORS.mainTextColor, MATERIAL_THEME_COLORS.mainTextColor), label.Color);
+        Assert.Equal(stage.Theme(IOS_THEME_COLORS.mainTextColor, MATERIAL_THEME_COLORS.mainTextColor), label.Color);
     }
 
     [Fact]
     public void Override_flags_keep_the_labels_own_values_across_looks()
     {
-        var (looks, text) = Make("material3-light");
+        var (stage, text) = Make(KitLook.Material3Light);
         Label label = text.text!;
         text.overrideFontSise = text.overrideCharacterSpacing = text.overrideLineSpacing = text.overrideTextColor = true;
         label.FontSize = 50f;
         label.CharacterSpacing = 2f;
         label.LineSpacing = 7f;
         label.Color = new Color(1f, 0f, 0f);
-        looks.App.SetPlatformType(PLATFORM_TYPE.iOS);
-        looks.App.SetDarkMode(DARK_MODE.DARK);
+        stage.App.SetPlatformType(PLATFORM_TYPE.iOS);
+        stage.App.SetDarkMode(DARK_MODE.DARK);
         Assert.Equal((50f, 2f, 7f), (label.FontSize, label.CharacterSpacing, label.LineSpacing));
         Assert.Equal(new Color(1f, 0f, 0f), label.Color);
         Assert.Same(ZubFonts.Inter, label.Font);
@@ -47,12 +48,12 @@ public class TextTests
     [Fact]
     public void SetFontAsset_shows_one_font_per_look_also_after_later_resets()
     {
-        var (looks, text) = Make("ios-light");
+        var (stage, text) = Make(KitLook.IosLight);
         text.SetFontAsset(ZubFonts.RobotoMedium, ZubFonts.Icons);
         Assert.Same(ZubFonts.RobotoMedium, text.text!.Font);
-        looks.App.SetPlatformType(PLATFORM_TYPE.MATERIAL);
+        stage.App.SetPlatformType(PLATFORM_TYPE.MATERIAL);
         Assert.Same(ZubFonts.Icons, text.text.Font);
-        looks.App.SetPlatformType(PLATFORM_TYPE.iOS);
+        stage.App.SetPlatformType(PLATFORM_TYPE.iOS);
         Assert.Same(ZubFonts.RobotoMedium, text.text.Font);
         Assert.Throws<ArgumentNullException>(() => text.SetFontAsset(null!, ZubFonts.Roboto));
     }
@@ -60,26 +61,26 @@ public class TextTests
     [Fact]
     public void Explicit_colours_follow_look_and_mode_at_once()
     {
-        var (looks, text) = Make("ios-light");
+        var (stage, text) = Make(KitLook.IosLight);
         Color a = new(1f, 0f, 0f), b = new(0f, 1f, 0f), c = new(0f, 0f, 1f), d = new(1f, 1f, 0f);
         text.SetTextColor(a, b, c, d);
         Assert.Equal(a, text.text!.Color);
-        looks.App.SetDarkMode(DARK_MODE.DARK);
+        stage.App.SetDarkMode(DARK_MODE.DARK);
         Assert.Equal(b, text.text.Color);
-        looks.App.SetPlatformType(PLATFORM_TYPE.MATERIAL);
+        stage.App.SetPlatformType(PLATFORM_TYPE.MATERIAL);
         Assert.Equal(d, text.text.Color);
     }
 
     [Fact]
     public void A_label_replaced_at_run_time_is_styled_at_the_next_reset_and_no_label_is_no_error()
     {
-        var (looks, text) = Make("material3-light");
+        var (stage, text) = Make(KitLook.Material3Light);
         text.Node.GetComponent<Label>()!.Destroy();
-        looks.Kit.Host.Step();
-        looks.App.SetDarkMode(DARK_MODE.DARK);
+        stage.Kit.Host.Step();
+        stage.App.SetDarkMode(DARK_MODE.DARK);
         Assert.Null(text.text);
         var child = new Node("Replacement", text.Node).AddComponent<Label>();
-        looks.App.SetDarkMode(DARK_MODE.LIGHT);
+        stage.App.SetDarkMode(DARK_MODE.LIGHT);
         Assert.Same(child, text.text);
         Assert.Equal(36f, child.FontSize);
         Assert.Same(ZubFonts.Roboto, child.Font);
