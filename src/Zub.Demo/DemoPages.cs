@@ -15,6 +15,7 @@ public static class DemoPages
         [Pages.Gallery.CircularIndicatorGallerySection.PageName] = Pages.Gallery.CircularIndicatorGallerySection.BuildPage,
         [Pages.Gallery.SliderGallerySection.PageName] = Pages.Gallery.SliderGallerySection.BuildPage,
         [Pages.Gallery.TextFieldGallerySection.PageName] = Pages.Gallery.TextFieldGallerySection.BuildPage,
+        [Pages.Gallery.GalleryPage.PageName] = Pages.Gallery.GalleryPage.Build,
     };
 
     /// <summary>Page shown when none is asked for.</summary>

@@ -39,7 +39,7 @@ internal static class ButtonGallerySection
     /// <exception cref="ArgumentNullException">The column is null.</exception>
     public static Node Build(Node column)
     {
-        Node section = GallerySectionPage.Section(column, "Button Section", "Button", Height);
+        Node section = GallerySectionPage.Section<ZubButton>(column, Height);
 
         GalleryPlacement.Caption(section, "Text: enabled, disabled", 60f, RowTops[0] - 70f, 31f);
         Button(section, LeftColumn, RowTops[0], WideSize, BUTTON_TYPE.TEXT, "Continue", 0, true);

@@ -31,7 +31,7 @@ internal static class CardGallerySection
     /// <exception cref="ArgumentNullException">The column is null.</exception>
     public static Node Build(Node column)
     {
-        Node section = GallerySectionPage.Section(column, "Card Section", "Card", Height);
+        Node section = GallerySectionPage.Section<ZubCard>(column, Height);
         Card(section, CardTops[0], CardType.ELEVATED, "Elevated", "Lifted from the page by a soft shadow.");
         ZubCard filled = Card(section, CardTops[1], CardType.FILLED, "Filled", "A flat surface, set apart by its colour.");
         // The theme's card colour equals the light page background; a filled card needs a container tone to show.

@@ -1,25 +1,27 @@
-using System.Numerics;
 using Zub.Engine.Core;
-using Zub.Engine.Resources;
 using Zub.Engine.Scenes;
 using Zub2;
 
 namespace Zub.Demo.Pages.Gallery;
 
-/// <summary>The circular indicator spinning, spinning at double speed, and stopped.</summary>
+/// <summary>
+/// Both circular indicators, the iOS wheel and the Material arc, spinning and stopped. Each is held in its look by
+/// the component's own override, so every look of the page shows both; mode and Material generation still follow the app.
+/// </summary>
 internal static class CircularIndicatorGallerySection
 {
     /// <summary>Page name on the command line.</summary>
     public const string PageName = "gallery-indicator";
 
     /// <summary>Height of the section, in canvas units.</summary>
-    public const float Height = 300f;
+    public const float Height = 320f;
 
-    private const float FirstX = 160f, Step = 220f, Y = 140f;
+    private const float FirstX = 150f, Step = 260f, Y = 150f;
 
-    private static readonly (string Caption, bool Spinning, float Speed)[] s_states =
+    private static readonly (string Caption, PLATOFRM_TYPE_OVERRIDE Look, bool Spinning)[] s_states =
     [
-        ("Spinning", true, 1f), ("Fast", true, 2f), ("Stopped", false, 1f),
+        ("iOS spinning", PLATOFRM_TYPE_OVERRIDE.iOS, true), ("iOS stopped", PLATOFRM_TYPE_OVERRIDE.iOS, false),
+        ("Material spinning", PLATOFRM_TYPE_OVERRIDE.MATERIAL, true), ("Material stopped", PLATOFRM_TYPE_OVERRIDE.MATERIAL, false),
     ];
 
     /// <summary>Builds the page with this section alone.</summary>
@@ -29,20 +31,16 @@ internal static class CircularIndicatorGallerySection
     /// <exception cref="ArgumentNullException">The column is null.</exception>
     public static Node Build(Node column)
     {
-        Node section = GallerySectionPage.Section(column, "Circular Indicator Section", "Circular indicator", Height);
-        Template template = ZubCircularIndicatorTemplate.Create();
+        Node section = GallerySectionPage.Section<ZubCircularIndicator>(column, Height);
         for (int i = 0; i < s_states.Length; i++)
         {
-            (string caption, bool spinning, float speed) = s_states[i];
+            (string caption, PLATOFRM_TYPE_OVERRIDE look, bool spinning) = s_states[i];
             float x = FirstX + i * Step;
-            Node node = section.Runtime.Instantiate(template, section);
-            GallerySectionPage.Place(node, x, Y);
-            var indicator = node.GetComponent<ZubCircularIndicator>()!;
-            indicator.SetSpeed(speed);
+            var indicator = GalleryPlacement.Centred<ZubCircularIndicator>(section, ZubCircularIndicatorTemplate.Create(), x, Y);
+            indicator.platformType = look;
+            indicator.Reset();
             indicator.SetIsAnimating(spinning);
-            Node label = TemplateBuilder.Rect(section, caption, new Vector2(Step, 40f));
-            GallerySectionPage.Place(label, x, Y + 112f);
-            TemplateBuilder.AddLabel(label, caption, GallerySectionPage.Font(), 28f, GallerySectionPage.TextColor());
+            GalleryPlacement.CentredCaption(section, caption, x, Y + 100f, 28f, Step);
         }
         return section;
     }

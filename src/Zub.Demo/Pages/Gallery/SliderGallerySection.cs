@@ -13,15 +13,14 @@ internal static class SliderGallerySection
     private const float CaptionRoom = 60f;
 
     /// <summary>Adds the section to <paramref name="column"/> and returns it.</summary>
+    /// <exception cref="ArgumentNullException">The column is null.</exception>
     public static Node Build(Node column)
     {
-        ArgumentNullException.ThrowIfNull(column);
-        float height = CaptionRoom + 2f * ZubSliderTemplate.Height;
-        Node section = FormGalleryPage.Section(column, "Slider", height);
-        var discrete = FormGalleryPage.Place<ZubSlider>(column.Runtime.Instantiate(ZubSliderTemplate.Create(), section), CaptionRoom);
+        Node section = GallerySectionPage.Section<ZubSlider>(column, CaptionRoom + 2f * ZubSliderTemplate.Height);
+        var discrete = GalleryPlacement.AtTop<ZubSlider>(section, ZubSliderTemplate.Create(), CaptionRoom);
         discrete.m_Value = 4f;
         discrete.Reset();
-        var continuous = FormGalleryPage.Place<ZubSlider>(column.Runtime.Instantiate(ZubSliderTemplate.Create(), section), CaptionRoom + ZubSliderTemplate.Height);
+        var continuous = GalleryPlacement.AtTop<ZubSlider>(section, ZubSliderTemplate.Create(), CaptionRoom + ZubSliderTemplate.Height);
         continuous.wholeNumbers = false;
         continuous.m_Value = 6.3f;
         continuous.Reset();
@@ -30,5 +29,5 @@ internal static class SliderGallerySection
     }
 
     /// <summary>Builds the page showing the section.</summary>
-    public static void BuildPage(Scene scene) => FormGalleryPage.Build(scene, Build);
+    public static void BuildPage(Scene scene) => GallerySectionPage.Build(scene, Build);
 }

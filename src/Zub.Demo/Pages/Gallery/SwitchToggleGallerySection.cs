@@ -1,6 +1,5 @@
 using System.Numerics;
 using Zub.Engine.Core;
-using Zub.Engine.Resources;
 using Zub.Engine.Scenes;
 using Zub2;
 
@@ -33,20 +32,15 @@ internal static class SwitchToggleGallerySection
     /// <exception cref="ArgumentNullException">The column is null.</exception>
     public static Node Build(Node column)
     {
-        Node section = GallerySectionPage.Section(column, "Switch Toggle Section", "Switch toggle", Height);
-        Template template = ZubSwitchToggleTemplate.Create();
+        Node section = GallerySectionPage.Section<ZubSwitchToggle>(column, Height);
         for (int i = 0; i < s_states.Length; i++)
         {
             (string caption, bool on, bool enabled) = s_states[i];
             float x = FirstCentre.X + i * Step;
-            Node node = section.Runtime.Instantiate(template, section);
-            GallerySectionPage.Place(node, x, FirstCentre.Y);
-            var toggle = node.GetComponent<ZubSwitchToggle>()!;
+            var toggle = GalleryPlacement.Centred<ZubSwitchToggle>(section, ZubSwitchToggleTemplate.Create(), x, FirstCentre.Y);
             toggle.SetIsToggleOn(on);
             toggle.SetToggleEnable(enabled);
-            Node label = TemplateBuilder.Rect(section, caption, new Vector2(Step, 40f));
-            GallerySectionPage.Place(label, x, FirstCentre.Y + 90f);
-            TemplateBuilder.AddLabel(label, caption, GallerySectionPage.Font(), 28f, GallerySectionPage.TextColor());
+            GalleryPlacement.CentredCaption(section, caption, x, FirstCentre.Y + 70f, 28f, Step);
         }
         return section;
     }

@@ -1,11 +1,15 @@
 using Zub.Engine.Core;
+using Zub.Engine.Mathematics;
 using Zub.Engine.Scenes;
 using Zub.Engine.UI.Widgets;
 using Zub2;
 
 namespace Zub.Demo.Pages.Gallery;
 
-/// <summary>The text field empty, filled with both icons, as a password and multi-line.</summary>
+/// <summary>
+/// The text field empty, filled with both icons, in the colours of a focused field with both icons, as a password and
+/// multi-line.
+/// </summary>
 internal static class TextFieldGallerySection
 {
     /// <summary>Page name on the command line.</summary>
@@ -15,29 +19,36 @@ internal static class TextFieldGallerySection
     public const float MultiLineHeight = 260f;
 
     private const float CaptionRoom = 60f, Gap = 36f;
+    private const int SingleLineFields = 4;
 
     /// <summary>Top of the first (empty) field below the section's top, for scripted taps.</summary>
     public const float FirstFieldTop = CaptionRoom;
 
     /// <summary>Adds the section to <paramref name="column"/> and returns it.</summary>
+    /// <exception cref="ArgumentNullException">The column is null.</exception>
     public static Node Build(Node column)
     {
-        ArgumentNullException.ThrowIfNull(column);
-        float field = ZubTextFieldTemplate.Height;
-        float height = CaptionRoom + 3f * (field + Gap) + MultiLineHeight;
-        Node section = FormGalleryPage.Section(column, "Text field", height);
+        float height = CaptionRoom + SingleLineFields * (ZubTextFieldTemplate.Height + Gap) + MultiLineHeight;
+        Node section = GallerySectionPage.Section<ZubTextField>(column, height);
         float top = CaptionRoom;
         Add(section, ref top, f => f.titleText = "Title");
         Add(section, ref top, f =>
         {
             f.titleText = "Filled";
             f._text = "abc";
-            f.isShowPrefix = true;
-            f.isShowSuffix = true;
-            // The default icon colour matches the Material box; the gallery shows them in the text colour instead.
-            Zub.Engine.Mathematics.Color ios = iOSColor.secondaryLabel_Light, iosDark = iOSColor.secondaryLabel_Dark;
-            f.prefixIconColor.SetOverride(ios, iosDark, MaterialColor.darkGreyColor, ColorBase.white);
-            f.suffixIconColor.SetOverride(ios, iosDark, MaterialColor.darkGreyColor, ColorBase.white);
+            ShowIcons(f);
+        });
+        Add(section, ref top, f =>
+        {
+            f.titleText = "Focused";
+            f._text = "typing";
+            ShowIcons(f);
+            // A focused field's title and border take the accent: the iOS tint or the Material main colour.
+            ZubAppData app = ZubAppData.Instance!;
+            Color tint = app.getIosColorLight(IOS_THEME_COLORS.secondaryColor), tintDark = app.getIosColorDark(IOS_THEME_COLORS.secondaryColor);
+            Color main = app.getMaterialColorLight(MATERIAL_THEME_COLORS.mainColor), mainDark = app.getMaterialColorDark(MATERIAL_THEME_COLORS.mainColor);
+            f.titleTextColor.SetOverride(tint, tintDark, main, mainDark);
+            f.strokeColor.SetOverride(tint, tintDark, main, mainDark);
         });
         Add(section, ref top, f =>
         {
@@ -56,11 +67,21 @@ internal static class TextFieldGallerySection
     }
 
     /// <summary>Builds the page showing the section.</summary>
-    public static void BuildPage(Scene scene) => FormGalleryPage.Build(scene, Build);
+    public static void BuildPage(Scene scene) => GallerySectionPage.Build(scene, Build);
+
+    private static void ShowIcons(ZubTextField field)
+    {
+        field.isShowPrefix = true;
+        field.isShowSuffix = true;
+        // The default icon colour matches the Material box; the gallery shows them in the secondary text colour instead.
+        Color ios = iOSColor.secondaryLabel_Light, iosDark = iOSColor.secondaryLabel_Dark;
+        field.prefixIconColor.SetOverride(ios, iosDark, MaterialColor.darkGreyColor, ColorBase.white);
+        field.suffixIconColor.SetOverride(ios, iosDark, MaterialColor.darkGreyColor, ColorBase.white);
+    }
 
     private static ZubTextField Add(Node section, ref float top, Action<ZubTextField> configure)
     {
-        var field = FormGalleryPage.Place<ZubTextField>(section.Runtime.Instantiate(ZubTextFieldTemplate.Create(), section), top);
+        var field = GalleryPlacement.AtTop<ZubTextField>(section, ZubTextFieldTemplate.Create(), top);
         configure(field);
         field.Reset();
         top += ZubTextFieldTemplate.Height + Gap;
