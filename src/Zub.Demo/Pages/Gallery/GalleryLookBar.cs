@@ -11,10 +11,13 @@ namespace Zub.Demo.Pages.Gallery;
 internal static class GalleryLookBar
 {
     /// <summary>Height of the row, in canvas units.</summary>
-    public const float Height = 170f;
+    public const float Height = 185f;
 
     /// <summary>Width of each switch's slot; the three slots span the canvas.</summary>
     public const float SlotWidth = 360f;
+
+    /// <summary>Thickness of the line under the row.</summary>
+    public const float DividerThickness = 3f;
 
     /// <summary>Centre of the switches below the row's top.</summary>
     public const float SwitchY = 65f;
@@ -36,7 +39,19 @@ internal static class GalleryLookBar
         Add(bar, 1, Material3Switch, "Material 3", app.materialVersion == MATERIAL_VERSION.MATERIAL_3,
             on => app.SetMaterialVersion(on ? MATERIAL_VERSION.MATERIAL_3 : MATERIAL_VERSION.MATERIAL_2));
         Add(bar, 2, DarkSwitch, "Dark", app.isDarkMode(), on => app.SetDarkMode(on ? DARK_MODE.DARK : DARK_MODE.LIGHT));
+        AddDivider(bar);
         return bar;
+    }
+
+    /// <summary>A hairline along the row's bottom edge that sets the pinned row apart from the content scrolling under it.</summary>
+    private static void AddDivider(Node bar)
+    {
+        var line = new Node("Divider", bar) { AnchorMin = Vector2.Zero, AnchorMax = new Vector2(1f, 0f), Pivot = new Vector2(0.5f, 0f) };
+        line.SizeDelta = new Vector2(0f, DividerThickness);
+        Zub.Engine.Resources.Template template = GallerySectionPage.Registry().background ?? ZubBackgroundTemplate.Create();
+        var divider = bar.Runtime.Instantiate(template, line).GetComponent<ZubBackground>()!;
+        divider.backgroundColor = new OverrideColorProperty(IOS_THEME_COLORS.seperatorColor, MATERIAL_THEME_COLORS.toggleBg);
+        divider.Reset();
     }
 
     private static void Add(Node bar, int slot, string name, string caption, bool on, Action<bool> changed)
