@@ -11,9 +11,9 @@ public class ButtonTests
 {
     private static readonly Vector2 Centre = new(540, 1200);
 
-    private static (KitLooks looks, ZubButton button) Make(string look, Action<ZubButton>? before = null)
+    private static (NamedLookStage looks, ZubButton button) Make(string look, Action<ZubButton>? before = null)
     {
-        var looks = new KitLooks(look);
+        var looks = new NamedLookStage(look);
         var button = looks.Add<ZubButton>(ZubButtonTemplate.Create());
         before?.Invoke(button);
         return (looks, button);
@@ -24,7 +24,7 @@ public class ButtonTests
     private static Image Icon(ZubButton b) => b.isMaterial ? b.materialController!.iconImage! : b.iosController!.iconImage!;
 
     [Theory]
-    [MemberData(nameof(KitLooks.All), MemberType = typeof(KitLooks))]
+    [MemberData(nameof(NamedLookStage.All), MemberType = typeof(NamedLookStage))]
     public void Fresh_button_shows_the_current_looks_controller_in_theme_colours_at_once(string look)
     {
         var (looks, button) = Make(look);
@@ -96,7 +96,7 @@ public class ButtonTests
         AssertRipple(looks, button, "white");
     }
 
-    private static void AssertRipple(KitLooks looks, ZubButton button, string expected)
+    private static void AssertRipple(NamedLookStage looks, ZubButton button, string expected)
     {
         Color ripple = button.materialController!.zubRippleEffect!.rippleImage!.Color;
         Color want = expected switch
@@ -110,7 +110,7 @@ public class ButtonTests
     }
 
     [Theory]
-    [MemberData(nameof(KitLooks.All), MemberType = typeof(KitLooks))]
+    [MemberData(nameof(NamedLookStage.All), MemberType = typeof(NamedLookStage))]
     public void Disabling_paints_fill_border_and_label_in_the_disabled_colours_and_keeps_the_icon(string look)
     {
         var (looks, button) = Make(look, b => b.SetButtonType(BUTTON_TYPE.ICON_TEXT));
@@ -173,7 +173,7 @@ public class ButtonTests
     }
 
     [Theory]
-    [MemberData(nameof(KitLooks.All), MemberType = typeof(KitLooks))]
+    [MemberData(nameof(NamedLookStage.All), MemberType = typeof(NamedLookStage))]
     public void Listeners_added_after_SetOnClick_fire_on_the_next_tap_and_a_disabled_button_reports_none(string look)
     {
         var (looks, button) = Make(look);

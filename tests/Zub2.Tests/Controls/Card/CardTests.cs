@@ -5,9 +5,9 @@ namespace Zub2.Tests.Controls;
 
 public class CardTests
 {
-    private static (KitLooks looks, ZubCard card) Make(string look, Action<ZubCard>? before = null)
+    private static (NamedLookStage looks, ZubCard card) Make(string look, Action<ZubCard>? before = null)
     {
-        var looks = new KitLooks(look);
+        var looks = new NamedLookStage(look);
         var card = looks.Add<ZubCard>(ZubCardTemplate.Create());
         before?.Invoke(card);
         return (looks, card);
@@ -16,7 +16,7 @@ public class CardTests
     private static RoundedRect Surface(ZubCard c) => c.materialController!.background!;
 
     [Theory]
-    [MemberData(nameof(KitLooks.All), MemberType = typeof(KitLooks))]
+    [MemberData(nameof(NamedLookStage.All), MemberType = typeof(NamedLookStage))]
     public void A_default_card_is_an_elevated_material_surface_in_every_look(string look)
     {
         var (looks, card) = Make(look);

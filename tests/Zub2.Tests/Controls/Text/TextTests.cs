@@ -6,14 +6,14 @@ namespace Zub2.Tests.Controls;
 
 public class TextTests
 {
-    private static (KitLooks looks, ZubText text) Make(string look)
+    private static (NamedLookStage looks, ZubText text) Make(string look)
     {
-        var looks = new KitLooks(look);
+        var looks = new NamedLookStage(look);
         return (looks, looks.Add<ZubText>(ZubTextTemplate.Create()));
     }
 
     [Theory]
-    [MemberData(nameof(KitLooks.All), MemberType = typeof(KitLooks))]
+    [MemberData(nameof(NamedLookStage.All), MemberType = typeof(NamedLookStage))]
     public void Text_takes_the_looks_metrics_font_and_main_text_colour(string look)
     {
         var (looks, text) = Make(look);

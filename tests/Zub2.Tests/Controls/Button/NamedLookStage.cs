@@ -7,11 +7,11 @@ using Zub2.Tests.Support;
 namespace Zub2.Tests.Controls;
 
 /// <summary>The six looks (iOS, Material 2, Material 3 × light, dark) and a kit runtime with a canvas to place controls on.</summary>
-public sealed class KitLooks
+public sealed class NamedLookStage
 {
     public static TheoryData<string> All => new() { "ios-light", "ios-dark", "material2-light", "material2-dark", "material3-light", "material3-dark" };
 
-    public KitLooks(string look = "material3-light")
+    public NamedLookStage(string look = "material3-light")
     {
         Kit = new KitFixture();
         Apply(look);
