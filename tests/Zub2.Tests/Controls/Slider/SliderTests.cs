@@ -35,7 +35,7 @@ public class SliderTests
     private Zub.Engine.UI.Widgets.Slider Widget(Look look) => look == Look.Ios ? _slider.iosController!.slider! : _slider.materialController!.slider!;
 
     [Theory]
-    [MemberData(nameof(Support.KitLooks.All), MemberType = typeof(Support.KitLooks))]
+    [MemberData(nameof(KitLooks.All), MemberType = typeof(KitLooks))]
     public void Default_slider_counts_0_to_10_in_whole_numbers_and_reports_each_change_once(Look look, bool dark)
     {
         Create(look, dark);
@@ -47,7 +47,7 @@ public class SliderTests
     }
 
     [Theory]
-    [MemberData(nameof(Support.KitLooks.All), MemberType = typeof(Support.KitLooks))]
+    [MemberData(nameof(KitLooks.All), MemberType = typeof(KitLooks))]
     public void Colours_come_from_the_slots_of_the_look(Look look, bool dark)
     {
         Create(look, dark);
@@ -61,7 +61,7 @@ public class SliderTests
     }
 
     [Theory]
-    [MemberData(nameof(Support.KitLooks.All), MemberType = typeof(Support.KitLooks))]
+    [MemberData(nameof(KitLooks.All), MemberType = typeof(KitLooks))]
     public void Dragging_the_handle_moves_the_value_and_the_tracker_before_the_listeners(Look look, bool dark)
     {
         Create(look, dark);
@@ -103,7 +103,7 @@ public class SliderTests
     }
 
     [Theory]
-    [MemberData(nameof(Support.KitLooks.Material), MemberType = typeof(Support.KitLooks))]
+    [MemberData(nameof(KitLooks.Material), MemberType = typeof(KitLooks))]
     public void Material_shows_eleven_dots_pulled_inside_the_ends(Look look, bool dark)
     {
         Create(look, dark);
@@ -119,7 +119,7 @@ public class SliderTests
     }
 
     [Theory]
-    [MemberData(nameof(Support.KitLooks.Material), MemberType = typeof(Support.KitLooks))]
+    [MemberData(nameof(KitLooks.Material), MemberType = typeof(KitLooks))]
     public void Dots_the_fill_has_reached_turn_white_and_the_rest_take_the_fill_colour(Look look, bool dark)
     {
         Create(look, dark);

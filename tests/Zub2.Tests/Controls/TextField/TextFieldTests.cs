@@ -43,7 +43,7 @@ public class TextFieldTests
     }
 
     [Theory]
-    [MemberData(nameof(Support.KitLooks.All), MemberType = typeof(Support.KitLooks))]
+    [MemberData(nameof(KitLooks.All), MemberType = typeof(KitLooks))]
     public void Typing_reports_the_whole_text_once_per_change(Look look, bool dark)
     {
         Create(look, dark);
@@ -59,7 +59,7 @@ public class TextFieldTests
     }
 
     [Theory]
-    [MemberData(nameof(Support.KitLooks.All), MemberType = typeof(Support.KitLooks))]
+    [MemberData(nameof(KitLooks.All), MemberType = typeof(KitLooks))]
     public void Focus_and_end_of_editing_reach_each_list_once(Look look, bool dark)
     {
         Create(look, dark);
@@ -76,7 +76,7 @@ public class TextFieldTests
     }
 
     [Theory]
-    [MemberData(nameof(Support.KitLooks.All), MemberType = typeof(Support.KitLooks))]
+    [MemberData(nameof(KitLooks.All), MemberType = typeof(KitLooks))]
     public void Colours_come_from_the_slots_of_the_look(Look look, bool dark)
     {
         Create(look, dark);
@@ -92,7 +92,7 @@ public class TextFieldTests
     }
 
     [Theory]
-    [MemberData(nameof(Support.KitLooks.Material), MemberType = typeof(Support.KitLooks))]
+    [MemberData(nameof(KitLooks.Material), MemberType = typeof(KitLooks))]
     public void A_fresh_empty_Material_field_rests_its_title_inside(Look look, bool dark)
     {
         Create(look, dark);
@@ -105,7 +105,7 @@ public class TextFieldTests
     }
 
     [Theory]
-    [MemberData(nameof(Support.KitLooks.Material), MemberType = typeof(Support.KitLooks))]
+    [MemberData(nameof(KitLooks.Material), MemberType = typeof(KitLooks))]
     public void Focus_floats_the_title_and_grows_the_underline_within_0_2_s(Look look, bool dark)
     {
         Create(look, dark);
