@@ -87,7 +87,7 @@ internal static class ProceduralSprites
         {
             float t = 1f - (y + 0.5f) / height; // rows top first: opaque at the top
             pixels[y * 4] = pixels[y * 4 + 1] = pixels[y * 4 + 2] = 255;
-            pixels[y * 4 + 3] = (byte)(t * t * 255f + 0.5f);
+            pixels[y * 4 + 3] = (byte)(0.35f * t * t * 255f + 0.5f);
         }
         texture.MarkChanged();
         return new Sprite(texture, name: "ShadowFade");

@@ -109,7 +109,7 @@ public static class ZubBottomBarTemplate
         };
         var shadow = shadowNode.AddComponent<Image>();
         shadow.Sprite = ProceduralSprites.ShadowFade;
-        shadow.Color = new Color(0f, 0f, 0f, 0.12f);
+        shadow.Color = new Color(0f, 0f, 0f, 0.6f);
         shadow.RaycastTarget = false;
         Image background = Background(node);
 
@@ -172,7 +172,7 @@ public static class ZubBottomBarTemplate
             Pivot = new Vector2(0.5f, 0f),
             SizeDelta = new Vector2(0f, height),
         };
-        TemplateBuilder.AddLabel(node, "Title", font, size, Color.Black);
+        TemplateBuilder.AddLabel(node, "Title", font, size, Color.Black, vertical: Zub.Engine.Text.VerticalTextAlignment.Middle);
         var text = node.AddComponent<ZubText>();
         text.overrideFontSise = true;
         text.overrideCharacterSpacing = true;
