@@ -95,10 +95,10 @@ public static class ZubNavBarTemplate
         title.Overflow = TextOverflowMode.Ellipsis;
         controller.titleText = title;
 
-        Node left = SideGroup(node, "LeftButtons", 0f, 300f);
+        Node left = SideGroup(node, "LeftButtons", 0f, 400f);
         controller.leftButtonsParent = left;
         // The chevron sits 14 pt from the edge and the back title follows it, as on the platform.
-        ZubButton back = BarButtons.Add(left, "BackButton", new Vector2(340f, IosHeight), BUTTON_TYPE.ICON_TEXT, 0xE5CB, new Vector2(0f, 0.5f), new Vector2(-34f, 0f));
+        ZubButton back = BarButtons.Add(left, "BackButton", new Vector2(440f, IosHeight), BUTTON_TYPE.ICON_TEXT, 0xE5CB, new Vector2(0f, 0.5f), new Vector2(-34f, 0f));
         back.text = "Back";
         controller.leftIconButton = back;
         controller.backTitleText = back.Node.Find("iOS")?.GetComponent<IosButtonController>()?.text;

@@ -52,7 +52,9 @@ public class NavBarTests
         }
         Assert.Equal("Page A", title.Text);
         Assert.Equal(Theme(kit, dark, IOS_THEME_COLORS.navBarTitleColor, MATERIAL_THEME_COLORS.navBarTitleColor), title.Color);
-        Assert.False(left.OrNull() != null, "the start page keeps a back button");
+        Assert.Null(left.OrNull());
+        Assert.Null(bar.iosController!.GetLeftButtonParent().OrNull());
+        Assert.All(bar.zubUiMaterialControllerList!, c => Assert.Null(((MaterialNavBarController)c).GetLeftButtonParent().OrNull()));
         Assert.True(slots[0]!.Node.Parent!.ActiveSelf);
         Assert.True(slots[1]!.Node.Parent!.ActiveSelf);
         Assert.False(slots[2]!.Node.Parent!.ActiveSelf);

@@ -18,7 +18,10 @@ public class ZubNavBarCanvas : ZubUICanvas, INavBarTransitionParts
         base.Awake();
     }
 
-    /// <summary>Takes its sort order, publishes the page title and, on the start page, removes the back button.</summary>
+    /// <summary>
+    /// Takes its sort order, publishes the page title and, on the start page, removes the back button of both looks:
+    /// the look can change later, and the start page has nowhere to go back to in either.
+    /// </summary>
     protected override void Start()
     {
         base.Start();
@@ -27,8 +30,10 @@ public class ZubNavBarCanvas : ZubUICanvas, INavBarTransitionParts
         manager.SetCurSceneTitle(bar.title ?? "");
         if (!manager.IsFirstScene()) return;
         bar.LoadController();
-        if (bar.isMaterial) bar.materialController.OrNull()?.RemoveBackButtonParent();
-        else bar.iosController.OrNull()?.RemoveBackButtonParent();
+        bar.iosController.OrNull()?.RemoveBackButtonParent();
+        MaterialObjectController[]? material = bar.zubUiMaterialControllerList;
+        if (material == null) return;
+        for (int i = 0; i < material.Length; i++) (material[i] as MaterialNavBarController).OrNull()?.RemoveBackButtonParent();
     }
 
     /// <summary>The bar on this canvas (the first one below the canvas node).</summary>
