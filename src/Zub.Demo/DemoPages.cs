@@ -9,6 +9,9 @@ public static class DemoPages
     private static readonly Dictionary<string, Action<Scene>> s_pages = new(StringComparer.Ordinal)
     {
         ["test"] = TestPage.Build,
+        [Pages.Examples.SelectPage.Name] = Pages.Examples.SelectPage.Build,
+        [Pages.Examples.ExamplePages.Example001] = Pages.Examples.ExamplePages.Build001,
+        [Pages.Examples.ExamplePages.Example002] = Pages.Examples.ExamplePages.Build002,
         [PrimitivesPage.Name] = PrimitivesPage.Build,
         [Pages.Gallery.ButtonGallerySection.PageName] = Pages.Gallery.ButtonGallerySection.BuildPage, [Pages.Gallery.CardGallerySection.PageName] = Pages.Gallery.CardGallerySection.BuildPage,
         [Pages.Gallery.SwitchToggleGallerySection.PageName] = Pages.Gallery.SwitchToggleGallerySection.BuildPage,
@@ -19,7 +22,7 @@ public static class DemoPages
     };
 
     /// <summary>Page shown when none is asked for.</summary>
-    public const string DefaultPage = "test";
+    public const string DefaultPage = Pages.Examples.SelectPage.Name;
 
     /// <summary>Registered page names.</summary>
     public static IEnumerable<string> Names => s_pages.Keys;

@@ -27,6 +27,9 @@ public static class ZubKit
             };
             (registry.button, registry.text, registry.background, registry.card) = (ZubButtonTemplate.Create(), ZubTextTemplate.Create(), ZubBackgroundTemplate.Create(), ZubCardTemplate.Create());
             registry.switchToggle = ZubSwitchToggleTemplate.Create(); registry.circularIndicator = ZubCircularIndicatorTemplate.Create();
+            registry.navBar = ZubNavBarTemplate.Create();
+            registry.bottomBar = ZubBottomBarTemplate.Create();
+            (registry.ios_bottomBarBadge, registry.material_bottomBarBadge) = (ZubBottomBarBadgeTemplate.CreateIos(), ZubBottomBarBadgeTemplate.CreateMaterial());
             store.Register("ZubPrefebManager", registry);
         }
         if (store.Load<Material>(RoundedRect.MaterialName) == null) store.Register(RoundedRect.MaterialName, new Material(RoundedRect.MaterialName));

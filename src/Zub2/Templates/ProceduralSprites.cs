@@ -25,6 +25,11 @@ internal static class ProceduralSprites
         return d >= 1f ? 0f : (1f - d) * (1f - d);
     }));
 
+    private static readonly Lazy<Sprite> s_shadowFade = new(MakeShadowFade);
+
+    /// <summary>A vertical fade, opaque at the top edge and clear at the bottom, for the soft shadows under and over bars.</summary>
+    public static Sprite ShadowFade => s_shadowFade.Value;
+
     /// <summary>A full ring, the stroke 1/12 of the diameter.</summary>
     public static Sprite Ring => s_ring.Value;
 
@@ -72,6 +77,21 @@ internal static class ProceduralSprites
     }
 
     private static float Coverage(float signedDistance) => Math.Clamp(signedDistance + 0.5f, 0f, 1f);
+
+    private static Sprite MakeShadowFade()
+    {
+        const int height = 32;
+        var texture = new Texture(1, height, "ShadowFade");
+        byte[] pixels = texture.Pixels;
+        for (int y = 0; y < height; y++)
+        {
+            float t = 1f - (y + 0.5f) / height; // rows top first: opaque at the top
+            pixels[y * 4] = pixels[y * 4 + 1] = pixels[y * 4 + 2] = 255;
+            pixels[y * 4 + 3] = (byte)(0.35f * t * t * 255f + 0.5f);
+        }
+        texture.MarkChanged();
+        return new Sprite(texture, name: "ShadowFade");
+    }
 
     private static Sprite Make(string name, int size, Func<Vector2, float> coverage)
     {

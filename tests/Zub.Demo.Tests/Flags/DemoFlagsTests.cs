@@ -39,13 +39,13 @@ public class DemoFlagsTests
     }
 
     [Fact]
-    public void Defaults_are_the_android_phone_at_scale_0_4_on_the_test_page()
+    public void Defaults_are_the_android_phone_at_scale_0_4_on_the_platform_selection_page()
     {
         DemoOptions o = DemoFlags.Parse([]);
 
         Assert.Same(DevicePreset.Android, o.Device);
         Assert.Equal(0.4f, o.Scale);
-        Assert.Equal("test", o.Page);
+        Assert.Equal("select", o.Page);
         Assert.Null(o.Frames);
         Assert.Equal((DemoLook.Material3, false), (o.Look, o.Dark));
     }

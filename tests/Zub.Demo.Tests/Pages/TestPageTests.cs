@@ -15,7 +15,7 @@ public class TestPageTests
     {
         DemoLooks.Install(_host.Runtime, DemoLook.Material3, dark: false);
         DemoPages.RegisterAll(_host.Runtime.Scenes);
-        _host.Runtime.Scenes.LoadNow(DemoPages.DefaultPage);
+        _host.Runtime.Scenes.LoadNow("test");
         _host.Step();
         _canvas = _host.Runtime.Scenes.GetAt(0).RootNodes[0];
     }

@@ -1,0 +1,37 @@
+using Zub.Engine.Core;
+using Zub2;
+
+namespace Zub.Demo.Pages.Examples;
+
+/// <summary>The first example page's controller: logs slider changes, badges the second tab and opens the second page from it.</summary>
+public sealed class Example001Controller : Component
+{
+    /// <summary>The page's slider.</summary>
+    public ZubSlider? zubSlider;
+    /// <summary>The page's text field (shown, not driven).</summary>
+    public ZubTextField? zubTextField;
+    /// <summary>The page's bottom bar.</summary>
+    public ZubBottomBar? bottomBar;
+
+    /// <summary>Listens to the slider and shows "9" on the second tab from the first frame.</summary>
+    protected override void Start()
+    {
+        zubSlider.OrNull()?.onValueChanged.AddListener(OnSliderChange);
+        if (bottomBar.OrNull() is { bottomBarItems.Length: > 1 } bar) bar.SetBadge(1, 9);
+    }
+
+    /// <summary>Logs the slider's current value.</summary>
+    public void OnSliderChange(float value) => Runtime.Log.Info("OnSliderChange " + (zubSlider.OrNull()?.value ?? value));
+
+    /// <summary>Pushes a page with the look's transition.</summary>
+    public void GotoScene(string sceneName) => ZubSceneManager.Instance.GoToScene(sceneName);
+
+    /// <summary>Tab 1 opens the second example page; the other tabs do nothing.</summary>
+    public void OnBottomBarSelected(int index)
+    {
+        if (index == 1) GotoScene(ExamplePages.Example002);
+    }
+
+    /// <summary>Logs a test line.</summary>
+    public void printText() => Runtime.Log.Info("This is a testing print function.");
+}

@@ -1,0 +1,187 @@
+using Zub.Engine.Core;
+
+namespace Zub2;
+
+/// <summary>
+/// The tab bar at the bottom of a page: up to <see cref="MaxItems"/> items, each an icon with a title and an
+/// optional badge, one of them selected. A tap raises <see cref="onSelected"/> with the item's index; with
+/// <see cref="isSetActiveAfterSelected"/> the tapped item also becomes the selected one (panels within a page),
+/// without it the selection stays (items that open other pages).
+/// </summary>
+/// <remarks>
+/// <see cref="selectedIndex"/> is the selection <see cref="Reset"/> and <see cref="SetSelected"/> apply; taps move
+/// only the visual selection, so a reset (a change of look or mode) returns to it.
+/// </remarks>
+[ZubMenu("Zub/Bottom Bar/Zub Bottom Bar")]
+public class ZubBottomBar : ZubUIComponentBase
+{
+    /// <summary>Most items a bar shows; longer item lists are cut.</summary>
+    public const int MaxItems = 5;
+    /// <summary>Alpha the iOS look draws overridden bar colours with.</summary>
+    public const float IosColorAlpha = 0.7f;
+    /// <summary>Logged when the selected index lies beyond the items.</summary>
+    public const string SelectedIndexWarning = "Zub Bottom Bar selected index > items's size. Will set selected index to 0.";
+
+    /// <summary>Index of the selected item.</summary>
+    public int selectedIndex;
+    /// <summary>Whether a tapped item becomes the selected one.</summary>
+    public bool isSetActiveAfterSelected;
+    /// <summary>Bar background.</summary>
+    [OverrideColor("Background", IOS_THEME_COLORS.navBarColor, MATERIAL_THEME_COLORS.navBarColor)]
+    public OverrideColorProperty backgroundColor = new(IOS_THEME_COLORS.navBarColor, MATERIAL_THEME_COLORS.navBarColor);
+    /// <summary>Icon and title of unselected items.</summary>
+    [OverrideColor("Item Color", IOS_THEME_COLORS.seperatorColor, MATERIAL_THEME_COLORS.disableDarkColor)]
+    public OverrideColorProperty idleColor = new(IOS_THEME_COLORS.seperatorColor, MATERIAL_THEME_COLORS.disableDarkColor);
+    /// <summary>Icon and title of the selected item.</summary>
+    [OverrideColor("Selected", IOS_THEME_COLORS.secondaryColor, MATERIAL_THEME_COLORS.disableDarkColor)]
+    public OverrideColorProperty selectedColor = new(IOS_THEME_COLORS.secondaryColor, MATERIAL_THEME_COLORS.disableDarkColor);
+    /// <summary>Raised with the index of every tapped item.</summary>
+    public CallbackList<int> onSelected = new();
+    /// <summary>The items, at most <see cref="MaxItems"/>.</summary>
+    public ButtomBarItemData[] bottomBarItems = [];
+    /// <summary>The iOS controller.</summary>
+    public IosBottomBarController? iosController;
+    /// <summary>The Material controller of the selected generation.</summary>
+    public MaterialBottomBarController? materialController;
+
+    private OnBottomItemClick? itemTapped;
+
+    /// <summary>Re-applies colours, the tap rule, the items, the selection and the tap callback, in that order.</summary>
+    public override void Reset()
+    {
+        base.Reset();
+        if (!IsAlive || !Enabled) return;
+        OnBackgroundColorUpdate();
+        OnIdleColorUpdate();
+        OnActiveAfterSelectedUpdate();
+        OnSelectedColorUpdate();
+        OnItemsUpdate();
+        OnSelectedUpdate();
+        OnCallBackUpdate();
+    }
+
+    /// <summary>Loads the controllers, then takes the typed ones.</summary>
+    protected override void LoadController(bool isRefresh)
+    {
+        base.LoadController(isRefresh);
+        if (isRefresh || iosController.OrNull() == null) iosController = zubUiIosController.OrNull() as IosBottomBarController;
+        if (isRefresh || materialController.OrNull() == null) materialController = zubUiMaterialController.OrNull() as MaterialBottomBarController;
+    }
+
+    /// <summary>Selects the generation as the base does, then takes the new generation's controller.</summary>
+    protected override void OnMaterialVersionUpdate()
+    {
+        base.OnMaterialVersionUpdate();
+        if (!isMaterial) return;
+        materialController = null;
+        LoadController(true);
+    }
+
+    /// <summary>Height of the current look's controller node.</summary>
+    public float GetHeight()
+    {
+        LoadController();
+        return isMaterial ? materialController.OrNull()?.GetHeight() ?? 0f : iosController.OrNull()?.GetHeight() ?? 0f;
+    }
+
+    /// <summary>Selects the item at <paramref name="index"/>.</summary>
+    public void SetSelected(int index)
+    {
+        selectedIndex = index;
+        OnSelectedUpdate();
+    }
+
+    /// <summary>Shows <paramref name="number"/> on the badge of item <paramref name="buttonIndex"/>.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">No item has that index.</exception>
+    public void SetBadge(int buttonIndex, int number)
+    {
+        ButtomBarItemData item = Item(buttonIndex);
+        item.badgeNumber = number;
+        item.isShowBadge = true;
+        OnItemsUpdate();
+    }
+
+    /// <summary>Hides the badge of item <paramref name="buttonIndex"/> and clears its number.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">No item has that index.</exception>
+    public void HideBadge(int buttonIndex)
+    {
+        ButtomBarItemData item = Item(buttonIndex);
+        item.isShowBadge = false;
+        item.badgeNumber = 0;
+        OnItemsUpdate();
+    }
+
+    private ButtomBarItemData Item(int index)
+    {
+        if (index < 0 || index >= bottomBarItems.Length || bottomBarItems[index] == null)
+            throw new ArgumentOutOfRangeException(nameof(index), index, $"The bar has {bottomBarItems.Length} items.");
+        return bottomBarItems[index];
+    }
+
+    /// <summary>The slot's colour in the current look; the iOS look draws overridden colours at <see cref="IosColorAlpha"/>.</summary>
+    private Zub.Engine.Mathematics.Color Resolve(OverrideColorProperty slot)
+    {
+        if (isMaterial) return slot.GetColor(true, isDarkMode);
+        slot.lightIosColor = slot.lightIosColor.WithAlpha(IosColorAlpha);
+        slot.darkIosColor = slot.darkIosColor.WithAlpha(IosColorAlpha);
+        return slot.GetColor(false, isDarkMode);
+    }
+
+    private void OnBackgroundColorUpdate()
+    {
+        LoadController();
+        if (isMaterial) materialController.OrNull()?.SetBackgroundColor(Resolve(backgroundColor));
+        else iosController.OrNull()?.SetBackgroundColor(Resolve(backgroundColor));
+    }
+
+    private void OnIdleColorUpdate()
+    {
+        LoadController();
+        if (isMaterial) materialController.OrNull()?.SetIdleColor(Resolve(idleColor));
+        else iosController.OrNull()?.SetIdleColor(Resolve(idleColor));
+    }
+
+    private void OnSelectedColorUpdate()
+    {
+        LoadController();
+        if (isMaterial) materialController.OrNull()?.SetSelectedColor(Resolve(selectedColor));
+        else iosController.OrNull()?.SetSelectedColor(Resolve(selectedColor));
+    }
+
+    private void OnActiveAfterSelectedUpdate()
+    {
+        LoadController();
+        if (isMaterial) materialController.OrNull()?.SetActiveAfterSecleted(isSetActiveAfterSelected);
+        else iosController.OrNull()?.SetActiveAfterSecleted(isSetActiveAfterSelected);
+    }
+
+    private void OnItemsUpdate()
+    {
+        LoadController();
+        bottomBarItems ??= [];
+        if (bottomBarItems.Length > MaxItems) bottomBarItems = bottomBarItems[..MaxItems];
+        if (isMaterial) materialController.OrNull()?.SetItems(bottomBarItems, true);
+        else iosController.OrNull()?.SetItems(bottomBarItems, false);
+        OnSelectedUpdate();
+    }
+
+    private void OnSelectedUpdate()
+    {
+        LoadController();
+        if (selectedIndex > bottomBarItems.Length)
+        {
+            Runtime.Log.Warning(SelectedIndexWarning);
+            selectedIndex = 0;
+        }
+        if (isMaterial) materialController.OrNull()?.SetSelected(selectedIndex);
+        else iosController.OrNull()?.SetSelected(selectedIndex);
+    }
+
+    private void OnCallBackUpdate()
+    {
+        LoadController();
+        itemTapped ??= index => onSelected.Invoke(index);
+        if (isMaterial) materialController.OrNull()?.SetCallBack(itemTapped);
+        else iosController.OrNull()?.SetCallBack(itemTapped);
+    }
+}

@@ -1,0 +1,132 @@
+using Zub.Engine.Core;
+using Zub.Engine.Mathematics;
+using Zub.Engine.Rendering;
+using Zub.Engine.UI.Canvases;
+using Zub.Engine.UI.Graphics;
+
+namespace Zub2;
+
+/// <summary>
+/// Draws a <see cref="ZubNavBar"/> the iOS way: a centred title, a back button showing the previous page's title,
+/// up to three icon buttons on the right and a hairline underline, over a bar background that is frosted while the
+/// app's iOS blur is on. The page transitions move the title area and the back title (see <see cref="ZubNavBarCanvas"/>).
+/// </summary>
+[ZubMenu("Zub/NavBar/iOS Nav Bar Controller")]
+public class IosNavBarController : IosController
+{
+    /// <summary>How opaque a frosted bar tints the blurred page behind it.</summary>
+    public const float FrostedAlpha = 0.82f;
+
+    /// <summary>Bar background (template).</summary>
+    public Image? backgroundImage;
+    /// <summary>The title area, carrying its own alpha group (template).</summary>
+    public Node? centerRect;
+    /// <summary>The title (template).</summary>
+    public Label? titleText;
+    /// <summary>The back button (template).</summary>
+    public ZubButton? leftIconButton;
+    /// <summary>The right button slots, each the only child of its own slot node (template).</summary>
+    public ZubButton?[] rightIconButtons = [];
+    /// <summary>Group holding the back button (template).</summary>
+    public Node? leftButtonsParent;
+    /// <summary>Group holding the right buttons (template).</summary>
+    public Node? rightButtonsParent;
+    /// <summary>The hairline under the bar (template).</summary>
+    public Image? underlineImage;
+    /// <summary>The back button's label showing the previous page's title; may be absent (template).</summary>
+    public Label? backTitleText;
+
+    private CanvasGroup? centerCanvasGroup;
+    private Color? barColor;
+
+    /// <summary>Takes the title area's alpha group.</summary>
+    protected override void Awake() => centerCanvasGroup = centerRect.OrNull()?.GetComponent<CanvasGroup>();
+
+    /// <summary>Before the first frame the back button takes the title the previous page published.</summary>
+    protected override void Start()
+    {
+        if (backTitleText.OrNull() != null) leftIconButton.OrNull()?.SetButtonText(ZubSceneManager.Instance.GetPreSceneTitle());
+    }
+
+    /// <summary>Picks the frosted or the plain background as the app's blur setting says.</summary>
+    public override void OnEnabled() => ApplyBackground(false);
+
+    /// <summary>The title's node.</summary>
+    public Node? titleRect => titleText.OrNull()?.Node;
+
+    /// <summary>The back title's node, or null without a back title.</summary>
+    public Node? GetBackTitleTextRect() => backTitleText.OrNull()?.Node;
+
+    /// <summary>Rendered width of the back title, 0 without one.</summary>
+    public float GetBackTitleTextWidth() => backTitleText.OrNull()?.RenderedWidth ?? 0f;
+
+    /// <summary>Sets the title's text; nothing without a title label.</summary>
+    public void SetTitle(string? title)
+    {
+        if (titleText.OrNull() is { } label) label.Text = title ?? "";
+    }
+
+    /// <summary>The title's text, "" without a title label.</summary>
+    public string GetTitleText() => titleText.OrNull()?.Text ?? "";
+
+    /// <summary>Connects the back button to going back a page (while the app runs).</summary>
+    public virtual void SetLeftIcons(bool isMaterial) => NavBarButtons.ConnectBack(leftIconButton);
+
+    /// <summary>Gives the right slots their entries in order; slots without one are hidden.</summary>
+    public virtual void SetRightIcons(NavBarIconData?[]? iconData, bool isMaterial) => NavBarButtons.SetRightIcons(rightIconButtons, iconData, isMaterial);
+
+    /// <summary>Shows one right button with an entry, or hides its slot without one.</summary>
+    public void SetIconData(ZubButton? button, NavBarIconData? data, bool isMaterial) => NavBarButtons.SetIconData(button, data, isMaterial);
+
+    /// <summary>Recolours the bar (at once during the component's first reset, else fading).</summary>
+    public void SetNavBarColor(Color color)
+    {
+        barColor = color;
+        ApplyBackground(true);
+    }
+
+    /// <summary>Recolours the title.</summary>
+    public void SetTitleColor(Color color) => ZubChangeUIAnimation.ChangeImageColor(titleText, color, !init);
+
+    /// <summary>Recolours the underline; this fades even during the first reset.</summary>
+    public void SetNavBarUnderlineColor(Color color) => ZubChangeUIAnimation.ChangeImageColor(underlineImage, color);
+
+    /// <summary>The title area.</summary>
+    public Node? GetCenterRect() => centerRect;
+
+    /// <summary>Sets the title area's alpha; nothing without its alpha group.</summary>
+    public void SetCenterAlpha(float alpha)
+    {
+        centerCanvasGroup ??= centerRect.OrNull()?.GetComponent<CanvasGroup>();
+        if (centerCanvasGroup.OrNull() is { } group) group.Alpha = alpha;
+    }
+
+    /// <summary>The group holding the back button.</summary>
+    public Node? GetLeftButtonParent() => leftButtonsParent;
+
+    /// <summary>The group holding the right buttons.</summary>
+    public Node? GetRightButtonParent() => rightButtonsParent;
+
+    /// <summary>Destroys the back button's group (the start page has nowhere to go back to).</summary>
+    public void RemoveBackButtonParent()
+    {
+        if (leftButtonsParent.OrNull() is { } group) group.Destroy();
+    }
+
+    /// <summary>Height of this controller's node.</summary>
+    public float GetHeight() => Node.Size.Y;
+
+    /// <summary>
+    /// Frosted (the blur material, the colour made translucent so the blurred page shows through) while the app's
+    /// iOS blur is on, else the plain colour.
+    /// </summary>
+    private void ApplyBackground(bool animate)
+    {
+        if (backgroundImage.OrNull() is not { } bg) return;
+        bool frosted = ZubAppData.Instance?.GetIsShowIOSBlur() == true;
+        bg.Material = frosted ? UIBlurSurface.Material : Material.Default;
+        if (barColor is not { } color) return;
+        Color target = frosted ? color.WithAlpha(color.A * FrostedAlpha) : color;
+        ZubChangeUIAnimation.ChangeImageColor(bg, target, !init || !animate);
+    }
+}

@@ -1,0 +1,138 @@
+using Zub.Engine.Core;
+using Zub.Engine.Mathematics;
+using Zub.Engine.Text;
+using Zub.Engine.UI.Canvases;
+using Zub.Engine.UI.Graphics;
+using Zub.Engine.UI.Layout;
+
+namespace Zub2;
+
+/// <summary>
+/// Draws a <see cref="ZubNavBar"/> the Material way: a row of back button, title and right icon buttons on the bar
+/// colour. The two generations (<see cref="Material2NavBarController"/>, <see cref="Material3NavBarController"/>)
+/// set the bar height, margins and the shadow when selected.
+/// </summary>
+[ZubMenu("Zub/NavBar/Material Nav Bar Controller")]
+public class MaterialNavBarController : MaterialController
+{
+    /// <summary>Bar background (template).</summary>
+    public Image? backgroundImage;
+    /// <summary>The title area (template).</summary>
+    public Node? centerRect;
+    /// <summary>The title (template).</summary>
+    public Label? titleText;
+    /// <summary>The back button (template).</summary>
+    public ZubButton? leftIconButton;
+    /// <summary>The right button slots, each the only child of its own slot node (template).</summary>
+    public ZubButton?[] rightIconButtons = [];
+    /// <summary>The row holding back button group and title area (template).</summary>
+    public Node? content;
+    /// <summary>Group holding the back button (template).</summary>
+    public Node? leftButtonsParent;
+    /// <summary>Group holding the right buttons (template).</summary>
+    public Node? rightButtonsParent;
+    /// <summary>Keeps the bar's height (template).</summary>
+    public ConstantHeightSetter? constantHeightSetter;
+    /// <summary>Shadow below the bar (template).</summary>
+    public Image? shadowImage;
+
+    /// <summary>The title's node, found on creation.</summary>
+    protected Node? titleRect;
+    /// <summary>The title area's alpha group, found on creation.</summary>
+    protected CanvasGroup? centerCanvasGroup;
+    /// <summary>The row's layout, found on creation.</summary>
+    protected HorizontalLayoutGroup? contentHLG;
+    /// <summary>The right group's layout, found on creation.</summary>
+    protected HorizontalLayoutGroup? rightHLG;
+
+    /// <summary>Finds the references the generations adjust.</summary>
+    protected override void Awake() => FindReferences();
+
+    /// <summary>Looks up the title node, the title area's alpha group and the two layouts.</summary>
+    public virtual void FindReferences()
+    {
+        titleRect = titleText.OrNull()?.Node;
+        centerCanvasGroup = centerRect.OrNull()?.GetComponent<CanvasGroup>();
+        contentHLG = content.OrNull()?.GetComponent<HorizontalLayoutGroup>();
+        rightHLG = rightButtonsParent.OrNull()?.GetComponent<HorizontalLayoutGroup>();
+    }
+
+    /// <summary>Sets the title's text; nothing without a title label.</summary>
+    public void SetTitle(string? title)
+    {
+        if (titleText.OrNull() is { } label) label.Text = title ?? "";
+    }
+
+    /// <summary>The title's text, "" without a title label.</summary>
+    public string GetTitleText() => titleText.OrNull()?.Text ?? "";
+
+    /// <summary>Connects the back button to going back a page (while the app runs).</summary>
+    public virtual void SetLeftIcons(bool isMaterial) => NavBarButtons.ConnectBack(leftIconButton);
+
+    /// <summary>Gives the right slots their entries in order; slots without one are hidden.</summary>
+    public virtual void SetRightIcons(NavBarIconData?[]? iconData, bool isMaterial) => NavBarButtons.SetRightIcons(rightIconButtons, iconData, isMaterial);
+
+    /// <summary>Shows one right button with an entry, or hides its slot without one.</summary>
+    public void SetIconData(ZubButton? button, NavBarIconData? data, bool isMaterial) => NavBarButtons.SetIconData(button, data, isMaterial);
+
+    /// <summary>Centres the title, or aligns it left.</summary>
+    public virtual void SetTitleIsCneter(bool isCenter)
+    {
+        if (titleText.OrNull() is { } label) label.HorizontalAlignment = isCenter ? HorizontalTextAlignment.Center : HorizontalTextAlignment.Left;
+    }
+
+    /// <summary>Recolours the bar (at once during the component's first reset, else fading).</summary>
+    public void SetNavBarColor(Color color) => ZubChangeUIAnimation.ChangeImageColor(backgroundImage, color, !init);
+
+    /// <summary>Recolours the title.</summary>
+    public void SetTitleColor(Color color) => ZubChangeUIAnimation.ChangeImageColor(titleText, color, !init);
+
+    /// <summary>Recolours the shadow; this fades even during the first reset.</summary>
+    public void SetNavBarShadowColor(Color color) => ZubChangeUIAnimation.ChangeImageColor(shadowImage, color);
+
+    /// <summary>The title area.</summary>
+    public Node? GetCenterRect() => centerRect;
+
+    /// <summary>Sets the title area's alpha; nothing without its alpha group.</summary>
+    public void SetCenterAlpha(float alpha)
+    {
+        if (centerCanvasGroup.OrNull() is { } group) group.Alpha = alpha;
+    }
+
+    /// <summary>The group holding the back button.</summary>
+    public Node? GetLeftButtonParent() => leftButtonsParent;
+
+    /// <summary>The group holding the right buttons.</summary>
+    public Node? GetRightButtonParent() => rightButtonsParent;
+
+    /// <summary>Destroys the back button's group (the start page has nowhere to go back to).</summary>
+    public void RemoveBackButtonParent()
+    {
+        if (leftButtonsParent.OrNull() is { } group) group.Destroy();
+    }
+
+    /// <summary>Height of this controller's node.</summary>
+    public float GetHeight() => Node.Size.Y;
+
+    /// <summary>
+    /// Applies one generation's geometry: shadow, bar height, row and right-group margins, back group width and the
+    /// right group's distance from the edge (returned, for the subclass to record).
+    /// </summary>
+    protected System.Numerics.Vector2 ApplyGeneration(bool showShadow, float height, float contentTop, float leftWidth,
+        float rightTop, float rightRight, float rightSpacing, float rightX)
+    {
+        FindReferences();
+        shadowImage.OrNull()?.Node.SetActive(showShadow);
+        constantHeightSetter.OrNull()?.SetHeight(height);
+        if (contentHLG.OrNull() is { } row) row.Padding = row.Padding with { Top = contentTop };
+        if (leftButtonsParent.OrNull() is { } left) left.SizeDelta = new System.Numerics.Vector2(leftWidth, left.SizeDelta.Y);
+        if (rightHLG.OrNull() is { } right)
+        {
+            right.Padding = right.Padding with { Top = rightTop, Right = rightRight };
+            right.Spacing = rightSpacing;
+        }
+        if (rightButtonsParent.OrNull() is not { } group) return System.Numerics.Vector2.Zero;
+        group.AnchoredPosition = new System.Numerics.Vector2(rightX, group.AnchoredPosition.Y);
+        return group.AnchoredPosition;
+    }
+}

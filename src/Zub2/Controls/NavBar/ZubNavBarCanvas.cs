@@ -1,0 +1,72 @@
+using System.Numerics;
+using Zub.Engine.Core;
+
+namespace Zub2;
+
+/// <summary>
+/// The canvas of a navigation bar. It publishes the bar's title as its page's title, removes the back button on the
+/// start page, and gives the page transitions the iOS bar's title area and back title to move.
+/// </summary>
+public class ZubNavBarCanvas : ZubUICanvas, INavBarTransitionParts
+{
+    private ZubNavBar? zubNavBar;
+
+    /// <summary>Finds the bar first, so the starting pose taken while registering can move its title parts.</summary>
+    protected override void Awake()
+    {
+        zubNavBar = Node.GetComponentInChildren<ZubNavBar>(includeInactive: true);
+        base.Awake();
+    }
+
+    /// <summary>
+    /// Takes its sort order, publishes the page title and, on the start page, removes the back button of both looks:
+    /// the look can change later, and the start page has nowhere to go back to in either.
+    /// </summary>
+    protected override void Start()
+    {
+        base.Start();
+        if (zubNavBar.OrNull() is not { } bar) return;
+        ZubSceneManager manager = sceneManager ?? ZubSceneManager.Instance;
+        manager.SetCurSceneTitle(bar.title ?? "");
+        if (!manager.IsFirstScene()) return;
+        bar.LoadController();
+        bar.iosController.OrNull()?.RemoveBackButtonParent();
+        MaterialObjectController[]? material = bar.zubUiMaterialControllerList;
+        if (material == null) return;
+        for (int i = 0; i < material.Length; i++) (material[i] as MaterialNavBarController).OrNull()?.RemoveBackButtonParent();
+    }
+
+    /// <summary>The bar on this canvas (the first one below the canvas node).</summary>
+    public ZubNavBar? GetZubNavBar() => zubNavBar;
+
+    /// <summary>
+    /// Starting pose of the iOS slide: the canvas transparent, the title area a fifth of the screen to the right and
+    /// the back title half the screen to the right; the container stays.
+    /// </summary>
+    public override void IOSInitAnimation()
+    {
+        if (IosController() is not { } ios) return;
+        if (containerCanvasGroup != null) containerCanvasGroup.Alpha = 0f;
+        float width = Runtime.Screen.Width;
+        if (ios.GetCenterRect().OrNull() is { } center) center.AnchoredPosition = new Vector2(0.2f * width, center.AnchoredPosition.Y);
+        if (ios.GetType() == typeof(IosNavBarController) && ios.GetBackTitleTextRect().OrNull() is { } back)
+            back.AnchoredPosition = new Vector2(0.5f * width, back.AnchoredPosition.Y);
+    }
+
+    bool INavBarTransitionParts.isMaterial => zubNavBar.OrNull()?.isMaterial ?? true;
+
+    Node? INavBarTransitionParts.GetCenterRect() => IosController()?.GetCenterRect().OrNull();
+
+    Node? INavBarTransitionParts.GetBackTitleTextRect() => IosController()?.GetBackTitleTextRect().OrNull();
+
+    void INavBarTransitionParts.SetCenterAlpha(float alpha) => IosController()?.SetCenterAlpha(alpha);
+
+    float INavBarTransitionParts.GetBackTitleTextWidth() => IosController()?.GetBackTitleTextWidth() ?? 0f;
+
+    private IosNavBarController? IosController()
+    {
+        if (zubNavBar.OrNull() is not { } bar) return null;
+        bar.LoadController();
+        return bar.iosController.OrNull();
+    }
+}
