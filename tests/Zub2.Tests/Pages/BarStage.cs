@@ -9,10 +9,10 @@ namespace Zub2.Tests.Pages;
 internal static class BarStage
 {
     /// <summary>A kit runtime in the look, on the start page "A" with a navigation bar titled "Page A"; pages "B" and "C" are registered the same way.</summary>
-    public static KitFixture Start(Look look, bool dark = false, Action<ZubNavBar>? configure = null)
+    public static KitFixture Start(KitLook look, Action<ZubNavBar>? configure = null)
     {
         var kit = new KitFixture();
-        kit.Apply(look, dark);
+        kit.Apply(look);
         foreach (string name in new[] { "A", "B", "C" })
             kit.Runtime.Scenes.Register(name, scene => BuildPage(scene, "Page " + name, configure));
         kit.Runtime.Scenes.LoadNow("A");

@@ -12,9 +12,9 @@ public class BottomBarTests
     private readonly KitFixture _kit = new();
     private readonly List<int> _selected = new();
 
-    private ZubBottomBar Make(Look look, int items, int selectedIndex = 0, bool activeAfterSelected = false, bool dark = false)
+    private ZubBottomBar Make(KitLook look, int items, int selectedIndex = 0, bool activeAfterSelected = false)
     {
-        _kit.Apply(look, dark);
+        _kit.Apply(look);
         Node canvas = _kit.AddCanvas();
         var holder = new Node("Holder", canvas);
         holder.StretchToParent();
@@ -44,7 +44,7 @@ public class BottomBarTests
     [InlineData(true, 2)]
     public void A_tap_reports_the_item_and_moves_the_selection_only_when_asked(bool activeAfterSelected, int selectedAfterTap)
     {
-        ZubBottomBar bar = Make(Look.Ios, items: 3, selectedIndex: 1, activeAfterSelected);
+        ZubBottomBar bar = Make(KitLook.IosLight, items: 3, selectedIndex: 1, activeAfterSelected);
         BottomBarItem[] slots = Slots(bar);
         Color selected = Theme(false, IOS_THEME_COLORS.secondaryColor, default);
         Color idle = Theme(false, IOS_THEME_COLORS.seperatorColor, default);
@@ -63,7 +63,7 @@ public class BottomBarTests
     [Fact]
     public void A_selected_index_beyond_the_items_warns_and_selects_the_first()
     {
-        ZubBottomBar bar = Make(Look.Ios, items: 3, selectedIndex: 4);
+        ZubBottomBar bar = Make(KitLook.IosLight, items: 3, selectedIndex: 4);
         Assert.Equal(0, bar.selectedIndex);
         Assert.Contains(_kit.Runtime.Log.Entries, e => e.Level == LogLevel.Warning && e.Message == ZubBottomBar.SelectedIndexWarning);
         Assert.Equal(Theme(false, IOS_THEME_COLORS.secondaryColor, default), Slots(bar)[0].iconImage!.Color);
@@ -72,7 +72,7 @@ public class BottomBarTests
     [Fact]
     public void More_than_five_items_are_cut_to_five()
     {
-        ZubBottomBar bar = Make(Look.Material3, items: 7);
+        ZubBottomBar bar = Make(KitLook.Material3Light, items: 7);
         Assert.Equal(ZubBottomBar.MaxItems, bar.bottomBarItems.Length);
         Assert.All(Slots(bar), s => Assert.True(s.Node.ActiveSelf));
     }
@@ -80,7 +80,7 @@ public class BottomBarTests
     [Fact]
     public void Material_2_grows_the_selected_title_to_37_and_bolds_it_within_half_a_second()
     {
-        ZubBottomBar bar = Make(Look.Material2, items: 3);
+        ZubBottomBar bar = Make(KitLook.Material2Light, items: 3);
         bar.SetSelected(2);
         _kit.Host.RunFor(0.25f);
         Label title = Slots(bar)[2].TitleLabel!;
@@ -99,7 +99,7 @@ public class BottomBarTests
     [InlineData(true)]
     public void Material_3_keeps_the_idle_colour_and_highlights_the_selected_item_in_the_accent_colour(bool dark)
     {
-        ZubBottomBar bar = Make(Look.Material3, items: 3, selectedIndex: 1, dark: dark);
+        ZubBottomBar bar = Make(KitLook.Material3Light.InMode(dark), items: 3, selectedIndex: 1);
         BottomBarItem[] slots = Slots(bar);
         Color idle = Theme(dark, default, MATERIAL_THEME_COLORS.disableDarkColor);
         Assert.All(slots.Take(3), s => Assert.Equal(idle, s.iconImage!.Color));
@@ -110,10 +110,10 @@ public class BottomBarTests
     }
 
     [Theory]
-    [InlineData(Look.Ios)]
-    [InlineData(Look.Material2)]
-    [InlineData(Look.Material3)]
-    public void A_badge_shows_its_number_and_hiding_it_clears_the_number(Look look)
+    [InlineData(KitLook.IosLight)]
+    [InlineData(KitLook.Material2Light)]
+    [InlineData(KitLook.Material3Light)]
+    public void A_badge_shows_its_number_and_hiding_it_clears_the_number(KitLook look)
     {
         ZubBottomBar bar = Make(look, items: 3);
         BottomBarItem item = Slots(bar)[0];
@@ -133,7 +133,7 @@ public class BottomBarTests
     [Fact]
     public void A_badge_for_an_item_that_does_not_exist_is_refused()
     {
-        ZubBottomBar bar = Make(Look.Ios, items: 2);
+        ZubBottomBar bar = Make(KitLook.IosLight, items: 2);
         Assert.Throws<ArgumentOutOfRangeException>(() => bar.SetBadge(2, 1));
         Assert.Throws<ArgumentOutOfRangeException>(() => bar.HideBadge(-1));
     }
@@ -143,7 +143,7 @@ public class BottomBarTests
     [InlineData(false, 1f)]
     public void The_ios_look_draws_an_overridden_background_at_seventy_percent_and_a_theme_one_as_it_is(bool overridden, float alpha)
     {
-        _kit.Apply(Look.Ios);
+        _kit.Apply(KitLook.IosLight);
         Node canvas = _kit.AddCanvas();
         var holder = new Node("Holder", canvas);
         holder.SetActive(false);

@@ -24,16 +24,17 @@ public class NavBarTests
 
     [Theory]
     [MemberData(nameof(KitLooks.All), MemberType = typeof(KitLooks))]
-    public void The_start_page_bar_shows_its_look_title_and_right_icons_without_a_back_button(Look look, bool dark)
+    public void The_start_page_bar_shows_its_look_title_and_right_icons_without_a_back_button(KitLook look)
     {
+        bool dark = look.IsDark();
         var taps = new List<int>();
-        var kit = BarStage.Start(look, dark, bar => bar.rightIcons = [Icon(0xE8B6, taps), Icon(0xE5D4, taps)]);
+        var kit = BarStage.Start(look, bar => bar.rightIcons = [Icon(0xE8B6, taps), Icon(0xE5D4, taps)]);
         kit.Host.RunFor(0.5f);
         ZubNavBar bar = BarStage.CurrentBar();
 
-        Assert.Equal(look != Look.Ios, bar.isMaterial);
+        Assert.Equal(!look.IsIos(), bar.isMaterial);
         Assert.Equal("Page A", ZubSceneManager.Instance.zubPageDataList[0].sceneTitle);
-        float expectedHeight = look switch { Look.Ios => ZubMetrics.Ios(44f), Look.Material2 => 130f, _ => 152f };
+        float expectedHeight = look.IsIos() ? ZubMetrics.Ios(44f) : look.IsMaterial3() ? 152f : 130f;
         Assert.Equal(expectedHeight, bar.GetHeight(), 3);
         ZubButton?[] slots;
         Node? left;
@@ -41,8 +42,8 @@ public class NavBarTests
         if (bar.isMaterial)
         {
             MaterialNavBarController c = bar.materialController!;
-            Assert.Equal(look == Look.Material2 ? MATERIAL_VERSION.MATERIAL_2 : MATERIAL_VERSION.MATERIAL_3, c.materialVersion);
-            Assert.Equal(look == Look.Material2, c.shadowImage!.Node.ActiveSelf);
+            Assert.Equal((look is KitLook.Material2Light or KitLook.Material2Dark) ? MATERIAL_VERSION.MATERIAL_2 : MATERIAL_VERSION.MATERIAL_3, c.materialVersion);
+            Assert.Equal((look is KitLook.Material2Light or KitLook.Material2Dark), c.shadowImage!.Node.ActiveSelf);
             (slots, left, title) = (c.rightIconButtons, c.GetLeftButtonParent(), c.titleText!);
         }
         else
@@ -72,17 +73,17 @@ public class NavBarTests
     public void Four_right_icons_fill_the_three_slots_and_the_fourth_is_ignored()
     {
         var taps = new List<int>();
-        var kit = BarStage.Start(Look.Ios, configure: bar => bar.rightIcons = [Icon(0xE145, taps), Icon(0xE8B6, taps), Icon(0xE5CD, taps), Icon(0xE88A, taps)]);
+        var kit = BarStage.Start(KitLook.IosLight, configure: bar => bar.rightIcons = [Icon(0xE145, taps), Icon(0xE8B6, taps), Icon(0xE5CD, taps), Icon(0xE88A, taps)]);
         ZubButton?[] slots = BarStage.CurrentBar().iosController!.rightIconButtons;
         Assert.All(slots, s => Assert.True(s!.Node.Parent!.ActiveSelf));
         Assert.Equal(new[] { ZubIconSprites.Get(0xE145), ZubIconSprites.Get(0xE8B6), ZubIconSprites.Get(0xE5CD) }, slots.Select(s => s!.iconImage));
     }
 
     [Theory]
-    [InlineData(Look.Ios)]
-    [InlineData(Look.Material2)]
-    [InlineData(Look.Material3)]
-    public void The_back_button_of_a_pushed_page_goes_back_once_however_often_the_bar_was_reset(Look look)
+    [InlineData(KitLook.IosLight)]
+    [InlineData(KitLook.Material2Light)]
+    [InlineData(KitLook.Material3Light)]
+    public void The_back_button_of_a_pushed_page_goes_back_once_however_often_the_bar_was_reset(KitLook look)
     {
         var kit = BarStage.Start(look);
         ZubSceneManager manager = ZubSceneManager.Instance;
@@ -94,7 +95,7 @@ public class NavBarTests
         bar.Reset();
         bar.Reset();
         Assert.Equal(2, manager.GetSceneIndex());
-        if (look == Look.Ios) Assert.Equal("Page B", bar.iosController!.backTitleText!.Text);
+        if (look.IsIos()) Assert.Equal("Page B", bar.iosController!.backTitleText!.Text);
 
         ZubButton back = bar.isMaterial ? bar.materialController!.leftIconButton! : bar.iosController!.leftIconButton!;
         kit.Host.Tap(BarStage.Centre(back.Node));
@@ -107,7 +108,7 @@ public class NavBarTests
     [Fact]
     public void A_replaced_start_page_loses_its_back_button()
     {
-        var kit = BarStage.Start(Look.Material3);
+        var kit = BarStage.Start(KitLook.Material3Light);
         ZubSceneManager.Instance.ReplaceScene("B");
         kit.Host.RunFor(1f);
         Assert.True(ZubSceneManager.Instance.IsFirstScene());
@@ -118,7 +119,7 @@ public class NavBarTests
     [Fact]
     public void A_pushed_page_under_the_ios_slide_starts_transparent_with_its_title_parts_to_the_right()
     {
-        var kit = BarStage.Start(Look.Ios);
+        var kit = BarStage.Start(KitLook.IosLight);
         ZubSceneManager.Instance.GoToScene("B");
         kit.Host.Step();
         ZubNavBarCanvas canvas = ZubSceneManager.Instance.GetCurrentPageData()!.OfType<ZubNavBarCanvas>().Single();
@@ -135,7 +136,7 @@ public class NavBarTests
     [Fact]
     public void Switching_from_material_3_to_material_2_applies_the_material_2_geometry_and_left_title()
     {
-        var kit = BarStage.Start(Look.Material3, configure: bar => bar.isCenterTitle = true);
+        var kit = BarStage.Start(KitLook.Material3Light, configure: bar => bar.isCenterTitle = true);
         ZubSceneManager.Instance.GoToScene("B");
         kit.Host.RunFor(0.5f);
         ZubNavBar bar = BarStage.CurrentBar();

@@ -1,3 +1,5 @@
+using Zub.Engine.Core;
+using Zub.Engine.UI.Canvases;
 namespace Zub2.Tests.Support;
 
 /// <summary>Theory data over the looks, and what each look means for the app's settings.</summary>
@@ -19,4 +21,22 @@ public static class KitLooks
 
     /// <summary>The same look in the other mode when <paramref name="dark"/> differs from the look's own.</summary>
     public static KitLook InMode(this KitLook look, bool dark) => look.IsDark() == dark ? look : look + (dark ? 1 : -1);
+
+    /// <summary>Switches the app to the look: platform, Material generation (Material 3 under iOS), then mode.</summary>
+    public static void Apply(this KitFixture kit, KitLook look)
+    {
+        ZubAppData app = kit.AppData;
+        app.SetPlatformType(look.IsIos() ? PLATFORM_TYPE.iOS : PLATFORM_TYPE.MATERIAL);
+        app.SetMaterialVersion(look is KitLook.Material2Light or KitLook.Material2Dark ? MATERIAL_VERSION.MATERIAL_2 : MATERIAL_VERSION.MATERIAL_3);
+        app.SetDarkMode(look.IsDark() ? DARK_MODE.DARK : DARK_MODE.LIGHT);
+    }
+
+    /// <summary>A full-screen canvas (1080 × 2400 units, one unit per device pixel) to place controls on.</summary>
+    public static Node AddCanvas(this KitFixture kit)
+    {
+        var root = new Node("Canvas");
+        root.AddComponent<Canvas>();
+        root.AddComponent<CanvasScaler>();
+        return root;
+    }
 }

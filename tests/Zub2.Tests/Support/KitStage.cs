@@ -19,9 +19,7 @@ public sealed class KitStage
     {
         Kit = new KitFixture();
         Apply(look);
-        Canvas = new Node("Canvas");
-        Canvas.AddComponent<Canvas>();
-        Canvas.AddComponent<CanvasScaler>();
+        Canvas = Kit.AddCanvas();
         Kit.Host.Step();
     }
 
@@ -34,12 +32,7 @@ public sealed class KitStage
     public bool IsMaterial => App.isMaterial();
 
     /// <summary>Switches the app to the look: platform, Material generation (Material 3 under iOS), then mode.</summary>
-    public void Apply(KitLook look)
-    {
-        App.SetPlatformType(look.IsIos() ? PLATFORM_TYPE.iOS : PLATFORM_TYPE.MATERIAL);
-        App.SetMaterialVersion(look is KitLook.Material2Light or KitLook.Material2Dark ? MATERIAL_VERSION.MATERIAL_2 : MATERIAL_VERSION.MATERIAL_3);
-        App.SetDarkMode(look.IsDark() ? DARK_MODE.DARK : DARK_MODE.LIGHT);
-    }
+    public void Apply(KitLook look) => Kit.Apply(look);
 
     /// <summary>Instantiates the template on the canvas and plays one frame, so the control has started.</summary>
     public T Add<T>(Template template) where T : class
