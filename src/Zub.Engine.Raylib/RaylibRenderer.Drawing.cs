@@ -86,7 +86,6 @@ public sealed unsafe partial class RaylibRenderer
     private void DrawItems(RenderList list)
     {
         ReadOnlySpan<RenderItem> items = list.Items;
-        Material? triggerChecked = null;
         int i = 0;
         while (i < items.Length)
         {
@@ -96,11 +95,7 @@ public sealed unsafe partial class RaylibRenderer
             int j = i + 1;
             if (first.Kind == RenderItemKind.Draw)
             {
-                if (_hasShaderPasses && !ReferenceEquals(first.Material, triggerChecked))
-                {
-                    triggerChecked = first.Material;
-                    RunPasses(RenderPassInjection.BeforeShader, (first.Material ?? Material.Default).ShaderName);
-                }
+                if (_hasShaderPasses) RunPasses(RenderPassInjection.BeforeShader, (first.Material ?? Material.Default).ShaderName);
                 while (j < items.Length && Continues(first, items[j], first.IndexStart + count))
                 {
                     CheckRange(items[j], list.IndexCount, j);
@@ -109,6 +104,7 @@ public sealed unsafe partial class RaylibRenderer
                 }
             }
             DrawBatch(first, count);
+            if (_hasShaderPasses && first.Kind == RenderItemKind.Draw) MarkShaderPassesStale();
             i = j;
         }
     }

@@ -1,6 +1,6 @@
 // RaylibRenderer.Passes: runs the pipeline's full-screen passes and serves them as their IRenderPassContext.
 // Depends on: TargetPool, Gl (framebuffer blits), the pipeline's passes and globals.
-// Configures: pass order (BeforeUi, then BeforeShader on the trigger shader's first item, then AfterUi) and blits.
+// Configures: pass order (BeforeUi, then BeforeShader before each trigger-shader item drawn after new content, then AfterUi) and blits.
 using Zub.Engine.Rendering;
 using Zub.Engine.Rendering.Pipeline;
 
@@ -8,7 +8,10 @@ namespace Zub.Engine.Raylib;
 
 public sealed unsafe partial class RaylibRenderer : IRenderPassContext
 {
-    private bool[] _passRan = new bool[8];
+    // Per pass: the screen changed since the pass last ran this frame. A BeforeShader pass runs again before its
+    // trigger shader's next item only then, so every frosted surface blurs everything drawn before it (a new page's
+    // bar over the old page sliding away, an alert over a bar), and items of one batch share one run.
+    private bool[] _passStale = new bool[8];
     private bool _hasShaderPasses;
     private bool _inPass;
 
@@ -73,8 +76,8 @@ public sealed unsafe partial class RaylibRenderer : IRenderPassContext
     private void BeginPasses()
     {
         IReadOnlyList<RenderPass> passes = _pipeline.Passes;
-        if (_passRan.Length < passes.Count) _passRan = new bool[passes.Count * 2];
-        Array.Clear(_passRan);
+        if (_passStale.Length < passes.Count) _passStale = new bool[passes.Count * 2];
+        Array.Fill(_passStale, true);
         _hasShaderPasses = false;
         for (int i = 0; i < passes.Count; i++)
             if (passes[i].Active && passes[i].Injection == RenderPassInjection.BeforeShader) _hasShaderPasses = true;
@@ -83,12 +86,12 @@ public sealed unsafe partial class RaylibRenderer : IRenderPassContext
     private void RunPasses(RenderPassInjection injection, string? shaderName)
     {
         IReadOnlyList<RenderPass> passes = _pipeline.Passes;
-        for (int i = 0; i < passes.Count && i < _passRan.Length; i++)
+        for (int i = 0; i < passes.Count && i < _passStale.Length; i++)
         {
             RenderPass pass = passes[i];
             if (!pass.Active || pass.Injection != injection) continue;
-            if (injection == RenderPassInjection.BeforeShader && (_passRan[i] || !string.Equals(pass.TriggerShader, shaderName, StringComparison.Ordinal))) continue;
-            _passRan[i] = true;
+            if (injection == RenderPassInjection.BeforeShader && (!_passStale[i] || !string.Equals(pass.TriggerShader, shaderName, StringComparison.Ordinal))) continue;
+            _passStale[i] = false;
             _inPass = true;
             try
             {
@@ -100,6 +103,13 @@ public sealed unsafe partial class RaylibRenderer : IRenderPassContext
                 BindScreen();
             }
         }
+    }
+
+    private void MarkShaderPassesStale()
+    {
+        IReadOnlyList<RenderPass> passes = _pipeline.Passes;
+        for (int i = 0; i < passes.Count && i < _passStale.Length; i++)
+            if (passes[i].Injection == RenderPassInjection.BeforeShader) _passStale[i] = true;
     }
 
     private void RequirePass()

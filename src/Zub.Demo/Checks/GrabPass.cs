@@ -3,7 +3,7 @@ using Zub.Engine.Rendering.Pipeline;
 namespace Zub.Demo.Checks;
 
 /// <summary>
-/// Publishes a copy of what was drawn before the first item of <see cref="SampledShaderName"/>, as a blur pass does
+/// Publishes a copy of what was drawn before each item of <see cref="SampledShaderName"/>, as a blur pass does
 /// for a frosted surface; that item's shader samples it through the global <see cref="GlobalName"/>.
 /// </summary>
 internal sealed class GrabPass() : RenderPass("Grab", RenderPassInjection.BeforeShader, SampledShaderName)

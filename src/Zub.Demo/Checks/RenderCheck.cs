@@ -31,6 +31,8 @@ internal static class RenderCheck
         public static readonly RectF Behind = new(100, 1200, 150, 300);
         public static readonly RectF Fallback = new(600, 1200, 300, 300);
         public static readonly RectF Sdf = new(600, 1700, 300, 300);
+        public static readonly RectF LaterCyan = new(50, 1700, 400, 300);
+        public static readonly RectF BehindLater = new(100, 1750, 150, 200);
         public static readonly Color32 Background = new(40, 40, 40, 255);
     }
 
@@ -98,6 +100,9 @@ internal static class RenderCheck
         Quad(list, Regions.Behind, Color32.White, new Material(GrabPass.SampledShaderName));
         Quad(list, Regions.Fallback, new Color32(255, 0, 255, 255), new Material("Check/Missing"));
         Quad(list, Regions.Sdf, new Color32(0, 200, 255, 255), plain, texture: DistanceFieldDisc(), distanceField: true);
+        // Content drawn after the first surface: a second surface over it must see it, so the grab runs again.
+        Quad(list, Regions.LaterCyan, new Color32(0, 255, 255, 255), plain);
+        Quad(list, Regions.BehindLater, Color32.White, new Material(GrabPass.SampledShaderName));
         return list;
     }
 

@@ -62,6 +62,8 @@ public sealed class WindowTests : IClassFixture<WindowTests.RenderCheckRun>
         { 750, 1850, 0, 200, 255 },   // inside the distance-field disc: the vertex colour
         { 610, 1710, 40, 40, 40 },    // outside it
         { 540, 2200, 40, 40, 40 },
+        { 175, 1850, 255, 0, 0 },     // a later surface sees the cyan drawn after the first one, inverted
+        { 400, 1850, 0, 255, 255 },
     };
 
     [SkippableTheory]
@@ -106,8 +108,9 @@ public sealed class WindowTests : IClassFixture<WindowTests.RenderCheckRun>
         RequireDisplay();
         string output = _run.Result.Output;
 
-        // Red+white merge; then green (clip), push, blue, pop, texture, yellow, grab blit, surface, fallback, disc.
-        Assert.Contains("draw calls: 11", output);
+        // Red+white merge; then green (clip), push, blue, pop, texture, yellow, grab blit, surface, fallback, disc,
+        // cyan, a second grab blit (new content was drawn since the first), and the later surface.
+        Assert.Contains("draw calls: 14", output);
         Assert.Equal(1, output.Split("Shader 'Check/Missing' is unknown").Length - 1);
     }
 
