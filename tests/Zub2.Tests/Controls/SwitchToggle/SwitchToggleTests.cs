@@ -307,4 +307,23 @@ public class SwitchToggleTests
         var ex = Assert.Throws<ArgumentNullException>(() => toggle.SetOnValueChanged(null!));
         Assert.Equal("callbacks", ex.ParamName);
     }
+
+    [Theory]
+    [InlineData(KitLook.IosLight, true, true)]
+    [InlineData(KitLook.IosDark, true, true)]
+    [InlineData(KitLook.IosDark, false, true)]
+    [InlineData(KitLook.IosLight, true, false)]
+    [InlineData(KitLook.IosDark, true, false)]
+    public void A_live_change_from_Material_to_iOS_shows_the_iOS_theme_colours_of_the_state(KitLook look, bool on, bool enabled)
+    {
+        var (stage, toggle, _) = Make(look.IsDark() ? KitLook.Material3Dark : KitLook.Material3Light, on);
+        toggle.SetToggleEnable(enabled);
+        stage.Kit.Host.RunFor(0.5f);
+        stage.Apply(look);
+        stage.Kit.Host.RunFor(2.5f);
+        var ios = toggle.iosController!;
+        Assert.Equal(on ? stage.Theme(IOS_THEME_COLORS.iOStoggleOnColor, default) : stage.Theme(IOS_THEME_COLORS.iOStoggleOffColor, default),
+            ios.backgroundImage!.Color);
+        Assert.Equal(stage.Theme(IOS_THEME_COLORS.white, default), ios.handleImage!.Color);
+    }
 }
