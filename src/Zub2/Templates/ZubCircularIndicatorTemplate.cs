@@ -62,7 +62,8 @@ public static class ZubCircularIndicatorTemplate
         image.FillMethod = FillMethod.Radial360;
         image.FillOrigin = 2; // top
         image.FillClockwise = clockwise;
-        image.FillAmount = 0f;
+        // The resting arc; spinning starts the ends from empty.
+        image.FillAmount = MaterialCircularIndicatorController.TARGET_FILL;
         image.Node.LocalRotation = rotation;
         return image;
     }

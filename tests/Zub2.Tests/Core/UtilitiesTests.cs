@@ -49,16 +49,19 @@ public class UtilitiesTests
         Assert.Equal(Color.Black, image.Color);
     }
 
-    [Fact]
-    public void Colour_change_to_the_present_colour_leaves_a_running_fade_alone()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_latest_colour_change_wins_over_a_running_fade_even_when_it_asks_for_the_present_colour(bool skipAnimation)
     {
         var kit = new KitFixture();
         var image = new Node("img").AddComponent<Image>();
         image.Color = Color.Black;
         ZubChangeUIAnimation.ChangeImageColor(image, Color.White);
-        kit.Host.Step();
-        ZubChangeUIAnimation.ChangeImageColor(image, image.Color);
-        Assert.Equal(1, kit.Runtime.Tweens.ActiveCount);
+        ZubChangeUIAnimation.ChangeImageColor(image, Color.Black, skipAnimation);
+        Assert.Equal(0, kit.Runtime.Tweens.ActiveCount);
+        kit.Host.RunFor(0.5f);
+        Assert.Equal(Color.Black, image.Color);
         ZubChangeUIAnimation.ChangeImageColor(null, Color.White);
     }
 

@@ -63,7 +63,11 @@ public class ZubSwitchToggle : ZubUIComponentBase
         }
     }
 
-    /// <summary>Re-applies the state, the enabled look and (while enabled) the colours to the current look.</summary>
+    /// <summary>
+    /// Re-applies the state, the enabled look and the colours to the current look. A disabled Material switch keeps
+    /// the disabled palette its controller painted, so it gets no theme colours; a disabled iOS switch is only dimmed
+    /// and keeps following the theme.
+    /// </summary>
     public override void Reset()
     {
         base.Reset();
@@ -71,7 +75,7 @@ public class ZubSwitchToggle : ZubUIComponentBase
         SetControllerOnOff(isToggleOn);
         if (isMaterial) materialController.OrNull()?.SetEnable(enable);
         else iosController.OrNull()?.SetEnable(enable);
-        if (!enable) return;
+        if (!enable && isMaterial) return;
         OnBackgroundColorUpdate();
         OnHandleColorUpdate();
         OnStrokeColorUpdate();

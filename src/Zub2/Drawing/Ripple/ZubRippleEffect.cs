@@ -47,7 +47,9 @@ public sealed class ZubRippleEffect : Component
     protected override void Awake()
     {
         GetImage();
-        SetRippleColorByAccentColor();
+        // At once: the ripple is invisible until pressed, and a fade begun here would be cut short by the reset its
+        // owner gives it when it turns on.
+        SetRippleColorByAccentColor(isSkipAnimation: true);
     }
 
     /// <inheritdoc />
@@ -99,13 +101,13 @@ public sealed class ZubRippleEffect : Component
         SetRippleColor(WHITE_COLOR);
     }
 
-    /// <summary>A ripple in the Material theme's accent colour, for transparent backgrounds.</summary>
-    public void SetRippleColorByAccentColor()
+    /// <summary>A ripple in the Material theme's accent colour of the app's mode, for transparent backgrounds.</summary>
+    public void SetRippleColorByAccentColor(bool isSkipAnimation = false)
     {
         newAlpha = 0.3f;
         ZubAppData? app = ZubAppData.Instance;
         Color accent = app?.materialThemeData?.accentColor(app.isDarkMode()) ?? MaterialColor.accentColor_Light;
-        SetRippleColor(accent.WithAlpha(0f));
+        SetRippleColor(accent.WithAlpha(0f), isSkipAnimation);
     }
 
     /// <summary>Starts the expansion from the touch point.</summary>

@@ -370,4 +370,19 @@ public class ButtonTests
         stage.App.SetPlatformType(PLATFORM_TYPE.MATERIAL);
         Assert.False(surface.enableShadow);
     }
+
+    [Theory]
+    [MemberData(nameof(KitLooks.All), MemberType = typeof(KitLooks))]
+    public void A_disabled_button_keeps_the_disabled_label_colour_through_a_live_mode_change(KitLook look)
+    {
+        var (stage, button) = Make(look, b =>
+        {
+            b.isInteractable = false;
+            b.Reset();
+        });
+        stage.Kit.Host.RunFor(0.5f);
+        stage.Apply(look.InMode(!look.IsDark()));
+        stage.Kit.Host.RunFor(0.5f);
+        Assert.Equal(stage.Theme(IOS_THEME_COLORS.disabledTextColor, MATERIAL_THEME_COLORS.disableDarkColor), Text(button).Color);
+    }
 }

@@ -75,18 +75,23 @@ public class CircularIndicatorTests
         Assert.InRange(m.spinnerRootTransform.LocalRotation - start, -182f, -178f);
     }
 
-    [Fact]
-    public void Stopping_freezes_the_arc_and_starting_again_begins_from_empty_ends()
+    [Theory]
+    [InlineData(KitLook.Material2Light, 0f)]
+    [InlineData(KitLook.Material3Dark, 0f)]
+    [InlineData(KitLook.Material3Light, 0.4f)]
+    [InlineData(KitLook.Material2Dark, 1.33f)]
+    public void Stopping_freezes_the_turn_with_the_whole_arc_shown_and_starting_again_begins_from_empty_ends(KitLook look, float spinFor)
     {
-        var (stage, indicator) = Make(KitLook.Material3Light);
+        var (stage, indicator) = Make(look);
         var m = indicator.materialController!;
-        stage.Kit.Host.RunFor(0.4f);
+        stage.Kit.Host.RunFor(spinFor);
         indicator.SetIsAnimating(false);
-        float rotation = m.spinnerTransform!.LocalRotation, fill = m.spinnerImageRight!.FillAmount;
+        float rotation = m.spinnerTransform!.LocalRotation;
         Assert.Null(m.hideShowSequence);
         stage.Kit.Host.RunFor(0.5f);
         Assert.Equal(rotation, m.spinnerTransform.LocalRotation);
-        Assert.Equal(fill, m.spinnerImageRight.FillAmount);
+        Assert.Equal(MaterialCircularIndicatorController.TARGET_FILL, m.spinnerImageRight!.FillAmount);
+        Assert.Equal(MaterialCircularIndicatorController.TARGET_FILL, m.spinnerImageLeft!.FillAmount);
 
         indicator.SetIsAnimating(true);
         Assert.Equal(0f, m.spinnerImageRight.FillAmount);

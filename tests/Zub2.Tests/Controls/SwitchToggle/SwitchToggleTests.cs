@@ -177,6 +177,42 @@ public class SwitchToggleTests
         Assert.Equal(tick, m.tickImage!.Alpha, 3);
     }
 
+    public enum Flip { SetIsToggleOn, IsOnSetter, TapOneFrameApart, TapInOneFrame }
+
+    private static void FlipTo(KitStage stage, ZubSwitchToggle toggle, Flip how, bool on)
+    {
+        switch (how)
+        {
+            case Flip.SetIsToggleOn: toggle.SetIsToggleOn(on); break;
+            case Flip.IsOnSetter: toggle.isOn = on; break;
+            case Flip.TapOneFrameApart: stage.Kit.Host.Tap(KitStage.Centre); break;
+            case Flip.TapInOneFrame:
+                stage.Kit.Runtime.Input.PointerDown(KitStage.Centre);
+                stage.Kit.Runtime.Input.PointerUp(KitStage.Centre);
+                stage.Kit.Host.Step();
+                break;
+        }
+    }
+
+    [Theory]
+    [InlineData(KitLook.Material3Light, Flip.SetIsToggleOn)]
+    [InlineData(KitLook.Material3Dark, Flip.IsOnSetter)]
+    [InlineData(KitLook.Material3Light, Flip.TapOneFrameApart)]
+    [InlineData(KitLook.Material3Dark, Flip.TapInOneFrame)]
+    public void Material3_handle_settles_at_the_size_of_the_state_however_the_state_was_changed(KitLook look, Flip how)
+    {
+        var (stage, toggle, _) = Make(look);
+        var handle = toggle.materialController!.handleTransform!;
+        FlipTo(stage, toggle, how, true);
+        stage.Kit.Host.RunFor(0.5f);
+        Assert.True(toggle.isOn);
+        Assert.Equal(new Vector2(120, 120), handle.SizeDelta);
+        FlipTo(stage, toggle, how, false);
+        stage.Kit.Host.RunFor(0.5f);
+        Assert.False(toggle.isOn);
+        Assert.Equal(new Vector2(100, 100), handle.SizeDelta);
+    }
+
     [Fact]
     public void Material3_controller_ignores_down_and_drag_while_disabled()
     {
@@ -270,5 +306,24 @@ public class SwitchToggleTests
         var (_, toggle, _) = Make(KitLook.IosLight);
         var ex = Assert.Throws<ArgumentNullException>(() => toggle.SetOnValueChanged(null!));
         Assert.Equal("callbacks", ex.ParamName);
+    }
+
+    [Theory]
+    [InlineData(KitLook.IosLight, true, true)]
+    [InlineData(KitLook.IosDark, true, true)]
+    [InlineData(KitLook.IosDark, false, true)]
+    [InlineData(KitLook.IosLight, true, false)]
+    [InlineData(KitLook.IosDark, true, false)]
+    public void A_live_change_from_Material_to_iOS_shows_the_iOS_theme_colours_of_the_state(KitLook look, bool on, bool enabled)
+    {
+        var (stage, toggle, _) = Make(look.IsDark() ? KitLook.Material3Dark : KitLook.Material3Light, on);
+        toggle.SetToggleEnable(enabled);
+        stage.Kit.Host.RunFor(0.5f);
+        stage.Apply(look);
+        stage.Kit.Host.RunFor(2.5f);
+        var ios = toggle.iosController!;
+        Assert.Equal(on ? stage.Theme(IOS_THEME_COLORS.iOStoggleOnColor, default) : stage.Theme(IOS_THEME_COLORS.iOStoggleOffColor, default),
+            ios.backgroundImage!.Color);
+        Assert.Equal(stage.Theme(IOS_THEME_COLORS.white, default), ios.handleImage!.Color);
     }
 }

@@ -110,13 +110,19 @@ public class MaterialCircularIndicatorController : MaterialController
         Runtime.Tweens.To(image, static i => i.FillAmount, static (i, v) => i.FillAmount = v, amount, duration)
             .SetEase(Ease.InOutCubic).SetTarget(null);
 
-    /// <summary>Stops the three animations where they are.</summary>
+    /// <summary>
+    /// Stops the three animations: the turns stay where they are and both ends rest at <see cref="TARGET_FILL"/>, so
+    /// a still indicator always shows its whole arc (the ends pass through empty once per cycle, and one stopped
+    /// right after starting has not grown them yet).
+    /// </summary>
     public void StopSpinning()
     {
         hideShowSequence?.Kill();
         hideShowSequence = null;
         if (spinnerTransform.OrNull() is { } spinner) Runtime.Tweens.Kill(spinner);
         if (spinnerRootTransform.OrNull() is { } root) Runtime.Tweens.Kill(root);
+        if (spinnerImageRight.OrNull() is { } right) right.FillAmount = TARGET_FILL;
+        if (spinnerImageLeft.OrNull() is { } left) left.FillAmount = TARGET_FILL;
     }
 
     /// <inheritdoc />

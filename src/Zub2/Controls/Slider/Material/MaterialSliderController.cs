@@ -47,6 +47,7 @@ public class MaterialSliderController : MaterialController
 
     private Action<float>? _onWidgetValueChanged;
     private Slider? _listenedSlider;
+    private Color? fillColor;
 
     /// <summary>Starts following the widget while this controller is on.</summary>
     protected override void OnEnable()
@@ -86,8 +87,13 @@ public class MaterialSliderController : MaterialController
     /// <summary>Recolours the inactive track.</summary>
     public virtual void SetBackgroundColor(Color color) => ZubChangeUIAnimation.ChangeImageColor(backgroundImage, color, !init);
 
-    /// <summary>Recolours the active track.</summary>
-    public virtual void SetFillColor(Color color) => ZubChangeUIAnimation.ChangeImageColor(fillAreaImage, color, !init);
+    /// <summary>Recolours the active track, and the dots it has not reached to match.</summary>
+    public virtual void SetFillColor(Color color)
+    {
+        fillColor = color;
+        ZubChangeUIAnimation.ChangeImageColor(fillAreaImage, color, !init);
+        SetDotImagesColor();
+    }
 
     /// <summary>Recolours the handle.</summary>
     public virtual void SetHandleColor(Color color) => ZubChangeUIAnimation.ChangeImageColor(handleImage, color, !init);
@@ -149,15 +155,15 @@ public class MaterialSliderController : MaterialController
     }
 
     /// <summary>
-    /// Paints the dots the fill has reached white and the others in the fill's current colour; the first dot keeps its
-    /// template colour.
+    /// Paints the dots the fill has reached white and the others in the fill's colour (the one it shows or, while it
+    /// fades, the one it heads for); the first dot keeps its template colour.
     /// </summary>
     public void SetDotImagesColor()
     {
         if (!Node.ActiveInHierarchy || dotImages == null || slider.OrNull() is not { } s) return;
         int count = StepCount(s);
         float travelled = MathF.Abs(s.Value - (int)s.MinValue);
-        Color fill = fillAreaImage.OrNull()?.Color ?? ColorBase.white;
+        Color fill = fillColor ?? fillAreaImage.OrNull()?.Color ?? ColorBase.white;
         for (int i = 1; i <= count && i < dotImages.Length; i++)
         {
             if (dotImages[i].OrNull() is not { } dot) continue;

@@ -50,6 +50,8 @@ public class Material3SwtichController : MaterialSwitchToggleController
         handleOffPosition = handleOffPos.X;
     }
 
+    private Tween handleSizeTween;
+
     private Vector2 StateHandleSize => CurrentIsOn ? handleSizeOnDelta : handleSizeOffDelta;
 
     /// <summary>Lays the shared nodes out for Material 3 and shows the tick instead of the handle shadow.</summary>
@@ -59,6 +61,7 @@ public class Material3SwtichController : MaterialSwitchToggleController
         zubRippleEffect.OrNull()?.OnPointerUp(null);
         tickImage.OrNull()?.Node.SetActive(true);
         handleShadowImage.OrNull()?.Node.SetActive(false);
+        handleSizeTween.Kill();
         LayoutSharedNodes(44f, true, backgroundOffset, -backgroundOffset, strokeSizeDelta, StateHandleSize, rippleScale2);
     }
 
@@ -115,17 +118,10 @@ public class Material3SwtichController : MaterialSwitchToggleController
         if (tickImage.OrNull() is { } tick) tick.Alpha = t - 0.5f;
     }
 
-    /// <summary>Release: settles as the shared look does, then gives the handle the size of the resulting state.</summary>
-    public override void OnPointerUp(PointerEventData? eventData)
-    {
-        base.OnPointerUp(eventData);
-        if (!Enabled) return;
-        TweenHandleSize(StateHandleSize);
-    }
-
     /// <summary>
     /// Nothing while another generation is selected; otherwise places the handle and stores the state, re-applies the
-    /// state's colours (a release on the starting side undoes the drag's blend) and fades the tick to the state.
+    /// state's colours (a release on the starting side undoes the drag's blend), gives the handle the state's size
+    /// (a release leaves the pressed size; a change made by code finds the other state's) and fades the tick to the state.
     /// </summary>
     public override void SetToggleOnOff(bool isOn)
     {
@@ -133,6 +129,7 @@ public class Material3SwtichController : MaterialSwitchToggleController
         if (!Enabled) return;
         base.SetToggleOnOff(isOn);
         OnSwitch(CurrentIsOn);
+        TweenHandleSize(StateHandleSize);
         if (tickImage.OrNull() is not { } tick) return;
         float alpha = isOn ? 1f : 0f;
         if (Runtime.Time.IsPlaying)
@@ -146,9 +143,15 @@ public class Material3SwtichController : MaterialSwitchToggleController
         }
     }
 
+    /// <summary>
+    /// Animates the handle to the size (sets it at once outside play). The size tween running so far is stopped first,
+    /// so a quick press and release cannot leave two tweens writing the size and the last request always wins.
+    /// </summary>
     private void TweenHandleSize(Vector2 size)
     {
+        handleSizeTween.Kill();
         if (handleTransform.OrNull() is not { } handle) return;
-        Runtime.Tweens.To(handle, static n => n.SizeDelta, static (n, v) => n.SizeDelta = v, size, 0.2f);
+        if (Runtime.Time.IsPlaying) handleSizeTween = Runtime.Tweens.To(handle, static n => n.SizeDelta, static (n, v) => n.SizeDelta = v, size, 0.2f);
+        else handle.SizeDelta = size;
     }
 }
