@@ -7,9 +7,10 @@ namespace Zub.Engine.Input;
 /// runtime folds them into per-frame state at the start of each frame, so everything in a frame sees the same input.
 /// </summary>
 /// <remarks>
-/// The pointer is a single touch (finger id 0). At most one press or release takes effect per frame, so a down and
-/// an up fed between two frames still give one frame with <see cref="TouchPhase.Began"/> and a later one with
-/// <see cref="TouchPhase.Ended"/>; moves fed in between are merged. Positions are device pixels, bottom-left origin.
+/// The pointer (the mouse) is the first touch; every press gets a new finger id. At most one press or release takes
+/// effect per frame, so a down and an up fed between two frames still give one frame with
+/// <see cref="TouchPhase.Began"/> and a later one with <see cref="TouchPhase.Ended"/>; moves fed in between are merged.
+/// Further resting fingers can be added with <see cref="AddTouch"/>. Positions are device pixels, bottom-left origin.
 /// </remarks>
 public sealed class InputState
 {
@@ -25,10 +26,29 @@ public sealed class InputState
     private bool _fingerDown;
     private Vector2 _lastFramePosition;
     private Touch _touch;
+    private int _pointerTouches;
     private int _fingerId;
+    private readonly List<Finger> _fingers = new();
+    private readonly List<Touch> _touches = new();
+    private int _nextExtraFingerId = ExtraFingerIds;
 
-    /// <summary>Number of touches this frame: 1 while the pointer is down and in the frame it lifts, else 0.</summary>
-    public int TouchCount { get; private set; }
+    // Ids of fingers added with AddTouch start here, far from the pointer's press counter.
+    private const int ExtraFingerIds = 1_000_000;
+
+    private sealed class Finger(int id, Vector2 position)
+    {
+        public int Id { get; } = id;
+        public Vector2 Position { get; } = position;
+        public bool Seen { get; set; }
+        public bool Lifting { get; set; }
+        public bool Ended { get; set; }
+    }
+
+    /// <summary>
+    /// Number of touches this frame: the pointer's (while it is down and in the frame it lifts) followed by any fingers
+    /// added with <see cref="AddTouch"/>.
+    /// </summary>
+    public int TouchCount => _touches.Count;
 
     /// <summary>Latest pointer position, also while no button is held (for hover).</summary>
     public Vector2 PointerPosition { get; private set; }
@@ -47,7 +67,25 @@ public sealed class InputState
     public Touch GetTouch(int index)
     {
         if (index < 0 || index >= TouchCount) throw new ArgumentOutOfRangeException(nameof(index), index, $"There are {TouchCount} touches.");
-        return _touch;
+        return _touches[index];
+    }
+
+    /// <summary>
+    /// Puts one more finger on the screen, resting at <paramref name="position"/>, beside the pointer: the second finger
+    /// of a multi-touch screen. It goes down at the next frame and stays until <see cref="RemoveTouch"/>. Returns its id.
+    /// </summary>
+    public int AddTouch(Vector2 position)
+    {
+        var finger = new Finger(_nextExtraFingerId++, position);
+        _fingers.Add(finger);
+        return finger.Id;
+    }
+
+    /// <summary>Lifts a finger added with <see cref="AddTouch"/> at the next frame; an unknown id is ignored.</summary>
+    public void RemoveTouch(int fingerId)
+    {
+        for (int i = 0; i < _fingers.Count; i++)
+            if (_fingers[i].Id == fingerId) _fingers[i].Lifting = true;
     }
 
     /// <summary>True while the key is held.</summary>
@@ -105,7 +143,7 @@ public sealed class InputState
     internal void BeginFrame()
     {
         // A touch that ended or was cancelled last frame is gone now.
-        if (TouchCount == 1 && (_touch.Phase == TouchPhase.Ended || _touch.Phase == TouchPhase.Cancelled)) TouchCount = 0;
+        if (_pointerTouches == 1 && (_touch.Phase == TouchPhase.Ended || _touch.Phase == TouchPhase.Cancelled)) _pointerTouches = 0;
 
         TouchPhase? phaseChange = null;
         while (_pending.Count > 0)
@@ -132,20 +170,21 @@ public sealed class InputState
             _fingerId++;
             _lastFramePosition = PointerPosition;
             _touch = new Touch(_fingerId, TouchPhase.Began, PointerPosition, Vector2.Zero);
-            TouchCount = 1;
+            _pointerTouches = 1;
         }
         else if (phaseChange is TouchPhase.Ended or TouchPhase.Cancelled)
         {
             _touch = new Touch(_fingerId, phaseChange.Value, PointerPosition, PointerPosition - _lastFramePosition);
-            TouchCount = 1;
+            _pointerTouches = 1;
         }
         else if (_fingerDown)
         {
             Vector2 delta = PointerPosition - _lastFramePosition;
             _touch = new Touch(_fingerId, delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved, PointerPosition, delta);
-            TouchCount = 1;
+            _pointerTouches = 1;
         }
         _lastFramePosition = PointerPosition;
+        CollectTouches();
 
         ScrollDelta = _wheelFeed;
         _wheelFeed = Vector2.Zero;
@@ -162,6 +201,22 @@ public sealed class InputState
         else
         {
             _typed = "";
+        }
+    }
+
+    /// <summary>This frame's touches: the pointer's first, then the added fingers in the order they were added.</summary>
+    private void CollectTouches()
+    {
+        _touches.Clear();
+        if (_pointerTouches == 1) _touches.Add(_touch);
+        _fingers.RemoveAll(static f => f.Ended);
+        for (int i = 0; i < _fingers.Count; i++)
+        {
+            Finger f = _fingers[i];
+            TouchPhase phase = !f.Seen ? TouchPhase.Began : f.Lifting ? TouchPhase.Ended : TouchPhase.Stationary;
+            if (phase == TouchPhase.Ended) f.Ended = true;
+            f.Seen = true;
+            _touches.Add(new Touch(f.Id, phase, f.Position, Vector2.Zero));
         }
     }
 }

@@ -63,4 +63,24 @@ public class InputStateTests
         Assert.False(Input.WasKeyPressed(Key.Left));
         Assert.True(Input.IsKeyDown(Key.Shift));
     }
+
+    [Fact]
+    public void Added_fingers_follow_the_pointer_in_the_touch_list_and_lift_a_frame_after_removal()
+    {
+        Input.PointerDown(new Vector2(10, 10));
+        int second = Input.AddTouch(new Vector2(500, 500));
+        _host.Step();
+        Assert.Equal(2, Input.TouchCount);
+        Assert.Equal((TouchPhase.Began, TouchPhase.Began), (Input.GetTouch(0).Phase, Input.GetTouch(1).Phase));
+        Assert.Equal(new Vector2(500, 500), Input.GetTouch(1).Position);
+        _host.Step();
+        Assert.Equal(TouchPhase.Stationary, Input.GetTouch(1).Phase);
+        Input.RemoveTouch(second);
+        Input.PointerUp(new Vector2(10, 10));
+        _host.Step();
+        Assert.Equal((TouchPhase.Ended, TouchPhase.Ended), (Input.GetTouch(0).Phase, Input.GetTouch(1).Phase));
+        Assert.NotEqual(Input.GetTouch(0).FingerId, Input.GetTouch(1).FingerId);
+        _host.Step();
+        Assert.Equal(0, Input.TouchCount);
+    }
 }

@@ -47,6 +47,27 @@ public class SwipeBackTests
     }
 
     [Fact]
+    public void A_swipe_made_while_a_second_finger_rests_on_the_screen_is_ignored()
+    {
+        var kit = new KitFixture();
+        kit.AppData.SetPlatformType(PLATFORM_TYPE.iOS);
+        PageScenes.StartWith(kit, "A", 1f, UI_CANVAS);
+        PageScenes.Register(kit, "B", 1f, UI_CANVAS);
+        ZubSceneManager manager = ZubSceneManager.Instance;
+        manager.GoToScene("B");
+        kit.Host.RunFor(0.5f);
+
+        int resting = kit.Runtime.Input.AddTouch(new Vector2(800f, 600f));
+        kit.Host.Drag(new Vector2(50f, 1200f), new Vector2(700f, 1200f), 30, release: false);
+        Assert.Equal(0f, PageScenes.Canvas(UI_CANVAS).X());
+        kit.Host.PointerUp(new Vector2(700f, 1200f));
+        kit.Runtime.Input.RemoveTouch(resting);
+        kit.Host.RunFor(0.5f);
+
+        Assert.Equal(1, manager.GetSceneIndex());
+    }
+
+    [Fact]
     public void Page_follows_a_drag_from_the_edge_and_a_later_tap_does_not_navigate()
     {
         var kit = new KitFixture();
