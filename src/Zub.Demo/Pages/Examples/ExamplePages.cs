@@ -49,6 +49,7 @@ public static class ExamplePages
         ZubBottomBar bottom = ZubPageChrome.AddBottomBar(scene, bar =>
         {
             bar.bottomBarItems = [Item("Home", 0xE88A), Item("Next", 0xE5C8), Item("Settings", 0xE8B8)];
+            ReadableOnBarColour(bar);
         });
         bottom.onSelected.AddListener(controller.OnBottomBarSelected);
         controller.bottomBar = bottom;
@@ -81,6 +82,7 @@ public static class ExamplePages
         ZubBottomBar bottom = ZubPageChrome.AddBottomBar(scene, bar =>
         {
             bar.bottomBarItems = [Item("Back", 0xE5C4), Item("Home", 0xE88A), Item("Settings", 0xE8B8)];
+            ReadableOnBarColour(bar);
             bar.selectedIndex = 1;
         });
         bottom.onSelected.AddListener(controller.OnBottomBarSelected);
@@ -113,4 +115,14 @@ public static class ExamplePages
 
     private static ButtomBarItemData Item(string title, int codepoint) =>
         new() { title = title, iosIcon = PageParts.Icon(codepoint), materialIcon = PageParts.Icon(codepoint) };
+
+    /// <summary>
+    /// The demo's Material bars are filled with the main colour, so their items take the bar's title and button
+    /// colours (white) instead of the kit's default grey, which barely shows on it; iOS keeps its defaults.
+    /// </summary>
+    private static void ReadableOnBarColour(ZubBottomBar bar)
+    {
+        bar.idleColor = new OverrideColorProperty(IOS_THEME_COLORS.seperatorColor, MATERIAL_THEME_COLORS.navBarButtonsColor);
+        bar.selectedColor = new OverrideColorProperty(IOS_THEME_COLORS.secondaryColor, MATERIAL_THEME_COLORS.navBarTitleColor);
+    }
 }
