@@ -1,5 +1,4 @@
 using System.Numerics;
-using Zub.Engine.Core;
 
 namespace Zub2;
 
@@ -22,10 +21,6 @@ public class Material2SliderController : MaterialSliderController
     /// <summary>Pixels-per-unit multiplier of the track and fill images.</summary>
     public float bgbarPixel;
 
-    private Node? _handleRect;
-    private Node? _bgBarRect;
-    private Node? _fillRect;
-
     /// <summary>Sets the layout values and caches the rectangles.</summary>
     protected override void Awake()
     {
@@ -38,25 +33,7 @@ public class Material2SliderController : MaterialSliderController
     {
         base.OnEnabled();
         Init();
-        if (_handleRect != null)
-        {
-            _handleRect.OffsetMin = handleMin;
-            _handleRect.OffsetMax = handleMax;
-            _handleRect.SizeDelta = new Vector2(handleSizeDelta.X, _handleRect.SizeDelta.Y);
-            handleImage!.PixelsPerUnitMultiplier = handlePixel;
-        }
-        if (_bgBarRect != null)
-        {
-            _bgBarRect.OffsetMin = bgBarMin;
-            _bgBarRect.OffsetMax = bgBarMax;
-            backgroundImage!.PixelsPerUnitMultiplier = bgbarPixel;
-        }
-        if (_fillRect != null)
-        {
-            _fillRect.OffsetMin = bgBarMin;
-            _fillRect.OffsetMax = bgBarMax;
-            fillAreaImage!.PixelsPerUnitMultiplier = bgbarPixel;
-        }
+        LayOutImages(handleMin, handleMax, handleSizeDelta, handlePixel, bgBarMin, bgBarMax, bgBarMin, bgBarMax, bgbarPixel);
     }
 
     /// <summary>Nothing to undo: Material 3 restores what it changes when it is disabled.</summary>
@@ -73,8 +50,5 @@ public class Material2SliderController : MaterialSliderController
         bgBarMin = new Vector2(0f, 7f);
         bgBarMax = new Vector2(0f, -7f);
         bgbarPixel = 40f;
-        _handleRect = handleImage.OrNull()?.Node;
-        _bgBarRect = backgroundImage.OrNull()?.Node;
-        _fillRect = fillAreaImage.OrNull()?.Node;
     }
 }

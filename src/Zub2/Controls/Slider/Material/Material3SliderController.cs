@@ -45,10 +45,8 @@ public class Material3SliderController : MaterialSliderController
     /// <summary>Pixels-per-unit multiplier of both bars.</summary>
     public float bgbarPixel;
 
-    private Node? _handleRect;
     private Node? _bgBarRect;
     private Node? _bgBarParentRect;
-    private Node? _fillRect;
 
     /// <summary>Sets the layout values and caches the rectangles.</summary>
     protected override void Awake()
@@ -64,25 +62,7 @@ public class Material3SliderController : MaterialSliderController
         Init();
         if (shadow.OrNull() is { } s) s.Enabled = false;
         rippleEffect.OrNull()?.SetActive(false);
-        if (_handleRect != null)
-        {
-            _handleRect.OffsetMin = handleMin;
-            _handleRect.OffsetMax = handleMax;
-            _handleRect.SizeDelta = new Vector2(handleSizeDelta.X, _handleRect.SizeDelta.Y);
-            handleImage!.PixelsPerUnitMultiplier = handlePixel;
-        }
-        if (_bgBarRect != null)
-        {
-            _bgBarRect.OffsetMin = bgBarMin;
-            _bgBarRect.OffsetMax = bgBarMax;
-            backgroundImage!.PixelsPerUnitMultiplier = bgbarPixel;
-        }
-        if (_fillRect != null)
-        {
-            _fillRect.OffsetMin = fillMin;
-            _fillRect.OffsetMax = fillMax;
-            fillAreaImage!.PixelsPerUnitMultiplier = bgbarPixel;
-        }
+        LayOutImages(handleMin, handleMax, handleSizeDelta, handlePixel, bgBarMin, bgBarMax, fillMin, fillMax, bgbarPixel);
         SetSliderBarByValue(GetValue());
     }
 
@@ -145,9 +125,7 @@ public class Material3SliderController : MaterialSliderController
         fillMin = new Vector2(0f, -3.5f);
         fillMax = new Vector2(-20.5f, 5f);
         bgbarPixel = 16f;
-        _handleRect = handleImage.OrNull()?.Node;
         _bgBarRect = backgroundImage.OrNull()?.Node;
         _bgBarParentRect = _bgBarRect?.Parent;
-        _fillRect = fillAreaImage.OrNull()?.Node;
     }
 }

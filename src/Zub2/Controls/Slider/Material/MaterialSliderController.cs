@@ -1,3 +1,4 @@
+using System.Numerics;
 using Zub.Engine.Core;
 using Zub.Engine.Mathematics;
 using Zub.Engine.Resources;
@@ -189,5 +190,33 @@ public class MaterialSliderController : MaterialController
     {
         OnSliderMove(value);
         SetDotImagesColor();
+    }
+
+    /// <summary>
+    /// Places the handle, track and fill images, which both generations share, with one generation's offsets and
+    /// texel densities (the handle keeps its height, which follows its offsets).
+    /// </summary>
+    protected void LayOutImages(Vector2 handleMin, Vector2 handleMax, Vector2 handleSizeDelta, float handlePixel,
+        Vector2 barMin, Vector2 barMax, Vector2 fillMin, Vector2 fillMax, float barPixel)
+    {
+        if (handleImage.OrNull() is { } handle)
+        {
+            handle.Node.OffsetMin = handleMin;
+            handle.Node.OffsetMax = handleMax;
+            handle.Node.SizeDelta = new Vector2(handleSizeDelta.X, handle.Node.SizeDelta.Y);
+            handle.PixelsPerUnitMultiplier = handlePixel;
+        }
+        if (backgroundImage.OrNull() is { } bar)
+        {
+            bar.Node.OffsetMin = barMin;
+            bar.Node.OffsetMax = barMax;
+            bar.PixelsPerUnitMultiplier = barPixel;
+        }
+        if (fillAreaImage.OrNull() is { } fill)
+        {
+            fill.Node.OffsetMin = fillMin;
+            fill.Node.OffsetMax = fillMax;
+            fill.PixelsPerUnitMultiplier = barPixel;
+        }
     }
 }
