@@ -60,6 +60,7 @@ public class IosButtonController : IosController, IButtonLook
     /// <summary>Starts listening to the clickable before the first frame.</summary>
     protected override void Start()
     {
+        if (!IsBound) return;
         _clickListener ??= OnButtonClick;
         button!.OnClick.AddListener(_clickListener);
     }
@@ -157,7 +158,7 @@ public class IosButtonController : IosController, IButtonLook
 
     private void FadePressGroup(float alpha)
     {
-        CanvasGroup group = pressGroup!;
+        if (pressGroup is not { } group) return;
         Runtime.Tweens.Kill(group);
         Runtime.Tweens.To(group, static g => g.Alpha, static (g, a) => g.Alpha = a, alpha, PressDuration);
     }

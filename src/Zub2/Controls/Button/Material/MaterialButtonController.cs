@@ -49,12 +49,21 @@ public class MaterialButtonController : MaterialController, IButtonLook
     public Clickable? Button => button;
 
 
+    /// <summary>Takes the clickable and the ripple's clip shape if the template did not hand them over; needs every part.</summary>
+    protected override bool BindParts()
+    {
+        button ??= Node.GetComponent<Clickable>();
+        rippleRoundedRect ??= rippleMask?.GetComponent<RoundedRect>();
+        return background != null && text != null && iconImage != null && button != null && zubRippleEffect != null && rippleRoundedRect != null;
+    }
+
     /// <summary>
     /// Starts listening to the clickable before the first frame, and picks the ripple colour again: a ripple that
     /// woke after the component's first reset has started fading to its own default colour over that choice.
     /// </summary>
     protected override void Start()
     {
+        if (!IsBound) return;
         _clickListener ??= OnButtonClick;
         button!.OnClick.AddListener(_clickListener);
         if (_rippleFill is not { } fill) return;
