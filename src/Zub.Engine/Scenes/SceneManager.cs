@@ -69,6 +69,16 @@ public sealed class SceneManager
     /// <summary>Loaded scenes in load order followed by the keep-alive scene: the order hooks run in.</summary>
     internal IReadOnlyList<Scene> AllScenes => _all;
 
+    /// <summary>Loads and unloads started and not yet completed.</summary>
+    internal int PendingCount => _pending.Count;
+
+    /// <summary>Adds every started, not yet completed operation in start order.</summary>
+    internal void CollectPending(List<SceneOperation> results)
+    {
+        for (int i = 0; i < _pending.Count; i++)
+            if (_pending[i] is { } p) results.Add(p.Operation);
+    }
+
     /// <summary>True when a builder is registered under the name.</summary>
     public bool IsRegistered(string name) => _builders.ContainsKey(name);
 
