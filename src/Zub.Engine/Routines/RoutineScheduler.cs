@@ -46,6 +46,13 @@ public sealed class RoutineScheduler
             if (_routines[i].Owner == owner) _routines[i].Stop();
     }
 
+    /// <summary>Stops and forgets every routine (the runtime's teardown).</summary>
+    internal void StopEverything()
+    {
+        for (int i = 0; i < _routines.Count; i++) _routines[i].Stop();
+        _routines.Clear();
+    }
+
     /// <summary>Resumes every routine whose wait is over, then drops finished ones.</summary>
     internal void RunFrame()
     {

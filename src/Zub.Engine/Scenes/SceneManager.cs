@@ -50,7 +50,15 @@ public sealed class SceneManager
     }
 
     /// <summary>Scene for nodes created without a parent: the scene being built, else the active scene, else a new empty scene "Untitled".</summary>
-    public Scene CreationScene => _building ?? ActiveScene ?? CreateLoaded("Untitled");
+    /// <exception cref="ObjectDisposedException">The runtime has been disposed.</exception>
+    public Scene CreationScene
+    {
+        get
+        {
+            ObjectDisposedException.ThrowIf(_runtime.IsDisposed, _runtime);
+            return _building ?? ActiveScene ?? CreateLoaded("Untitled");
+        }
+    }
 
     /// <summary>The scene holding nodes kept alive across unloads (see <see cref="Runtime.KeepAlive"/>).</summary>
     public Scene KeepAliveScene
@@ -177,6 +185,23 @@ public sealed class SceneManager
             op.Complete(_runtime.Log);
         }
         if (done > 0) _pending.RemoveAll(static p => p == null);
+    }
+
+    /// <summary>
+    /// Destroys every scene now, the keep-alive scene last, with the hooks an unload runs; pending operations are
+    /// dropped without completing. Part of the runtime's teardown.
+    /// </summary>
+    internal void DestroyAll()
+    {
+        _pending.Clear();
+        Scene[] scenes = _all.ToArray();
+        for (int i = 0; i < scenes.Length; i++)
+            if (!scenes[i].IsKeepAlive) UnloadNow(scenes[i], unloadEmbedded: false);
+        if (_keepAlive != null)
+        {
+            _keepAlive.IsLoaded = false;
+            UnloadNow(_keepAlive, unloadEmbedded: false);
+        }
     }
 
     private bool IsUnloading(Scene scene)
