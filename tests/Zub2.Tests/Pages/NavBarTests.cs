@@ -1,3 +1,4 @@
+using System.Numerics;
 using Zub.Engine.Core;
 using Zub.Engine.Mathematics;
 using Zub.Engine.UI.Graphics;
@@ -103,6 +104,30 @@ public class NavBarTests
 
         Assert.Equal(1, manager.GetSceneIndex());
         Assert.Equal("Page B", BarStage.CurrentBar().GetTitle());
+    }
+
+    [Theory]
+    [MemberData(nameof(KitLooks.All), MemberType = typeof(KitLooks))]
+    public void Two_taps_on_one_back_button_pop_one_page(KitLook look)
+    {
+        var kit = BarStage.Start(look);
+        ZubSceneManager manager = ZubSceneManager.Instance;
+        manager.GoToScene("B");
+        manager.GoToScene("C");
+        kit.Host.RunFor(1f);
+        ZubNavBar bar = BarStage.CurrentBar();
+        Vector2 back = BarStage.Centre((bar.isMaterial ? bar.materialController!.leftIconButton! : bar.iosController!.leftIconButton!).Node);
+
+        kit.Host.Tap(back);
+        kit.Host.RunFrames(2);
+        kit.Host.Tap(back);
+        kit.Host.RunFor(1f);
+
+        Assert.False(manager.IsNavigating);
+        Assert.Equal(1, manager.GetSceneIndex());
+        Assert.Equal(2, kit.Runtime.Scenes.Count);
+        Assert.Equal("Page B", BarStage.CurrentBar().GetTitle());
+        Assert.True(SceneGestureController.Instance.Enabled);
     }
 
     [Fact]
