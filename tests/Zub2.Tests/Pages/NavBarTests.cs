@@ -158,6 +158,29 @@ public class NavBarTests
         Assert.Equal(0f, ios.GetBackTitleTextRect()!.AnchoredPosition.X, 3);
     }
 
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(1f)]
+    [InlineData(2f)]
+    public void The_ios_starting_pose_of_a_bar_is_in_canvas_units_at_every_canvas_scale(float scale)
+    {
+        var kit = BarStage.Start(KitLook.IosLight, scale: scale);
+        ZubSceneManager.Instance.GoToScene("B");
+        kit.Host.Step();
+        ZubNavBarCanvas canvas = ZubSceneManager.Instance.GetCurrentPageData()!.OfType<ZubNavBarCanvas>().Single();
+        Assert.Equal(scale, canvas.GetCanvasScaleFactor(), 4);
+        IosNavBarController ios = canvas.GetZubNavBar()!.iosController!;
+        Node title = ios.GetCenterRect()!, backTitle = ios.GetBackTitleTextRect()!;
+        // The slide takes the title back out to a fifth of the canvas width and the back title to half of it.
+        Assert.Equal(0.2f * 1080f, title.AnchoredPosition.X, 3);
+        Assert.Equal(0.5f * 1080f, backTitle.AnchoredPosition.X, 3);
+        float waitingX = title.WorldPosition.X;
+
+        kit.Host.RunFor(0.5f);
+        Assert.Equal(0f, title.AnchoredPosition.X, 3);
+        Assert.Equal(0.2f * kit.Runtime.Screen.Width, waitingX - title.WorldPosition.X, 2);
+    }
+
     [Fact]
     public void Switching_from_material_3_to_material_2_applies_the_material_2_geometry_and_left_title()
     {
