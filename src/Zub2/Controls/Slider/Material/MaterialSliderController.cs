@@ -140,14 +140,22 @@ public class MaterialSliderController : MaterialController, ISliderLook
     public void SpawnDots()
     {
         if (!Node.ActiveInHierarchy || slider is not { } s) return;
-        RemoveAllDots();
-        if (!s.WholeNumbers || !isShowDots || dotPrefebs == null || dotParent is not { } parent) return;
         int count = StepCount(s);
-        if (count > MaxDotCount) return;
+        bool wanted = s.WholeNumbers && isShowDots && dotPrefebs != null && dotParent != null && count <= MaxDotCount;
+        // The dots depend on the step count alone: while it stays, the ones there are kept and only recoloured, so a
+        // reset (every change of look or mode) builds no nodes.
+        if (wanted && HasDots(count))
+        {
+            SetDotImagesColor();
+            return;
+        }
+        RemoveAllDots();
+        if (!wanted) return;
+        Node parent = dotParent!;
         dotImages = new Image?[count + 1];
         for (int i = 0; i <= count; i++)
         {
-            Node dot = Runtime.Instantiate(dotPrefebs, parent);
+            Node dot = Runtime.Instantiate(dotPrefebs!, parent);
             System.Numerics.Vector2 size = dot.SizeDelta;
             float x = i == 0 ? 0.008f : i == count ? 0.991f : (float)i / count;
             dot.AnchorMin = new System.Numerics.Vector2(x, dot.AnchorMin.Y);
@@ -189,6 +197,14 @@ public class MaterialSliderController : MaterialController, ISliderLook
             for (int i = 0; i < children.Count; i++) DestroyHelper.Destroy(children[i]);
         }
         dotImages = null;
+    }
+
+    private bool HasDots(int count)
+    {
+        if (dotImages is not { } dots || dots.Length != count + 1) return false;
+        for (int i = 0; i < dots.Length; i++)
+            if (dots[i].OrNull() == null) return false;
+        return true;
     }
 
     private static int StepCount(Slider s) => Math.Abs((int)(s.MaxValue - s.MinValue));
