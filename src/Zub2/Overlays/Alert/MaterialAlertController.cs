@@ -310,8 +310,9 @@ public class MaterialAlertController : MaterialController, IAlertLook
         }
     }
 
+    /// <summary>Both generations share the barrier; only the one the component enabled answers its taps.</summary>
     private void OnBarrierClick()
     {
-        if (isDismissByBackground) HideAlert();
+        if (Enabled && isDismissByBackground) HideAlert();
     }
 }
