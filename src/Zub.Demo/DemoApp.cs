@@ -124,6 +124,7 @@ public static class DemoApp
         finally
         {
             host?.Dispose();
+            runtime.Dispose();
         }
     }
 }

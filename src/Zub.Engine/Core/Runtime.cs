@@ -92,8 +92,10 @@ public sealed partial class Runtime
 
     /// <summary>Runs one frame that advances the clock by <paramref name="unscaledDelta"/> seconds.</summary>
     /// <exception cref="InvalidOperationException">Called from inside a frame.</exception>
+    /// <exception cref="ObjectDisposedException">The runtime has been disposed.</exception>
     public void Frame(float unscaledDelta)
     {
+        ObjectDisposedException.ThrowIf(IsDisposed, this);
         if (InFrame) throw new InvalidOperationException("Frame is not re-entrant.");
         InFrame = true;
         Current = this;
