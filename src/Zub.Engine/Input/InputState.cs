@@ -13,7 +13,7 @@ namespace Zub.Engine.Input;
 /// Further resting fingers can be added with <see cref="AddTouch"/>. Positions are device pixels, bottom-left origin.
 /// <para>Keys and typed text are queued in the order they are fed and spread over frames the same way, so nothing fed
 /// between two frames is lost or reordered: a frame takes at most one press of an editing key (a key that is not a
-/// modifier), no typed text after that press, and no modifier change after that press or twice for one modifier.
+/// modifier), no typed text after that press, and no modifier change after that press.
 /// Ten Backspace presses fed at once therefore erase ten characters over ten frames, and control, A, release A,
 /// release control fed at once still give a frame with control held and A pressed.</para>
 /// </remarks>
@@ -26,7 +26,6 @@ public sealed class InputState
     private readonly Queue<(PendingKind Kind, Vector2 Position)> _pending = new();
     private readonly Queue<(KeyEventKind Kind, Key Key, string? Text)> _keyFeed = new();
     private readonly HashSet<Key> _down = new();
-    private readonly HashSet<Key> _changed = new();
     private readonly HashSet<Key> _pressed = new();
     private readonly System.Text.StringBuilder _typedFrame = new();
     private string _typed = "";
@@ -196,7 +195,6 @@ public sealed class InputState
     private void TakeKeys()
     {
         _pressed.Clear();
-        _changed.Clear();
         _typed = "";
         string? single = null;
         _typedFrame.Clear();
@@ -220,10 +218,10 @@ public sealed class InputState
             else if (modifier)
             {
                 bool changes = (kind == KeyEventKind.Up) == _down.Contains(key);
-                if (changes && (editingKeyPressed || _changed.Contains(key))) break;
+                // A modifier change after the editing key would change what that key means.
+                if (changes && editingKeyPressed) break;
                 if (kind == KeyEventKind.Up) _down.Remove(key);
                 else _down.Add(key);
-                if (changes) _changed.Add(key);
                 if (kind != KeyEventKind.Up && changes) _pressed.Add(key);
             }
             else if (kind == KeyEventKind.Up)
