@@ -38,7 +38,7 @@ public sealed class IOSSlideSceneAnimation : ZubSceneAnimation
     /// <inheritdoc />
     public override void AnimatedToScene(bool isToNextScene, Action? callBack = null)
     {
-        ScheduleCallback(callBack);
+        BeginRun(callBack);
         List<ZubUICanvasBase>? current = SceneManager.GetCurrentPageData();
         if (current == null || current.Count == 0) return;
         float scale = FirstScaleFactor(current);
@@ -54,11 +54,11 @@ public sealed class IOSSlideSceneAnimation : ZubSceneAnimation
             switch (c.canvasType)
             {
                 case CANVAS_TYPE.UI_CANVAS:
-                    MoveX(c.containerRect!, isToNextScene ? 0f : width, T, snapping: true);
+                    Own(MoveX(c.containerRect!, isToNextScene ? 0f : width, T, snapping: true));
                     break;
                 case CANVAS_TYPE.BOTTOM_BAR:
                     currentHasBottomBar = true;
-                    if (isToNextScene && c.containerCanvasGroup != null) Fade(c.containerCanvasGroup, 1f, T);
+                    if (isToNextScene && c.containerCanvasGroup != null) Own(Fade(c.containerCanvasGroup, 1f, T));
                     break;
                 case CANVAS_TYPE.NAV_BAR:
                     AnimateNavBar(c, isToNextScene ? 1f : 0f, isToNextScene ? 0f : 0.2f * width, isToNextScene ? 0f : 0.5f * width);
@@ -77,10 +77,10 @@ public sealed class IOSSlideSceneAnimation : ZubSceneAnimation
             switch (c.canvasType)
             {
                 case CANVAS_TYPE.UI_CANVAS:
-                    MoveX(c.containerRect!, isToNextScene ? previousPageTargetPos / scale : 0f, T, snapping: true);
+                    Own(MoveX(c.containerRect!, isToNextScene ? previousPageTargetPos / scale : 0f, T, snapping: true));
                     break;
                 case CANVAS_TYPE.BOTTOM_BAR:
-                    if (c.containerCanvasGroup != null) Fade(c.containerCanvasGroup, isToNextScene ? 0f : 1f, 0f).SetDelay(bottomBarDelay);
+                    if (c.containerCanvasGroup != null) Own(Fade(c.containerCanvasGroup, isToNextScene ? 0f : 1f, 0f).SetDelay(bottomBarDelay));
                     break;
                 case CANVAS_TYPE.NAV_BAR:
                     AnimateNavBar(c, isToNextScene ? 0f : 1f, isToNextScene ? -width : 0f, isToNextScene ? -200f : 0f);
@@ -92,11 +92,11 @@ public sealed class IOSSlideSceneAnimation : ZubSceneAnimation
     private void AnimateNavBar(ZubUICanvasBase canvas, float alpha, float titleX, float backTitleX)
     {
         float T = animationTime;
-        if (canvas.containerCanvasGroup != null) Fade(canvas.containerCanvasGroup, alpha, T);
+        if (canvas.containerCanvasGroup != null) Own(Fade(canvas.containerCanvasGroup, alpha, T));
         if (IosTitleParts(canvas) is not { } parts) return;
-        MoveX(parts.GetCenterRect()!, titleX, T);
+        Own(MoveX(parts.GetCenterRect()!, titleX, T));
         parts.SetCenterAlpha(1f);
-        if (parts.GetBackTitleTextRect() is { } backTitle) MoveX(backTitle, backTitleX, T);
+        if (parts.GetBackTitleTextRect() is { } backTitle) Own(MoveX(backTitle, backTitleX, T));
     }
 
     /// <summary>

@@ -228,6 +228,29 @@ public class TransitionTests
         Assert.Equal(1, kit.Runtime.Scenes.Count);
     }
 
+    [Theory]
+    [InlineData(SCENE_ANIMATION_TYPE.IOS_SLIDE, -360f, 1f)]
+    [InlineData(SCENE_ANIMATION_TYPE.MATERIAL_SCALE_FADE, 0f, 0f)]
+    [InlineData(SCENE_ANIMATION_TYPE.FADE, 0f, 1f)]
+    public void The_callback_sees_both_pages_at_rest_and_a_back_it_starts_is_not_undone_by_the_push(
+        SCENE_ANIMATION_TYPE type, float belowX, float belowAlpha)
+    {
+        var (kit, manager) = Start(PLATFORM_TYPE.MATERIAL, 1f, [UI_CANVAS, NAV_BAR], [UI_CANVAS, NAV_BAR]);
+        (float X, float Alpha, float Scale, float BelowX, float BelowAlpha)? seen = null;
+        manager.GoToScene("B", type, () =>
+        {
+            ZubUICanvasBase top = PageScenes.Canvas(UI_CANVAS), below = PageScenes.Canvas(UI_CANVAS, -1);
+            seen = (top.X(), top.Alpha(), top.Scale(), below.X(), below.Alpha());
+            manager.BackToPreviousScene();
+        });
+        kit.Host.RunFor(2f);
+
+        Assert.Equal((0f, 1f, 1f, belowX, belowAlpha), seen);
+        Assert.Equal(0, manager.GetSceneIndex());
+        foreach (ZubUICanvasBase canvas in manager.GetCurrentPageData()!)
+            Assert.Equal((0f, 1f, 1f), (canvas.X(), canvas.Alpha(), canvas.Scale()));
+    }
+
     [Fact]
     public void Slide_leaves_the_title_parts_of_a_bar_in_material_look_alone()
     {

@@ -8,9 +8,8 @@ namespace Zub2;
 /// adopts a snack bar already placed in a loaded scene) and reuses them for every later request. Calls act at once.
 /// </summary>
 /// <remarks>
-/// The engine draws top-level canvases only, so the canvas is a root node of the manager's scene rather than a child
-/// of the manager's node; the manager owns it and destroys it with itself. Without the kit's template registry the
-/// manager builds nothing and every call does nothing.
+/// The canvas hangs below the manager's node and goes with it. Without the kit's template registry the manager
+/// builds nothing and every call does nothing.
 /// </remarks>
 public sealed class ZubSnackBarManager : Singleton<ZubSnackBarManager>
 {
@@ -22,13 +21,8 @@ public sealed class ZubSnackBarManager : Singleton<ZubSnackBarManager>
     /// <summary>True once the canvas and the snack bar exist.</summary>
     public bool isInit;
 
-    private Node? canvasNode;
-
     /// <summary>Builds the canvas and the snack bar.</summary>
     protected override void Awake() => GetZubSnackBar();
-
-    /// <summary>The overlay canvas goes with the manager.</summary>
-    protected override void OnDestroy() => DestroyHelper.Destroy(canvasNode);
 
     /// <summary>Sets the message; returns the manager for chaining.</summary>
     public ZubSnackBarManager SetTitle(string title)
@@ -69,29 +63,11 @@ public sealed class ZubSnackBarManager : Singleton<ZubSnackBarManager>
     private void GetZubSnackBar()
     {
         if (isInit || ZubPrefebManager.Instance is not { zubAlertCanvas: { } canvasTemplate } registry) return;
-        ZubSnackBar? existing = null;
-        var found = Runtime.FindObjects<ZubSnackBar>();
-        if (found.Count > 0) existing = found[0];
-        if (existing == null && registry.zubSnackBar == null) return;
-
-        canvasNode = Runtime.Instantiate(canvasTemplate, null, worldPositionStays: true);
-        canvasNode.Name = CanvasName;
-        Node container = canvasNode.ChildCount > 0 ? canvasNode.GetChild(0) : canvasNode;
-        Node barNode;
-        if (existing != null)
-        {
-            barNode = existing.Node;
-            barNode.SetParent(container, worldPositionStays: false);
-        }
-        else
-        {
-            barNode = Runtime.Instantiate(registry.zubSnackBar!, container);
-            existing = barNode.GetComponentInChildren<ZubSnackBar>(includeInactive: true);
-        }
-        barNode.LocalScale = System.Numerics.Vector2.One;
-        barNode.OffsetMin = System.Numerics.Vector2.Zero;
-        barNode.OffsetMax = System.Numerics.Vector2.Zero;
-        zubSnackBar = existing;
+        List<ZubSnackBar> bars = Runtime.FindObjects<ZubSnackBar>();
+        ZubSnackBar? found = bars.Count > 0 ? bars[0] : null;
+        if (found == null && registry.zubSnackBar == null) return;
+        OverlayCanvas.Build(this, canvasTemplate, CanvasName, out Node container);
+        zubSnackBar = OverlayCanvas.Place(found, registry.zubSnackBar, container);
         isInit = true;
     }
 }
