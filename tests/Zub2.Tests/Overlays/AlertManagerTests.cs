@@ -29,7 +29,7 @@ public class AlertManagerTests
         Assert.Equal("", Title(manager.zubAlert!));
         stage.Run(0.1f);
         Assert.Equal("First", Title(manager.zubAlert!));
-        Assert.True(((ZubUIControllerBase)manager.zubAlert!.ActiveLook!).Node.ActiveSelf);
+        Assert.True(((ZubUIControllerBase)OverlayStage.LookOf(manager.zubAlert!)!).Node.ActiveSelf);
 
         manager.Hide();
         stage.Run(1f);

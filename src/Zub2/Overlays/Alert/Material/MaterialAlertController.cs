@@ -67,9 +67,19 @@ public class MaterialAlertController : MaterialController, IAlertLook
     /// <inheritdoc />
     public bool IsDismissByBackground => isDismissByBackground;
 
+    /// <summary>Checks the template's parts and listens to the barrier.</summary>
+    protected override bool BindParts()
+    {
+        if (titleText == null || messageText == null || rootGroup == null || barrierImage == null || barrierButton == null
+            || bodyImage == null || alertBodyTransform == null || bodyGroup == null || bottom == null) return false;
+        barrierButton.OnClick.AddListener(OnBarrierClick);
+        return true;
+    }
+
     /// <summary>Creation step: reset, barrier tap wired, the Material duration.</summary>
     protected override void Awake()
     {
+        if (!IsBound) return;
         onShown = () => Node.SetActive(true);
         onHidden = () =>
         {
@@ -77,7 +87,6 @@ public class MaterialAlertController : MaterialController, IAlertLook
             Node.SetActive(false);
         };
         ResetAlert();
-        barrierButton.OrNull()?.OnClick.AddListener(OnBarrierClick);
         animationTime = 0.15f;
     }
 

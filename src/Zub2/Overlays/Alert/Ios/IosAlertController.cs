@@ -63,9 +63,19 @@ public class IosAlertController : IosController, IAlertLook
     /// <inheritdoc />
     public bool IsDismissByBackground => isDismissByBackground;
 
+    /// <summary>Checks the template's parts and listens to the barrier.</summary>
+    protected override bool BindParts()
+    {
+        if (titleText == null || messageText == null || rootGroup == null || barrierImage == null || barrierButton == null
+            || bodyImage == null || alertBodyTransform == null) return false;
+        barrierButton.OnClick.AddListener(OnBarrierClick);
+        return true;
+    }
+
     /// <summary>Creation step: reset, barrier tap wired, body parked below the screen.</summary>
     protected override void Awake()
     {
+        if (!IsBound) return;
         onShown = () => Node.SetActive(true);
         onHidden = () =>
         {
@@ -73,7 +83,6 @@ public class IosAlertController : IosController, IAlertLook
             Node.SetActive(false);
         };
         ResetAlert();
-        barrierButton.OrNull()?.OnClick.AddListener(OnBarrierClick);
         AlertParts.MoveY(alertBodyTransform, -0.7f * AlertParts.ScreenHeightUnits(this), 0f);
     }
 
