@@ -63,6 +63,9 @@ public class IosAlertController : IosController, IAlertLook
     /// <inheritdoc />
     public bool IsDismissByBackground => isDismissByBackground;
 
+    /// <inheritdoc />
+    public bool IsOpen { get; private set; }
+
     /// <summary>Checks the template's parts and listens to the barrier.</summary>
     protected override bool BindParts()
     {
@@ -79,6 +82,7 @@ public class IosAlertController : IosController, IAlertLook
         onShown = () => Node.SetActive(true);
         onHidden = () =>
         {
+            IsOpen = false;
             ResetAlert();
             Node.SetActive(false);
         };
@@ -207,6 +211,7 @@ public class IosAlertController : IosController, IAlertLook
     {
         StopAnimations();
         float d = isSkipAnimation ? 0f : animationTime;
+        IsOpen = true;
         Node.SetActive(true);
         LayoutBody();
         AlertParts.Fade(rootGroup, 1f, d, onShown);

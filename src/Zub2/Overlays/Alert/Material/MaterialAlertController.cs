@@ -49,7 +49,7 @@ public class MaterialAlertController : MaterialController, IAlertLook
     public Node? alertBodyTransform;
     /// <summary>Button slots in display order (the template fills them).</summary>
     public ZubButton?[] buttonList = new ZubButton?[4];
-    /// <summary>The row holding the buttons (template).</summary>
+    /// <summary>The row holding the buttons; a layout that places its buttons itself has none (template).</summary>
     public HorizontalLayoutGroup? bottom;
     /// <summary>A barrier tap hides the alert; back to true at every reset.</summary>
     public bool isDismissByBackground = true;
@@ -67,11 +67,14 @@ public class MaterialAlertController : MaterialController, IAlertLook
     /// <inheritdoc />
     public bool IsDismissByBackground => isDismissByBackground;
 
+    /// <inheritdoc />
+    public bool IsOpen { get; private set; }
+
     /// <summary>Checks the template's parts and listens to the barrier.</summary>
     protected override bool BindParts()
     {
         if (titleText == null || messageText == null || rootGroup == null || barrierImage == null || barrierButton == null
-            || bodyImage == null || alertBodyTransform == null || bodyGroup == null || bottom == null) return false;
+            || bodyImage == null || alertBodyTransform == null || bodyGroup == null) return false;
         barrierButton.OnClick.AddListener(OnBarrierClick);
         return true;
     }
@@ -83,6 +86,7 @@ public class MaterialAlertController : MaterialController, IAlertLook
         onShown = () => Node.SetActive(true);
         onHidden = () =>
         {
+            IsOpen = false;
             ResetAlert();
             Node.SetActive(false);
         };
@@ -188,6 +192,7 @@ public class MaterialAlertController : MaterialController, IAlertLook
     {
         StopAnimations();
         float d = isSkipAnimation ? 0f : animationTime;
+        IsOpen = true;
         Node.SetActive(true);
         LayoutBody();
         AlertParts.Fade(rootGroup, 1f, d, onShown);
