@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Zub.Engine.Core;
 using Zub.Engine.Mathematics;
 using Zub.Engine.Text;
@@ -68,7 +69,14 @@ public class MaterialAlertController : MaterialController, IAlertLook
     public bool IsDismissByBackground => isDismissByBackground;
 
     /// <inheritdoc />
-    public bool IsOpen { get; private set; }
+    public bool IsOpen
+    {
+        get => openState.Value;
+        private set => openState.Value = value;
+    }
+
+    /// <summary>Shared by the generations on one node: they show the same parts, so one's show is the other's.</summary>
+    private StrongBox<bool> openState = new();
 
     /// <summary>Checks the template's parts and listens to the barrier.</summary>
     protected override bool BindParts()
@@ -76,6 +84,13 @@ public class MaterialAlertController : MaterialController, IAlertLook
         if (titleText == null || messageText == null || rootGroup == null || barrierImage == null || barrierButton == null
             || bodyImage == null || alertBodyTransform == null || bodyGroup == null) return false;
         barrierButton.OnClick.AddListener(OnBarrierClick);
+        var siblings = new List<MaterialAlertController>();
+        Node.GetComponents(siblings);
+        for (int i = 0; i < siblings.Count; i++)
+        {
+            if (siblings[i] == this) break;
+            if (siblings[i].rootGroup == rootGroup) openState = siblings[i].openState;
+        }
         return true;
     }
 
