@@ -13,6 +13,7 @@ public static class DemoPages
         [Pages.Examples.ExamplePages.Example001] = Pages.Examples.ExamplePages.Build001,
         [Pages.Examples.ExamplePages.Example002] = Pages.Examples.ExamplePages.Build002,
         [PrimitivesPage.Name] = PrimitivesPage.Build,
+        [Pages.Examples.OverlayPages.Alert] = Pages.Examples.OverlayPages.BuildAlert,
         [Pages.Gallery.ButtonGallerySection.PageName] = Pages.Gallery.ButtonGallerySection.BuildPage, [Pages.Gallery.CardGallerySection.PageName] = Pages.Gallery.CardGallerySection.BuildPage,
         [Pages.Gallery.SwitchToggleGallerySection.PageName] = Pages.Gallery.SwitchToggleGallerySection.BuildPage,
         [Pages.Gallery.CircularIndicatorGallerySection.PageName] = Pages.Gallery.CircularIndicatorGallerySection.BuildPage,

@@ -32,6 +32,9 @@ public sealed class Example001Controller : Component
         if (index == 1) GotoScene(ExamplePages.Example002);
     }
 
+    /// <summary>Opens the demo alert through the alert manager.</summary>
+    public void ShowAlert() => DemoOverlays.ShowAlert("This is demo message");
+
     /// <summary>Logs a test line.</summary>
     public void printText() => Runtime.Log.Info("This is a testing print function.");
 }

@@ -1,0 +1,26 @@
+using Zub.Engine.Core;
+using Zub2;
+
+namespace Zub.Demo.Pages.Examples;
+
+/// <summary>The demo's alert and action sheet, opened through the kit's managers by the example page controllers.</summary>
+public static class DemoOverlays
+{
+    /// <summary>
+    /// The demo alert: title "This is demo alert", the message, "OK" in the button's default colour and "Cancel" in
+    /// iOS red; each logs its click.
+    /// </summary>
+    public static void ShowAlert(string? message)
+    {
+        ZubAlertManager.Instance
+            .SetTitle("This is demo alert")
+            .SetMessage(message)
+            .SetButtons([
+                new AlertButton("OK", static () => Log("OK clicked")),
+                new AlertButton("Cancel", iOSColor.systemRed_Light, static () => Log("Cancel clicked")),
+            ])
+            .Show();
+    }
+
+    private static void Log(string line) => Runtime.Current?.Log.Info(line);
+}
