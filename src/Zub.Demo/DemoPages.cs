@@ -14,6 +14,7 @@ public static class DemoPages
         [Pages.Examples.ExamplePages.Example002] = Pages.Examples.ExamplePages.Build002,
         [PrimitivesPage.Name] = PrimitivesPage.Build,
         [Pages.Examples.OverlayPages.Alert] = Pages.Examples.OverlayPages.BuildAlert,
+        [Pages.Examples.OverlayPages.ActionSheet] = Pages.Examples.OverlayPages.BuildActionSheet,
         [Pages.Examples.SheetPages.SnackBar] = Pages.Examples.SheetPages.BuildSnackBar, [Pages.Examples.SheetPages.SnackBarWithoutBottomBar] = Pages.Examples.SheetPages.BuildSnackBarWithoutBottomBar,
         [Pages.Examples.SheetPages.BottomSheet] = Pages.Examples.SheetPages.BuildBottomSheet,
         [Pages.Gallery.ButtonGallerySection.PageName] = Pages.Gallery.ButtonGallerySection.BuildPage, [Pages.Gallery.CardGallerySection.PageName] = Pages.Gallery.CardGallerySection.BuildPage,

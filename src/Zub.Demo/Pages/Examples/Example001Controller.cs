@@ -37,6 +37,9 @@ public sealed class Example001Controller : Component
     /// <summary>Opens the demo alert through the alert manager.</summary>
     public void ShowAlert() => DemoOverlays.ShowAlert("This is demo message");
 
+    /// <summary>Opens the demo action sheet through the action sheet manager.</summary>
+    public void ShowActionSheet() => DemoOverlays.ShowActionSheet("This is demo message");
+
     /// <summary>Logs a test line.</summary>
     public void printText() => Runtime.Log.Info("This is a testing print function.");
 
