@@ -1,5 +1,6 @@
 using Zub.Engine.Core;
 using Zub.Engine.Rendering;
+using Zub.Engine.Text;
 using Zub.Engine.UI.Canvases;
 using Zub.Engine.UI.Events;
 
@@ -17,6 +18,8 @@ public sealed class UiSystem
     private readonly RenderListBuilder _builder;
     private bool _orderDirty;
     private int _lastScreenWidth, _lastScreenHeight;
+    private RenderList? _builtList;
+    private int _builtListVersion, _builtRenderVersion, _builtAtlasChanges;
 
     internal UiSystem(Runtime runtime)
     {
@@ -45,15 +48,19 @@ public sealed class UiSystem
     {
         if (_canvases.Contains(canvas)) return;
         _canvases.Add(canvas);
-        _orderDirty = true;
+        CanvasOrderChanged();
     }
 
     internal void RemoveCanvas(Canvas canvas)
     {
-        _canvases.Remove(canvas);
+        if (_canvases.Remove(canvas)) _runtime.RenderChanged();
     }
 
-    internal void CanvasOrderChanged() => _orderDirty = true;
+    internal void CanvasOrderChanged()
+    {
+        _orderDirty = true;
+        _runtime.RenderChanged();
+    }
 
     internal void AddScaler(CanvasScaler scaler)
     {
@@ -74,17 +81,32 @@ public sealed class UiSystem
         for (int i = 0; i < _canvases.Count; i++) _canvases[i].DriveRootRect();
     }
 
+    /// <summary>Number of times the render list was actually rebuilt (frames in which something changed).</summary>
+    public int RenderListBuilds { get; private set; }
+
     internal void BuildRenderList(RenderList list)
     {
-        list.Clear();
-        list.ScreenWidth = _runtime.Screen.Width;
-        list.ScreenHeight = _runtime.Screen.Height;
+        int width = _runtime.Screen.Width, height = _runtime.Screen.Height;
+        int renderVersion = _runtime.RenderVersion, atlasChanges = GlyphAtlas.ChangeCount;
+        // Nothing that could change the picture happened since the last build, and nobody else wrote into the list.
+        if (ReferenceEquals(list, _builtList) && list.Version == _builtListVersion && renderVersion == _builtRenderVersion
+            && atlasChanges == _builtAtlasChanges && width == list.ScreenWidth && height == list.ScreenHeight)
+            return;
+        list.ScreenWidth = width;
+        list.ScreenHeight = height;
+        _builder.Begin(list);
         IReadOnlyList<Canvas> canvases = SortedCanvases;
         for (int i = 0; i < canvases.Count; i++)
         {
             Canvas canvas = canvases[i];
             if (canvas.Node.Parent == null) _builder.EmitCanvas(canvas, list);
         }
+        RenderListBuilder.End(list);
+        RenderListBuilds++;
+        _builtList = list;
+        _builtListVersion = list.Version;
+        _builtRenderVersion = renderVersion;
+        _builtAtlasChanges = atlasChanges;
     }
 
     /// <summary>Stable insertion sort: a handful of canvases, nearly sorted, no allocation.</summary>
