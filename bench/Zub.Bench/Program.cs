@@ -6,4 +6,9 @@ if (args.Length > 0 && args[0] == "percentiles")
     FramePercentiles.Run();
     return;
 }
+if (args.Length > 0 && args[0] == "pages")
+{
+    PageSizeFrames.Run();
+    return;
+}
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

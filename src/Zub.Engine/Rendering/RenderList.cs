@@ -111,7 +111,7 @@ public sealed class RenderList
     /// equals the one already at this place and <paramref name="indicesUnchanged"/> says its indices are the ones
     /// written there last time, nothing is written.
     /// </summary>
-    internal void AppendRetained(in RenderItem item, ReadOnlySpan<int> meshIndices, int vertexStart, bool indicesUnchanged)
+    internal int AppendRetained(in RenderItem item, ReadOnlySpan<int> meshIndices, int vertexStart, bool indicesUnchanged)
     {
         RenderItem placed = item;
         placed.IndexStart = _writeIndex;
@@ -120,7 +120,7 @@ public sealed class RenderList
         _writeIndex += meshIndices.Length;
         if (position < ItemCount && SameItem(_items[position], placed))
         {
-            if (indicesUnchanged) return;
+            if (indicesUnchanged) return position;
         }
         else
         {
@@ -131,6 +131,45 @@ public sealed class RenderList
         EnsureCapacity(ref _indices, _writeIndex);
         Span<int> target = _indices.AsSpan(placed.IndexStart, meshIndices.Length);
         for (int i = 0; i < meshIndices.Length; i++) target[i] = meshIndices[i] + vertexStart;
+        _rebuildChanged = true;
+        return position;
+    }
+
+    /// <summary>Starts patching single items of the list as it stands (no items added or removed).</summary>
+    internal void BeginPatch() => _rebuildChanged = false;
+
+    /// <summary>Ends a patch, bumping <see cref="Version"/> if anything changed.</summary>
+    internal void EndPatch()
+    {
+        if (_rebuildChanged) Version++;
+    }
+
+    /// <summary>
+    /// Updates one item's material and texture and, unless unchanged, its indices. Fewer indices than the item has
+    /// room for are padded with degenerate triangles, which draw nothing, so the item keeps its place and its batch;
+    /// more move the item's indices to the end of the buffer (it then draws in a batch of its own until the next
+    /// rebuild packs the list again).
+    /// </summary>
+    internal void PatchItem(int position, Material material, Texture texture, ReadOnlySpan<int> meshIndices, int vertexStart, bool indicesUnchanged)
+    {
+        ref RenderItem item = ref _items[position];
+        if (!ReferenceEquals(item.Material, material) || !ReferenceEquals(item.Texture, texture))
+        {
+            item.Material = material;
+            item.Texture = texture;
+            _rebuildChanged = true;
+        }
+        if (indicesUnchanged && meshIndices.Length <= item.IndexCount) return;
+        if (meshIndices.Length > item.IndexCount)
+        {
+            int room = meshIndices.Length + meshIndices.Length / 6 * 3;
+            ReserveIndices(room, out int start);
+            item.IndexStart = start;
+            item.IndexCount = room;
+        }
+        Span<int> target = _indices.AsSpan(item.IndexStart, item.IndexCount);
+        for (int i = 0; i < meshIndices.Length; i++) target[i] = meshIndices[i] + vertexStart;
+        target[meshIndices.Length..].Fill(vertexStart);
         _rebuildChanged = true;
     }
 

@@ -27,4 +27,12 @@ internal struct EmitSlot
     public int UsedInRebuild;
     /// <summary>True when the last emission rewrote the vertices or moved them, so indices must be written again.</summary>
     public bool Moved;
+    /// <summary>Full build in which the graphic was last reached (drawn, or reached with an empty mesh).</summary>
+    public int VisitedInBuild;
+    /// <summary>Positions of its items in the list (a masking graphic has up to three: push, draw, pop).</summary>
+    public int Item0, Item1, Item2;
+    /// <summary>Number of items it emitted in that build.</summary>
+    public int ItemCount;
+    /// <summary>True while it waits in the changed-graphics list of its runtime's UI.</summary>
+    public bool Pending;
 }

@@ -30,6 +30,33 @@ internal sealed class RenderListBuilder
         list.BeginRebuild();
     }
 
+    /// <summary>
+    /// True when a graphic whose mesh or look changed since the last build can be patched in place: it was hidden in
+    /// that build (and nothing that could show it changed), or it has items to rewrite, or its mesh is still empty.
+    /// Rebuilds the graphic's mesh as a side effect.
+    /// </summary>
+    internal bool CanPatch(Graphic graphic, RenderList list)
+    {
+        ref EmitSlot slot = ref graphic.Slot;
+        if (!graphic.IsAlive) return false;
+        if (slot.VisitedInBuild != _rebuild || !ReferenceEquals(slot.List, list)) return true;
+        return slot.ItemCount > 0 || graphic.GetMesh().IndexCount == 0;
+    }
+
+    /// <summary>Rewrites a drawn graphic's vertices, indices and item fields in place; <see cref="CanPatch"/> said it may.</summary>
+    internal void Patch(Graphic graphic, RenderList list)
+    {
+        ref EmitSlot slot = ref graphic.Slot;
+        if (slot.VisitedInBuild != _rebuild || !ReferenceEquals(slot.List, list) || slot.ItemCount == 0) return;
+        MeshBuilder mesh = graphic.GetMesh();
+        PlaceVertices(graphic, mesh, list, slot.Alpha, ref slot, countLive: false);
+        for (int i = 0; i < slot.ItemCount; i++)
+        {
+            int position = i == 0 ? slot.Item0 : i == 1 ? slot.Item1 : slot.Item2;
+            list.PatchItem(position, graphic.Material, graphic.MainTexture, mesh.Indices, slot.Start, !slot.Moved);
+        }
+    }
+
     internal static void End(RenderList list) => list.EndRebuild();
 
     internal void EmitCanvas(Canvas canvas, RenderList list) => Emit(canvas.Node, list, 1f, false, default, 0);
@@ -81,11 +108,16 @@ internal sealed class RenderListBuilder
     private void EmitMesh(Graphic graphic, RenderList list, RenderItemKind kind, float alpha, bool hasClip, RectF clip, int stencil)
     {
         MeshBuilder mesh = graphic.GetMesh();
-        if (mesh.IndexCount == 0) return;
         ref EmitSlot slot = ref graphic.Slot;
+        if (slot.VisitedInBuild != _rebuild)
+        {
+            slot.VisitedInBuild = _rebuild;
+            slot.ItemCount = 0;
+        }
+        if (mesh.IndexCount == 0) return;
         // A masking graphic emits up to three items from one set of vertices: place them once per build.
-        if (slot.UsedInRebuild != _rebuild || !ReferenceEquals(slot.List, list)) PlaceVertices(graphic, mesh, list, alpha, ref slot);
-        list.AppendRetained(new RenderItem
+        if (slot.UsedInRebuild != _rebuild || !ReferenceEquals(slot.List, list)) PlaceVertices(graphic, mesh, list, alpha, ref slot, countLive: true);
+        int position = list.AppendRetained(new RenderItem
         {
             Kind = kind,
             Material = graphic.Material,
@@ -95,18 +127,22 @@ internal sealed class RenderListBuilder
             StencilLevel = stencil,
             Source = graphic,
         }, mesh.Indices, slot.Start, !slot.Moved);
+        if (slot.ItemCount == 0) slot.Item0 = position;
+        else if (slot.ItemCount == 1) slot.Item1 = position;
+        else slot.Item2 = position;
+        slot.ItemCount++;
     }
 
-    private void PlaceVertices(Graphic graphic, MeshBuilder mesh, RenderList list, float alpha, ref EmitSlot slot)
+    private void PlaceVertices(Graphic graphic, MeshBuilder mesh, RenderList list, float alpha, ref EmitSlot slot, bool countLive)
     {
         Matrix3x2 world = graphic.Node.WorldMatrix;
         int stamp = graphic.RebuildCount, count = mesh.VertexCount;
         bool owned = ReferenceEquals(slot.List, list) && slot.Epoch == list.Epoch;
-        slot.UsedInRebuild = _rebuild;
+        if (countLive) slot.UsedInRebuild = _rebuild;
         slot.Moved = false;
         if (owned && slot.MeshStamp == stamp && slot.World == world && slot.Alpha == alpha)
         {
-            list.UseVertices(slot.Capacity);
+            if (countLive) list.UseVertices(slot.Capacity);
             return;
         }
         Span<UIVertex> dst;
@@ -125,7 +161,7 @@ internal sealed class RenderListBuilder
             slot.Capacity = capacity;
             slot.Moved = true;
         }
-        list.UseVertices(slot.Capacity);
+        if (countLive) list.UseVertices(slot.Capacity);
         if (slot.MeshStamp != stamp) slot.Moved = true;
         slot.MeshStamp = stamp;
         slot.World = world;

@@ -144,7 +144,7 @@ public class RetainedRenderListTests
             s.Text.Text = texts[i % texts.Length];
             s.Ui.Host.Step();
         }
-        int vertices = s.List.VertexCount;
+        int vertices = s.List.VertexCount, indices = s.List.IndexCount;
         int frame = 0;
 
         long bytes = AllocationProbe.BytesAllocatedBy(() =>
@@ -158,6 +158,7 @@ public class RetainedRenderListTests
 
         Assert.Equal(0, bytes);
         Assert.True(s.List.VertexCount <= Math.Max(2 * vertices, vertices + 4096), $"{s.List.VertexCount} vertices after 600 changes, {vertices} at the start");
+        Assert.True(s.List.IndexCount <= 2 * indices + 4096, $"{s.List.IndexCount} indices after 600 changes, {indices} at the start");
     }
 
     private static List<string> Resolve(RenderList list)
@@ -170,10 +171,15 @@ public class RetainedRenderListTests
         {
             var text = new System.Text.StringBuilder();
             text.Append($"{item.Kind} {item.Material?.ShaderName} {item.Texture?.Id} {item.HasClip} {(item.HasClip ? item.Clip : default)} {item.StencilLevel} {item.Source}:");
-            for (int i = item.IndexStart; i < item.IndexStart + item.IndexCount; i++)
+            for (int i = item.IndexStart; i < item.IndexStart + item.IndexCount; i += 3)
             {
-                UIVertex v = vertices[indices[i]];
-                text.Append($" ({v.Position.X},{v.Position.Y},{v.Color.R},{v.Color.G},{v.Color.B},{v.Color.A},{v.Uv0.X},{v.Uv0.Y},{v.Uv0.Z},{v.Uv0.W})");
+                // A patched item may pad its triangles with degenerate ones, which draw nothing.
+                if (indices[i] == indices[i + 1] && indices[i] == indices[i + 2]) continue;
+                for (int k = i; k < i + 3; k++)
+                {
+                    UIVertex v = vertices[indices[k]];
+                    text.Append($" ({v.Position.X},{v.Position.Y},{v.Color.R},{v.Color.G},{v.Color.B},{v.Color.A},{v.Uv0.X},{v.Uv0.Y},{v.Uv0.Z},{v.Uv0.W})");
+                }
             }
             lines.Add(text.ToString());
         }

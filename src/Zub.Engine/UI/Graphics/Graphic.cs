@@ -68,7 +68,7 @@ public abstract class Graphic : Component
     public void SetVerticesDirty()
     {
         _dirty = true;
-        if (IsAlive && IsAttached) Runtime.RenderChanged();
+        if (IsAlive && IsAttached) Runtime.Ui.GraphicChanged(this);
     }
 
     /// <summary>True when the mesh depends on something outside the graphic that changed (a glyph atlas that grew).</summary>
