@@ -11,7 +11,7 @@ namespace Zub.Demo;
 /// <summary>
 /// The demo's entry: reads the command line, builds a runtime showing the chosen page, and runs it in a window or
 /// headless. Exit codes: 0 done, 1 the run failed (no display, a screenshot could not be written, a PNG check
-/// failed), 2 the command line or script is wrong.
+/// or a script's visibility check failed), 2 the command line or script is wrong.
 /// </summary>
 public static class DemoApp
 {
@@ -125,6 +125,7 @@ public static class DemoApp
         finally
         {
             host?.Dispose();
+            runtime.Dispose();
         }
     }
 }

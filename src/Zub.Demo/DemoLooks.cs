@@ -54,6 +54,21 @@ public static class DemoLooks
         ZubAppData app = ZubAppData.Instance
             ?? throw new InvalidOperationException("The runtime holds more than one ZubAppData; the kit cannot tell which to use.");
         app.Reset();
+        Apply(app, look);
+        app.SetDarkMode(dark ? DARK_MODE.DARK : DARK_MODE.LIGHT);
+        return app;
+    }
+
+    /// <summary>
+    /// Switches the app to a look through the settings' setters, so every live control restyles at once: the platform,
+    /// and under Material its generation.
+    /// </summary>
+    /// <exception cref="ArgumentNullException">The settings are null.</exception>
+    /// <exception cref="ArgumentOutOfRangeException">The look is not a defined value.</exception>
+    public static void Apply(ZubAppData app, DemoLook look)
+    {
+        ArgumentNullException.ThrowIfNull(app);
+        if (!Enum.IsDefined(look)) throw new ArgumentOutOfRangeException(nameof(look), look, "Not a demo look.");
         if (look == DemoLook.Ios)
         {
             app.SetPlatformType(PLATFORM_TYPE.iOS);
@@ -63,7 +78,5 @@ public static class DemoLooks
             app.SetPlatformType(PLATFORM_TYPE.MATERIAL);
             app.SetMaterialVersion(look == DemoLook.Material2 ? MATERIAL_VERSION.MATERIAL_2 : MATERIAL_VERSION.MATERIAL_3);
         }
-        app.SetDarkMode(dark ? DARK_MODE.DARK : DARK_MODE.LIGHT);
-        return app;
     }
 }

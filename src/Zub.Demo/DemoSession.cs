@@ -31,6 +31,12 @@ internal sealed class DemoSession(
             stats?.Record(runtime.LastFrameTimings, runtime.Renderer?.DrawCalls ?? 0, host?.LastFrameKept ?? false);
             if (player == null) continue;
             for (int i = 0; i < player.DueScreenshots.Count; i++) Screenshot(player.DueScreenshots[i]);
+            if (player.CheckAfterFrame() is { } failure)
+            {
+                error.WriteLine(failure);
+                stats?.Write(output);
+                return 1;
+            }
             if (player.QuitRequested) break;
         }
         if (options.ScreenshotPath != null) Screenshot(options.ScreenshotPath);

@@ -1,5 +1,6 @@
 // RaylibHost: the desktop window that runs a runtime in real time.
-// Depends on: raylib (window, input, pacing), RaylibRenderer, PointerMapper, KeyboardMapper, RaylibClipboard.
+// Depends on: raylib (window, input, pacing), RaylibRenderer, WindowInputPump with GlfwEventTap (or, where that
+// cannot be installed, RaylibInputPoller), RaylibClipboard.
 // Configures: a resizable window titled "Zub" of device size × scale, the runtime's screen (size and safe area),
 // renderer, clipboard and timestamp source; frame deltas from the wall clock (or exactly 1/60 s) and pacing to the
 // runtime's target frame rate; frames that would draw what is on screen already are neither drawn nor presented, and
@@ -20,7 +21,8 @@ namespace Zub.Engine.Raylib;
 /// </summary>
 /// <remarks>
 /// The device screen is scaled to fit the window and letterboxed. The left mouse button is the single touch: a press
-/// counts only on the device screen. Keys, typed text and the wheel go to the runtime's input.
+/// counts only on the device screen. Keys, typed text and the wheel go to the runtime's input, each event in the
+/// order it happened, so input shorter than a frame is not lost.
 /// </remarks>
 public sealed class RaylibHost : IDisposable
 {
@@ -30,8 +32,8 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Longest frame delta passed to the runtime, so a stall (a breakpoint, a dragged window) is not one huge step.</summary>
     public const float MaxDelta = 0.25f;
 
-    private readonly PointerMapper _pointer = new();
-    private readonly KeyboardMapper _keyboard = new();
+    private readonly WindowInputPump _input = new();
+    private IWindowInput? _inputSource;
     private RaylibRenderer? _renderer;
     private long _lastStamp;
     private int _appliedFrameRate = -1;
@@ -109,6 +111,8 @@ public sealed class RaylibHost : IDisposable
         Runtime.Renderer = _renderer;
         Runtime.Timestamp = Stopwatch.GetTimestamp;
         Runtime.Clipboard = new RaylibClipboard();
+        _inputSource = GlfwEventTap.TryInstall() ?? (IWindowInput)new RaylibInputPoller();
+        if (_inputSource is RaylibInputPoller) Runtime.Log.Warning("Window input is polled once a frame: clicks shorter than a frame may be lost.");
         _lastStamp = 0;
     }
 
@@ -231,14 +235,8 @@ public sealed class RaylibHost : IDisposable
 
     private void MapInput()
     {
-        InputState input = Runtime.Input;
         Letterbox box = Letterbox.Fit(Runtime.Screen.Width, Runtime.Screen.Height, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
-        _pointer.Update(Raylib_cs.Raylib.GetMousePosition(), Raylib_cs.Raylib.IsMouseButtonPressed(MouseButton.Left),
-            Raylib_cs.Raylib.IsMouseButtonReleased(MouseButton.Left), Raylib_cs.Raylib.IsWindowFocused(), box, input);
-        Vector2 wheel = Raylib_cs.Raylib.GetMouseWheelMoveV();
-        // raylib reports wheel-up as +y; content then moves down, the opposite of a finger moving up.
-        if (wheel != Vector2.Zero) input.Scroll(new Vector2(wheel.X, -wheel.Y));
-        _keyboard.Update(input);
+        _input.Poll(_inputSource!, box, Runtime.Input);
     }
 
     /// <summary>Frees the renderer's GPU objects, restores the runtime's in-memory clipboard and closes the window.</summary>
@@ -249,6 +247,8 @@ public sealed class RaylibHost : IDisposable
         if (ReferenceEquals(Runtime.Renderer, _renderer)) Runtime.Renderer = null;
         if (Runtime.Clipboard is RaylibClipboard) Runtime.Clipboard = new MemoryClipboard();
         _renderer = null;
+        _inputSource = null;
+        GlfwEventTap.Uninstall();
         Raylib_cs.Raylib.CloseWindow();
     }
 }

@@ -16,6 +16,9 @@ namespace Zub.Demo.Scripting;
 /// <param name="Text">Text to type, or the screenshot's path.</param>
 /// <param name="Key">Key to press.</param>
 /// <param name="Modifiers">Keys held while <paramref name="Key"/> is pressed.</param>
+/// <param name="Amount">Wheel notches (positive scrolls content up), or the screen fraction a visibility check asks for.</param>
+/// <param name="Look">The look to switch to.</param>
+/// <param name="On">Whether dark mode goes on.</param>
 public sealed record ScriptCommand(
     int Line,
     double Time,
@@ -25,4 +28,7 @@ public sealed record ScriptCommand(
     double Duration = 0,
     string Text = "",
     Key Key = Key.None,
-    IReadOnlyList<Key>? Modifiers = null);
+    IReadOnlyList<Key>? Modifiers = null,
+    float Amount = 0,
+    DemoLook Look = DemoLook.Material3,
+    bool On = false);

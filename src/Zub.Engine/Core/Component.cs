@@ -10,6 +10,9 @@ namespace Zub.Engine.Core;
 /// <remarks>
 /// <para>Lifecycle, in the order the hooks can run:</para>
 /// <list type="number">
+/// <item><see cref="Load"/> once, before anything else: for a tree built by <see cref="Runtime.Instantiate"/> over
+/// the whole tree before it is activated (children first); for a component added to a live node right before its
+/// <see cref="Awake"/>.</item>
 /// <item><see cref="Awake"/> once, when the component is added to a node active in the hierarchy, or when its node first becomes active.</item>
 /// <item><see cref="OnEnable"/> each time "enabled and node active in hierarchy" turns true (right after <see cref="Awake"/> the first time), <see cref="OnDisable"/> each time it turns false.</item>
 /// <item><see cref="Start"/> once, in the start phase of the first frame in which the component is enabled, before its first <see cref="Update"/> (also for components created in the middle of a frame: they start the next frame).</item>
@@ -54,8 +57,16 @@ public abstract class Component : EngineObject
 
     internal bool IsAttached => _node != null;
     internal bool IsAwake { get; private set; }
+    internal bool IsLoaded { get; set; }
     internal bool IsStarted { get; set; }
     internal bool StartQueued { get; set; }
+
+    /// <summary>
+    /// Load phase: binds references to the parts of the tree the component was built with (its own node's other
+    /// components, nodes and graphics below it) once, before any creation hook of the tree runs. The parts are all
+    /// built but nothing is active yet; do not talk to other components' behaviour here, only find and keep them.
+    /// </summary>
+    protected internal virtual void Load() { }
 
     /// <summary>Creation hook.</summary>
     protected internal virtual void Awake() { }
@@ -120,6 +131,8 @@ public abstract class Component : EngineObject
         }
         if (!IsAwake)
         {
+            Runtime.Lifecycle.LoadOnce(this);
+            if (!IsAlive) return;
             IsAwake = true;
             Runtime.Lifecycle.Invoke(this, Hook.Awake);
             if (!IsAlive || !node.ActiveInHierarchy) return; // Awake may destroy or deactivate
@@ -142,6 +155,7 @@ public abstract class Component : EngineObject
     internal void DestroyNow()
     {
         if (!IsAlive) return;
+        Runtime.Lifecycle.LoadDropped(this);
         Runtime.Routines.StopAll(this);
         if (IsActiveAndEnabled)
         {

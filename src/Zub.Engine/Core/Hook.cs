@@ -17,4 +17,6 @@ public enum Hook
     LateUpdate,
     /// <summary>Destruction.</summary>
     OnDestroy,
+    /// <summary>Load phase: once, before creation, over a freshly built tree.</summary>
+    Load,
 }

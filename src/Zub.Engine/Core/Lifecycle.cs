@@ -21,6 +21,8 @@ public sealed class Lifecycle
     private readonly List<Component> _updates = new();
     private readonly List<Component> _lateUpdates = new();
     private int _builtVersion = -1;
+    // Components attached but not loaded yet: while none are, activating a tree skips the load walk.
+    private int _pendingLoads;
 
     internal Lifecycle(Runtime runtime) => _runtime = runtime;
 
@@ -38,12 +40,46 @@ public sealed class Lifecycle
                 case Hook.Update: c.Update(); break;
                 case Hook.LateUpdate: c.LateUpdate(); break;
                 case Hook.OnDestroy: c.OnDestroy(); break;
+                case Hook.Load: c.Load(); break;
             }
         }
         catch (Exception ex)
         {
             _runtime.Log.Error($"{hook} of {c.GetType().Name} on '{c.Node.Path}' threw {ex.GetType().Name}: {ex.Message}", ex);
         }
+    }
+
+    /// <summary>
+    /// Runs the load hook of every component of the tree that has not loaded yet, children before their parents, so
+    /// a component loading finds the parts below it loaded already. Inactive nodes are included.
+    /// </summary>
+    internal void LoadTree(Node node)
+    {
+        if (_pendingLoads == 0 || !node.IsAlive) return;
+        IReadOnlyList<Node> children = node.Children;
+        for (int i = 0; i < children.Count; i++) LoadTree(children[i]);
+        IReadOnlyList<Component> components = node.Components;
+        for (int i = 0; i < components.Count; i++) LoadOnce(components[i]);
+    }
+
+    /// <summary>Runs the load hook of one component unless it ran already.</summary>
+    internal void LoadOnce(Component c)
+    {
+        if (c.IsLoaded || !c.IsAlive) return;
+        c.IsLoaded = true;
+        _pendingLoads--;
+        Invoke(c, Hook.Load);
+    }
+
+    /// <summary>A component was attached; it waits for its load hook.</summary>
+    internal void LoadPending() => _pendingLoads++;
+
+    /// <summary>A component died before it loaded: it will never load.</summary>
+    internal void LoadDropped(Component c)
+    {
+        if (c.IsLoaded) return;
+        c.IsLoaded = true;
+        _pendingLoads--;
     }
 
     internal void QueueStart(Component c)

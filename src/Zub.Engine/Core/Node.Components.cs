@@ -19,6 +19,7 @@ public sealed partial class Node
         var component = new T();
         component.Attach(this);
         _components.Add(component);
+        Runtime.Lifecycle.LoadPending();
         Runtime.HierarchyChanged();
         component.RefreshState();
         return component;

@@ -235,7 +235,14 @@ public sealed partial class Node : EngineObject
     {
         bool now = _activeSelf && (_parent == null || _parent.ActiveInHierarchy);
         if (now == ActiveInHierarchy) return;
-        if (now) Activate(); else Deactivate();
+        if (!now)
+        {
+            Deactivate();
+            return;
+        }
+        // A tree built under an inactive node loads whole before its first creation hook, as an instantiated one does.
+        Runtime.Lifecycle.LoadTree(this);
+        Activate();
     }
 
     private void Activate()

@@ -107,8 +107,10 @@ public sealed partial class Runtime
 
     /// <summary>Runs one frame that advances the clock by <paramref name="unscaledDelta"/> seconds.</summary>
     /// <exception cref="InvalidOperationException">Called from inside a frame.</exception>
+    /// <exception cref="ObjectDisposedException">The runtime has been disposed.</exception>
     public void Frame(float unscaledDelta)
     {
+        ObjectDisposedException.ThrowIf(IsDisposed, this);
         if (InFrame) throw new InvalidOperationException("Frame is not re-entrant.");
         InFrame = true;
         Current = this;
@@ -184,8 +186,9 @@ public sealed partial class Runtime
     }
 
     /// <summary>
-    /// Builds a copy of a template. The tree is built inactive, then placed under <paramref name="parent"/> (or at the
-    /// root of the creation scene) and activated, so its creation hooks already see their parents. With
+    /// Builds a copy of a template. The tree is built inactive, loaded (every component's <see cref="Component.Load"/>,
+    /// children first), then placed under <paramref name="parent"/> (or at the root of the creation scene) and
+    /// activated, so its creation hooks already see their parents and every part of the tree has bound its references. With
     /// <paramref name="worldPositionStays"/> the placement the template gives its root is kept in world space;
     /// otherwise it is kept relative to the parent.
     /// </summary>
@@ -202,6 +205,7 @@ public sealed partial class Runtime
             Node root = template.Build(staging);
             if (root == null || root.Parent != staging)
                 throw new InvalidOperationException($"{template} must build its root as a child of the node it is given.");
+            Lifecycle.LoadTree(root);
             root.SetParent(parent, worldPositionStays);
             return root;
         }

@@ -25,6 +25,13 @@ public sealed class RoutineScheduler
         }
     }
 
+    /// <summary>Adds every routine not yet finished, in start order.</summary>
+    internal void Collect(List<Diagnostics.RoutineInfo> results)
+    {
+        for (int i = 0; i < _routines.Count; i++)
+            if (!_routines[i].IsDone) results.Add(new Diagnostics.RoutineInfo(_routines[i].Owner, _routines[i].Waiting));
+    }
+
     internal Routine Start(Component owner, IEnumerator iterator)
     {
         var routine = new Routine(owner, iterator);
@@ -37,6 +44,13 @@ public sealed class RoutineScheduler
     {
         for (int i = 0; i < _routines.Count; i++)
             if (_routines[i].Owner == owner) _routines[i].Stop();
+    }
+
+    /// <summary>Stops and forgets every routine (the runtime's teardown).</summary>
+    internal void StopEverything()
+    {
+        for (int i = 0; i < _routines.Count; i++) _routines[i].Stop();
+        _routines.Clear();
     }
 
     /// <summary>Resumes every routine whose wait is over, then drops finished ones.</summary>

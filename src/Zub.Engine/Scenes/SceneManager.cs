@@ -50,7 +50,15 @@ public sealed class SceneManager
     }
 
     /// <summary>Scene for nodes created without a parent: the scene being built, else the active scene, else a new empty scene "Untitled".</summary>
-    public Scene CreationScene => _building ?? ActiveScene ?? CreateLoaded("Untitled");
+    /// <exception cref="ObjectDisposedException">The runtime has been disposed.</exception>
+    public Scene CreationScene
+    {
+        get
+        {
+            ObjectDisposedException.ThrowIf(_runtime.IsDisposed, _runtime);
+            return _building ?? ActiveScene ?? CreateLoaded("Untitled");
+        }
+    }
 
     /// <summary>The scene holding nodes kept alive across unloads (see <see cref="Runtime.KeepAlive"/>).</summary>
     public Scene KeepAliveScene
@@ -68,6 +76,16 @@ public sealed class SceneManager
 
     /// <summary>Loaded scenes in load order followed by the keep-alive scene: the order hooks run in.</summary>
     internal IReadOnlyList<Scene> AllScenes => _all;
+
+    /// <summary>Loads and unloads started and not yet completed.</summary>
+    internal int PendingCount => _pending.Count;
+
+    /// <summary>Adds every started, not yet completed operation in start order.</summary>
+    internal void CollectPending(List<SceneOperation> results)
+    {
+        for (int i = 0; i < _pending.Count; i++)
+            if (_pending[i] is { } p) results.Add(p.Operation);
+    }
 
     /// <summary>True when a builder is registered under the name.</summary>
     public bool IsRegistered(string name) => _builders.ContainsKey(name);
@@ -167,6 +185,23 @@ public sealed class SceneManager
             op.Complete(_runtime.Log);
         }
         if (done > 0) _pending.RemoveAll(static p => p == null);
+    }
+
+    /// <summary>
+    /// Destroys every scene now, the keep-alive scene last, with the hooks an unload runs; pending operations are
+    /// dropped without completing. Part of the runtime's teardown.
+    /// </summary>
+    internal void DestroyAll()
+    {
+        _pending.Clear();
+        Scene[] scenes = _all.ToArray();
+        for (int i = 0; i < scenes.Length; i++)
+            if (!scenes[i].IsKeepAlive) UnloadNow(scenes[i], unloadEmbedded: false);
+        if (_keepAlive != null)
+        {
+            _keepAlive.IsLoaded = false;
+            UnloadNow(_keepAlive, unloadEmbedded: false);
+        }
     }
 
     private bool IsUnloading(Scene scene)

@@ -4,7 +4,8 @@ namespace Zub.Engine.Text;
 /// A font family: a required regular face and optional bold, italic and bold-italic faces. Text asks it for a
 /// <see cref="FontStyles"/> and draws with whichever face <see cref="Resolve"/> picks, imitating a missing style with a
 /// distance-field dilation (bold) or a shear (italic). Build one from faces, from files with <see cref="Load"/>, or
-/// take a shipped family from <see cref="LoadInter"/>, <see cref="LoadRoboto"/> or <see cref="LoadMaterialIcons"/>.
+/// take a shipped family, built into the engine (<see cref="ShippedFontFiles"/>), from <see cref="LoadInter"/>,
+/// <see cref="LoadRoboto"/> or <see cref="LoadMaterialIcons"/>.
 /// </summary>
 /// <remarks>The asset owns its faces: <see cref="Dispose"/> disposes each of them.</remarks>
 public sealed class FontAsset : IDisposable
@@ -27,12 +28,6 @@ public sealed class FontAsset : IDisposable
         BoldItalic = boldItalic;
     }
 
-    /// <summary>
-    /// Folder the shipped fonts are copied to next to the application's binaries
-    /// (<c>assets/fonts</c> under <see cref="AppContext.BaseDirectory"/>).
-    /// </summary>
-    public static string ShippedFontsDirectory => Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
-
     /// <summary>Family name.</summary>
     public string Name { get; }
     /// <summary>Upright regular face; also the base every imitated style draws from.</summary>
@@ -52,18 +47,7 @@ public sealed class FontAsset : IDisposable
     {
         ArgumentNullException.ThrowIfNull(name);
         ArgumentNullException.ThrowIfNull(regularPath);
-        var loaded = new List<FontFace>(4);
-        try
-        {
-            FontFace regular = Track(loaded, regularPath)!;
-            return new FontAsset(name, regular, Track(loaded, boldPath), Track(loaded, italicPath), Track(loaded, boldItalicPath));
-        }
-        catch
-        {
-            // Faces loaded before a failing one would otherwise leak their unmanaged font data.
-            foreach (FontFace face in loaded) face.Dispose();
-            throw;
-        }
+        return Build(name, FontFace.Load, regularPath, boldPath, italicPath, boldItalicPath);
     }
 
     /// <summary>Inter regular, bold, italic and bold italic from the shipped fonts.</summary>
@@ -112,16 +96,31 @@ public sealed class FontAsset : IDisposable
 
     private static FontAsset LoadShipped(string name, string folder, string regular, string? bold, string? italic, string? boldItalic)
     {
-        string dir = Path.Combine(ShippedFontsDirectory, folder);
-        return Load(name, Path.Combine(dir, regular), bold is null ? null : Path.Combine(dir, bold),
-            italic is null ? null : Path.Combine(dir, italic), boldItalic is null ? null : Path.Combine(dir, boldItalic));
+        string? InFolder(string? file) => file is null ? null : $"{folder}/{file}";
+        return Build(name, ShippedFontFiles.LoadFace, InFolder(regular)!, InFolder(bold), InFolder(italic), InFolder(boldItalic));
     }
 
-    private static FontFace? Track(List<FontFace> loaded, string? path)
+    /// <summary>Loads each named face with <paramref name="load"/> into a family; on a failure the faces loaded before it are released.</summary>
+    private static FontAsset Build(string name, Func<string, FontFace> load, string regular, string? bold, string? italic, string? boldItalic)
     {
-        if (path is null) return null;
-        FontFace face = FontFace.Load(path);
-        loaded.Add(face);
-        return face;
+        var loaded = new List<FontFace>(4);
+        FontFace? Track(string? source)
+        {
+            if (source is null) return null;
+            FontFace face = load(source);
+            loaded.Add(face);
+            return face;
+        }
+        try
+        {
+            FontFace regularFace = Track(regular)!;
+            return new FontAsset(name, regularFace, Track(bold), Track(italic), Track(boldItalic));
+        }
+        catch
+        {
+            // Faces loaded before a failing one would otherwise leak their unmanaged font data.
+            foreach (FontFace face in loaded) face.Dispose();
+            throw;
+        }
     }
 }

@@ -22,6 +22,17 @@ internal sealed class SequenceCore : TweenCore
     private double _cursor;
     private int _moveVersion;
 
+    /// <summary>Target of the first child that has one, for diagnostics.</summary>
+    internal object? FirstChildTarget
+    {
+        get
+        {
+            for (int i = 0; i < _children.Count; i++)
+                if (_children[i].Target is { } target) return target;
+            return null;
+        }
+    }
+
     internal void Init()
     {
         _lastAddedStart = 0f;

@@ -115,7 +115,7 @@ public sealed class UiSystem
         for (int i = 0; i < canvases.Count; i++)
         {
             Canvas canvas = canvases[i];
-            if (canvas.Node.Parent == null) _builder.EmitCanvas(canvas, list);
+            if (canvas.IsRootCanvas) _builder.EmitCanvas(canvas, list);
         }
         RenderListBuilder.End(list);
         RenderListBuilds++;

@@ -19,12 +19,12 @@ public sealed class FadeSceneAnimation : ZubSceneAnimation
     /// <inheritdoc />
     public override void AnimatedToScene(bool isToNextScene, Action? callBack = null)
     {
-        ScheduleCallback(callBack);
+        BeginRun(callBack);
         StopAnimation();
         List<ZubUICanvasBase>? current = SceneManager.GetCurrentPageData();
         if (current == null) return;
         for (int i = 0; i < current.Count; i++)
-            if (current[i].OrNull()?.containerCanvasGroup.OrNull() is { } group) Fade(group, isToNextScene ? 1f : 0f, animationTime);
+            if (current[i].OrNull()?.containerCanvasGroup.OrNull() is { } group) Own(Fade(group, isToNextScene ? 1f : 0f, animationTime));
     }
 
     /// <summary>Sets the current page's alpha to 1 minus a third of the finger's share of the screen width (not clamped).</summary>

@@ -23,7 +23,7 @@ public sealed class MaterialFadeSceneAnimation : ZubSceneAnimation
     /// <inheritdoc />
     public override void AnimatedToScene(bool isToNextScene, Action? callBack = null)
     {
-        ScheduleCallback(callBack);
+        BeginRun(callBack);
         float T = animationTime;
         StopAnimation();
         List<ZubUICanvasBase>? current = SceneManager.GetCurrentPageData();
@@ -35,8 +35,8 @@ public sealed class MaterialFadeSceneAnimation : ZubSceneAnimation
                 if (!HasContainer(c) || c.containerCanvasGroup == null) continue;
                 if (isToNextScene)
                 {
-                    Fade(c.containerCanvasGroup, 1f, 0.5f * T);
-                    Scale(c.containerRect!, 1f, T);
+                    Own(Fade(c.containerCanvasGroup, 1f, 0.5f * T));
+                    Own(Scale(c.containerRect!, 1f, T));
                 }
                 else
                 {
@@ -52,13 +52,13 @@ public sealed class MaterialFadeSceneAnimation : ZubSceneAnimation
             if (!HasContainer(c) || c.containerCanvasGroup == null) continue;
             if (isToNextScene)
             {
-                if (c.canvasType != CANVAS_TYPE.ALERT) Fade(c.containerCanvasGroup, 0f, T);
+                if (c.canvasType != CANVAS_TYPE.ALERT) Own(Fade(c.containerCanvasGroup, 0f, T));
             }
             else
             {
                 c.containerCanvasGroup.Alpha = 1f;
                 c.containerRect!.LocalScale = new Vector2(1.1f, 1.1f);
-                Scale(c.containerRect, 1f, T);
+                Own(Scale(c.containerRect, 1f, T));
             }
         }
     }

@@ -8,7 +8,8 @@ namespace Zub2;
 /// transition; lifting it in the right half goes back, in the left half returns the page. A flick (at most 0.3 s)
 /// that starts in the left quarter goes back at once. The scene manager enables the controller on pages above the
 /// start page; <see cref="ZubAppData.isSupportSwipeBack"/> switches it off. Touches do nothing while a navigation
-/// is in progress.
+/// is in progress: the running transition owns the pages until its end (see <see cref="ZubSceneAnimation"/>), and a
+/// drag or release here would move them under it.
 /// </summary>
 public sealed class SceneGestureController : Singleton<SceneGestureController>
 {

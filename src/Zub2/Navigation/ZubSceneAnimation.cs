@@ -1,5 +1,6 @@
 using Zub.Engine.Core;
 using Zub.Engine.Input;
+using Zub.Engine.Tweening;
 
 namespace Zub2;
 
@@ -13,6 +14,8 @@ public abstract class ZubSceneAnimation
 {
     /// <summary>Length of a transition in seconds.</summary>
     protected float animationTime = 0.3f;
+    private readonly List<Tween> runTweens = new();
+    private int run;
 
     /// <summary>Creates a transition over the pages of <paramref name="sceneManager"/>.</summary>
     /// <exception cref="ArgumentNullException"><paramref name="sceneManager"/> is null.</exception>
@@ -44,10 +47,43 @@ public abstract class ZubSceneAnimation
     /// <summary>Plays the forward transition without a callback.</summary>
     public void AnimatedToNextPage() => AnimatedToScene(true, null);
 
-    /// <summary>Schedules <paramref name="callBack"/> for the end of a transition that starts now.</summary>
-    protected void ScheduleCallback(Action? callBack)
+    /// <summary>
+    /// Starts a run of this transition: the tweens of the run before stop where they are (this run takes the pages
+    /// over), and after <see cref="animationTime"/> the run ends by finishing its own tweens and then running
+    /// <paramref name="callBack"/>.
+    /// </summary>
+    /// <remarks>
+    /// The end is a delayed call made before the run's tweens, so it comes first in the frame the run ends; it
+    /// finishes the tweens itself, so the callback, and whatever navigation step the callback starts, always sees
+    /// the pages in their final pose and no tween of this run writes after it. A delayed call instead of a tween's
+    /// completion is safe because the page stack starts one navigation at a time (a request made meanwhile waits in
+    /// its queue) and the swipe-back gesture leaves the pages alone while a navigation runs, so nothing else
+    /// retargets these pages before the end.
+    /// </remarks>
+    protected void BeginRun(Action? callBack)
     {
-        if (callBack != null) Runtime.Tweens.DelayedCall(animationTime, callBack);
+        for (int i = 0; i < runTweens.Count; i++) runTweens[i].Kill();
+        runTweens.Clear();
+        int thisRun = ++run;
+        Runtime.Tweens.DelayedCall(animationTime, () => EndRun(thisRun, callBack));
+    }
+
+    /// <summary>Makes <paramref name="tween"/> part of the current run, which finishes it when the run ends.</summary>
+    protected Tween Own(Tween tween)
+    {
+        runTweens.Add(tween);
+        return tween;
+    }
+
+    private void EndRun(int endedRun, Action? callBack)
+    {
+        if (endedRun == run)
+        {
+            // Handles of tweens that already ended (or were killed by a later stop) do nothing here.
+            for (int i = 0; i < runTweens.Count; i++) runTweens[i].Kill(complete: true);
+            runTweens.Clear();
+        }
+        callBack?.Invoke();
     }
 
     /// <summary>The scale factor of the first live canvas of <paramref name="canvases"/>, 1 without one.</summary>

@@ -10,16 +10,23 @@ namespace Zub2;
 /// </summary>
 /// <remarks>
 /// <para>Navigation runs one step at a time. A push lasts until its transition has ended, a back until the page's
-/// scenes are unloaded, a replacement until the pages below are unloaded. A request made meanwhile (a second tap,
-/// a button under a page that is leaving) waits and runs when the step in progress is done, so the page index, the
-/// page records and the swipe-back gesture always describe the pages on screen.</para>
+/// scenes are unloaded, a replacement until the pages below are unloaded. A request made meanwhile (a tap during a
+/// transition, a page that pushes from its own start) waits and runs when the step in progress is done, so the page
+/// index, the page records and the swipe-back gesture always describe the pages on screen, every pop that starts
+/// completes, and the gesture is enabled exactly while a page lies above the start page. A back or remove belongs
+/// to the page on top when it is asked for: a page leaves once, so a second request for a page that is already
+/// leaving is dropped, and so is one whose page another page covers by the time its turn comes.</para>
 /// <para>The manager's node survives scene unloads: a replacement unloads every scene but the newest.</para>
 /// </remarks>
 public sealed class ZubSceneManager : Singleton<ZubSceneManager>
 {
     private enum NavigationKind { Push, Replace, Back, Remove }
 
-    private readonly record struct NavigationRequest(NavigationKind Kind, string? SceneName, SCENE_ANIMATION_TYPE Type, Action? CallBack);
+    /// <summary>A navigation step; <see cref="Page"/> is the page a back or remove takes away (the page on top when asked).</summary>
+    private readonly record struct NavigationRequest(NavigationKind Kind, string? SceneName, SCENE_ANIMATION_TYPE Type, Action? CallBack, ZubPageData? Page = null)
+    {
+        public bool Leaves => Kind is NavigationKind.Back or NavigationKind.Remove;
+    }
 
     /// <summary>One transition per <see cref="SCENE_ANIMATION_TYPE"/>, shared by every page of that type.</summary>
     internal ZubSceneAnimation[] SCENE_ANIMATION = [];
@@ -29,6 +36,7 @@ public sealed class ZubSceneManager : Singleton<ZubSceneManager>
     internal readonly Dictionary<int, ZubPageData> zubPageDataList = new();
     private readonly Queue<NavigationRequest> pendingNavigations = new();
     private bool isNavigating;
+    private NavigationRequest running;
 
     /// <summary>True while a push, back or replacement is in progress; further requests wait for it.</summary>
     public bool IsNavigating => isNavigating;
@@ -69,11 +77,18 @@ public sealed class ZubSceneManager : Singleton<ZubSceneManager>
         Request(new NavigationRequest(NavigationKind.Replace, sceneName, LookAnimationType(), null));
     }
 
-    /// <summary>Plays the current page's transition backwards, then pops the page. Nothing on the start page.</summary>
-    public void BackToPreviousScene() => Request(new NavigationRequest(NavigationKind.Back, null, default, null));
+    /// <summary>
+    /// Plays the current page's transition backwards, then pops the page. Nothing on the start page. The request
+    /// takes away the page on top when it is made: asked again while that page is already leaving (a second tap on
+    /// its back button), it is dropped, and it is dropped too when another page covers that page by its turn.
+    /// </summary>
+    public void BackToPreviousScene() => RequestLeave(NavigationKind.Back);
 
-    /// <summary>Unloads the current page's scenes and pops the page once they are gone. Nothing on the start page.</summary>
-    public void RemoveCurrentScene() => Request(new NavigationRequest(NavigationKind.Remove, null, default, null));
+    /// <summary>
+    /// Unloads the current page's scenes and pops the page once they are gone. Nothing on the start page; like
+    /// <see cref="BackToPreviousScene"/>, a page leaves only once.
+    /// </summary>
+    public void RemoveCurrentScene() => RequestLeave(NavigationKind.Remove);
 
     /// <summary>Registers a canvas with the current page (creating its record) and puts it into the page's starting pose.</summary>
     /// <exception cref="ArgumentNullException"><paramref name="canvas"/> is null.</exception>
@@ -96,6 +111,12 @@ public sealed class ZubSceneManager : Singleton<ZubSceneManager>
         ArgumentNullException.ThrowIfNull(canvas);
         if (zubPageDataList.TryGetValue(zubNavPageIndex, out ZubPageData? page)) page.zubUICanvasList.Remove(canvas);
     }
+
+    /// <summary>
+    /// True while the current page is coming in to replace the whole stack: it is about to become the start page, so
+    /// its navigation bar shows no back button even before the pages below are gone.
+    /// </summary>
+    internal bool IsCurrentPageReplacingTheStack => isNavigating && running.Kind == NavigationKind.Replace;
 
     /// <summary>True on the start page.</summary>
     public bool IsFirstScene() => zubNavPageIndex == 0;
@@ -127,6 +148,22 @@ public sealed class ZubSceneManager : Singleton<ZubSceneManager>
     private static SCENE_ANIMATION_TYPE LookAnimationType() =>
         ZubAppData.Instance?.isMaterial() == false ? SCENE_ANIMATION_TYPE.IOS_SLIDE : SCENE_ANIMATION_TYPE.MATERIAL_SCALE_FADE;
 
+    private void RequestLeave(NavigationKind kind)
+    {
+        zubPageDataList.TryGetValue(zubNavPageIndex, out ZubPageData? page);
+        if (IsLeaving(page)) return;
+        Request(new NavigationRequest(kind, null, default, null, page));
+    }
+
+    /// <summary>True when a back or remove of <paramref name="page"/> is running or waiting.</summary>
+    private bool IsLeaving(ZubPageData? page)
+    {
+        if (isNavigating && running.Leaves && running.Page == page) return true;
+        foreach (NavigationRequest waiting in pendingNavigations)
+            if (waiting.Leaves && waiting.Page == page) return true;
+        return false;
+    }
+
     private void Request(NavigationRequest request)
     {
         pendingNavigations.Enqueue(request);
@@ -140,21 +177,26 @@ public sealed class ZubSceneManager : Singleton<ZubSceneManager>
             NavigationRequest request = pendingNavigations.Dequeue();
             // Set first: a step may finish inside its own start (a page with nothing left to unload).
             isNavigating = true;
+            running = request;
             bool started = request.Kind switch
             {
                 NavigationKind.Push => StartForward(request.SceneName!, request.Type, () => Finish(request.CallBack)),
                 NavigationKind.Replace => StartForward(request.SceneName!, request.Type, ClearBelowReplacement),
+                // A page that is no longer on top (popped, or covered by a push that ran first) is not taken away.
+                _ when !IsOnTop(request.Page) => false,
                 NavigationKind.Back => StartBack(),
                 _ => StartRemove(),
             };
-            if (!started) isNavigating = false;
+            if (!started) (isNavigating, running) = (false, default);
         }
     }
+
+    private bool IsOnTop(ZubPageData? page) => zubPageDataList.TryGetValue(zubNavPageIndex, out ZubPageData? top) && top == page;
 
     /// <summary>Ends the step in progress, runs its caller's callback, then the next waiting request.</summary>
     private void Finish(Action? callBack)
     {
-        isNavigating = false;
+        (isNavigating, running) = (false, default);
         try
         {
             callBack?.Invoke();
@@ -171,6 +213,7 @@ public sealed class ZubSceneManager : Singleton<ZubSceneManager>
         if (load == null) return false;
         // The index moves before the scene's objects exist, so its canvases register with their own page.
         zubNavPageIndex++;
+        SetTakesPointer(zubNavPageIndex - 1, false);
         if (!zubPageDataList.TryGetValue(zubNavPageIndex, out ZubPageData? page))
         {
             page = new ZubPageData();
@@ -192,6 +235,7 @@ public sealed class ZubSceneManager : Singleton<ZubSceneManager>
     private bool StartBack()
     {
         if (zubNavPageIndex <= 0 || !zubPageDataList.TryGetValue(zubNavPageIndex, out ZubPageData? page)) return false;
+        SetTakesPointer(zubNavPageIndex, false);
         SCENE_ANIMATION[(int)page.sceneAnimationType].AnimatedToScene(false, () =>
         {
             if (!StartRemove()) Finish(null);
@@ -203,6 +247,7 @@ public sealed class ZubSceneManager : Singleton<ZubSceneManager>
     {
         int index = zubNavPageIndex;
         if (index <= 0 || !zubPageDataList.TryGetValue(index, out ZubPageData? page)) return false;
+        SetTakesPointer(index, false);
         SceneOperation? first = null;
         for (int i = 0; i < page.sceneList.Count; i++)
         {
@@ -219,11 +264,33 @@ public sealed class ZubSceneManager : Singleton<ZubSceneManager>
     {
         zubPageDataList.Remove(index);
         zubNavPageIndex = index - 1;
+        SetTakesPointer(zubNavPageIndex, true);
         SceneGestureController gesture = SceneGestureController.Instance;
         gesture.Enabled = zubNavPageIndex > 0;
         // The gesture drags the page now on top with that page's own transition.
         if (zubPageDataList.TryGetValue(zubNavPageIndex, out ZubPageData? page)) gesture.zubSceneAnimation = SCENE_ANIMATION[(int)page.sceneAnimationType];
         Finish(null);
+    }
+
+    /// <summary>
+    /// Lets the canvases of a page take the pointer, or lets the pointer pass through them. Only the page on top takes
+    /// it: a page stops when another is pushed over it or when it starts to leave, and the page below takes it again
+    /// once the page above is popped. Overlay canvases (alerts, action sheets) stay as they are: they draw above every
+    /// page, whichever page they registered with. A covered page also gives up the focus, so typing never lands in a
+    /// field nobody can see.
+    /// </summary>
+    private void SetTakesPointer(int index, bool takes)
+    {
+        if (!zubPageDataList.TryGetValue(index, out ZubPageData? page)) return;
+        Zub.Engine.UI.Events.EventSystem events = Runtime.Ui.Events;
+        List<ZubUICanvasBase> canvases = page.zubUICanvasList;
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            ZubUICanvasBase? canvas = canvases[i].OrNull();
+            if (canvas == null || canvas.canvasType == CANVAS_TYPE.ALERT) continue;
+            if (canvas.containerCanvasGroup.OrNull() is { } group) group.BlocksPointer = takes;
+            if (!takes && events.Selected is { } focused && focused.Root == canvas.Node) events.SetSelected(null);
+        }
     }
 
     private void ClearBelowReplacement()

@@ -33,7 +33,7 @@ public static class ZubButtonTemplate
     /// <summary>A template that builds a fresh button under the node it is given.</summary>
     public static Template Create() => new("Zub Button", Build);
 
-    private static Node Build(Node parent)
+    internal static Node Build(Node parent)
     {
         var root = TemplateBuilder.Rect(parent, "Zub Button", DefaultSize);
         BuildIos(root);

@@ -17,7 +17,7 @@ public static unsafe class ZubIconSprites
 
     // Parsed once and kept for the process, like the shipped fonts themselves.
     private static readonly Lazy<StbTrueType.stbtt_fontinfo> s_font = new(() =>
-        StbTrueType.CreateFont(File.ReadAllBytes(Path.Combine(FontAsset.ShippedFontsDirectory, "MaterialIcons", "MaterialIcons-Regular.ttf")), 0)
+        StbTrueType.CreateFont(ShippedFontFiles.Read("MaterialIcons/MaterialIcons-Regular.ttf"), 0)
         ?? throw new InvalidDataException("The shipped Material icon font cannot be read."));
     private static readonly Dictionary<int, Sprite> s_cache = new();
     private static readonly Lock s_lock = new();

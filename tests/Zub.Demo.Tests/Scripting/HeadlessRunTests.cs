@@ -48,4 +48,33 @@ public class HeadlessRunTests
         Assert.Equal(0, run.ExitCode);
         Assert.Contains("managed bytes per frame: 0 ", run.Output);
     }
+
+    [Fact]
+    public void A_script_of_every_gesture_and_setting_keeps_the_page_visible_and_logs_no_error()
+    {
+        using var temp = new TempFolder();
+        string script = temp.Write("person.txt", string.Join("\n",
+            "at 0.5 expect-visible 0.9",
+            "at 0.6 tap 540 1000",
+            "at 0.7 type a\\tb\\u{1F600}\\n",
+            "at 0.8 paste pasted",
+            "at 0.9 move 540 1400",
+            "at 1 wheel -2",
+            "at 1.1 touch2 down 900 600",
+            "at 1.2 drag 540 1600 540 900 0.2",
+            "at 1.5 touch2 up 900 600",
+            "at 1.6 look ios",
+            "at 1.7 dark on",
+            "at 2.2 expect-visible 0.9",
+            "at 2.3 look material2",
+            "at 2.4 dark off",
+            "at 3 expect-visible 0.9",
+            "at 3.1 quit"));
+
+        DemoRun run = DemoRun.Start("--headless", "--page", "Example001", "--script", script);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.DoesNotContain("[Error]", run.Error);
+        Assert.DoesNotContain("not visible", run.Error);
+    }
 }

@@ -59,6 +59,23 @@ public class ScriptParserTests
     [InlineData("at 1 screenshot", "screenshot PATH")]
     [InlineData("at 1 jump 1 2", "unknown command 'jump'")]
     [InlineData("at 1 quit now", "quit")]
+    [InlineData("at 1 look android", "unknown look 'android'")]
+    [InlineData("at 1 look", "look ios|material2|material3")]
+    [InlineData("at 1 dark maybe", "expected 'dark on' or 'dark off'")]
+    [InlineData("at 1 wheel", "wheel DY")]
+    [InlineData("at 1 wheel lots", "wheel notches 'lots' is not a number")]
+    [InlineData("at 1 paste", "paste TEXT")]
+    [InlineData("at 1 touch2 down 1", "touch2 down|up X Y")]
+    [InlineData("at 1 touch2 press 1 2", "expected 'touch2 down' or 'touch2 up'")]
+    [InlineData("at 1 touch2 up 1 2", "the second finger is not down")]
+    [InlineData("at 1 expect-visible 1.5", "outside 0..1")]
+    [InlineData("at 1 expect-visible 0.5 now", "expect-visible [FRACTION]")]
+    [InlineData(@"at 1 type a\q", @"unknown escape '\q'")]
+    [InlineData(@"at 1 type ends in \", "lone")]
+    [InlineData(@"at 1 type \u{D800}", "not a Unicode scalar value")]
+    [InlineData(@"at 1 type \u{110000}", "not a Unicode scalar value")]
+    [InlineData(@"at 1 type \u{}", "not a Unicode scalar value")]
+    [InlineData(@"at 1 paste \u41", "1 to 6 hex digits")]
     public void A_malformed_line_is_an_error_naming_its_line(string line, string problem)
     {
         var e = Assert.Throws<ScriptFormatException>(() => ScriptParser.Parse($"# header\nat 0 tap 1 2\n{line}\nat 9 quit\n"));
@@ -66,5 +83,44 @@ public class ScriptParserTests
         Assert.Equal(3, e.Line);
         Assert.StartsWith("line 3: ", e.Message);
         Assert.Contains(problem, e.Message);
+    }
+
+    [Fact]
+    public void Settings_wheel_clipboard_second_finger_and_visibility_commands_are_read()
+    {
+        IReadOnlyList<ScriptCommand> c = ScriptParser.Parse("""
+            at 1 look ios
+            at 1 look material2
+            at 1 dark on
+            at 1 dark off
+            at 2 wheel -2.5
+            at 3 paste two words
+            at 4 touch2 down 10 20
+            at 5 touch2 up 10 20
+            at 6 expect-visible
+            at 6 expect-visible 0.8
+            """);
+
+        Assert.Equal([ScriptCommandKind.Look, ScriptCommandKind.Look, ScriptCommandKind.Dark, ScriptCommandKind.Dark, ScriptCommandKind.Wheel,
+            ScriptCommandKind.Paste, ScriptCommandKind.Touch2Down, ScriptCommandKind.Touch2Up, ScriptCommandKind.ExpectVisible,
+            ScriptCommandKind.ExpectVisible], c.Select(x => x.Kind));
+        Assert.Equal([DemoLook.Ios, DemoLook.Material2], c.Take(2).Select(x => x.Look));
+        Assert.Equal([true, false], c.Skip(2).Take(2).Select(x => x.On));
+        Assert.Equal(-2.5f, c[4].Amount);
+        Assert.Equal("two words", c[5].Text);
+        Assert.Equal(new Vector2(10, 20), c[6].From);
+        Assert.Equal([ScriptParser.DefaultVisibleFraction, 0.8f], c.Skip(8).Select(x => x.Amount));
+    }
+
+    [Theory]
+    [InlineData(@"line\none", "line\none")]
+    [InlineData(@"a\tb", "a\tb")]
+    [InlineData(@"back\\slash", "back\\slash")]
+    [InlineData(@"\u{1F600} and \u{e9}", "\U0001F600 and \u00e9")]
+    [InlineData(@"\u{41}\u{42}", "AB")]
+    public void Typed_and_pasted_text_understands_escapes(string written, string expected)
+    {
+        Assert.Equal(expected, ScriptParser.Parse($"at 0 type {written}")[0].Text);
+        Assert.Equal(expected, ScriptParser.Parse($"at 0 paste {written}")[0].Text);
     }
 }

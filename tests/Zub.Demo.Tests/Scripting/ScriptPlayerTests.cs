@@ -3,6 +3,9 @@ using Zub.Demo.Scripting;
 using Zub.Engine.Core;
 using Zub.Engine.Hosting;
 using Zub.Engine.Input;
+using Zub.Engine.UI.Canvases;
+using Zub.Engine.UI.Graphics;
+using Zub2;
 
 namespace Zub.Demo.Tests.Scripting;
 
@@ -88,5 +91,78 @@ public class ScriptPlayerTests
         Assert.Equal(3, frames);
         Assert.Equal(["a.png"], player.DueScreenshots);
         Assert.True(player.IsFinished);
+    }
+
+    [Fact]
+    public void Wheel_paste_and_the_second_finger_reach_the_input_in_their_frames()
+    {
+        var seen = new List<(float Wheel, bool Paste, int Touches)>();
+        string clipboard = "";
+        Play("at 0.02 wheel -3\nat 0.04 paste hi\\tthere\nat 0.07 touch2 down 100 200\nat 0.09 touch2 up 100 200", 8, (_, rt) =>
+        {
+            seen.Add((rt.Input.ScrollDelta.Y, rt.Input.WasKeyPressed(Key.V) && rt.Input.Command, rt.Input.TouchCount));
+            clipboard = rt.Clipboard.GetText();
+        });
+
+        Assert.Equal([(0f, false, 0), (-3f, false, 0), (0f, true, 0), (0f, false, 0), (0f, false, 1),
+            (0f, false, 1) /* lifting: the finger's last frame */, (0f, false, 0), (0f, false, 0)], seen);
+        Assert.Equal("hi\tthere", clipboard);
+    }
+
+    [Fact]
+    public void Look_and_dark_switch_the_app_through_its_settings()
+    {
+        var host = new HeadlessHost();
+        ZubAppData app = DemoLooks.Install(host.Runtime, DemoLook.Material3, dark: false);
+        var player = new ScriptPlayer(ScriptParser.Parse("at 0.02 look ios\nat 0.02 dark on\nat 0.06 look material2\nat 0.06 dark off"), host.Runtime);
+        var seen = new List<(bool Material, MATERIAL_VERSION Version, bool Dark)>();
+        for (int i = 0; i < 4; i++)
+        {
+            player.BeforeFrame(Step);
+            host.Step(Step);
+            seen.Add((app.isMaterial(), app.materialVersion, app.isDarkMode()));
+        }
+
+        Assert.Equal([(true, MATERIAL_VERSION.MATERIAL_3, false), (false, MATERIAL_VERSION.MATERIAL_3, true), (false, MATERIAL_VERSION.MATERIAL_3, true),
+            (true, MATERIAL_VERSION.MATERIAL_2, false)], seen);
+    }
+
+    [Theory]
+    [InlineData(1f, null)]
+    [InlineData(0f, "line 1 (at 0.05 s): only 0% of the screen is painted, expected at least 50%")]
+    public void A_visibility_check_fails_after_its_frame_when_the_screen_is_blank(float pageAlpha, string? failure)
+    {
+        var host = new HeadlessHost();
+        var canvas = new Node("Canvas");
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<CanvasGroup>().Alpha = pageAlpha;
+        var background = new Node("Background", canvas);
+        background.StretchToParent();
+        background.AddComponent<Image>();
+        var player = new ScriptPlayer(ScriptParser.Parse("at 0.05 expect-visible"), host.Runtime);
+        var results = new List<string?>();
+        for (int i = 0; i < 4; i++)
+        {
+            player.BeforeFrame(Step);
+            host.Step(Step);
+            results.Add(player.CheckAfterFrame());
+        }
+
+        Assert.Equal([null, null, null, null], results.Select((r, i) => i == 2 ? null : r));
+        if (failure == null) Assert.Null(results[2]);
+        else Assert.StartsWith(failure, results[2]);
+    }
+
+    [Fact]
+    public void A_failed_visibility_check_ends_the_run_with_code_1()
+    {
+        var host = new HeadlessHost();
+        var error = new StringWriter();
+        var session = new DemoSession(host.Runtime, null, null, new DemoOptions { Headless = true, Frames = 100 },
+            ScriptParser.Parse("at 0.1 expect-visible\nat 1 quit"), TextWriter.Null, error);
+
+        Assert.Equal(1, session.Run());
+        Assert.Contains("line 1 (at 0.1 s): only 0% of the screen is painted", error.ToString());
+        Assert.InRange(host.Runtime.Time.FrameCount, 6, 7);
     }
 }

@@ -148,7 +148,16 @@ public class PageStackTests
             { m.GoToScene("B"); host.RunFor(0.5f); m.BackToPreviousScene(); host.RunFrames(5); m.GoToScene("C"); }, 1, ["A", "C"] },
         { "push in the frame the popped page unloads", (m, host) =>
             { m.GoToScene("B"); host.RunFor(0.5f); m.BackToPreviousScene(); host.RunUntil(() => host.Runtime.Scenes.Count == 1 || !m.IsNavigating, 1f); m.GoToScene("C"); }, 1, ["A", "C"] },
-        { "two backs in a row", (m, host) => { m.GoToScene("B"); m.GoToScene("C"); host.RunFor(1f); m.BackToPreviousScene(); host.RunFrames(2); m.BackToPreviousScene(); }, 0, ["A"] },
+        // The page on top leaves once: a second back asked for while it is leaving is dropped.
+        { "two backs in a row", (m, host) => { m.GoToScene("B"); m.GoToScene("C"); host.RunFor(1f); m.BackToPreviousScene(); host.RunFrames(2); m.BackToPreviousScene(); }, 1, ["A", "B"] },
+        { "back and remove while the page is leaving", (m, host) =>
+            { m.GoToScene("B"); m.GoToScene("C"); host.RunFor(1f); m.BackToPreviousScene(); host.RunFrames(4); m.RemoveCurrentScene(); m.BackToPreviousScene(); }, 1, ["A", "B"] },
+        { "two backs while the page on top is still coming in", (m, host) =>
+            { m.GoToScene("B"); host.RunFor(1f); m.GoToScene("C"); host.RunFrames(3); m.BackToPreviousScene(); m.BackToPreviousScene(); }, 1, ["A", "B"] },
+        { "back, then back again once the page is gone", (m, host) =>
+            { m.GoToScene("B"); m.GoToScene("C"); host.RunFor(1f); m.BackToPreviousScene(); host.RunUntil(() => !m.IsNavigating, 1f); m.BackToPreviousScene(); }, 0, ["A"] },
+        { "back of a page that a waiting push covers first", (m, host) => { m.GoToScene("B"); m.GoToScene("C"); m.BackToPreviousScene(); }, 2, ["A", "B", "C"] },
+        { "back on the start page while a push waits", (m, host) => { m.ReplaceScene("B"); m.BackToPreviousScene(); }, 0, ["B"] },
         { "replace during a push", (m, host) => { m.GoToScene("B"); host.RunFrames(3); m.ReplaceScene("D"); }, 0, ["D"] },
         { "push from a push's callback", (m, host) => m.GoToScene("B", SCENE_ANIMATION_TYPE.FADE, () => m.GoToScene("C")), 2, ["A", "B", "C"] },
         { "push, back and push again at once", (m, host) => { m.GoToScene("B"); m.BackToPreviousScene(); m.GoToScene("C"); }, 1, ["A", "C"] },

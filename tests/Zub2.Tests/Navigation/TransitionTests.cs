@@ -127,6 +127,34 @@ public class TransitionTests
         Assert.Equal(0f, kit.Runtime.Tweens.ActiveCount);
     }
 
+    [Theory]
+    [InlineData(0.6f, 0)]
+    [InlineData(0.4f, 1)]
+    public void Slide_drag_takes_the_bottom_bar_along_with_its_page_and_uncovers_the_bar_below(float release, int pageAfter)
+    {
+        var (kit, manager) = Start(PLATFORM_TYPE.iOS, 1f, [UI_CANVAS, BOTTOM_BAR], [UI_CANVAS, NAV_BAR, BOTTOM_BAR]);
+        manager.GoToScene("B");
+        kit.Host.RunFor(0.5f);
+        ZubUICanvasBase bar = PageScenes.Canvas(BOTTOM_BAR), barBelow = PageScenes.Canvas(BOTTOM_BAR, -1);
+        Assert.Equal(0f, barBelow.Alpha());
+
+        kit.Host.Drag(new Vector2(20f, 1200f), new Vector2(release * 1080f, 1200f), 30, release: false);
+        Assert.Equal(PageScenes.Canvas(UI_CANVAS).X(), bar.X());
+        Assert.Equal(release * 1080f, bar.X(), 1);
+        Assert.Equal(1f, barBelow.Alpha());
+        Assert.Equal(0f, barBelow.X());
+
+        kit.Host.PointerUp(new Vector2(release * 1080f, 1200f));
+        kit.Host.RunFrames(6);
+        Assert.Equal(PageScenes.Canvas(UI_CANVAS).X(), bar.X(), 0); // the bar keeps moving with its page
+        kit.Host.RunFor(1f);
+
+        Assert.Equal(pageAfter, manager.GetSceneIndex());
+        Assert.Equal(0f, barBelow.X());
+        Assert.Equal(pageAfter == 0 ? 1f : 0f, barBelow.Alpha());
+        if (pageAfter == 1) Assert.Equal((0f, 1f), (bar.X(), bar.Alpha()));
+    }
+
     [Fact]
     public void Material_forward_grows_and_fades_the_new_page_in_while_the_old_fades_out_except_alerts()
     {
@@ -226,6 +254,29 @@ public class TransitionTests
         kit.Host.RunFor(1f);
         Assert.Equal(0, manager.GetSceneIndex());
         Assert.Equal(1, kit.Runtime.Scenes.Count);
+    }
+
+    [Theory]
+    [InlineData(SCENE_ANIMATION_TYPE.IOS_SLIDE, -360f, 1f)]
+    [InlineData(SCENE_ANIMATION_TYPE.MATERIAL_SCALE_FADE, 0f, 0f)]
+    [InlineData(SCENE_ANIMATION_TYPE.FADE, 0f, 1f)]
+    public void The_callback_sees_both_pages_at_rest_and_a_back_it_starts_is_not_undone_by_the_push(
+        SCENE_ANIMATION_TYPE type, float belowX, float belowAlpha)
+    {
+        var (kit, manager) = Start(PLATFORM_TYPE.MATERIAL, 1f, [UI_CANVAS, NAV_BAR], [UI_CANVAS, NAV_BAR]);
+        (float X, float Alpha, float Scale, float BelowX, float BelowAlpha)? seen = null;
+        manager.GoToScene("B", type, () =>
+        {
+            ZubUICanvasBase top = PageScenes.Canvas(UI_CANVAS), below = PageScenes.Canvas(UI_CANVAS, -1);
+            seen = (top.X(), top.Alpha(), top.Scale(), below.X(), below.Alpha());
+            manager.BackToPreviousScene();
+        });
+        kit.Host.RunFor(2f);
+
+        Assert.Equal((0f, 1f, 1f, belowX, belowAlpha), seen);
+        Assert.Equal(0, manager.GetSceneIndex());
+        foreach (ZubUICanvasBase canvas in manager.GetCurrentPageData()!)
+            Assert.Equal((0f, 1f, 1f), (canvas.X(), canvas.Alpha(), canvas.Scale()));
     }
 
     [Fact]

@@ -9,9 +9,11 @@ namespace Zub2.Tests.Pages;
 internal static class BarStage
 {
     /// <summary>A kit runtime in the look, on the start page "A" with a navigation bar titled "Page A"; pages "B" and "C" are registered the same way.</summary>
-    public static KitFixture Start(KitLook look, Action<ZubNavBar>? configure = null)
+    /// <remarks><paramref name="scale"/> sizes the screen so the page canvases (1080 units wide) get that scale factor.</remarks>
+    public static KitFixture Start(KitLook look, Action<ZubNavBar>? configure = null, float scale = 1f)
     {
         var kit = new KitFixture();
+        kit.Runtime.Screen.Set((int)(1080 * scale), (int)(2400 * scale));
         kit.Apply(look);
         foreach (string name in new[] { "A", "B", "C" })
             kit.Runtime.Scenes.Register(name, scene => BuildPage(scene, "Page " + name, configure));

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Zub.Engine.Core;
 using Zub.Engine.Mathematics;
 using Zub.Engine.UI.Graphics;
@@ -105,6 +106,30 @@ public class NavBarTests
         Assert.Equal("Page B", BarStage.CurrentBar().GetTitle());
     }
 
+    [Theory]
+    [MemberData(nameof(KitLooks.All), MemberType = typeof(KitLooks))]
+    public void Two_taps_on_one_back_button_pop_one_page(KitLook look)
+    {
+        var kit = BarStage.Start(look);
+        ZubSceneManager manager = ZubSceneManager.Instance;
+        manager.GoToScene("B");
+        manager.GoToScene("C");
+        kit.Host.RunFor(1f);
+        ZubNavBar bar = BarStage.CurrentBar();
+        Vector2 back = BarStage.Centre((bar.isMaterial ? bar.materialController!.leftIconButton! : bar.iosController!.leftIconButton!).Node);
+
+        kit.Host.Tap(back);
+        kit.Host.RunFrames(2);
+        kit.Host.Tap(back);
+        kit.Host.RunFor(1f);
+
+        Assert.False(manager.IsNavigating);
+        Assert.Equal(1, manager.GetSceneIndex());
+        Assert.Equal(2, kit.Runtime.Scenes.Count);
+        Assert.Equal("Page B", BarStage.CurrentBar().GetTitle());
+        Assert.True(SceneGestureController.Instance.Enabled);
+    }
+
     [Fact]
     public void A_replaced_start_page_loses_its_back_button()
     {
@@ -114,6 +139,20 @@ public class NavBarTests
         Assert.True(ZubSceneManager.Instance.IsFirstScene());
         kit.Host.Step();
         Assert.Null(BarStage.CurrentBar().materialController!.GetLeftButtonParent().OrNull());
+    }
+
+    [Theory]
+    [MemberData(nameof(KitLooks.All), MemberType = typeof(KitLooks))]
+    public void A_page_that_replaces_the_stack_shows_no_back_button_while_it_comes_in(KitLook look)
+    {
+        var kit = BarStage.Start(look);
+        ZubSceneManager.Instance.ReplaceScene("B");
+        kit.Host.RunFrames(3);
+        Assert.True(ZubSceneManager.Instance.IsNavigating);
+        ZubNavBar bar = BarStage.CurrentBar();
+        Assert.Equal("Page B", bar.GetTitle());
+        Assert.Null(bar.iosController!.GetLeftButtonParent().OrNull());
+        Assert.Null(bar.materialController!.GetLeftButtonParent().OrNull());
     }
 
     [Fact]
@@ -131,6 +170,29 @@ public class NavBarTests
         Assert.Equal(1f, canvas.containerCanvasGroup.Alpha);
         Assert.Equal(0f, ios.GetCenterRect()!.AnchoredPosition.X, 3);
         Assert.Equal(0f, ios.GetBackTitleTextRect()!.AnchoredPosition.X, 3);
+    }
+
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(1f)]
+    [InlineData(2f)]
+    public void The_ios_starting_pose_of_a_bar_is_in_canvas_units_at_every_canvas_scale(float scale)
+    {
+        var kit = BarStage.Start(KitLook.IosLight, scale: scale);
+        ZubSceneManager.Instance.GoToScene("B");
+        kit.Host.Step();
+        ZubNavBarCanvas canvas = ZubSceneManager.Instance.GetCurrentPageData()!.OfType<ZubNavBarCanvas>().Single();
+        Assert.Equal(scale, canvas.GetCanvasScaleFactor(), 4);
+        IosNavBarController ios = canvas.GetZubNavBar()!.iosController!;
+        Node title = ios.GetCenterRect()!, backTitle = ios.GetBackTitleTextRect()!;
+        // The slide takes the title back out to a fifth of the canvas width and the back title to half of it.
+        Assert.Equal(0.2f * 1080f, title.AnchoredPosition.X, 3);
+        Assert.Equal(0.5f * 1080f, backTitle.AnchoredPosition.X, 3);
+        float waitingX = title.WorldPosition.X;
+
+        kit.Host.RunFor(0.5f);
+        Assert.Equal(0f, title.AnchoredPosition.X, 3);
+        Assert.Equal(0.2f * kit.Runtime.Screen.Width, waitingX - title.WorldPosition.X, 2);
     }
 
     [Fact]

@@ -122,6 +122,16 @@ public class ScrollView : Component, IInitializePotentialDragHandler, IBeginDrag
 
     private Node View => _viewport.OrNull() ?? Node;
 
+    /// <summary>How far the content moves per unit of pointer travel while dragging (before the edges act); 1 keeps it under the finger.</summary>
+    protected virtual float DragTravelScale => 1f;
+
+    /// <summary>
+    /// Per second, how quickly the fling velocity follows the content's measured speed while dragging: each frame it
+    /// moves that fraction of the frame time towards it (clamped to all of it). Higher values fling with the speed of
+    /// the last frames only.
+    /// </summary>
+    protected virtual float DragVelocityBlendRate => 10f;
+
     /// <summary>Stops a fling or a spring where the content is now.</summary>
     public void StopMovement() => Velocity = Vector2.Zero;
 
@@ -158,7 +168,7 @@ public class ScrollView : Component, IInitializePotentialDragHandler, IBeginDrag
     {
         if (!_dragging || _content.OrNull() is not { } content || !View.WorldToLocal(e.Position, out Vector2 pointer)) return;
         UpdateBounds();
-        Vector2 position = _contentStart + (pointer - _pointerStart);
+        Vector2 position = _contentStart + (pointer - _pointerStart) * DragTravelScale;
         Vector2 offset = CalculateOffset(position - content.AnchoredPosition);
         position += offset;
         if (MovementType == MovementType.Elastic)
@@ -238,7 +248,7 @@ public class ScrollView : Component, IInitializePotentialDragHandler, IBeginDrag
         if (_dragging && Inertia && dt > 0f)
         {
             Vector2 dragVelocity = (content.AnchoredPosition - _previousPosition) / dt;
-            Velocity = Vector2.Lerp(Velocity, dragVelocity, MathF.Min(1f, dt * 10f));
+            Velocity = Vector2.Lerp(Velocity, dragVelocity, Math.Clamp(dt * DragVelocityBlendRate, 0f, 1f));
         }
         _previousPosition = content.AnchoredPosition;
         Report();

@@ -21,16 +21,14 @@ internal static class ButtonParts
     /// <summary>Where the label starts when an icon precedes it.</summary>
     private const float LeadingTextStart = 48f * ZubMetrics.Dp;
 
-    public static void SetText(Label? label, string? text)
+    public static void SetText(Label l, string? text)
     {
-        if (label.OrNull() is not { } l) return;
         text ??= "";
         if (l.Text != text) l.Text = text;
     }
 
-    public static void SetIcon(Image? icon, Sprite? sprite)
+    public static void SetIcon(Image image, Sprite? sprite)
     {
-        if (icon.OrNull() is not { } image) return;
         sprite ??= ZubPrefebManager.Instance?.circleSprites;
         if (image.Sprite != sprite) image.Sprite = sprite;
     }
@@ -40,22 +38,20 @@ internal static class ButtonParts
     /// edge when it precedes the label (which then starts after it), so one template serves square icon buttons and
     /// wide icon-and-label buttons.
     /// </summary>
-    public static void Layout(BUTTON_TYPE type, bool isSetTextAlignment, Label? text, Image? icon)
+    public static void Layout(BUTTON_TYPE type, bool isSetTextAlignment, Label label, Image image)
     {
-        Label? label = text.OrNull();
-        Image? image = icon.OrNull();
-        if (isSetTextAlignment && label != null)
+        if (isSetTextAlignment)
         {
             if (type == BUTTON_TYPE.TEXT) label.HorizontalAlignment = HorizontalTextAlignment.Center;
             else if (type == BUTTON_TYPE.ICON_TEXT) label.HorizontalAlignment = HorizontalTextAlignment.Left;
         }
-        if (label?.Node.Parent is { } textContainer)
+        if (label.Node.Parent is { } textContainer)
         {
             textContainer.SetActive(type != BUTTON_TYPE.ICON);
             textContainer.OffsetMin = new Vector2(type == BUTTON_TYPE.ICON_TEXT ? LeadingTextStart : SidePadding, 0f);
             textContainer.OffsetMax = new Vector2(-SidePadding, 0f);
         }
-        if (image?.Node.Parent is not { } iconContainer) return;
+        if (image.Node.Parent is not { } iconContainer) return;
         iconContainer.SetActive(type != BUTTON_TYPE.TEXT);
         bool leading = type == BUTTON_TYPE.ICON_TEXT;
         Vector2 anchor = new(leading ? 0f : 0.5f, 0.5f);
@@ -68,22 +64,18 @@ internal static class ButtonParts
     /// Sets the fill at once and points the clickable's tint at the background while that graphic is visible at
     /// all, else at the label.
     /// </summary>
-    public static void SetBackgroundColor(RoundedRect? background, Clickable? button, Label? text, Color color)
+    public static void SetBackgroundColor(RoundedRect bg, Clickable button, Label text, Color color)
     {
-        if (background.OrNull() is not { } bg) return;
         if (Color.SquaredDistance(bg.fillColor, color) < 1e-10f) return;
         bg.SetColor(color);
-        if (button.OrNull() is { } b) b.TargetGraphic = bg.Color.A > 0f ? bg : text.OrNull();
+        button.TargetGraphic = bg.Color.A > 0f ? bg : text;
     }
 
     /// <summary>Sets the clickable's flag; false when it already had that value (the caller then changes nothing).</summary>
-    public static bool SetInteractable(Clickable? button, bool interactable)
+    public static bool SetInteractable(Clickable b, bool interactable)
     {
-        if (button.OrNull() is not { } b || b.Interactable == interactable) return false;
+        if (b.Interactable == interactable) return false;
         b.Interactable = interactable;
         return true;
     }
-
-    /// <summary>True when the clickable exists and does not take input.</summary>
-    public static bool IsDisabled(Clickable? button) => button.OrNull() is { Interactable: false };
 }

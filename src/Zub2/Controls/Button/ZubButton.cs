@@ -16,7 +16,7 @@ namespace Zub2;
 /// so listeners added to <see cref="onClick"/> later fire on the next click without handing the list on again.
 /// </remarks>
 [ZubMenu("Zub/Components/Zub Button")]
-public class ZubButton : ZubUIComponentBase
+public class ZubButton : ZubUIComponentBase<IosButtonController, MaterialButtonController, IButtonLook>
 {
     /// <summary>Radius the Material 3 look (and an iOS look shown after it) uses unless <see cref="overrideRadius"/>.</summary>
     public const int Material3Radius = 50;
@@ -60,20 +60,14 @@ public class ZubButton : ZubUIComponentBase
     public Sprite? iconImage;
     /// <summary>Listeners of a click, shared by reference with both controllers.</summary>
     public CallbackList onClick = new();
-    /// <summary>The iOS controller, taken from the loaded controllers.</summary>
-    public IosButtonController? iosController;
-    /// <summary>The Material controller, taken from the loaded controllers.</summary>
-    public MaterialButtonController? materialController;
-
     /// <summary>The clickable of the current look's controller.</summary>
-    public Clickable? button => isMaterial ? materialController.OrNull()?.button : iosController.OrNull()?.button;
+    public Clickable? button => Look?.Button;
 
     /// <summary>Re-applies every property to the controller of the current look, in a fixed order.</summary>
     public override void Reset()
     {
         base.Reset();
         if (!IsAlive || !Enabled) return;
-        LoadController(false);
         OnButtonTypeUpdate();
         OnStrokeWidthUpdate();
         OnBorderRadiusUpdate();
@@ -91,23 +85,8 @@ public class ZubButton : ZubUIComponentBase
         CheckForRadius();
     }
 
-    /// <summary>Loads the controllers, then takes the typed ones; each newly taken controller gets <see cref="onClick"/>.</summary>
-    protected override void LoadController(bool isRefresh)
-    {
-        base.LoadController(isRefresh);
-        if (isRefresh || iosController.OrNull() == null)
-        {
-            var ios = zubUiIosController.OrNull() as IosButtonController;
-            if (ios != null && ios != iosController) ios.SetOnButtonClick(onClick);
-            iosController = ios;
-        }
-        if (isRefresh || materialController.OrNull() == null)
-        {
-            var material = zubUiMaterialController.OrNull() as MaterialButtonController;
-            if (material != null && material != materialController) material.SetOnButtonClick(onClick);
-            materialController = material;
-        }
-    }
+    /// <summary>Each newly taken controller gets <see cref="onClick"/>.</summary>
+    protected override void OnLookTaken(IButtonLook look) => look.SetOnButtonClick(onClick);
 
     /// <summary>Re-selects the generation, then restores the default radius while the Material look is shown.</summary>
     protected override void OnMaterialVersionUpdate()
@@ -123,8 +102,7 @@ public class ZubButton : ZubUIComponentBase
         ArgumentNullException.ThrowIfNull(list);
         LoadController(false);
         onClick = list;
-        if (isMaterial) materialController.OrNull()?.SetOnButtonClick(list);
-        else iosController.OrNull()?.SetOnButtonClick(list);
+        Look?.SetOnButtonClick(list);
     }
 
     /// <summary>Sets the label text; null is shown as no text.</summary>
@@ -175,11 +153,9 @@ public class ZubButton : ZubUIComponentBase
     /// </summary>
     public void SetInteractable(bool interactable)
     {
-        Color bg = backgroundColor.GetColor(isMaterial, isDarkMode);
-        Color stroke = strokeColor.GetColor(isMaterial, isDarkMode);
-        Color label = textColor.GetColor(isMaterial, isDarkMode);
-        if (isMaterial) materialController.OrNull()?.SetButtonInteractable(interactable, bg, stroke, label);
-        else iosController.OrNull()?.SetButtonInteractable(interactable, bg, stroke, label);
+        if (Look is not { } look) return;
+        ZubLookSnapshot snapshot = LookSnapshot;
+        look.SetButtonInteractable(interactable, backgroundColor.GetColor(snapshot), strokeColor.GetColor(snapshot), textColor.GetColor(snapshot));
     }
 
     /// <summary>Overrides the fill colour with four explicit colours.</summary>
@@ -231,105 +207,34 @@ public class ZubButton : ZubUIComponentBase
         OnShadowColorUpdate();
     }
 
-    private Color Resolve(OverrideColorProperty slot) => slot.GetColor(isMaterial, isDarkMode);
+    private Color Resolve(OverrideColorProperty slot) => slot.GetColor(LookSnapshot);
 
-    private void OnTextUpdate()
-    {
-        LoadController(false);
-        if (isMaterial) materialController.OrNull()?.SetText(text);
-        else iosController.OrNull()?.SetText(text);
-    }
+    private void OnTextUpdate() => Look?.SetText(text);
 
-    private void OnIconUpdate()
-    {
-        LoadController(false);
-        if (isMaterial) materialController.OrNull()?.SetIcon(iconImage);
-        else iosController.OrNull()?.SetIcon(iconImage);
-    }
+    private void OnIconUpdate() => Look?.SetIcon(iconImage);
 
-    private void OnButtonTypeUpdate()
-    {
-        LoadController(false);
-        if (isMaterial) materialController.OrNull()?.SetButtonType(buttonType);
-        else iosController.OrNull()?.SetButtonType(buttonType);
-    }
+    private void OnButtonTypeUpdate() => Look?.SetButtonType(buttonType);
 
-    private void OnStrokeWidthUpdate()
-    {
-        LoadController(false);
-        if (isMaterial) materialController.OrNull()?.SetStrokeWidth(strokeWidth);
-        else iosController.OrNull()?.SetStrokeWidth(strokeWidth);
-    }
+    private void OnStrokeWidthUpdate() => Look?.SetStrokeWidth(strokeWidth);
 
-    private void OnBorderRadiusUpdate()
-    {
-        LoadController(false);
-        if (isMaterial) materialController.OrNull()?.SetBorderRadius(borderRadius);
-        else iosController.OrNull()?.SetBorderRadius(borderRadius);
-    }
+    private void OnBorderRadiusUpdate() => Look?.SetBorderRadius(borderRadius);
 
-    private void OnStrokeColorUpdate()
-    {
-        LoadController(false);
-        Color color = Resolve(strokeColor);
-        if (isMaterial) materialController.OrNull()?.SetStrokeColor(color);
-        else iosController.OrNull()?.SetStrokeColor(color);
-    }
+    private void OnStrokeColorUpdate() => Look?.SetStrokeColor(Resolve(strokeColor));
 
-    private void OnBackgroundColorUpdate()
-    {
-        LoadController(false);
-        Color color = Resolve(backgroundColor);
-        if (isMaterial && materialController.OrNull() is { } material)
-        {
-            material.SetBackgroundColor(color);
-            material.SetRippleColorByBackground(color);
-        }
-        else if (!isMaterial)
-        {
-            iosController.OrNull()?.SetBackgroundColor(color);
-        }
-    }
+    private void OnBackgroundColorUpdate() => Look?.SetFillColor(Resolve(backgroundColor));
 
-    private void OnTextColorUpdate()
-    {
-        LoadController(false);
-        Color color = Resolve(textColor);
-        if (isMaterial) materialController.OrNull()?.SetTextColor(color);
-        else iosController.OrNull()?.SetTextColor(color);
-    }
+    private void OnTextColorUpdate() => Look?.SetTextColor(Resolve(textColor));
 
-    private void OnIconColorUpdate()
-    {
-        LoadController(false);
-        Color color = Resolve(iconColor);
-        if (isMaterial) materialController.OrNull()?.SetIconColor(color);
-        else iosController.OrNull()?.SetIconColor(color);
-    }
+    private void OnIconColorUpdate() => Look?.SetIconColor(Resolve(iconColor));
 
-    private void OnDisabledBackgroundColorUpdate()
-    {
-        LoadController(false);
-        Color color = Resolve(disabledBackgroundColor);
-        if (isMaterial) materialController.OrNull()?.SetDisabledBackgroundColor(color);
-        else iosController.OrNull()?.SetDisabledBackgroundColor(color);
-    }
+    private void OnDisabledBackgroundColorUpdate() => Look?.SetDisabledBackgroundColor(Resolve(disabledBackgroundColor));
 
-    private void OnDisabledTextColorUpdate()
-    {
-        LoadController(false);
-        Color color = Resolve(disabledTextColor);
-        if (isMaterial) materialController.OrNull()?.SetDisabledTextColor(color);
-        else iosController.OrNull()?.SetDisabledTextColor(color);
-    }
+    private void OnDisabledTextColorUpdate() => Look?.SetDisabledTextColor(Resolve(disabledTextColor));
 
-    private void OnShowShadowUpdate() => materialController.OrNull()?.HideShowShadow(isShowShadow);
+    // The shadow exists in the Material look only; it is kept up to date while the iOS look is shown.
+    private void OnShowShadowUpdate() => MaterialLook?.HideShowShadow(isShowShadow);
 
-    private void OnShadowColorUpdate()
-    {
-        LoadController(false);
-        materialController.OrNull()?.SetShadowColor(Resolve(shadowColor));
-    }
+    private void OnShadowColorUpdate() => MaterialLook?.SetShadowColor(Resolve(shadowColor));
 
     private void OnContentUpdate()
     {

@@ -19,8 +19,9 @@ public class ZubNavBarCanvas : ZubUICanvas, INavBarTransitionParts
     }
 
     /// <summary>
-    /// Takes its sort order, publishes the page title and, on the start page, removes the back button of both looks:
-    /// the look can change later, and the start page has nowhere to go back to in either.
+    /// Takes its sort order, publishes the page title and, on the start page or a page that replaces the stack,
+    /// removes the back button of both looks: the look can change later, and the start page has nowhere to go back to
+    /// in either.
     /// </summary>
     protected override void Start()
     {
@@ -28,7 +29,7 @@ public class ZubNavBarCanvas : ZubUICanvas, INavBarTransitionParts
         if (zubNavBar.OrNull() is not { } bar) return;
         ZubSceneManager manager = sceneManager ?? ZubSceneManager.Instance;
         manager.SetCurSceneTitle(bar.title ?? "");
-        if (!manager.IsFirstScene()) return;
+        if (!manager.IsFirstScene() && !manager.IsCurrentPageReplacingTheStack) return;
         bar.LoadController();
         bar.iosController.OrNull()?.RemoveBackButtonParent();
         MaterialObjectController[]? material = bar.zubUiMaterialControllerList;
@@ -40,14 +41,16 @@ public class ZubNavBarCanvas : ZubUICanvas, INavBarTransitionParts
     public ZubNavBar? GetZubNavBar() => zubNavBar;
 
     /// <summary>
-    /// Starting pose of the iOS slide: the canvas transparent, the title area a fifth of the screen to the right and
-    /// the back title half the screen to the right; the container stays.
+    /// Starting pose of the iOS slide: the canvas transparent, the title area a fifth of the screen width to the right
+    /// and the back title half of it to the right (in canvas units, where the slide takes them back when the page
+    /// leaves); the container stays.
     /// </summary>
     public override void IOSInitAnimation()
     {
         if (IosController() is not { } ios) return;
         if (containerCanvasGroup != null) containerCanvasGroup.Alpha = 0f;
-        float width = Runtime.Screen.Width;
+        // The screen width is in device pixels, the title parts move in canvas units, like the slide's targets.
+        float width = Runtime.Screen.Width / GetCanvasScaleFactor();
         if (ios.GetCenterRect().OrNull() is { } center) center.AnchoredPosition = new Vector2(0.2f * width, center.AnchoredPosition.Y);
         if (ios.GetType() == typeof(IosNavBarController) && ios.GetBackTitleTextRect().OrNull() is { } back)
             back.AnchoredPosition = new Vector2(0.5f * width, back.AnchoredPosition.Y);

@@ -13,7 +13,7 @@ namespace Zub2;
 /// passes on only values that differ from <see cref="isToggleOn"/>.
 /// </remarks>
 [ZubMenu("Zub/Components/Zub Switch Toggle")]
-public class ZubSwitchToggle : ZubUIComponentBase
+public class ZubSwitchToggle : ZubUIComponentBase<iOSSwitchToggleController, MaterialSwitchToggleController, ISwitchLook>
 {
     /// <summary>"Is the toggle enabled"</summary>
     public bool enable = true;
@@ -36,11 +36,6 @@ public class ZubSwitchToggle : ZubUIComponentBase
     public OverrideColorProperty storkeColor = new(IOS_THEME_COLORS.transparent, MATERIAL_THEME_COLORS.disableDarkColor);
     /// <summary>Called with the new state.</summary>
     public CallbackList<bool> onValueChanged = new();
-    /// <summary>The iOS controller.</summary>
-    public iOSSwitchToggleController? iosController;
-    /// <summary>The Material controller of the selected generation.</summary>
-    public MaterialSwitchToggleController? materialController;
-
     private Action<bool>? internalCallBack;
 
     /// <summary>
@@ -49,13 +44,7 @@ public class ZubSwitchToggle : ZubUIComponentBase
     /// </summary>
     public bool isOn
     {
-        get
-        {
-            LoadController();
-            return isMaterial
-                ? materialController.OrNull()?.toggle.OrNull()?.IsOn ?? isToggleOn
-                : iosController.OrNull()?.toggle.OrNull()?.IsOn ?? isToggleOn;
-        }
+        get => Look?.Toggle?.IsOn ?? isToggleOn;
         set
         {
             SetControllerOnOff(value);
@@ -73,31 +62,15 @@ public class ZubSwitchToggle : ZubUIComponentBase
         base.Reset();
         if (!IsAlive || !Enabled) return;
         SetControllerOnOff(isToggleOn);
-        if (isMaterial) materialController.OrNull()?.SetEnable(enable);
-        else iosController.OrNull()?.SetEnable(enable);
+        Look?.SetEnable(enable);
         if (!enable && isMaterial) return;
         OnBackgroundColorUpdate();
         OnHandleColorUpdate();
         OnStrokeColorUpdate();
     }
 
-    /// <summary>Loads the controllers, resolves the typed ones and gives the current look's the state callback.</summary>
-    protected override void LoadController(bool isRefresh)
-    {
-        base.LoadController(isRefresh);
-        if (isRefresh || iosController.OrNull() == null) iosController = zubUiIosController.OrNull() as iOSSwitchToggleController;
-        if (isRefresh || materialController.OrNull() == null) materialController = zubUiMaterialController.OrNull() as MaterialSwitchToggleController;
-        SetOnValueChanged(onValueChanged);
-    }
-
-    /// <summary>Selects the generation as the base does, then takes the new generation's controller.</summary>
-    protected override void OnMaterialVersionUpdate()
-    {
-        base.OnMaterialVersionUpdate();
-        if (!isMaterial) return;
-        materialController = null;
-        LoadController(true);
-    }
+    /// <summary>Each newly taken controller reports its state changes to this component.</summary>
+    protected override void OnLookTaken(ISwitchLook look) => look.SetOnValueChanged(internalCallBack ??= OnControllerSwitched);
 
     /// <summary>Records the state and moves the switch there without firing <see cref="onValueChanged"/>.</summary>
     public void SetIsToggleOn(bool value)
@@ -110,9 +83,7 @@ public class ZubSwitchToggle : ZubUIComponentBase
     public void SetToggleEnable(bool value)
     {
         enable = value;
-        LoadController();
-        if (isMaterial) materialController.OrNull()?.SetEnable(value);
-        else iosController.OrNull()?.SetEnable(value);
+        Look?.SetEnable(value);
         if (!value) return;
         OnBackgroundColorUpdate();
         OnHandleColorUpdate();
@@ -125,9 +96,7 @@ public class ZubSwitchToggle : ZubUIComponentBase
     {
         ArgumentNullException.ThrowIfNull(callbacks);
         onValueChanged = callbacks;
-        internalCallBack ??= OnControllerSwitched;
-        if (isMaterial) materialController.OrNull()?.SetOnValueChanged(internalCallBack);
-        else iosController.OrNull()?.SetOnValueChanged(internalCallBack);
+        Look?.SetOnValueChanged(internalCallBack ??= OnControllerSwitched);
     }
 
     /// <summary>Explicit track colours when on (iOS light, iOS dark, Material light, Material dark).</summary>
@@ -165,12 +134,7 @@ public class ZubSwitchToggle : ZubUIComponentBase
         OnStrokeColorUpdate();
     }
 
-    private void SetControllerOnOff(bool value)
-    {
-        LoadController();
-        if (isMaterial) materialController.OrNull()?.SetToggleOnOff(value);
-        else iosController.OrNull()?.SetToggleOnOff(value);
-    }
+    private void SetControllerOnOff(bool value) => Look?.SetToggleOnOff(value);
 
     private void OnControllerSwitched(bool value)
     {
@@ -181,21 +145,19 @@ public class ZubSwitchToggle : ZubUIComponentBase
 
     private void OnBackgroundColorUpdate()
     {
-        LoadController();
-        if (isMaterial) materialController.OrNull()?.SetBackgroundColor(onBackgroundColor.GetColor(true, isDarkMode), offBackgroundColor.GetColor(true, isDarkMode));
-        else iosController.OrNull()?.SetBackgroundColor(onBackgroundColor.GetColor(false, isDarkMode), offBackgroundColor.GetColor(false, isDarkMode));
+        ZubLookSnapshot look = LookSnapshot;
+        Look?.SetBackgroundColor(onBackgroundColor.GetColor(look), offBackgroundColor.GetColor(look));
     }
 
     private void OnHandleColorUpdate()
     {
-        LoadController();
-        if (isMaterial) materialController.OrNull()?.SetHandleColor(onHandleColor.GetColor(true, isDarkMode), offHandleColor.GetColor(true, isDarkMode));
-        else iosController.OrNull()?.SetHandleColor(onHandleColor.GetColor(false, isDarkMode), offHandleColor.GetColor(false, isDarkMode));
+        ZubLookSnapshot look = LookSnapshot;
+        Look?.SetHandleColor(onHandleColor.GetColor(look), offHandleColor.GetColor(look));
     }
 
+    // The outline exists in the Material look only.
     private void OnStrokeColorUpdate()
     {
-        LoadController();
-        if (isMaterial) materialController.OrNull()?.SetStrokeColor(storkeColor.GetColor(true, isDarkMode));
+        if (isMaterial) MaterialLook?.SetStrokeColor(storkeColor.GetColor(LookSnapshot));
     }
 }

@@ -48,6 +48,17 @@ public class ZubUIComponentBase : Component
     /// <summary>True once the creation step finished.</summary>
     public bool IsInit => init;
 
+    // Scratch lists of the controller fetch; the fetch never re-enters, and each runtime keeps to its thread.
+    [ThreadStatic]
+    private static List<IosObjectController>? s_iosScratch;
+    [ThreadStatic]
+    private static List<MaterialObjectController>? s_materialScratch;
+
+    private ZubLookSnapshot _settings;
+    private ZubLookSnapshot _look;
+    private bool _hasLook;
+    private int _resetting;
+
     /// <summary>Creation step: load controllers, resolve everything once without animation, then mark initialised.</summary>
     protected override void Awake()
     {
@@ -58,23 +69,61 @@ public class ZubUIComponentBase : Component
         InitControllers();
     }
 
-    /// <summary>Re-resolves look, generation and mode and pushes the mode to the active controller.</summary>
+    /// <summary>
+    /// Re-resolves look, generation and mode and pushes the mode to the active controller. The app's settings are
+    /// read once, at the top; when it returns, <see cref="LookSnapshot"/> holds what this reset resolved and the
+    /// subclass steps resolve their colours against it.
+    /// </summary>
     public virtual void Reset()
     {
         LoadController();
         if (!IsAlive || !Enabled) return;
-        OnPlatformTypeUpdate();
-        ZubAppData? app = ZubAppData.Instance;
-        if (materialVersion == MATERIAL_VERSION_OVERRIDE.FOLLOW_APP_DATA)
+        _settings = ZubLookSnapshot.FromApp(ZubAppData.Instance);
+        _resetting++;
+        try
         {
-            if (app != null && _materialVersion.value != app.materialVersion) OnMaterialVersionUpdate();
+            OnPlatformTypeUpdate();
+            if (materialVersion == MATERIAL_VERSION_OVERRIDE.FOLLOW_APP_DATA)
+            {
+                if (_settings.HasSettings && _materialVersion.value != _settings.MaterialVersion) OnMaterialVersionUpdate();
+            }
+            else if (Override(materialVersion) != _materialVersion.value)
+            {
+                OnMaterialVersionUpdate();
+            }
+            OnDarkModeUpdate();
         }
-        else if (_materialVersion.value.ToString() != materialVersion.ToString())
+        finally
         {
-            OnMaterialVersionUpdate();
+            _resetting--;
         }
-        OnDarkModeUpdate();
+        _look = _settings.With(isMaterial, _materialVersion.value, isDarkMode);
+        _hasLook = true;
     }
+
+    /// <summary>
+    /// The settings the last reset resolved (look, generation, mode, theme assets). Before the first reset it is
+    /// taken from the component's fields and the app's current themes.
+    /// </summary>
+    public ZubLookSnapshot LookSnapshot
+    {
+        get
+        {
+            if (!_hasLook) return ZubLookSnapshot.FromApp(ZubAppData.Instance).With(isMaterial, _materialVersion.value, isDarkMode);
+            return _look;
+        }
+    }
+
+    /// <summary>The app's settings: the ones read at the top of the running reset, else read now.</summary>
+    private ZubLookSnapshot Settings => _resetting > 0 ? _settings : ZubLookSnapshot.FromApp(ZubAppData.Instance);
+
+    /// <summary>The generation an override names; none for <c>FOLLOW_APP_DATA</c> or a value outside the enum.</summary>
+    private static MATERIAL_VERSION? Override(MATERIAL_VERSION_OVERRIDE value) => value switch
+    {
+        MATERIAL_VERSION_OVERRIDE.MATERIAL_2 => MATERIAL_VERSION.MATERIAL_2,
+        MATERIAL_VERSION_OVERRIDE.MATERIAL_3 => MATERIAL_VERSION.MATERIAL_3,
+        _ => null,
+    };
 
     /// <summary>Loads the controller lists if they are missing.</summary>
     public virtual void LoadController() => LoadController(false);
@@ -82,11 +131,13 @@ public class ZubUIComponentBase : Component
     /// <summary>
     /// Fetches the controllers of each direct child in order: a plain load keeps the first child carrying controllers
     /// of each kind; a reload ends with the controllers of the last child (selecting on every child that had any).
+    /// A plain load with both lists filled returns at once.
     /// </summary>
     protected virtual void LoadController(bool isReload)
     {
-        var ios = new List<IosObjectController>();
-        var material = new List<MaterialObjectController>();
+        if (!isReload && zubUiIosControllerList is { Length: > 0 } && zubUiMaterialControllerList is { Length: > 0 }) return;
+        List<IosObjectController> ios = s_iosScratch ??= new List<IosObjectController>();
+        List<MaterialObjectController> material = s_materialScratch ??= new List<MaterialObjectController>();
         IReadOnlyList<Node> children = Node.Children;
         for (int i = 0; i < children.Count; i++)
         {
@@ -97,6 +148,7 @@ public class ZubUIComponentBase : Component
                 ios.Clear();
                 child.GetComponents(ios);
                 zubUiIosControllerList = ios.ToArray();
+                ios.Clear();
                 if (zubUiIosControllerList.Length > 0) SetIosController();
             }
             if (isReload || zubUiMaterialControllerList == null || zubUiMaterialControllerList.Length == 0)
@@ -104,6 +156,7 @@ public class ZubUIComponentBase : Component
                 material.Clear();
                 child.GetComponents(material);
                 zubUiMaterialControllerList = material.ToArray();
+                material.Clear();
                 if (zubUiMaterialControllerList.Length > 0) SetMaterialController();
             }
         }
@@ -121,8 +174,7 @@ public class ZubUIComponentBase : Component
     {
         if (!isSupportIos || zubUiIosControllerList == null) return;
         if (zubUiIosController.OrNull() == null && zubUiIosControllerList.Length > 0) zubUiIosController = zubUiIosControllerList[0];
-        IosObjectController? chosen = zubUiIosController.OrNull();
-        if (chosen == null) return;
+        if (zubUiIosController is not { IsAlive: true, IsBound: true } chosen) return;
         chosen.Enabled = true;
         chosen.OnEnabled();
     }
@@ -136,15 +188,14 @@ public class ZubUIComponentBase : Component
             {
                 zubUiMaterialController = c;
             }
-            else if (c.Enabled)
+            else if (c.Enabled && c.IsBound)
             {
                 c.Enabled = false;
                 c.OnDisabled();
             }
         }
         if (zubUiMaterialController.OrNull() == null && zubUiMaterialControllerList.Length > 0) zubUiMaterialController = zubUiMaterialControllerList[0];
-        MaterialObjectController? chosen = zubUiMaterialController.OrNull();
-        if (chosen == null) return;
+        if (zubUiMaterialController is not { IsAlive: true, IsBound: true } chosen) return;
         chosen.Enabled = true;
         chosen.OnEnabled();
     }
@@ -164,8 +215,9 @@ public class ZubUIComponentBase : Component
     /// <summary>Follows the app's look; the device's own look is Material.</summary>
     public virtual void OnPlatformDeviceType()
     {
-        ZubAppData? app = ZubAppData.Instance;
-        if (app == null || app.getPlatformType() == PLATFORM_TYPE.DEVICE || app.isMaterial()) OnPlatformMaterialType();
+        // The device look resolves to Material, which the snapshot already reports as such.
+        ZubLookSnapshot app = Settings;
+        if (!app.HasSettings || app.IsMaterial) OnPlatformMaterialType();
         else OnPlatformiOSType();
     }
 
@@ -189,10 +241,10 @@ public class ZubUIComponentBase : Component
     protected virtual void OnMaterialVersionUpdate()
     {
         if (!isSupportMaterial || !isMaterial) return;
-        if (Enum.TryParse(materialVersion.ToString(), ignoreCase: true, out MATERIAL_VERSION parsed) && Enum.IsDefined(parsed))
-            _materialVersion = parsed;
-        else if (ZubAppData.Instance is { } app)
-            _materialVersion = app.materialVersion;
+        if (Override(materialVersion) is { } chosen)
+            _materialVersion = chosen;
+        else if (Settings is { HasSettings: true } app)
+            _materialVersion = app.MaterialVersion;
         SetMaterialController();
         LoadController(true);
     }
@@ -207,14 +259,14 @@ public class ZubUIComponentBase : Component
             case DARK_MODE_OVERRIDE.DARK: OnDarkModeDark(); break;
             case DARK_MODE_OVERRIDE.LIGHT: OnDarkModeLight(); break;
         }
-        ZubUIControllerBase? target = isMaterial ? zubUiMaterialController.OrNull() : isSupportIos ? zubUiIosController.OrNull() : null;
-        target?.SetIsDarkMode(isDarkMode);
+        ZubUIControllerBase? target = isMaterial ? zubUiMaterialController : isSupportIos ? zubUiIosController : null;
+        if (target is { IsAlive: true, IsBound: true }) target.SetIsDarkMode(isDarkMode);
     }
 
     /// <summary>Follows the app's mode.</summary>
     public virtual void OnDarkModeDeviceType()
     {
-        if (ZubAppData.Instance?.isDarkMode() == true) OnDarkModeDark();
+        if (Settings.IsDarkMode) OnDarkModeDark();
         else OnDarkModeLight();
     }
 

@@ -15,6 +15,10 @@ public abstract class SingletonScriptableObject<T> where T : class
     private static T? _instance;
     [ThreadStatic]
     private static ResourceStore? _store;
+    // The runtime whose disposal clears this cache, so a disposed runtime's store is not kept reachable from here.
+    [ThreadStatic]
+    private static Runtime? _runtime;
+    private static readonly Action<Runtime> s_forget = Forget;
 
     /// <summary>
     /// The one registered asset of type <typeparamref name="T"/>, or null (with a log line) when the store holds none
@@ -43,8 +47,25 @@ public abstract class SingletonScriptableObject<T> where T : class
             }
             _instance = found[0];
             _store = store;
+            Watch(runtime);
             store.KeepLoaded(_instance);
             return _instance;
         }
+    }
+
+    private static void Watch(Runtime runtime)
+    {
+        if (_runtime == runtime) return;
+        if (_runtime != null) _runtime.Disposed -= s_forget;
+        _runtime = runtime;
+        runtime.Disposed += s_forget;
+    }
+
+    private static void Forget(Runtime runtime)
+    {
+        if (_runtime != runtime) return;
+        _runtime = null;
+        _store = null;
+        _instance = null;
     }
 }

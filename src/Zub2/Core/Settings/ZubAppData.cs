@@ -30,6 +30,8 @@ public sealed class ZubAppData : SingletonScriptableObject<ZubAppData>
     private DARK_MODE _darkMode = DARK_MODE.DARK;
     private bool _isShowIOSBlur = true;
     private UIBlurRenderPassFeature? uiBlurRenderPassFeature;
+    private readonly List<ZubUIComponentBase> _resetList = new();
+    private bool _resetting;
 
     /// <summary>Creates the asset with persisted values (the defaults are those of a new asset); the mirrors start at their defaults.</summary>
     public ZubAppData(PLATFORM_TYPE platformType = PLATFORM_TYPE.DEVICE, MATERIAL_VERSION materialVersion = MATERIAL_VERSION.MATERIAL_3,
@@ -164,11 +166,32 @@ public sealed class ZubAppData : SingletonScriptableObject<ZubAppData>
 
     private void OnDarkModeUpdate() => ResetZubObjects();
 
-    private static void ResetZubObjects()
+    private void ResetZubObjects()
     {
         Runtime? runtime = Runtime.Current;
         if (runtime == null) return;
-        List<ZubUIComponentBase> components = runtime.FindObjects<ZubUIComponentBase>(includeInactive: true);
+        // The list is reused so a settings change allocates nothing; a reset that changes a setting again gets its own.
+        List<ZubUIComponentBase> components = _resetting ? new List<ZubUIComponentBase>() : _resetList;
+        components.Clear();
+        runtime.FindObjects(components, includeInactive: true);
+        bool outer = !_resetting;
+        _resetting = true;
+        try
+        {
+            ResetAll(runtime, components);
+        }
+        finally
+        {
+            if (outer)
+            {
+                _resetting = false;
+                components.Clear();
+            }
+        }
+    }
+
+    private static void ResetAll(Runtime runtime, List<ZubUIComponentBase> components)
+    {
         for (int i = 0; i < components.Count; i++)
         {
             try

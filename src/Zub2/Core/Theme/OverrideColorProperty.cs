@@ -6,7 +6,7 @@ namespace Zub2;
 /// One colour slot of a component (its background, its title, ...): either a pair of theme keys (one per look) that
 /// resolve through the current theme assets, or four explicit colours (look × mode) when <see cref="isOverrideColor"/>.
 /// </summary>
-/// <remarks>While the slot is theme-backed the four colours are a cache that every <see cref="GetColor"/> overwrites.</remarks>
+/// <remarks>While the slot is theme-backed the four colours are a cache that every <see cref="GetColor(bool, bool)"/> (and the one colour <see cref="GetColor(in ZubLookSnapshot)"/> reads) overwrites.</remarks>
 public sealed class OverrideColorProperty
 {
     /// <summary>Key used in the iOS look.</summary>
@@ -42,6 +42,32 @@ public sealed class OverrideColorProperty
         if (!isOverrideColor) SetColorsByThemeColor(iosThemeColors, materialThemeColors);
         if (isMaterial) return isDark ? darkMaterialColor : lightMaterialColor;
         return isDark ? darkIosColor : lightIosColor;
+    }
+
+    /// <summary>
+    /// The slot's colour in a snapshot's look and mode. A theme-backed slot reads only the one key it needs and
+    /// refreshes that one cached colour; an explicit slot returns its colour.
+    /// </summary>
+    public Color GetColor(in ZubLookSnapshot look)
+    {
+        bool dark = look.IsDarkMode;
+        if (look.IsMaterial)
+        {
+            if (!isOverrideColor && look.HasSettings)
+            {
+                Color c = look.Material(materialThemeColors);
+                if (dark) darkMaterialColor = c;
+                else lightMaterialColor = c;
+            }
+            return dark ? darkMaterialColor : lightMaterialColor;
+        }
+        if (!isOverrideColor && look.HasSettings)
+        {
+            Color c = look.Ios(iosThemeColors);
+            if (dark) darkIosColor = c;
+            else lightIosColor = c;
+        }
+        return dark ? darkIosColor : lightIosColor;
     }
 
     /// <summary>Overwrites the four colours from the current theme for the given keys (the stored keys stay).</summary>

@@ -9,9 +9,13 @@ namespace Zub2;
 /// <typeparam name="T">The component type.</typeparam>
 public abstract class Singleton<T> : Component where T : Component, new()
 {
-    // Per thread, like the current runtime it belongs to: independent runtimes never share an instance.
+    // Per thread, like the current runtime it belongs to: independent runtimes never share an instance. The cache
+    // forgets its runtime when that runtime is disposed, so a disposed runtime is not kept reachable from here.
     [ThreadStatic]
     private static T? _instance;
+    [ThreadStatic]
+    private static Runtime? _runtime;
+    private static readonly Action<Runtime> s_forget = Forget;
 
     /// <summary>The single live instance in the current runtime, found or created on first access.</summary>
     /// <exception cref="InvalidOperationException">No runtime exists on this thread.</exception>
@@ -34,7 +38,23 @@ public abstract class Singleton<T> : Component where T : Component, new()
                 var node = new Node(string.Format("_{0}", typeof(T).Name));
                 _instance = node.AddComponent<T>();
             }
+            Watch(runtime);
             return _instance;
         }
+    }
+
+    private static void Watch(Runtime runtime)
+    {
+        if (_runtime == runtime) return;
+        if (_runtime != null) _runtime.Disposed -= s_forget;
+        _runtime = runtime;
+        runtime.Disposed += s_forget;
+    }
+
+    private static void Forget(Runtime runtime)
+    {
+        if (_runtime != runtime) return;
+        _runtime = null;
+        _instance = null;
     }
 }

@@ -13,7 +13,7 @@ namespace Zub2;
 /// <see cref="OnPointerDown"/> and <see cref="OnPointerUp"/>.
 /// </summary>
 [ZubMenu("Zub/Button/iOS Button Controller")]
-public class IosButtonController : IosController
+public class IosButtonController : IosController, IButtonLook
 {
     /// <summary>Alpha of the whole look while pressed.</summary>
     public const float PressedAlpha = 0.4f;
@@ -47,33 +47,42 @@ public class IosButtonController : IosController
 
     private Action? _clickListener;
 
-    private Clickable? Button => button.OrNull() ?? (button = Node.GetComponent<Clickable>());
+    /// <inheritdoc />
+    public Clickable? Button => button;
+
+    /// <summary>Takes the clickable of this node if the template did not hand it over; needs surface, label, icon and clickable.</summary>
+    protected override bool BindParts()
+    {
+        button ??= Node.GetComponent<Clickable>();
+        return background != null && text != null && iconImage != null && button != null && pressGroup != null;
+    }
 
     /// <summary>Starts listening to the clickable before the first frame.</summary>
     protected override void Start()
     {
+        if (!IsBound) return;
         _clickListener ??= OnButtonClick;
-        Button?.OnClick.AddListener(_clickListener);
+        button!.OnClick.AddListener(_clickListener);
     }
 
     /// <summary>Stops listening to the clickable.</summary>
     protected override void OnDestroy()
     {
-        if (_clickListener != null) button.OrNull()?.OnClick.RemoveListener(_clickListener);
+        if (_clickListener != null) button?.OnClick.RemoveListener(_clickListener);
     }
 
     /// <summary>Sets the label text if it differs; null shows nothing.</summary>
-    public void SetText(string? value) => ButtonParts.SetText(text, value);
+    public void SetText(string? value) => ButtonParts.SetText(text!, value);
 
     /// <summary>Sets the icon; without a sprite the registry's circle is shown.</summary>
-    public void SetIcon(Sprite? sprite) => ButtonParts.SetIcon(iconImage, sprite);
+    public void SetIcon(Sprite? sprite) => ButtonParts.SetIcon(iconImage!, sprite);
 
     /// <summary>Shows label and icon as the type asks; a repeat of the last type changes nothing.</summary>
     public virtual void SetButtonType(BUTTON_TYPE type)
     {
         if (type == buttonType) return;
         buttonType = type;
-        ButtonParts.Layout(type, isSetTextAlignment, text, iconImage);
+        ButtonParts.Layout(type, isSetTextAlignment, text!, iconImage!);
     }
 
     /// <summary>Recolours the label (at once during the component's first reset, else fading).</summary>
@@ -83,16 +92,19 @@ public class IosButtonController : IosController
     public void SetIconColor(Color color) => ZubChangeUIAnimation.ChangeImageColor(iconImage, color, !init);
 
     /// <summary>Sets the fill at once unless it already has that colour.</summary>
-    public void SetBackgroundColor(Color color) => ButtonParts.SetBackgroundColor(background, Button, text, color);
+    public void SetBackgroundColor(Color color) => ButtonParts.SetBackgroundColor(background!, button!, text!, color);
+
+    /// <inheritdoc />
+    public void SetFillColor(Color color) => SetBackgroundColor(color);
 
     /// <summary>Sets the border colour at once.</summary>
-    public void SetStrokeColor(Color color) => background.OrNull()?.SetBorderColor(color);
+    public void SetStrokeColor(Color color) => background!.SetBorderColor(color);
 
     /// <summary>Stores the disabled fill; a button that is disabled now shows it at once.</summary>
     public void SetDisabledBackgroundColor(Color color)
     {
         disabledBgColor = color;
-        if (!ButtonParts.IsDisabled(Button)) return;
+        if (!!button!.Interactable) return;
         SetBackgroundColor(color);
         SetStrokeColor(color);
     }
@@ -101,7 +113,7 @@ public class IosButtonController : IosController
     public void SetDisabledTextColor(Color color)
     {
         disabledTextColor = color;
-        if (ButtonParts.IsDisabled(Button)) SetTextColor(color);
+        if (!button!.Interactable) SetTextColor(color);
     }
 
     /// <summary>Sets the border thickness when it differs from the last applied one.</summary>
@@ -109,7 +121,7 @@ public class IosButtonController : IosController
     {
         if (width == strokeWidth) return;
         strokeWidth = width;
-        background.OrNull()?.SetBorderThickness(width);
+        background!.SetBorderThickness(width);
     }
 
     /// <summary>Sets the corner radius when it differs from the last applied one.</summary>
@@ -117,7 +129,7 @@ public class IosButtonController : IosController
     {
         if (radius == borderRadius) return;
         borderRadius = radius;
-        background.OrNull()?.SetBorderRadius(radius);
+        background!.SetBorderRadius(radius);
     }
 
     /// <summary>
@@ -126,7 +138,7 @@ public class IosButtonController : IosController
     /// </summary>
     public void SetButtonInteractable(bool interactable, Color bgColor, Color strokeColor, Color textColor)
     {
-        if (!ButtonParts.SetInteractable(Button, interactable)) return;
+        if (!ButtonParts.SetInteractable(button!, interactable)) return;
         SetBackgroundColor(interactable ? bgColor : disabledBgColor);
         SetStrokeColor(interactable ? strokeColor : disabledBgColor);
         SetTextColor(interactable ? textColor : disabledTextColor);
@@ -146,7 +158,7 @@ public class IosButtonController : IosController
 
     private void FadePressGroup(float alpha)
     {
-        if (pressGroup.OrNull() is not { } group) return;
+        if (pressGroup is not { } group) return;
         Runtime.Tweens.Kill(group);
         Runtime.Tweens.To(group, static g => g.Alpha, static (g, a) => g.Alpha = a, alpha, PressDuration);
     }

@@ -11,7 +11,7 @@ namespace Zub2;
 /// default radius the component picks.
 /// </summary>
 [ZubMenu("Zub/Button/Material Button Controller")]
-public class MaterialButtonController : MaterialController
+public class MaterialButtonController : MaterialController, IButtonLook
 {
     /// <summary>The touch ripple (template).</summary>
     public ZubRippleEffect? zubRippleEffect;
@@ -45,9 +45,17 @@ public class MaterialButtonController : MaterialController
     private Action? _clickListener;
     private Color? _rippleFill;
 
-    private Clickable? Button => button.OrNull() ?? (button = Node.GetComponent<Clickable>());
+    /// <inheritdoc />
+    public Clickable? Button => button;
 
-    private RoundedRect? RippleShape => rippleRoundedRect.OrNull() ?? (rippleRoundedRect = rippleMask.OrNull()?.GetComponent<RoundedRect>());
+
+    /// <summary>Takes the clickable and the ripple's clip shape if the template did not hand them over; needs every part.</summary>
+    protected override bool BindParts()
+    {
+        button ??= Node.GetComponent<Clickable>();
+        rippleRoundedRect ??= rippleMask?.GetComponent<RoundedRect>();
+        return background != null && text != null && iconImage != null && button != null && zubRippleEffect != null && rippleRoundedRect != null;
+    }
 
     /// <summary>
     /// Starts listening to the clickable before the first frame, and picks the ripple colour again: a ripple that
@@ -55,31 +63,32 @@ public class MaterialButtonController : MaterialController
     /// </summary>
     protected override void Start()
     {
+        if (!IsBound) return;
         _clickListener ??= OnButtonClick;
-        Button?.OnClick.AddListener(_clickListener);
+        button!.OnClick.AddListener(_clickListener);
         if (_rippleFill is not { } fill) return;
-        zubRippleEffect.OrNull()?.StopTweener();
+        zubRippleEffect!.StopTweener();
         SetRippleColorByBackground(fill);
     }
 
     /// <summary>Stops listening to the clickable.</summary>
     protected override void OnDestroy()
     {
-        if (_clickListener != null) button.OrNull()?.OnClick.RemoveListener(_clickListener);
+        if (_clickListener != null) button?.OnClick.RemoveListener(_clickListener);
     }
 
     /// <summary>Sets the label text if it differs; null shows nothing.</summary>
-    public void SetText(string? value) => ButtonParts.SetText(text, value);
+    public void SetText(string? value) => ButtonParts.SetText(text!, value);
 
     /// <summary>Sets the icon; without a sprite the registry's circle is shown.</summary>
-    public void SetIcon(Sprite? sprite) => ButtonParts.SetIcon(iconImage, sprite);
+    public void SetIcon(Sprite? sprite) => ButtonParts.SetIcon(iconImage!, sprite);
 
     /// <summary>Shows label and icon as the type asks; a repeat of the last type changes nothing.</summary>
     public virtual void SetButtonType(BUTTON_TYPE type)
     {
         if (type == buttonType) return;
         buttonType = type;
-        ButtonParts.Layout(type, isSetTextAlignment, text, iconImage);
+        ButtonParts.Layout(type, isSetTextAlignment, text!, iconImage!);
     }
 
     /// <summary>Recolours the label (at once during the component's first reset, else fading).</summary>
@@ -89,16 +98,23 @@ public class MaterialButtonController : MaterialController
     public void SetIconColor(Color color) => ZubChangeUIAnimation.ChangeImageColor(iconImage, color, !init);
 
     /// <summary>Sets the fill at once unless it already has that colour.</summary>
-    public void SetBackgroundColor(Color color) => ButtonParts.SetBackgroundColor(background, Button, text, color);
+    public void SetBackgroundColor(Color color) => ButtonParts.SetBackgroundColor(background!, button!, text!, color);
+
+    /// <summary>Sets the normal fill and picks the ripple that reads on it.</summary>
+    public void SetFillColor(Color color)
+    {
+        SetBackgroundColor(color);
+        SetRippleColorByBackground(color);
+    }
 
     /// <summary>Sets the border colour at once.</summary>
-    public void SetStrokeColor(Color color) => background.OrNull()?.SetBorderColor(color);
+    public void SetStrokeColor(Color color) => background!.SetBorderColor(color);
 
     /// <summary>Stores the disabled fill; a button that is disabled now shows it at once.</summary>
     public void SetDisabledBackgroundColor(Color color)
     {
         disabledBgColor = color;
-        if (!ButtonParts.IsDisabled(Button)) return;
+        if (!!button!.Interactable) return;
         SetBackgroundColor(color);
         SetStrokeColor(color);
     }
@@ -107,22 +123,22 @@ public class MaterialButtonController : MaterialController
     public void SetDisabledTextColor(Color color)
     {
         disabledTextColor = color;
-        if (ButtonParts.IsDisabled(Button)) SetTextColor(color);
+        if (!button!.Interactable) SetTextColor(color);
     }
 
     /// <summary>Sets the border thickness.</summary>
     public void SetStrokeWidth(int width)
     {
         strokeWidth = width;
-        background.OrNull()?.SetBorderThickness(width);
+        background!.SetBorderThickness(width);
     }
 
     /// <summary>Sets the corner radius of the surface and of the ripple's clip.</summary>
     public void SetBorderRadius(int radius)
     {
         borderRadius = radius;
-        background.OrNull()?.SetBorderRadius(radius);
-        RippleShape?.SetBorderRadius(radius);
+        background!.SetBorderRadius(radius);
+        rippleRoundedRect!.SetBorderRadius(radius);
     }
 
     /// <summary>
@@ -131,7 +147,7 @@ public class MaterialButtonController : MaterialController
     /// </summary>
     public void SetButtonInteractable(bool interactable, Color bgColor, Color strokeColor, Color textColor)
     {
-        if (!ButtonParts.SetInteractable(Button, interactable)) return;
+        if (!ButtonParts.SetInteractable(button!, interactable)) return;
         SetBackgroundColor(interactable ? bgColor : disabledBgColor);
         SetStrokeColor(interactable ? strokeColor : disabledBgColor);
         SetTextColor(interactable ? textColor : disabledTextColor);
@@ -144,12 +160,12 @@ public class MaterialButtonController : MaterialController
     public void OnButtonClick() => onClick?.Invoke();
 
     /// <summary>Sets the shadow colour of the surface.</summary>
-    public void SetShadowColor(Color color) => background.OrNull()?.SetShadowColor(color);
+    public void SetShadowColor(Color color) => background!.SetShadowColor(color);
 
     /// <summary>Shows or hides the surface's shadow.</summary>
     public void HideShowShadow(bool isShow)
     {
-        if (background.OrNull() is not { } bg) return;
+        RoundedRect bg = background!;
         if (isShow) bg.ShowShadow();
         else bg.HideShadow();
     }
@@ -161,7 +177,7 @@ public class MaterialButtonController : MaterialController
     public void SetRippleColorByBackground(Color fill)
     {
         _rippleFill = fill;
-        if (zubRippleEffect.OrNull() is not { } ripple) return;
+        ZubRippleEffect ripple = zubRippleEffect!;
         if (fill.R > 0.74f && fill.G > 0.74f && fill.B > 0.74f) ripple.SetRippleColorByLightBackground();
         else if (fill.A != 0f) ripple.SetRippleColorByWhite();
         else ripple.SetRippleColorByAccentColor();

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Zub.Engine.Core;
 using Zub.Engine.Mathematics;
@@ -21,7 +20,7 @@ namespace Zub2;
 /// is the gap to that edge: drags move it within 3..47 units of the edge it started from.
 /// </remarks>
 [ZubMenu("Zub/Toggle/iOS Switch Toggle Controller")]
-public class iOSSwitchToggleController : IosController
+public class iOSSwitchToggleController : IosController, ISwitchLook
 {
     private const float DragNear = 3f;
     private const float DragFar = 47f;
@@ -40,7 +39,8 @@ public class iOSSwitchToggleController : IosController
     public bool isSwitched;
     /// <summary>The running handle size tween.</summary>
     public Tween handleSizeAnimation;
-    private Routine? shrinkRoutine;
+    private Tween shrinkCall;
+    private Action? shrinkLater;
     /// <summary>Presses shorter than this many seconds are taps.</summary>
     public float CLICK_TIME = 0.25f;
     /// <summary>Stores the state.</summary>
@@ -74,44 +74,44 @@ public class iOSSwitchToggleController : IosController
     /// <summary>Enabled state.</summary>
     public bool enable = true;
 
-    private bool created;
     private Action<bool>? onSwitch;
     private Action? shrinkAfterSwitch;
 
     /// <inheritdoc />
-    protected override void Awake() => EnsureCreated();
+    /// <summary>Drops a pending shrink: a switched-off controller leaves its handle alone.</summary>
+    protected override void OnDisable()
+    {
+        shrinkCall.Kill();
+        base.OnDisable();
+    }
 
     /// <inheritdoc />
     protected override void OnDestroy()
     {
-        toggle.OrNull()?.OnValueChanged.RemoveAllListeners();
+        toggle?.OnValueChanged.RemoveAllListeners();
     }
 
-    /// <summary>
-    /// Reads the handle's resting place and takes the state notifications of the widget. Runs once, on the first
-    /// use, since the component may talk to this controller before its node has ever been active.
-    /// </summary>
-    private void EnsureCreated()
+    /// <summary>Reads the handle's resting place and takes the state notifications of the widget; needs every part.</summary>
+    protected override bool BindParts()
     {
-        if (created) return;
-        created = true;
-        if (handleTransform.OrNull() is { } handle) handlePosition = handle.AnchoredPosition;
-        if (toggle.OrNull() is { } t)
-        {
-            t.Interactable = false;
-            onSwitch = OnSwitch;
-            t.OnValueChanged.AddListener(onSwitch);
-        }
+        if (toggle == null || handleTransform == null || backgroundImage == null || handleImage == null || enableGroup == null) return false;
+        handlePosition = handleTransform.AnchoredPosition;
+        toggle.Interactable = false;
+        onSwitch = OnSwitch;
+        toggle.OnValueChanged.AddListener(onSwitch);
         shrinkAfterSwitch = () => SetHandleSize(false);
+        return true;
     }
 
-    private bool CurrentIsOn => toggle.OrNull()?.IsOn ?? false;
+    /// <inheritdoc />
+    public Toggle? Toggle => toggle;
+
+    private bool CurrentIsOn => toggle?.IsOn ?? false;
 
     /// <summary>Puts the handle at the state's edge at once, then stores the state (which runs the switch animation when it changes).</summary>
     public void SetToggleOnOff(bool isOn)
     {
-        EnsureCreated();
-        if (handleTransform.OrNull() is { } handle)
+        if (handleTransform is { } handle)
         {
             Vector2 a = isOn ? onAnchorAndPivot : offAnchorAndPivot;
             handle.AnchorMin = a;
@@ -120,20 +120,18 @@ public class iOSSwitchToggleController : IosController
             handlePosition.X = isOn ? handleOnPosition : handleOffPosition;
             handle.AnchoredPosition = handlePosition;
         }
-        if (toggle.OrNull() is { } t && t.IsOn != isOn) t.IsOn = isOn;
+        if (toggle is { } t && t.IsOn != isOn) t.IsOn = isOn;
     }
 
     /// <summary>Stores the callback the state changes are reported to.</summary>
     public void SetOnValueChanged(Action<bool>? callback)
     {
-        EnsureCreated();
         internalCallBack = callback;
     }
 
     /// <summary>Stores the track colours and fades the track to the one of the current state.</summary>
     public void SetBackgroundColor(Color on, Color off)
     {
-        EnsureCreated();
         if (on != backgroundOnColor) backgroundOnColor = on;
         if (off != backgroundOffColor) backgroundOffColor = off;
         ZubChangeUIAnimation.ChangeImageColor(backgroundImage, CurrentIsOn ? backgroundOnColor : backgroundOffColor, !init);
@@ -142,7 +140,6 @@ public class iOSSwitchToggleController : IosController
     /// <summary>Stores the handle colours and fades the handle to the one of the current state.</summary>
     public void SetHandleColor(Color on, Color off)
     {
-        EnsureCreated();
         if (on != handleOnColor) handleOnColor = on;
         if (off != handleOffColor) handleOffColor = off;
         ZubChangeUIAnimation.ChangeImageColor(handleImage, CurrentIsOn ? handleOnColor : handleOffColor, !init);
@@ -154,9 +151,8 @@ public class iOSSwitchToggleController : IosController
     /// </summary>
     public void SetEnable(bool enable)
     {
-        EnsureCreated();
         this.enable = enable;
-        if (enableGroup.OrNull() is not { } group) return;
+        if (enableGroup is not { } group) return;
         group.Alpha = enable ? 1f : 0.5f;
         group.BlocksPointer = enable;
         group.Interactable = enable;
@@ -167,7 +163,7 @@ public class iOSSwitchToggleController : IosController
     {
         isSwitched = true;
         var tweens = Runtime.Tweens;
-        if (handleTransform.OrNull() is { } handle)
+        if (handleTransform is { } handle)
         {
             Vector2 a = isOn ? onAnchorAndPivot : offAnchorAndPivot;
             tweens.To(handle, static n => n.Pivot, static (n, v) => n.Pivot = v, a, 0.35f);
@@ -185,7 +181,7 @@ public class iOSSwitchToggleController : IosController
 
     private void FadeTo(Image? image, Color color)
     {
-        if (image.OrNull() is not { } g) return;
+        if (image is not { } g) return;
         Runtime.Tweens.Kill(g);
         Runtime.Tweens.To(g, static i => i.Color, static (i, c) => i.Color = c, color, 0.2f);
     }
@@ -195,7 +191,7 @@ public class iOSSwitchToggleController : IosController
     {
         isSwitched = false;
         handleSizeAnimation.Kill();
-        if (handleTransform.OrNull() is not { } handle) return;
+        if (handleTransform is not { } handle) return;
         handleSizeAnimation = Runtime.Tweens.To(handle, static n => n.SizeDelta, static (n, v) => n.SizeDelta = v,
             pressed ? handleClickedSize : handleNormalSize, 0.3f).SetEase(Ease.OutQuart);
     }
@@ -203,7 +199,7 @@ public class iOSSwitchToggleController : IosController
     /// <summary>Press: notes the time and stretches the handle.</summary>
     public virtual void OnPointerDown(PointerEventData? eventData)
     {
-        EnsureCreated();
+        if (!IsBound) return;
         touchTime = (float)Runtime.Time.Time;
         SetHandleSize(true);
     }
@@ -214,7 +210,7 @@ public class iOSSwitchToggleController : IosController
     /// </summary>
     public virtual void OnPointerUp(PointerEventData? eventData)
     {
-        EnsureCreated();
+        if (!IsBound) return;
         bool wasOn = CurrentIsOn;
         touchTime = (float)Runtime.Time.Time - touchTime;
         if (touchTime < CLICK_TIME) SetToggleOnOff(!wasOn);
@@ -225,24 +221,23 @@ public class iOSSwitchToggleController : IosController
             FadeTo(backgroundImage, wasOn ? backgroundOnColor : backgroundOffColor);
             FadeTo(handleImage, wasOn ? handleOnColor : handleOffColor);
         }
-        StopRoutine(shrinkRoutine);
-        shrinkRoutine = null;
-        if (IsActiveAndEnabled) shrinkRoutine = StartRoutine(ShrinkLater());
+        shrinkCall.Kill();
+        if (IsActiveAndEnabled) shrinkCall = Runtime.Tweens.DelayedCall(WAIT_TIME.Seconds, shrinkLater ??= ShrinkLater).SetTarget(Node);
     }
 
     /// <summary>Drag: moves the handle with the finger within its travel and blends the colours by how far it got.</summary>
     public virtual void OnDrag(PointerEventData? eventData)
     {
-        EnsureCreated();
-        if (eventData == null || handleTransform.OrNull() is not { } handle) return;
+        if (!IsBound) return;
+        if (eventData == null || handleTransform is not { } handle) return;
         bool isOn = CurrentIsOn;
         float lower = isOn ? -DragFar : DragNear;
         float upper = isOn ? -DragNear : DragFar;
         float x = Math.Clamp(handle.AnchoredPosition.X + SwitchDrag.ToLocal(handle, eventData.Delta.X), lower, upper);
         handle.AnchoredPosition = new Vector2(x, handlePosition.Y);
         float t = Math.Clamp((x - lower) / (DragFar - DragNear), 0f, 1f);
-        if (backgroundImage.OrNull() is { } track) track.Color = Color.LerpUnclamped(backgroundOffColor, backgroundOnColor, t);
-        if (handleImage.OrNull() is { } knob) knob.Color = Color.LerpUnclamped(handleOffColor, handleOnColor, t);
+        if (backgroundImage is { } track) track.Color = Color.LerpUnclamped(backgroundOffColor, backgroundOnColor, t);
+        if (handleImage is { } knob) knob.Color = Color.LerpUnclamped(handleOffColor, handleOnColor, t);
     }
 
     /// <summary>
@@ -251,7 +246,7 @@ public class iOSSwitchToggleController : IosController
     /// </summary>
     private void SetToggleOnOffByHandlePosition()
     {
-        if (handleTransform.OrNull() is not { } handle || backgroundImage.OrNull() is not { } track)
+        if (handleTransform is not { } handle || backgroundImage is not { } track)
         {
             SetToggleOnOff(CurrentIsOn);
             return;
@@ -268,10 +263,10 @@ public class iOSSwitchToggleController : IosController
         SetToggleOnOff(t > 0.5f);
     }
 
-    private IEnumerator ShrinkLater()
+    // A pooled delayed call rather than a routine, so a release allocates nothing; it dies with the node and is
+    // stopped when the controller turns off, as a routine would be.
+    private void ShrinkLater()
     {
-        yield return WAIT_TIME;
-        shrinkRoutine = null;
         if (!isSwitched) SetHandleSize(false);
     }
 }

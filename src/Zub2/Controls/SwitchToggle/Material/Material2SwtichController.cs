@@ -41,7 +41,6 @@ public class Material2SwtichController : MaterialSwitchToggleController
     /// <summary>Lays the shared nodes out for Material 2.</summary>
     public override void OnEnabled()
     {
-        EnsureCreated();
         LayoutSharedNodes(22f, false, Vector2.Zero, Vector2.Zero, strokeSizeDelta, handleSizeDelta, rippleScale2);
     }
 
@@ -54,7 +53,7 @@ public class Material2SwtichController : MaterialSwitchToggleController
     public override void OnDrag(PointerEventData? eventData)
     {
         base.OnDrag(eventData);
-        if (handleTransform.OrNull() is not { } handle) return;
+        if (handleTransform is not { } handle) return;
         float t = DragProgress(handle.AnchoredPosition.X);
         float s = Math.Clamp(Math.Max(t, 1f - t), 0.9f, 1f);
         handle.LocalScale = new Vector2(s, s);

@@ -34,6 +34,9 @@ public class Material3SwtichController : MaterialSwitchToggleController
     /// <summary>Tick mark on the handle.</summary>
     public Graphic? tickImage;
 
+    /// <summary>Needs the tick besides the shared parts.</summary>
+    protected override bool BindParts() => tickImage != null && base.BindParts();
+
     /// <inheritdoc />
     protected override void OnCreate()
     {
@@ -57,10 +60,9 @@ public class Material3SwtichController : MaterialSwitchToggleController
     /// <summary>Lays the shared nodes out for Material 3 and shows the tick instead of the handle shadow.</summary>
     public override void OnEnabled()
     {
-        EnsureCreated();
-        zubRippleEffect.OrNull()?.OnPointerUp(null);
-        tickImage.OrNull()?.Node.SetActive(true);
-        handleShadowImage.OrNull()?.Node.SetActive(false);
+        zubRippleEffect?.OnPointerUp(null);
+        tickImage?.Node.SetActive(true);
+        handleShadowImage?.Node.SetActive(false);
         handleSizeTween.Kill();
         LayoutSharedNodes(44f, true, backgroundOffset, -backgroundOffset, strokeSizeDelta, StateHandleSize, rippleScale2);
     }
@@ -68,17 +70,16 @@ public class Material3SwtichController : MaterialSwitchToggleController
     /// <summary>Hands the shared nodes back: tick hidden, handle shadow shown, handle animations stopped.</summary>
     public override void OnDisabled()
     {
-        EnsureCreated();
-        tickImage.OrNull()?.Node.SetActive(false);
-        handleShadowImage.OrNull()?.Node.SetActive(true);
-        if (handleTransform.OrNull() is { } handle) Runtime.Tweens.Kill(handle);
+        tickImage?.Node.SetActive(false);
+        handleShadowImage?.Node.SetActive(true);
+        if (handleTransform is { } handle) Runtime.Tweens.Kill(handle);
     }
 
     /// <summary>Sets the outline for the state, then animates as the shared look does.</summary>
     public override void OnSwitch(bool isOn)
     {
         bool on = Runtime.Time.IsPlaying ? isOn : CurrentIsOn;
-        background.OrNull()?.SetBorderColor(on ? backgroundOnColor : strokeColor);
+        background?.SetBorderColor(on ? backgroundOnColor : strokeColor);
         base.OnSwitch(isOn);
     }
 
@@ -86,7 +87,7 @@ public class Material3SwtichController : MaterialSwitchToggleController
     public override void SetEnable(bool enable)
     {
         base.SetEnable(enable);
-        if (enable || tickImage.OrNull() is not { } tick) return;
+        if (enable || tickImage is not { } tick) return;
         tick.Color = (isDarkMode ? MaterialColor.disableLightColor : MaterialColor.disableDarkColor).WithAlpha(tick.Alpha);
     }
 
@@ -94,7 +95,7 @@ public class Material3SwtichController : MaterialSwitchToggleController
     public override void SetBackgroundColor(Color on, Color off)
     {
         base.SetBackgroundColor(on, off);
-        if (tickImage.OrNull() is not { } tick) return;
+        if (tickImage is not { } tick) return;
         tick.Color = isDarkMode ? ColorBase.white : backgroundOnColor;
         tick.Alpha = CurrentIsOn ? 1f : 0f;
     }
@@ -112,10 +113,10 @@ public class Material3SwtichController : MaterialSwitchToggleController
     {
         if (!enable) return;
         base.OnDrag(eventData);
-        if (handleTransform.OrNull() is not { } handle) return;
+        if (handleTransform is not { } handle) return;
         float t = DragProgress(handle.AnchoredPosition.X);
-        background.OrNull()?.SetBorderColor(Color.LerpUnclamped(strokeColor, backgroundOnColor, t));
-        if (tickImage.OrNull() is { } tick) tick.Alpha = t - 0.5f;
+        background?.SetBorderColor(Color.LerpUnclamped(strokeColor, backgroundOnColor, t));
+        if (tickImage is { } tick) tick.Alpha = t - 0.5f;
     }
 
     /// <summary>
@@ -125,12 +126,11 @@ public class Material3SwtichController : MaterialSwitchToggleController
     /// </summary>
     public override void SetToggleOnOff(bool isOn)
     {
-        EnsureCreated();
         if (!Enabled) return;
         base.SetToggleOnOff(isOn);
         OnSwitch(CurrentIsOn);
         TweenHandleSize(StateHandleSize);
-        if (tickImage.OrNull() is not { } tick) return;
+        if (tickImage is not { } tick) return;
         float alpha = isOn ? 1f : 0f;
         if (Runtime.Time.IsPlaying)
         {
@@ -150,7 +150,7 @@ public class Material3SwtichController : MaterialSwitchToggleController
     private void TweenHandleSize(Vector2 size)
     {
         handleSizeTween.Kill();
-        if (handleTransform.OrNull() is not { } handle) return;
+        if (handleTransform is not { } handle) return;
         if (Runtime.Time.IsPlaying) handleSizeTween = Runtime.Tweens.To(handle, static n => n.SizeDelta, static (n, v) => n.SizeDelta = v, size, 0.2f);
         else handle.SizeDelta = size;
     }

@@ -16,7 +16,7 @@ namespace Zub2;
 /// only stores the state and announces its changes; this controller handles the pointer itself.
 /// </summary>
 [ZubMenu("Zub/Toggle/Material Switch Toggle Controller")]
-public class MaterialSwitchToggleController : MaterialController
+public class MaterialSwitchToggleController : MaterialController, ISwitchLook
 {
     /// <summary>Presses shorter than this many seconds are taps.</summary>
     public float CLICK_TIME = 0.25f;
@@ -59,48 +59,44 @@ public class MaterialSwitchToggleController : MaterialController
     /// <summary>Scaled time of the last pointer down.</summary>
     public float touchTime;
 
-    private bool created;
     private Action<bool>? onSwitch;
     private Action? onSwitchDone;
 
     /// <summary>True while the widget is on.</summary>
-    protected bool CurrentIsOn => toggle.OrNull()?.IsOn ?? false;
-
-    /// <inheritdoc />
-    protected override void Awake() => EnsureCreated();
+    protected bool CurrentIsOn => toggle?.IsOn ?? false;
 
     /// <summary>Resets the ripple to its resting state (full size, transparent) whenever the controller turns on.</summary>
     protected override void OnEnable()
     {
-        EnsureCreated();
-        zubRippleEffect.OrNull()?.OnPointerUp(null);
+        if (IsBound) zubRippleEffect!.OnPointerUp(null);
     }
 
     /// <inheritdoc />
-    protected override void OnDestroy() => toggle.OrNull()?.OnValueChanged.RemoveAllListeners();
+    protected override void OnDestroy() => toggle?.OnValueChanged.RemoveAllListeners();
 
-    /// <summary>
-    /// Runs the creation step once, on the first use: the component may talk to its controllers before their node
-    /// has ever been active.
-    /// </summary>
-    protected void EnsureCreated()
+    /// <summary>Runs the creation step when every shared part is there.</summary>
+    protected override bool BindParts()
     {
-        if (created) return;
-        created = true;
+        if (toggle == null || handleTransform == null || handleImage == null || background == null || handleShadowImage == null || zubRippleEffect == null)
+            return false;
         OnCreate();
+        return true;
     }
 
+    /// <inheritdoc />
+    public Toggle? Toggle => toggle;
+
     /// <summary>
-    /// Creation step: reads the handle's resting place, finds the track's and the ripple's nodes and takes the state
-    /// notifications of the widget. The generations then fill in their geometry.
+    /// Creation step, in the load phase: reads the handle's resting place, finds the track's and the ripple's nodes
+    /// and takes the state notifications of the widget. The generations then fill in their geometry.
     /// </summary>
     protected virtual void OnCreate()
     {
-        if (handleTransform.OrNull() is { } handle) handlePosition = handle.AnchoredPosition;
-        backgroundTransform = background.OrNull()?.Node;
-        rippleTransform = zubRippleEffect.OrNull()?.Node.Parent;
+        if (handleTransform is { } handle) handlePosition = handle.AnchoredPosition;
+        backgroundTransform = background?.Node;
+        rippleTransform = zubRippleEffect?.Node.Parent;
         onSwitchDone = OnSwitchDone;
-        if (toggle.OrNull() is { } t)
+        if (toggle is { } t)
         {
             t.Interactable = false;
             onSwitch = OnSwitch;
@@ -112,21 +108,21 @@ public class MaterialSwitchToggleController : MaterialController
     public virtual void OnSwitch(bool isOn)
     {
         var tweens = Runtime.Tweens;
-        if (handleTransform.OrNull() is { } handle)
+        if (handleTransform is { } handle)
         {
             handlePosition.X = isOn ? handleOnPosition : handleOffPosition;
             tweens.To(handle, static n => n.AnchoredPosition, static (n, v) => n.AnchoredPosition = v, handlePosition, 0.2f)
                 .SetEase(Ease.OutQuart)
                 .OnComplete(onSwitchDone!);
         }
-        background.OrNull()?.SetColor(isOn ? backgroundOnColor : backgroundOffColor);
-        if (handleImage.OrNull() is { } knob)
+        background?.SetColor(isOn ? backgroundOnColor : backgroundOffColor);
+        if (handleImage is { } knob)
         {
             tweens.Kill(knob);
             tweens.To(knob, static i => i.Color, static (i, c) => i.Color = c, isOn ? handleOnColor : handleOffColor, 0.2f);
         }
         internalCallBack?.Invoke(isOn);
-        if (toggle.OrNull() is { } t) LayoutRebuilder.ForceRebuildImmediate(t.Node);
+        if (toggle is { } t) LayoutRebuilder.ForceRebuildImmediate(t.Node);
     }
 
     /// <summary>The handle reached the state's place.</summary>
@@ -137,20 +133,20 @@ public class MaterialSwitchToggleController : MaterialController
     /// <summary>Press: notes the time.</summary>
     public virtual void OnPointerDown(PointerEventData? eventData)
     {
-        EnsureCreated();
+        if (!IsBound) return;
         touchTime = (float)Runtime.Time.Time;
     }
 
     /// <summary>Drag: moves the handle with the finger between its two places and blends the colours by how far it got.</summary>
     public virtual void OnDrag(PointerEventData? eventData)
     {
-        EnsureCreated();
-        if (eventData == null || handleTransform.OrNull() is not { } handle) return;
+        if (!IsBound) return;
+        if (eventData == null || handleTransform is not { } handle) return;
         float x = Math.Clamp(handle.AnchoredPosition.X + SwitchDrag.ToLocal(handle, eventData.Delta.X), handleOffPosition, handleOnPosition);
         handle.AnchoredPosition = new Vector2(x, handlePosition.Y);
         float t = DragProgress(x);
-        background.OrNull()?.SetColor(Color.LerpUnclamped(backgroundOffColor, backgroundOnColor, t));
-        if (handleImage.OrNull() is { } knob) knob.Color = Color.LerpUnclamped(handleOffColor, handleOnColor, t);
+        background?.SetColor(Color.LerpUnclamped(backgroundOffColor, backgroundOnColor, t));
+        if (handleImage is { } knob) knob.Color = Color.LerpUnclamped(handleOffColor, handleOnColor, t);
     }
 
     /// <summary>How far a handle at anchored x is from the off place towards the on place, 0..1.</summary>
@@ -163,7 +159,7 @@ public class MaterialSwitchToggleController : MaterialController
     /// <summary>Release: a short press flips the state; a longer one settles on the side of the track the handle is on.</summary>
     public virtual void OnPointerUp(PointerEventData? eventData)
     {
-        EnsureCreated();
+        if (!IsBound) return;
         if (!Enabled) return;
         bool wasOn = CurrentIsOn;
         float duration = (float)Runtime.Time.Time - touchTime;
@@ -179,9 +175,9 @@ public class MaterialSwitchToggleController : MaterialController
     private void RestoreStateLook()
     {
         bool isOn = CurrentIsOn;
-        if (handleTransform.OrNull() is { } handle) handle.LocalScale = Vector2.One;
-        background.OrNull()?.SetColor(isOn ? backgroundOnColor : backgroundOffColor);
-        if (handleImage.OrNull() is { } knob)
+        if (handleTransform is { } handle) handle.LocalScale = Vector2.One;
+        background?.SetColor(isOn ? backgroundOnColor : backgroundOffColor);
+        if (handleImage is { } knob)
         {
             Runtime.Tweens.Kill(knob);
             Runtime.Tweens.To(knob, static i => i.Color, static (i, c) => i.Color = c, isOn ? handleOnColor : handleOffColor, 0.2f);
@@ -191,7 +187,7 @@ public class MaterialSwitchToggleController : MaterialController
     /// <summary>Settles the state by the side of the track's centre the handle is on.</summary>
     public virtual void SetToggleOnOffByHandlePosition()
     {
-        if (handleTransform.OrNull() is not { } handle || backgroundTransform.OrNull() is not { } track)
+        if (handleTransform is not { } handle || backgroundTransform is not { } track)
         {
             SetToggleOnOff(CurrentIsOn);
             return;
@@ -205,20 +201,19 @@ public class MaterialSwitchToggleController : MaterialController
     /// </summary>
     public virtual void SetEnable(bool enable)
     {
-        EnsureCreated();
         this.enable = enable;
-        zubRippleEffect.OrNull()?.Node.SetActive(enable);
+        zubRippleEffect?.Node.SetActive(enable);
         if (enable) return;
         bool isOn = CurrentIsOn;
         if (isDarkMode)
         {
-            background.OrNull()?.SetBorderColor(isOn ? MaterialColor.disableDarkColor : MaterialColor.disableLightColor);
+            background?.SetBorderColor(isOn ? MaterialColor.disableDarkColor : MaterialColor.disableLightColor);
             SetBackgroundColor(MaterialColor.disableDarkColor, MaterialColor.disableDarkColor);
             SetHandleColor(ColorBase.black, MaterialColor.disableLightColor);
         }
         else
         {
-            background.OrNull()?.SetBorderColor(MaterialColor.disableLightColor);
+            background?.SetBorderColor(MaterialColor.disableLightColor);
             SetBackgroundColor(MaterialColor.disableLightColor, ColorBase.white);
             SetHandleColor(ColorBase.white, MaterialColor.disableDarkColor);
         }
@@ -227,34 +222,30 @@ public class MaterialSwitchToggleController : MaterialController
     /// <summary>Stores the outline colour and shows the outline of the current state at once.</summary>
     public virtual void SetStrokeColor(Color color)
     {
-        EnsureCreated();
         strokeColor = color;
-        background.OrNull()?.SetBorderColor(CurrentIsOn ? backgroundOnColor : strokeColor);
+        background?.SetBorderColor(CurrentIsOn ? backgroundOnColor : strokeColor);
     }
 
     /// <summary>Stores the callback the state changes are reported to.</summary>
     public virtual void SetOnValueChanged(Action<bool>? callback)
     {
-        EnsureCreated();
         internalCallBack = callback;
     }
 
     /// <summary>Stores the track fills and shows the one of the current state at once.</summary>
     public virtual void SetBackgroundColor(Color on, Color off)
     {
-        EnsureCreated();
         backgroundOnColor = on;
         backgroundOffColor = off;
-        background.OrNull()?.SetColor(CurrentIsOn ? on : off);
+        background?.SetColor(CurrentIsOn ? on : off);
     }
 
     /// <summary>Stores the handle colours and fades the handle to the one of the current state.</summary>
     public virtual void SetHandleColor(Color on, Color off)
     {
-        EnsureCreated();
         handleOnColor = on;
         handleOffColor = off;
-        if (handleImage.OrNull() is not { } knob) return;
+        if (handleImage is not { } knob) return;
         Runtime.Tweens.Kill(knob);
         ZubChangeUIAnimation.ChangeImageColor(knob, CurrentIsOn ? on : off, !init);
     }
@@ -262,13 +253,12 @@ public class MaterialSwitchToggleController : MaterialController
     /// <summary>Puts the handle at the state's place at once, then stores the state (which runs <see cref="OnSwitch"/> when it changes).</summary>
     public virtual void SetToggleOnOff(bool isOn)
     {
-        EnsureCreated();
-        if (handleTransform.OrNull() is { } handle)
+        if (handleTransform is { } handle)
         {
             handlePosition.X = isOn ? handleOnPosition : handleOffPosition;
             handle.AnchoredPosition = handlePosition;
         }
-        if (toggle.OrNull() is { } t && t.IsOn != isOn) t.IsOn = isOn;
+        if (toggle is { } t && t.IsOn != isOn) t.IsOn = isOn;
     }
 
     /// <summary>
@@ -278,7 +268,7 @@ public class MaterialSwitchToggleController : MaterialController
     protected void LayoutSharedNodes(float radius, bool showStroke, Vector2 trackOffsetMin, Vector2 trackOffsetMax, Vector2 trackSize,
         Vector2 handleSize, Vector3 rippleScale)
     {
-        if (background.OrNull() is { } track)
+        if (background is { } track)
         {
             track.SetBorderRadius(radius);
             if (showStroke) track.ShowBorder();
@@ -288,13 +278,13 @@ public class MaterialSwitchToggleController : MaterialController
             n.OffsetMax = trackOffsetMax;
             n.SizeDelta = trackSize;
         }
-        if (handleTransform.OrNull() is { } handle)
+        if (handleTransform is { } handle)
         {
             handlePosition.X = CurrentIsOn ? handleOnPosition : handleOffPosition;
             handle.AnchoredPosition = handlePosition;
             handle.SizeDelta = handleSize;
             handle.LocalScale = Vector2.One;
         }
-        if (rippleTransform.OrNull() is { } ripple) ripple.LocalScale = new Vector2(rippleScale.X, rippleScale.Y);
+        if (rippleTransform is { } ripple) ripple.LocalScale = new Vector2(rippleScale.X, rippleScale.Y);
     }
 }
