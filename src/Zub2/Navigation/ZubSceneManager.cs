@@ -112,6 +112,12 @@ public sealed class ZubSceneManager : Singleton<ZubSceneManager>
         if (zubPageDataList.TryGetValue(zubNavPageIndex, out ZubPageData? page)) page.zubUICanvasList.Remove(canvas);
     }
 
+    /// <summary>
+    /// True while the current page is coming in to replace the whole stack: it is about to become the start page, so
+    /// its navigation bar shows no back button even before the pages below are gone.
+    /// </summary>
+    internal bool IsCurrentPageReplacingTheStack => isNavigating && running.Kind == NavigationKind.Replace;
+
     /// <summary>True on the start page.</summary>
     public bool IsFirstScene() => zubNavPageIndex == 0;
 
