@@ -15,6 +15,8 @@ public static class DemoPages
         [PrimitivesPage.Name] = PrimitivesPage.Build,
         [Pages.Examples.OverlayPages.Alert] = Pages.Examples.OverlayPages.BuildAlert,
         [Pages.Examples.OverlayPages.ActionSheet] = Pages.Examples.OverlayPages.BuildActionSheet,
+        [Pages.Examples.SheetPages.SnackBar] = Pages.Examples.SheetPages.BuildSnackBar, [Pages.Examples.SheetPages.SnackBarWithoutBottomBar] = Pages.Examples.SheetPages.BuildSnackBarWithoutBottomBar,
+        [Pages.Examples.SheetPages.BottomSheet] = Pages.Examples.SheetPages.BuildBottomSheet,
         [Pages.Gallery.ButtonGallerySection.PageName] = Pages.Gallery.ButtonGallerySection.BuildPage, [Pages.Gallery.CardGallerySection.PageName] = Pages.Gallery.CardGallerySection.BuildPage,
         [Pages.Gallery.SwitchToggleGallerySection.PageName] = Pages.Gallery.SwitchToggleGallerySection.BuildPage,
         [Pages.Gallery.CircularIndicatorGallerySection.PageName] = Pages.Gallery.CircularIndicatorGallerySection.BuildPage,
