@@ -11,4 +11,9 @@ if (args.Length > 0 && args[0] == "interaction")
     InteractionAllocations.Run();
     return;
 }
+if (args.Length > 0 && args[0] == "pagestack")
+{
+    PageStackFigures.Run();
+    return;
+}
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
