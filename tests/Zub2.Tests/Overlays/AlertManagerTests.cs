@@ -29,7 +29,7 @@ public class AlertManagerTests
         Assert.Equal("", Title(manager.zubAlert!));
         stage.Run(0.1f);
         Assert.Equal("First", Title(manager.zubAlert!));
-        Assert.True(((ZubUIControllerBase)manager.zubAlert!.ActiveLook!).Node.ActiveSelf);
+        Assert.True(((ZubUIControllerBase)OverlayStage.LookOf(manager.zubAlert!)!).Node.ActiveSelf);
 
         manager.Hide();
         stage.Run(1f);
@@ -87,7 +87,7 @@ public class AlertManagerTests
 
         Assert.Equal("_ZubAlertManager", manager.Node.Name);
         Node canvas = manager.Node.GetChild(0);
-        Assert.Equal(ZubAlertManager.CanvasName, canvas.Name);
+        Assert.Equal(ZubAlertManager.AlertCanvasName, canvas.Name);
         Assert.Equal(999, canvas.GetComponent<Canvas>()!.SortOrder);
         Assert.Equal(CANVAS_TYPE.ALERT, canvas.GetComponent<ZubUICanvas>()!.canvasType);
         Assert.Same(canvas.GetChild(0), manager.zubAlert!.Node.Parent);
@@ -110,7 +110,7 @@ public class AlertManagerTests
 
         Assert.Same(onPage, manager.zubAlert);
         Assert.Single(stage.Runtime.FindObjects<ZubAlert>(includeInactive: true));
-        Assert.Equal(ZubAlertManager.CanvasName, onPage.Node.Parent!.Parent!.Name);
+        Assert.Equal(ZubAlertManager.AlertCanvasName, onPage.Node.Parent!.Parent!.Name);
         Assert.Equal((System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero), (onPage.Node.OffsetMin, onPage.Node.OffsetMax));
     }
 

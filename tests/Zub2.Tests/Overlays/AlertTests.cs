@@ -114,7 +114,7 @@ public class AlertTests
     {
         var stage = new OverlayStage(from);
         ZubAlert alert = Open(stage, Buttons(2));
-        ZubUIControllerBase wasShown = (ZubUIControllerBase)alert.ActiveLook!;
+        var wasShown = (ZubUIControllerBase)OverlayStage.LookOf(alert)!;
 
         stage.Kit.Apply(to);
         stage.Host.Step();
@@ -132,15 +132,15 @@ public class AlertTests
         var stage = new OverlayStage(look);
         ZubAlert alert = stage.Alert;
         stage.Run(1f);
-        var controller = (ZubUIControllerBase)alert.ActiveLook!;
+        var controller = (ZubUIControllerBase)OverlayStage.LookOf(alert)!;
 
-        alert.ActiveLook!.ShowAlert(true);
+        OverlayStage.LookOf(alert)!.ShowAlert(true);
         controller.Node.SetActive(false); // the show's completion activates the node again
         stage.Host.Step();
         Assert.True(OverlayStage.IsShown(alert));
 
         alert.SetTitle("Shown");
-        alert.ActiveLook!.HideAlert(true);
+        OverlayStage.LookOf(alert)!.HideAlert(true);
         stage.Host.Step();
         Assert.True(OverlayStage.IsHidden(alert));
         Assert.Equal("", Title(alert).Text);

@@ -30,15 +30,18 @@ public sealed class OverlayStage
     /// <summary>The alert manager's alert, built on first use.</summary>
     public ZubAlert Alert => ZubAlertManager.Instance.zubAlert!;
 
+    /// <summary>The controller of the look an alert shows.</summary>
+    public static IAlertLook? LookOf(ZubAlert alert) => alert.isMaterial ? alert.materialController : alert.iosController;
+
     /// <summary>The root alpha group of the shown look of an alert.</summary>
     public static CanvasGroup RootGroup(ZubAlert alert) =>
         alert.isMaterial ? alert.materialController!.rootGroup! : alert.iosController!.rootGroup!;
 
     /// <summary>True while the shown look's node is active and fully opaque.</summary>
-    public static bool IsShown(ZubAlert alert) => alert.ActiveLook is ZubUIControllerBase c && c.Node.ActiveInHierarchy && RootGroup(alert).Alpha >= 0.999f;
+    public static bool IsShown(ZubAlert alert) => LookOf(alert) is ZubUIControllerBase c && c.Node.ActiveInHierarchy && RootGroup(alert).Alpha >= 0.999f;
 
     /// <summary>True when the shown look's node is inactive (hidden and reset).</summary>
-    public static bool IsHidden(ZubAlert alert) => alert.ActiveLook is ZubUIControllerBase c && !c.Node.ActiveSelf;
+    public static bool IsHidden(ZubAlert alert) => LookOf(alert) is ZubUIControllerBase c && !c.Node.ActiveSelf;
 
     /// <summary>The screen point (device pixels, bottom-left origin) at the centre of a node's rectangle.</summary>
     public static Vector2 Centre(Node node)

@@ -62,7 +62,7 @@ public class SnackBarTests
         body.GetWorldCorners(corners);
         ZubBottomBar bar = s.Kit.Runtime.FindObjects<ZubBottomBar>()[0];
         Span<System.Numerics.Vector2> barCorners = stackalloc System.Numerics.Vector2[4];
-        bar.Node.GetWorldCorners(barCorners);
+        (bar.isMaterial ? bar.materialController!.Node : bar.iosController!.Node).GetWorldCorners(barCorners);
         Assert.True(corners[0].Y >= barCorners[1].Y, $"surface bottom {corners[0].Y} under the bottom bar's top {barCorners[1].Y}");
         Assert.True(corners[1].Y < 2400f - 63f);
     }

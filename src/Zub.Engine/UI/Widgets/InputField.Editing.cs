@@ -171,7 +171,7 @@ public partial class InputField
     private int IndexAt(Vector2 screenPoint)
     {
         if (_textComponent.OrNull() is not { } label || !label.Node.WorldToLocal(screenPoint, out Vector2 local)) return _caret;
-        return TextIndex(label.TextLayout.GetIndexAtPoint(local));
+        return TextIndex(label.TextLayout.GetIndexAtPoint(local - _scroll));
     }
 
     /// <summary>Selects the run of letters and digits around <paramref name="index"/> (masked fields: everything).</summary>

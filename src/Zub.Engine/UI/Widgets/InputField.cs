@@ -21,8 +21,10 @@ namespace Zub.Engine.UI.Widgets;
 /// <para>Password and PIN fields: the label only ever receives mask characters (one per character of the text), and
 /// copy or cut never reach the clipboard with the clear text: both do nothing there.</para>
 /// <para>Drawing: the field draws nothing but what editing needs: a caret image it creates under the label and one
-/// selection highlight image per selected line, in a node it creates just before the label so they lie behind the
-/// text.</para>
+/// selection highlight mesh (a rectangle per selected line in view) on a node it creates just before the label, so it
+/// lies behind the text. While focused it scrolls the label's text (<see cref="Label.ScrollOffset"/>) so the caret
+/// stays inside the label's rectangle, sideways and up and down; show the label through a mask of that rectangle.
+/// Glyphs outside the rectangle are not built, so a long text costs only its visible lines.</para>
 /// </remarks>
 public partial class InputField : Selectable, IDragHandler
 {
@@ -255,6 +257,7 @@ public partial class InputField : Selectable, IDragHandler
         if (!_focused) return;
         _focused = false;
         _anchor = _caret;
+        ResetScroll();
         OnEndEdit.Invoke(_text);
         OnDeselect.Invoke(_text);
     }

@@ -19,7 +19,7 @@ namespace Zub.Engine.UI.Widgets;
 /// <para>Frame: springs, flings, scroll bars and <see cref="OnValueChanged"/> are handled in <see cref="LateUpdate"/>,
 /// after updates may have resized the content, in unscaled time. That path allocates nothing.</para>
 /// </remarks>
-public class ScrollView : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
+public class ScrollView : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler, IAxisDragHandler
 {
     // Stop a fling or spring once it is slower than this (units per second) or closer than this to its edge (units).
     private const float RestSpeed = 1f;
@@ -122,6 +122,9 @@ public class ScrollView : Component, IInitializePotentialDragHandler, IBeginDrag
 
     private Node View => _viewport.OrNull() ?? Node;
 
+    /// <inheritdoc />
+    public DragAxis DragAxis => Horizontal == Vertical ? DragAxis.Free : Horizontal ? DragAxis.Horizontal : DragAxis.Vertical;
+
     /// <summary>How far the content moves per unit of pointer travel while dragging (before the edges act); 1 keeps it under the finger.</summary>
     protected virtual float DragTravelScale => 1f;
 
@@ -145,17 +148,6 @@ public class ScrollView : Component, IInitializePotentialDragHandler, IBeginDrag
     public void OnBeginDrag(PointerEventData e)
     {
         if (!AllowsInput || _content.OrNull() is not { } content) return;
-        Vector2 moved = e.Position - e.PressPosition;
-        bool sideways = MathF.Abs(moved.X) > MathF.Abs(moved.Y);
-        if (sideways ? !Horizontal : !Vertical)
-        {
-            Node? outer = Node.Parent != null ? EventSystem.FindHandler<IDragHandler>(Node.Parent) : null;
-            if (outer != null)
-            {
-                Runtime.Ui.Events.HandDragTo(outer);
-                return;
-            }
-        }
         if (!View.WorldToLocal(e.Position, out _pointerStart)) return;
         UpdateBounds();
         _contentStart = content.AnchoredPosition;

@@ -15,6 +15,9 @@ public interface IAlertLook
     /// <summary>A tap on the barrier hides the overlay.</summary>
     bool IsDismissByBackground { get; }
 
+    /// <summary>True from a show until the end of the next hide.</summary>
+    bool IsOpen { get; }
+
     /// <summary>Sets the title (only when it differs).</summary>
     void SetTitleText(string? text);
 

@@ -14,7 +14,7 @@ namespace Zub2;
 /// once; hiding always ends in a reset, so texts, buttons and the dismiss flag are set again for each show.
 /// </remarks>
 [ZubMenu("Zub/Alert/Zub Alert")]
-public class ZubAlert : ZubUIComponentBase
+public class ZubAlert : ZubUIComponentBase<IosAlertController, MaterialAlertController, IAlertLook>
 {
     /// <summary>Editor only: show the active controller's node while not playing.</summary>
     public bool showPreview;
@@ -38,29 +38,14 @@ public class ZubAlert : ZubUIComponentBase
     /// <summary>Pressed colour handed to the iOS buttons (iOS only).</summary>
     [OverrideColor("Button Pressd", true, false, IOS_THEME_COLORS.popupButtonPressedColor, MATERIAL_THEME_COLORS.transparent)]
     public OverrideColorProperty buttonPressedColor = new(IOS_THEME_COLORS.popupButtonPressedColor, MATERIAL_THEME_COLORS.transparent);
-    /// <summary>The iOS controller, taken from the loaded controllers.</summary>
-    public IosAlertController? iosController;
-    /// <summary>The Material controller of the current generation, taken from the loaded controllers.</summary>
-    public MaterialAlertController? materialController;
-
-    /// <summary>The controller of the current look, or null before the controllers are loaded.</summary>
-    public IAlertLook? ActiveLook
-    {
-        get
-        {
-            LoadController();
-            return isMaterial ? materialController.OrNull() : iosController.OrNull();
-        }
-    }
 
     /// <summary>Creation step: the base creation, then a show and an immediate hide without animation, so the alert starts hidden and reset.</summary>
     protected override void Awake()
     {
         base.Awake();
         showPreview = false;
-        LoadController();
-        ActiveLook?.ShowAlert(true);
-        ActiveLook?.HideAlert(true);
+        Look?.ShowAlert(true);
+        Look?.HideAlert(true);
     }
 
     /// <summary>Re-applies preview, barrier, body, title, message and separator colours and the dismiss flag, in that order.</summary>
@@ -69,56 +54,44 @@ public class ZubAlert : ZubUIComponentBase
         base.Reset();
         if (!IsAlive || !Enabled) return;
         OnPreviewUpdate();
-        LoadController();
-        ActiveLook?.SetBarrierColor(barrierColor.GetColor(isMaterial, isDarkMode));
-        LoadController();
-        ActiveLook?.ApplyBodyColor(backgroundColor);
-        LoadController();
-        ActiveLook?.SetTitleTextColor(titleTextColor.GetColor(isMaterial, isDarkMode));
-        ActiveLook?.SetMessageTextColor(messageTextColor.GetColor(isMaterial, isDarkMode));
-        LoadController();
-        ActiveLook?.ApplySeperatorColor(seperatorColor);
-        ActiveLook?.SetIsDismissableByBg(isDismissByBackground);
-    }
-
-    /// <summary>Loads the controllers, then refreshes the typed references when unset or on a refresh.</summary>
-    protected override void LoadController(bool isRefresh)
-    {
-        base.LoadController(isRefresh);
-        if (isRefresh || iosController.OrNull() == null) iosController = zubUiIosController.OrNull() as IosAlertController;
-        if (isRefresh || materialController.OrNull() == null) materialController = zubUiMaterialController.OrNull() as MaterialAlertController;
+        Look?.SetBarrierColor(barrierColor.GetColor(LookSnapshot));
+        Look?.ApplyBodyColor(backgroundColor);
+        Look?.SetTitleTextColor(titleTextColor.GetColor(LookSnapshot));
+        Look?.SetMessageTextColor(messageTextColor.GetColor(LookSnapshot));
+        Look?.ApplySeperatorColor(seperatorColor);
+        Look?.SetIsDismissableByBg(isDismissByBackground);
     }
 
     /// <summary>Shows the controller of the look, then closes the alert at once: an open alert never outlives a setting change.</summary>
     public override void OnPlatformTypeUpdate()
     {
         base.OnPlatformTypeUpdate();
-        ActiveLook?.HideAlert(true);
+        Look?.HideAlert(true);
     }
 
     /// <summary>Sets the title.</summary>
-    public void SetTitle(string? title) => ActiveLook?.SetTitleText(title);
+    public void SetTitle(string? title) => Look?.SetTitleText(title);
 
     /// <summary>Sets the message.</summary>
-    public void SetMessage(string? message) => ActiveLook?.SetMessageText(message);
+    public void SetMessage(string? message) => Look?.SetMessageText(message);
 
     /// <summary>Shows one button (the iOS look with the theme's pressed colour).</summary>
-    public void SetButton(AlertButton? button) => ActiveLook?.SetButton(button, PressedColor());
+    public void SetButton(AlertButton? button) => Look?.SetButton(button, PressedColor());
 
     /// <summary>Shows up to four buttons in order; surplus entries are ignored, an empty array shows none.</summary>
-    public void SetButtons(AlertButton?[]? buttons) => ActiveLook?.SetButtons(buttons, PressedColor());
+    public void SetButtons(AlertButton?[]? buttons) => Look?.SetButtons(buttons, PressedColor());
 
     /// <summary>Sets whether a barrier tap hides the alert until its next reset; the component's own field stays.</summary>
     public void SetIsDismissByBackground(bool isDismissable)
     {
-        if (ActiveLook is { } look && look.IsDismissByBackground != isDismissable) look.SetIsDismissableByBg(isDismissable);
+        if (Look is { } look && look.IsDismissByBackground != isDismissable) look.SetIsDismissableByBg(isDismissable);
     }
 
     /// <summary>Shows the alert with the look's animation.</summary>
-    public void ShowAlert() => ActiveLook?.ShowAlert();
+    public void ShowAlert() => Look?.ShowAlert();
 
     /// <summary>Hides the alert with the look's animation; it resets at the end.</summary>
-    public void HideAlert() => ActiveLook?.HideAlert();
+    public void HideAlert() => Look?.HideAlert();
 
     /// <summary>The pressed colour for iOS buttons in the component's mode; none on Material.</summary>
     private Color? PressedColor() => isMaterial ? null : buttonPressedColor.GetColor(false, isDarkMode);

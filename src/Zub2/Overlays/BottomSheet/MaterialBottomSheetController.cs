@@ -16,22 +16,30 @@ public class MaterialBottomSheetController : MaterialController, IBottomSheetLoo
     private BottomSheetMotion? sheet;
 
     /// <inheritdoc />
-    public BottomSheetMotion? Sheet => sheet ??= parts != null ? new BottomSheetMotion(this, parts, BottomSheetLookValues.Material3) : null;
+    public BottomSheetMotion? Sheet => sheet;
+
+    /// <summary>Needs the sheet's body, viewport, scroll view and both pointer hubs; the shared behaviour is made here.</summary>
+    protected override bool BindParts()
+    {
+        if (parts is not { parent: not null, content: not null, viewport: not null, scrollRect: not null, handleTrigger: not null, scrollRectTrigger: not null }) return false;
+        sheet = new BottomSheetMotion(this, parts, BottomSheetLookValues.Material3);
+        return true;
+    }
 
     /// <summary>Applies the look values; each generation applies its own.</summary>
-    public virtual void SetUI() => Sheet?.SetUI(BottomSheetLookValues.Material3);
+    public virtual void SetUI() => sheet!.SetUI(BottomSheetLookValues.Material3);
 
     /// <summary>Shows the sheet, animated.</summary>
     public void ShowBottomSheet() => ShowBottomSheet(false);
 
     /// <inheritdoc />
-    public virtual void ShowBottomSheet(bool isSkipAnimation) => Sheet?.ShowBottomSheet(isSkipAnimation);
+    public virtual void ShowBottomSheet(bool isSkipAnimation) => sheet!.ShowBottomSheet(isSkipAnimation);
 
     /// <summary>Hides the sheet, animated.</summary>
     public void HideBottomSheet() => HideBottomSheet(false);
 
     /// <inheritdoc />
-    public virtual void HideBottomSheet(bool isSkipAnimation) => Sheet?.HideBottomSheet(isSkipAnimation);
+    public virtual void HideBottomSheet(bool isSkipAnimation) => sheet!.HideBottomSheet(isSkipAnimation);
 
     /// <summary>Surface and close button follow this controller's mode.</summary>
     public override void OnDarkModeUpdate() => BottomSheetModes.Follow(parts, isDarkMode);
@@ -39,46 +47,50 @@ public class MaterialBottomSheetController : MaterialController, IBottomSheetLoo
     /// <summary>Wires the pointer and button listeners and applies the look.</summary>
     protected override void OnEnable()
     {
-        Sheet?.Wire();
+        if (!IsBound) return;
+        sheet!.Wire();
         SetUI();
     }
 
     /// <summary>Takes this controller's listeners away.</summary>
-    protected override void OnDisable() => sheet?.Unwire();
+    protected override void OnDisable()
+    {
+        if (IsBound) sheet!.Unwire();
+    }
 
     /// <inheritdoc />
     public void SetIsDismissableByBg(bool value)
     {
-        if (Sheet is { } s) s.IsDismissByBackground = value;
+        sheet!.IsDismissByBackground = value;
     }
 
     /// <inheritdoc />
-    public void SetIsShowCloseButton(bool value) => Sheet?.SetIsShowCloseButton(value);
+    public void SetIsShowCloseButton(bool value) => sheet!.SetIsShowCloseButton(value);
 
     /// <inheritdoc />
-    public void SetIsShowHandle(bool value) => Sheet?.SetIsShowHandle(value);
+    public void SetIsShowHandle(bool value) => sheet!.SetIsShowHandle(value);
 
     /// <inheritdoc />
-    public void SetBarrierColor(Color color) => Sheet?.SetBarrierColor(color, !init);
+    public void SetBarrierColor(Color color) => sheet!.SetBarrierColor(color, !init);
 
     /// <inheritdoc />
-    public void SetBackgroundColor(OverrideColorProperty slot) => Sheet?.SetBackgroundColor(slot, true, isDarkMode);
+    public void SetBackgroundColor(OverrideColorProperty slot) => sheet!.SetBackgroundColor(slot, true, isDarkMode);
 
     /// <inheritdoc />
-    public void SetHandleColor(Color color) => Sheet?.SetHandleColor(color);
+    public void SetHandleColor(Color color) => sheet!.SetHandleColor(color);
 
     /// <inheritdoc />
-    public void SetStartingPosition(float value) => Sheet?.SetStartingPosition(value);
+    public void SetStartingPosition(float value) => sheet!.SetStartingPosition(value);
 
     /// <inheritdoc />
     public void SetMinPosition(float value)
     {
-        if (Sheet is { } s) s.MinPosition = value;
+        sheet!.MinPosition = value;
     }
 
     /// <inheritdoc />
     public void SetMaxPosition(float value)
     {
-        if (Sheet is { } s) s.MaxPosition = value;
+        sheet!.MaxPosition = value;
     }
 }

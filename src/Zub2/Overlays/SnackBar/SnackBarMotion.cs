@@ -160,7 +160,10 @@ public sealed class SnackBarMotion
         Span<Vector2> corners = stackalloc Vector2[4];
         for (int i = 0; i < bottomBars.Count; i++)
         {
-            bottomBars[i].Node.GetWorldCorners(corners);
+            ZubBottomBar b = bottomBars[i];
+            // The look's own bar node: the bar's root keeps the template height, the generations set their own.
+            Node shown = (b.isMaterial ? b.materialController.OrNull()?.Node : b.iosController.OrNull()?.Node) ?? b.Node;
+            shown.GetWorldCorners(corners);
             top = MathF.Max(top, corners[1].Y);
         }
         bottomBars.Clear();

@@ -63,17 +63,30 @@ public class IosAlertController : IosController, IAlertLook
     /// <inheritdoc />
     public bool IsDismissByBackground => isDismissByBackground;
 
+    /// <inheritdoc />
+    public bool IsOpen { get; private set; }
+
+    /// <summary>Checks the template's parts and listens to the barrier.</summary>
+    protected override bool BindParts()
+    {
+        if (titleText == null || messageText == null || rootGroup == null || barrierImage == null || barrierButton == null
+            || bodyImage == null || alertBodyTransform == null) return false;
+        barrierButton.OnClick.AddListener(OnBarrierClick);
+        return true;
+    }
+
     /// <summary>Creation step: reset, barrier tap wired, body parked below the screen.</summary>
     protected override void Awake()
     {
+        if (!IsBound) return;
         onShown = () => Node.SetActive(true);
         onHidden = () =>
         {
+            IsOpen = false;
             ResetAlert();
             Node.SetActive(false);
         };
         ResetAlert();
-        barrierButton.OrNull()?.OnClick.AddListener(OnBarrierClick);
         AlertParts.MoveY(alertBodyTransform, -0.7f * AlertParts.ScreenHeightUnits(this), 0f);
     }
 
@@ -198,6 +211,7 @@ public class IosAlertController : IosController, IAlertLook
     {
         StopAnimations();
         float d = isSkipAnimation ? 0f : animationTime;
+        IsOpen = true;
         Node.SetActive(true);
         LayoutBody();
         AlertParts.Fade(rootGroup, 1f, d, onShown);

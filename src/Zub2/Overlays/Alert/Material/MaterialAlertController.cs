@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Zub.Engine.Core;
 using Zub.Engine.Mathematics;
 using Zub.Engine.Text;
@@ -49,7 +50,7 @@ public class MaterialAlertController : MaterialController, IAlertLook
     public Node? alertBodyTransform;
     /// <summary>Button slots in display order (the template fills them).</summary>
     public ZubButton?[] buttonList = new ZubButton?[4];
-    /// <summary>The row holding the buttons (template).</summary>
+    /// <summary>The row holding the buttons; a layout that places its buttons itself has none (template).</summary>
     public HorizontalLayoutGroup? bottom;
     /// <summary>A barrier tap hides the alert; back to true at every reset.</summary>
     public bool isDismissByBackground = true;
@@ -67,17 +68,44 @@ public class MaterialAlertController : MaterialController, IAlertLook
     /// <inheritdoc />
     public bool IsDismissByBackground => isDismissByBackground;
 
+    /// <inheritdoc />
+    public bool IsOpen
+    {
+        get => openState.Value;
+        private set => openState.Value = value;
+    }
+
+    /// <summary>Shared by the generations on one node: they show the same parts, so one's show is the other's.</summary>
+    private StrongBox<bool> openState = new();
+
+    /// <summary>Checks the template's parts and listens to the barrier.</summary>
+    protected override bool BindParts()
+    {
+        if (titleText == null || messageText == null || rootGroup == null || barrierImage == null || barrierButton == null
+            || bodyImage == null || alertBodyTransform == null || bodyGroup == null) return false;
+        barrierButton.OnClick.AddListener(OnBarrierClick);
+        var siblings = new List<MaterialAlertController>();
+        Node.GetComponents(siblings);
+        for (int i = 0; i < siblings.Count; i++)
+        {
+            if (siblings[i] == this) break;
+            if (siblings[i].rootGroup == rootGroup) openState = siblings[i].openState;
+        }
+        return true;
+    }
+
     /// <summary>Creation step: reset, barrier tap wired, the Material duration.</summary>
     protected override void Awake()
     {
+        if (!IsBound) return;
         onShown = () => Node.SetActive(true);
         onHidden = () =>
         {
+            IsOpen = false;
             ResetAlert();
             Node.SetActive(false);
         };
         ResetAlert();
-        barrierButton.OrNull()?.OnClick.AddListener(OnBarrierClick);
         animationTime = 0.15f;
     }
 
@@ -179,6 +207,7 @@ public class MaterialAlertController : MaterialController, IAlertLook
     {
         StopAnimations();
         float d = isSkipAnimation ? 0f : animationTime;
+        IsOpen = true;
         Node.SetActive(true);
         LayoutBody();
         AlertParts.Fade(rootGroup, 1f, d, onShown);
