@@ -21,4 +21,9 @@ if (args.Length > 0 && args[0] == "pagestack")
     PageStackFigures.Run();
     return;
 }
+if (args.Length > 0 && args[0] == "overlays")
+{
+    OverlayAllocations.Run();
+    return;
+}
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
