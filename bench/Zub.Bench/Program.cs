@@ -16,6 +16,11 @@ if (args.Length > 0 && args[0] == "interaction")
     InteractionAllocations.Run();
     return;
 }
+if (args.Length > 0 && args[0] == "pagestack")
+{
+    PageStackFigures.Run();
+    return;
+}
 if (args.Length > 0 && args[0] == "overlays")
 {
     OverlayAllocations.Run();
