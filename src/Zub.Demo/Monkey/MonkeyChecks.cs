@@ -11,7 +11,7 @@ namespace Zub.Demo.Monkey;
 /// The invariants a random-input run watches on a demo runtime. Every frame: nothing threw, nothing was logged as an
 /// error. Each time the runtime has settled (no scene operation, transition or tween running, no finger down): the
 /// page stack agrees with the loaded scenes, the top page's canvases are shown and the screen is painted, and on a
-/// return to the start page in the look it left in, its scene holds as many nodes as before the push.
+/// return to the start page with no look or mode switch meanwhile, its scene holds as many nodes as before the push.
 /// </summary>
 public sealed class MonkeyChecks
 {
@@ -26,7 +26,8 @@ public sealed class MonkeyChecks
     private int _lastIndex;
     private int? _startPageNodes;
     private Scene? _startScene;
-    private (bool Material, MATERIAL_VERSION Version, bool Dark) _startLook;
+    private (bool Material, MATERIAL_VERSION Version, bool Dark) _look;
+    private bool _lookChanged;
     private int _keepAliveNodes, _keepAliveRoots;
 
     /// <summary>Starts watching a runtime's log.</summary>
@@ -48,6 +49,8 @@ public sealed class MonkeyChecks
     {
         double now = _runtime.Time.UnscaledTime;
         if (_errors.Count > 0) return new MonkeyFailure("error logged", _errors[0], now);
+        var look = Look();
+        if (look != _look) (_look, _lookChanged) = (look, true);
         bool settled = IsSettled();
         bool fresh = settled && !_wasSettled;
         _wasSettled = settled;
@@ -131,10 +134,9 @@ public sealed class MonkeyChecks
         Scene? keep = KeepAlive();
         int keepNodes = keep != null ? RuntimeDiagnostics.CountNodes(keep) : 0, keepRoots = keep?.RootNodes.Count ?? 0;
         string? problem = null;
-        // A restyle may build a look's parts once, on the first switch into it; only a return in the look of the
-        // snapshot compares counts.
-        var look = Look();
-        if (index == 0 && _lastIndex > 0 && _startPageNodes is int before && start == _startScene && look == _startLook)
+        // A restyle may build a look's parts once, on the first switch into it; only a return without a look or mode
+        // change since the snapshot compares counts.
+        if (index == 0 && _lastIndex > 0 && _startPageNodes is int before && start == _startScene && !_lookChanged)
         {
             if (startNodes > before)
                 problem = $"the start page holds {startNodes} nodes after going back, {before} before the push.\n{_runtime.Diagnostics.Describe()}";
@@ -146,7 +148,7 @@ public sealed class MonkeyChecks
         {
             _startPageNodes = startNodes;
             _startScene = start;
-            _startLook = look;
+            _lookChanged = false;
             (_keepAliveNodes, _keepAliveRoots) = (keepNodes, keepRoots);
         }
         return problem;
