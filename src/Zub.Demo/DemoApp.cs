@@ -103,6 +103,7 @@ public static class DemoApp
                     return 1;
                 }
                 host.AcceptUserInput = script == null;
+                host.KeepUnchangedFrames = !options.AlwaysDraw;
             }
             TouchIndicator? touches = null;
             if (options.ShowTouches)

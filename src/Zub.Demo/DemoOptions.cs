@@ -19,6 +19,8 @@ public sealed class DemoOptions
     public string? ScriptPath { get; set; }
     /// <summary>Print frame statistics on exit.</summary>
     public bool Stats { get; set; }
+    /// <summary>Draw and present every frame instead of leaving an unchanged frame on screen.</summary>
+    public bool AlwaysDraw { get; set; }
     /// <summary>Run without a window.</summary>
     public bool Headless { get; set; }
     /// <summary>Page shown.</summary>

@@ -28,7 +28,7 @@ internal sealed class DemoSession(
             player?.BeforeFrame(HeadlessHost.DefaultStep);
             if (host != null) host.RunFrame();
             else runtime.Frame(HeadlessHost.DefaultStep);
-            stats?.Record(runtime.LastFrameTimings, runtime.Renderer?.DrawCalls ?? 0);
+            stats?.Record(runtime.LastFrameTimings, runtime.Renderer?.DrawCalls ?? 0, host?.LastFrameKept ?? false);
             if (player == null) continue;
             for (int i = 0; i < player.DueScreenshots.Count; i++) Screenshot(player.DueScreenshots[i]);
             if (player.CheckAfterFrame() is { } failure)

@@ -15,6 +15,7 @@ internal sealed class FrameStats
 
     private readonly long[] _update, _layout, _renderList, _draw;
     private readonly int[] _drawCalls;
+    private readonly bool[] _kept;
     private int _count;
     private long _allocatedAtWarmup;
     private long _allocatedLast;
@@ -26,6 +27,7 @@ internal sealed class FrameStats
         _renderList = new long[capacity];
         _draw = new long[capacity];
         _drawCalls = new int[capacity];
+        _kept = new bool[capacity];
     }
 
     public int Frames => _count;
@@ -33,9 +35,11 @@ internal sealed class FrameStats
     /// <summary>Managed bytes allocated per frame after the warm-up, or null when the run was too short to tell.</summary>
     public long? BytesPerFrame => _count > WarmupFrames ? (_allocatedLast - _allocatedAtWarmup) / (_count - WarmupFrames) : null;
 
-    public void Record(in FrameTimings timings, int drawCalls)
+    /// <summary>Records one frame; <paramref name="kept"/> when the window left the previous frame on screen instead of drawing.</summary>
+    public void Record(in FrameTimings timings, int drawCalls, bool kept)
     {
         int i = _count % _update.Length;
+        _kept[i] = kept;
         _update[i] = timings.Update;
         _layout[i] = timings.Layout;
         _renderList[i] = timings.RenderList;
@@ -58,9 +62,20 @@ internal sealed class FrameStats
         WriteSplit(output, "layout", _layout.AsSpan(0, n).ToArray());
         WriteSplit(output, "render-list", _renderList.AsSpan(0, n).ToArray());
         WriteSplit(output, "draw", _draw.AsSpan(0, n).ToArray());
+        // Kept frames ran input, updates and layout but drew nothing: the window still showed the previous frame.
+        int drawn = 0;
         double calls = 0;
-        for (int i = 0; i < n; i++) calls += _drawCalls[i];
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"draw calls per frame: {(n == 0 ? 0 : calls / n):0.##}"));
+        var drawnTimes = new List<long>(n);
+        for (int i = 0; i < n; i++)
+        {
+            if (_kept[i]) continue;
+            drawn++;
+            calls += _drawCalls[i];
+            drawnTimes.Add(_draw[i]);
+        }
+        output.WriteLine($"frames drawn: {drawn}, kept: {n - drawn} (unchanged, previous frame left on screen)");
+        WriteSplit(output, "draw of drawn frames", drawnTimes.ToArray());
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"draw calls per drawn frame: {(drawn == 0 ? 0 : calls / drawn):0.##}"));
         output.WriteLine(BytesPerFrame is long bytes
             ? $"managed bytes per frame: {bytes} (after {WarmupFrames} warm-up frames)"
             : $"managed bytes per frame: n/a (fewer than {WarmupFrames + 1} frames)");

@@ -1,14 +1,15 @@
-// KeyboardMapper: raylib's keyboard into the engine's keys and typed text.
-// Depends on: raylib's key and character queries (a window must be open), Zub.Engine.Input.InputState.
+// KeyboardMapper: window key events into the engine's keys and typed text.
+// Depends on: Zub.Engine.Input.InputState only (raylib's key codes are plain numbers here, so it is testable without
+// a window).
 // Configures: which raylib keys stand for each engine key (left and right modifiers share one), auto-repeat as
-// presses, printable characters as typed text.
+// presses, printable characters as typed text, and typed text delivered before the key that follows it.
 using System.Text;
 using Raylib_cs;
 using Zub.Engine.Input;
 
 namespace Zub.Engine.Raylib;
 
-/// <summary>Polls the keyboard once a frame and feeds the changes; allocates only when text was typed.</summary>
+/// <summary>Turns key and character events into engine input; keeps which bound keys are held.</summary>
 internal sealed class KeyboardMapper
 {
     private readonly record struct Binding(Key Key, KeyboardKey Primary, KeyboardKey Secondary);
@@ -34,38 +35,84 @@ internal sealed class KeyboardMapper
         new(Key.C, KeyboardKey.C, KeyboardKey.Null),
         new(Key.V, KeyboardKey.V, KeyboardKey.Null),
         new(Key.X, KeyboardKey.X, KeyboardKey.Null),
+        new(Key.Y, KeyboardKey.Y, KeyboardKey.Null),
         new(Key.Z, KeyboardKey.Z, KeyboardKey.Null),
     ];
 
-    private readonly bool[] _down = new bool[s_bindings.Length];
-    // raylib queues at most 16 characters a frame; two chars each covers characters outside the BMP.
-    private readonly char[] _typed = new char[64];
+    private readonly bool[] _primaryDown = new bool[s_bindings.Length];
+    private readonly bool[] _secondaryDown = new bool[s_bindings.Length];
+    private readonly StringBuilder _typed = new();
 
-    /// <summary>Feeds key changes, repeats and typed characters since the last poll.</summary>
-    public void Update(InputState input)
+    /// <summary>Every raylib key some engine key is bound to, for a poller that asks key by key.</summary>
+    public static IEnumerable<KeyboardKey> BoundKeys
+    {
+        get
+        {
+            foreach (Binding b in s_bindings)
+            {
+                yield return b.Primary;
+                if (b.Secondary != KeyboardKey.Null) yield return b.Secondary;
+            }
+        }
+    }
+
+    /// <summary>True while the engine key bound to <paramref name="code"/> is held (by either of its keys).</summary>
+    public bool IsDown(int code)
+    {
+        int i = Find(code, out _);
+        return i >= 0 && (_primaryDown[i] || _secondaryDown[i]);
+    }
+
+    /// <summary>Feeds a key going down, up or repeating; text typed before it is fed first. Unbound keys are ignored.</summary>
+    public void Feed(int code, WindowInputKind kind, InputState input)
+    {
+        FlushText(input);
+        int i = Find(code, out bool primary);
+        if (i < 0) return;
+        bool wasDown = _primaryDown[i] || _secondaryDown[i];
+        if (kind == WindowInputKind.KeyRepeat)
+        {
+            if (wasDown) input.PressKey(s_bindings[i].Key);
+            return;
+        }
+        bool[] side = primary ? _primaryDown : _secondaryDown;
+        side[i] = kind == WindowInputKind.KeyDown;
+        bool isDown = _primaryDown[i] || _secondaryDown[i];
+        if (isDown != wasDown) input.SetKey(s_bindings[i].Key, isDown);
+    }
+
+    /// <summary>Collects a typed character; control characters and invalid code points are dropped.</summary>
+    public void Character(int codepoint)
+    {
+        if (codepoint < 0x20 || codepoint == 0x7F || !Rune.IsValid(codepoint)) return;
+        Span<char> units = stackalloc char[2];
+        _typed.Append(units[..new Rune(codepoint).EncodeToUtf16(units)]);
+    }
+
+    /// <summary>Feeds the characters collected since the last key event as one piece of typed text.</summary>
+    public void FlushText(InputState input)
+    {
+        if (_typed.Length == 0) return;
+        input.TypeText(_typed.ToString());
+        _typed.Clear();
+    }
+
+    private static int Find(int code, out bool primary)
     {
         for (int i = 0; i < s_bindings.Length; i++)
         {
-            Binding b = s_bindings[i];
-            bool down = Raylib_cs.Raylib.IsKeyDown(b.Primary) || (b.Secondary != KeyboardKey.Null && Raylib_cs.Raylib.IsKeyDown(b.Secondary));
-            if (down != _down[i])
+            if ((int)s_bindings[i].Primary == code)
             {
-                input.SetKey(b.Key, down);
-                _down[i] = down;
+                primary = true;
+                return i;
             }
-            else if (down && (Raylib_cs.Raylib.IsKeyPressedRepeat(b.Primary) || (b.Secondary != KeyboardKey.Null && Raylib_cs.Raylib.IsKeyPressedRepeat(b.Secondary))))
+            if (s_bindings[i].Secondary != KeyboardKey.Null && (int)s_bindings[i].Secondary == code)
             {
-                input.PressKey(b.Key);
+                primary = false;
+                return i;
             }
         }
-
-        int length = 0;
-        int codepoint;
-        while ((codepoint = Raylib_cs.Raylib.GetCharPressed()) != 0)
-        {
-            if (codepoint < 0x20 || codepoint == 0x7F || !Rune.IsValid(codepoint) || length + 2 > _typed.Length) continue;
-            length += new Rune(codepoint).EncodeToUtf16(_typed.AsSpan(length));
-        }
-        if (length > 0) input.TypeText(new string(_typed, 0, length));
+        primary = false;
+        return -1;
     }
 }

@@ -1,8 +1,10 @@
 // RaylibHost: the desktop window that runs a runtime in real time.
-// Depends on: raylib (window, input, pacing), RaylibRenderer, PointerMapper, KeyboardMapper, RaylibClipboard.
+// Depends on: raylib (window, input, pacing), RaylibRenderer, WindowInputPump with GlfwEventTap (or, where that
+// cannot be installed, RaylibInputPoller), RaylibClipboard.
 // Configures: a resizable window titled "Zub" of device size × scale, the runtime's screen (size and safe area),
 // renderer, clipboard and timestamp source; frame deltas from the wall clock (or exactly 1/60 s) and pacing to the
-// runtime's target frame rate.
+// runtime's target frame rate; frames that would draw what is on screen already are neither drawn nor presented, and
+// the loop sleeps through the rest of such a frame.
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
@@ -19,7 +21,8 @@ namespace Zub.Engine.Raylib;
 /// </summary>
 /// <remarks>
 /// The device screen is scaled to fit the window and letterboxed. The left mouse button is the single touch: a press
-/// counts only on the device screen. Keys, typed text and the wheel go to the runtime's input.
+/// counts only on the device screen. Keys, typed text and the wheel go to the runtime's input, each event in the
+/// order it happened, so input shorter than a frame is not lost.
 /// </remarks>
 public sealed class RaylibHost : IDisposable
 {
@@ -29,11 +32,23 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Longest frame delta passed to the runtime, so a stall (a breakpoint, a dragged window) is not one huge step.</summary>
     public const float MaxDelta = 0.25f;
 
-    private readonly PointerMapper _pointer = new();
-    private readonly KeyboardMapper _keyboard = new();
+    private readonly WindowInputPump _input = new();
+    private IWindowInput? _inputSource;
     private RaylibRenderer? _renderer;
     private long _lastStamp;
     private int _appliedFrameRate = -1;
+    private long _lastPresentStamp;
+    private bool _wasFocused;
+    private bool _minimised;
+
+    /// <summary>
+    /// Longest time an unchanged window goes without a full redraw, in case a desktop that keeps no copy of covered
+    /// windows dropped its contents. Each redraw costs a whole frame of drawing, so it is rare.
+    /// </summary>
+    public const float RefreshInterval = 10f;
+
+    /// <summary>Frames per second a minimised window runs at: nothing is seen, input and timers only need to advance.</summary>
+    public const int MinimisedFrameRate = 10;
 
     /// <summary>Prepares a host for a runtime and sets the runtime's screen to the device's.</summary>
     /// <exception cref="ArgumentOutOfRangeException">The scale is not positive.</exception>
@@ -59,6 +74,16 @@ public sealed class RaylibHost : IDisposable
     public bool FixedStep { get; }
     /// <summary>When false, mouse and keyboard are ignored (a script drives the input).</summary>
     public bool AcceptUserInput { get; set; } = true;
+    /// <summary>
+    /// When true (the default), a frame in which nothing on screen changed is not drawn: the window keeps showing the
+    /// previous frame and the loop sleeps until the next frame is due, so an idle window costs almost nothing. Input,
+    /// animations and timers still run every frame; the first change is drawn in the frame it happens.
+    /// </summary>
+    public bool KeepUnchangedFrames { get; set; } = true;
+    /// <summary>Frames run so far in which the previous frame stayed on screen (nothing changed, or the window was minimised).</summary>
+    public long KeptFrames { get; private set; }
+    /// <summary>True when the last <see cref="RunFrame"/> neither drew nor presented.</summary>
+    public bool LastFrameKept { get; private set; }
     /// <summary>True between <see cref="Open"/> and <see cref="Dispose"/>.</summary>
     public bool IsOpen => _renderer != null;
 
@@ -86,25 +111,76 @@ public sealed class RaylibHost : IDisposable
         Runtime.Renderer = _renderer;
         Runtime.Timestamp = Stopwatch.GetTimestamp;
         Runtime.Clipboard = new RaylibClipboard();
+        _inputSource = GlfwEventTap.TryInstall() ?? (IWindowInput)new RaylibInputPoller();
+        if (_inputSource is RaylibInputPoller) Runtime.Log.Warning("Window input is polled once a frame: clicks shorter than a frame may be lost.");
         _lastStamp = 0;
     }
 
-    /// <summary>Runs one frame: reads input, advances the runtime, draws and presents, then waits out the frame's time.</summary>
+    /// <summary>
+    /// Runs one frame: reads input, advances the runtime, draws and presents, then waits out the frame's time. With
+    /// <see cref="KeepUnchangedFrames"/> a frame that changed nothing on screen is not drawn or presented; the
+    /// window's events are polled and the thread sleeps until the next frame is due.
+    /// </summary>
     public void RunFrame()
     {
-        _ = Renderer; // the window must be open
+        RaylibRenderer renderer = Renderer; // the window must be open
         ApplyFrameRate();
+        long start = Stopwatch.GetTimestamp();
         float delta = NextDelta();
         if (AcceptUserInput) MapInput();
+        bool minimised = Raylib_cs.Raylib.IsWindowMinimized() || Raylib_cs.Raylib.IsWindowHidden();
+        bool focused = Raylib_cs.Raylib.IsWindowFocused();
+        // A refocused window may have been covered, and a window unchanged for long may have lost its contents on
+        // a desktop that does not keep them: draw those once in full.
+        if (focused != _wasFocused || Stopwatch.GetElapsedTime(_lastPresentStamp).TotalSeconds >= RefreshInterval) renderer.Invalidate();
+        _wasFocused = focused;
+        renderer.KeepUnchangedFrames = KeepUnchangedFrames;
         Raylib_cs.Raylib.BeginDrawing();
+        bool kept = false;
         try
         {
-            Runtime.Frame(delta);
+            if (minimised && KeepUnchangedFrames)
+            {
+                // Nothing is seen: run the frame without drawing, and draw in full once the window shows again.
+                IRenderer? installed = Runtime.Renderer;
+                Runtime.Renderer = null;
+                try { Runtime.Frame(delta); }
+                finally { Runtime.Renderer = installed; }
+                renderer.Invalidate();
+                kept = true;
+                _minimised = true;
+            }
+            else
+            {
+                Runtime.Frame(delta);
+                kept = renderer.LastFrameKept;
+                _minimised = false;
+            }
         }
         finally
         {
-            Raylib_cs.Raylib.EndDrawing();
+            renderer.KeepUnchangedFrames = false;
+            LastFrameKept = kept;
+            if (kept)
+            {
+                KeptFrames++;
+                Raylib_cs.Raylib.PollInputEvents();
+                SleepUntilNextFrame(start);
+            }
+            else
+            {
+                Raylib_cs.Raylib.EndDrawing();
+                _lastPresentStamp = Stopwatch.GetTimestamp();
+            }
         }
+    }
+
+    private void SleepUntilNextFrame(long frameStart)
+    {
+        int rate = _minimised ? MinimisedFrameRate : _appliedFrameRate;
+        if (rate <= 0) return;
+        double left = 1.0 / rate - Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
+        if (left > 0.0005) Thread.Sleep(TimeSpan.FromSeconds(left));
     }
 
     /// <summary>Draws a list outside the runtime's frame (for renderer checks), optionally capturing the window before it is presented.</summary>
@@ -159,14 +235,8 @@ public sealed class RaylibHost : IDisposable
 
     private void MapInput()
     {
-        InputState input = Runtime.Input;
         Letterbox box = Letterbox.Fit(Runtime.Screen.Width, Runtime.Screen.Height, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
-        _pointer.Update(Raylib_cs.Raylib.GetMousePosition(), Raylib_cs.Raylib.IsMouseButtonPressed(MouseButton.Left),
-            Raylib_cs.Raylib.IsMouseButtonReleased(MouseButton.Left), Raylib_cs.Raylib.IsWindowFocused(), box, input);
-        Vector2 wheel = Raylib_cs.Raylib.GetMouseWheelMoveV();
-        // raylib reports wheel-up as +y; content then moves down, the opposite of a finger moving up.
-        if (wheel != Vector2.Zero) input.Scroll(new Vector2(wheel.X, -wheel.Y));
-        _keyboard.Update(input);
+        _input.Poll(_inputSource!, box, Runtime.Input);
     }
 
     /// <summary>Frees the renderer's GPU objects, restores the runtime's in-memory clipboard and closes the window.</summary>
@@ -177,6 +247,8 @@ public sealed class RaylibHost : IDisposable
         if (ReferenceEquals(Runtime.Renderer, _renderer)) Runtime.Renderer = null;
         if (Runtime.Clipboard is RaylibClipboard) Runtime.Clipboard = new MemoryClipboard();
         _renderer = null;
+        _inputSource = null;
+        GlfwEventTap.Uninstall();
         Raylib_cs.Raylib.CloseWindow();
     }
 }

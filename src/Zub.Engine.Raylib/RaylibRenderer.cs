@@ -50,6 +50,12 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
     private Material? _lastMaterial;
     private ShaderProgram? _lastProgram;
     private int _drawCalls;
+    private FrameKey _drawnKey;
+    private RenderList? _drawnList;
+
+    // Everything outside the list that the picture depends on; equal keys and list versions draw identical frames.
+    private record struct FrameKey(int ListVersion, int FramebufferWidth, int FramebufferHeight, int Materials, int Textures,
+        int Globals, int Shaders, int Passes);
 
     /// <summary>Creates the renderer in the current window's GL context.</summary>
     /// <param name="pipeline">Passes and globals to apply (the runtime's <c>Pipeline</c>).</param>
@@ -84,11 +90,31 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
     /// <summary>GPU textures currently held for the engine's textures.</summary>
     public int UploadedTextureCount => _textures.Count;
 
+    /// <summary>
+    /// When true, <see cref="Render"/> draws nothing for a list that would give the same picture as the last one it
+    /// drew (same list, same version, same window size, no material, texture, shader, pass or global changed since),
+    /// and sets <see cref="LastFrameKept"/>: the caller then leaves the previous frame on screen instead of presenting.
+    /// </summary>
+    public bool KeepUnchangedFrames { get; set; }
+
+    /// <summary>True when the last <see cref="Render"/> drew nothing because the frame on screen is still right.</summary>
+    public bool LastFrameKept { get; private set; }
+
+    /// <summary>Makes the next <see cref="Render"/> draw even if nothing changed (the window's contents were lost).</summary>
+    public void Invalidate() => _drawnList = null;
+
     /// <inheritdoc />
     public void Render(RenderList list)
     {
         ArgumentNullException.ThrowIfNull(list);
         int fbWidth = Raylib_cs.Raylib.GetRenderWidth(), fbHeight = Raylib_cs.Raylib.GetRenderHeight();
+        FrameKey key = KeyOf(list, fbWidth, fbHeight);
+        LastFrameKept = KeepUnchangedFrames && ReferenceEquals(list, _drawnList) && key == _drawnKey;
+        if (LastFrameKept)
+        {
+            DrawCalls = 0;
+            return;
+        }
         GetDeviceSize(list, out int deviceWidth, out int deviceHeight);
         Letterbox box = Letterbox.Fit(deviceWidth, deviceHeight, fbWidth, fbHeight);
         _drawCalls = 0;
@@ -109,6 +135,19 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
         }
         DrawCalls = _drawCalls;
         EndWork(fbWidth, fbHeight);
+        // Taken after drawing: what the passes set while drawing belongs to this frame.
+        _drawnKey = KeyOf(list, fbWidth, fbHeight);
+        _drawnList = list;
+    }
+
+    private FrameKey KeyOf(RenderList list, int fbWidth, int fbHeight)
+    {
+        int passes = 17;
+        IReadOnlyList<RenderPass> all = _pipeline.Passes;
+        for (int i = 0; i < all.Count; i++)
+            passes = passes * 31 + System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(all[i]) * 2 + (all[i].Active ? 1 : 0);
+        return new FrameKey(list.Version, fbWidth, fbHeight, Material.ChangeCount, Texture.ChangeCount,
+            _pipeline.Globals.Version, Shaders.Version, passes);
     }
 
     /// <summary>

@@ -62,6 +62,9 @@ public static class ZubKit
             registry.switchToggle = ZubSwitchToggleTemplate.Create(); registry.circularIndicator = ZubCircularIndicatorTemplate.Create();
             registry.navBar = ZubNavBarTemplate.Create();
             registry.bottomBar = ZubBottomBarTemplate.Create();
+            (registry.zubAlertCanvas, registry.zubAlert) = (ZubAlertCanvasTemplate.Create(), ZubAlertTemplate.Create());
+            registry.zubBottomActionSheet = ZubBottomActionSheetTemplate.Create();
+            (registry.zubSnackBar, registry.bottomSheet) = (ZubSnackBarTemplate.Create(), ZubBottomSheetTemplate.Create());
             (registry.ios_bottomBarBadge, registry.material_bottomBarBadge) = (ZubBottomBarBadgeTemplate.CreateIos(), ZubBottomBarBadgeTemplate.CreateMaterial());
             store.Register("ZubPrefebManager", registry);
         }

@@ -45,13 +45,17 @@ public abstract class Component : EngineObject
         {
             if (_enabled == value) return;
             _enabled = value;
-            if (IsAlive) RefreshState();
+            if (!IsAlive) return;
+            // Switching a graphic, mask or group can change the picture; the render list is rebuilt only on a change.
+            Node.Runtime.RenderChanged();
+            RefreshState();
         }
     }
 
     /// <summary>True when enabled and the node is active in the hierarchy: the component is "on" and gets its hooks.</summary>
     public bool IsActiveAndEnabled { get; private set; }
 
+    internal bool IsAttached => _node != null;
     internal bool IsAwake { get; private set; }
     internal bool IsLoaded { get; set; }
     internal bool IsStarted { get; set; }

@@ -5,7 +5,8 @@ namespace Zub.Engine.Core;
 
 // Rectangle placement of a node: anchors, pivot, anchored position and size delta resolved against the parent's
 // rectangle, in the y-up units of the canvas. Derived values are cached and stamped with the runtime's placement
-// version, so reading them after any change anywhere is always correct and reading them twice is free.
+// version, so reading them after any change anywhere is always correct and reading them twice is free. Setting a
+// value it already has changes nothing, so code that re-applies a placement every frame keeps the frame idle.
 public sealed partial class Node
 {
     private Vector2 _anchorMin = new(0.5f, 0.5f);
@@ -27,25 +28,25 @@ public sealed partial class Node
     private void Changed() => Runtime.PlacementChanged();
 
     /// <summary>Lower-left anchor as a fraction of the parent's rectangle.</summary>
-    public Vector2 AnchorMin { get => _anchorMin; set { _anchorMin = value; Changed(); } }
+    public Vector2 AnchorMin { get => _anchorMin; set { if (_anchorMin == value) return; _anchorMin = value; Changed(); } }
 
     /// <summary>Upper-right anchor as a fraction of the parent's rectangle.</summary>
-    public Vector2 AnchorMax { get => _anchorMax; set { _anchorMax = value; Changed(); } }
+    public Vector2 AnchorMax { get => _anchorMax; set { if (_anchorMax == value) return; _anchorMax = value; Changed(); } }
 
     /// <summary>The point of the node's own rectangle (as a fraction of its size) that position, scale and rotation refer to.</summary>
-    public Vector2 Pivot { get => _pivot; set { _pivot = value; Changed(); } }
+    public Vector2 Pivot { get => _pivot; set { if (_pivot == value) return; _pivot = value; Changed(); } }
 
     /// <summary>Offset of the pivot from the anchor reference point (the anchors' rectangle interpolated at the pivot).</summary>
-    public Vector2 AnchoredPosition { get => _anchoredPosition; set { _anchoredPosition = value; Changed(); } }
+    public Vector2 AnchoredPosition { get => _anchoredPosition; set { if (_anchoredPosition == value) return; _anchoredPosition = value; Changed(); } }
 
     /// <summary>Size relative to the anchors' rectangle: the full size when both anchors meet.</summary>
-    public Vector2 SizeDelta { get => _sizeDelta; set { _sizeDelta = value; Changed(); } }
+    public Vector2 SizeDelta { get => _sizeDelta; set { if (_sizeDelta == value) return; _sizeDelta = value; Changed(); } }
 
     /// <summary>Per-axis scale about the pivot.</summary>
-    public Vector2 LocalScale { get => _scale; set { _scale = value; Changed(); } }
+    public Vector2 LocalScale { get => _scale; set { if (_scale == value) return; _scale = value; Changed(); } }
 
     /// <summary>Rotation about the pivot in degrees, counter-clockwise; any value, including beyond 360.</summary>
-    public float LocalRotation { get => _rotation; set { _rotation = value; Changed(); } }
+    public float LocalRotation { get => _rotation; set { if (_rotation == value) return; _rotation = value; Changed(); } }
 
     /// <summary>Distance of the lower-left corner from the lower-left anchor.</summary>
     public Vector2 OffsetMin

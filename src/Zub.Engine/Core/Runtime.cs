@@ -25,6 +25,7 @@ public sealed partial class Runtime
     private readonly List<EngineObject> _destroyQueue = new();
     private int _hierarchyVersion;
     private int _placementVersion;
+    private int _renderVersion;
 
     /// <summary>Creates a runtime with a default 1080 × 2400 screen and makes it <see cref="Current"/>.</summary>
     public Runtime()
@@ -86,13 +87,27 @@ public sealed partial class Runtime
     /// <summary>Bumped by every change to node placement; cached rectangles compare against it.</summary>
     internal int PlacementVersion => _placementVersion;
 
+    /// <summary>
+    /// Bumped by every change that can alter what the canvases draw: structure, placement, a graphic's mesh or colour,
+    /// a component switched on or off, group alpha, canvas order. A frame whose version equals the last built one keeps
+    /// the render list as it is.
+    /// </summary>
+    internal int RenderVersion => _renderVersion;
+
     internal void HierarchyChanged()
     {
         _hierarchyVersion++;
         _placementVersion++;
+        _renderVersion++;
     }
 
-    internal void PlacementChanged() => _placementVersion++;
+    internal void PlacementChanged()
+    {
+        _placementVersion++;
+        _renderVersion++;
+    }
+
+    internal void RenderChanged() => _renderVersion++;
 
     /// <summary>Runs one frame that advances the clock by <paramref name="unscaledDelta"/> seconds.</summary>
     /// <exception cref="InvalidOperationException">Called from inside a frame.</exception>

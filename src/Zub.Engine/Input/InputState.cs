@@ -11,16 +11,23 @@ namespace Zub.Engine.Input;
 /// effect per frame, so a down and an up fed between two frames still give one frame with
 /// <see cref="TouchPhase.Began"/> and a later one with <see cref="TouchPhase.Ended"/>; moves fed in between are merged.
 /// Further resting fingers can be added with <see cref="AddTouch"/>. Positions are device pixels, bottom-left origin.
+/// <para>Keys and typed text are queued in the order they are fed and spread over frames the same way, so nothing fed
+/// between two frames is lost or reordered: a frame takes at most one press of an editing key (a key that is not a
+/// modifier), no typed text after that press, and no modifier change after that press.
+/// Ten Backspace presses fed at once therefore erase ten characters over ten frames, and control, A, release A,
+/// release control fed at once still give a frame with control held and A pressed.</para>
 /// </remarks>
 public sealed class InputState
 {
     private enum PendingKind { Move, Down, Up, Cancel }
 
+    private enum KeyEventKind { Down, Up, Press, Text }
+
     private readonly Queue<(PendingKind Kind, Vector2 Position)> _pending = new();
+    private readonly Queue<(KeyEventKind Kind, Key Key, string? Text)> _keyFeed = new();
     private readonly HashSet<Key> _down = new();
-    private readonly HashSet<Key> _pressedFeed = new();
     private readonly HashSet<Key> _pressed = new();
-    private readonly System.Text.StringBuilder _typedFeed = new();
+    private readonly System.Text.StringBuilder _typedFrame = new();
     private string _typed = "";
     private Vector2 _wheelFeed;
     private bool _fingerDown;
@@ -115,29 +122,21 @@ public sealed class InputState
     /// <summary>Feeds wheel movement.</summary>
     public void Scroll(Vector2 notches) => _wheelFeed += notches;
 
-    /// <summary>Feeds a key going down or up. Going down also counts as a press this frame.</summary>
-    public void SetKey(Key key, bool down)
-    {
-        if (down)
-        {
-            _down.Add(key);
-            _pressedFeed.Add(key);
-        }
-        else
-        {
-            _down.Remove(key);
-        }
-    }
+    /// <summary>Feeds a key going down or up. Going down also counts as a press in the frame that takes it.</summary>
+    public void SetKey(Key key, bool down) => _keyFeed.Enqueue((down ? KeyEventKind.Down : KeyEventKind.Up, key, null));
 
     /// <summary>Feeds a press without a held state: an auto-repeat, or a tap from a script.</summary>
-    public void PressKey(Key key) => _pressedFeed.Add(key);
+    public void PressKey(Key key) => _keyFeed.Enqueue((KeyEventKind.Press, key, null));
 
     /// <summary>Feeds typed text (characters only; editing keys go through <see cref="SetKey"/>).</summary>
     public void TypeText(string text)
     {
         ArgumentNullException.ThrowIfNull(text);
-        _typedFeed.Append(text);
+        if (text.Length > 0) _keyFeed.Enqueue((KeyEventKind.Text, Key.None, text));
     }
+
+    /// <summary>True for the keys that only change what other keys do.</summary>
+    private static bool IsModifier(Key key) => key is Key.Shift or Key.Control or Key.Alt or Key.Super;
 
     /// <summary>Folds the fed events into this frame's state. Called by the runtime at the start of a frame.</summary>
     internal void BeginFrame()
@@ -189,19 +188,56 @@ public sealed class InputState
         ScrollDelta = _wheelFeed;
         _wheelFeed = Vector2.Zero;
 
-        _pressed.Clear();
-        foreach (Key k in _pressedFeed) _pressed.Add(k);
-        _pressedFeed.Clear();
+        TakeKeys();
+    }
 
-        if (_typedFeed.Length > 0)
+    /// <summary>Takes this frame's share of the queued keys and text (see the remarks on the type).</summary>
+    private void TakeKeys()
+    {
+        _pressed.Clear();
+        _typed = "";
+        string? single = null;
+        _typedFrame.Clear();
+        bool editingKeyPressed = false;
+        while (_keyFeed.Count > 0)
         {
-            _typed = _typedFeed.ToString();
-            _typedFeed.Clear();
+            var (kind, key, text) = _keyFeed.Peek();
+            bool modifier = IsModifier(key);
+            if (kind == KeyEventKind.Text)
+            {
+                // Text typed after an editing key would be handled before it: it waits for the next frame.
+                if (editingKeyPressed) break;
+                if (single == null && _typedFrame.Length == 0) single = text;
+                else
+                {
+                    if (single != null) _typedFrame.Append(single);
+                    single = null;
+                    _typedFrame.Append(text);
+                }
+            }
+            else if (modifier)
+            {
+                bool changes = (kind == KeyEventKind.Up) == _down.Contains(key);
+                // A modifier change after the editing key would change what that key means.
+                if (changes && editingKeyPressed) break;
+                if (kind == KeyEventKind.Up) _down.Remove(key);
+                else _down.Add(key);
+                if (kind != KeyEventKind.Up && changes) _pressed.Add(key);
+            }
+            else if (kind == KeyEventKind.Up)
+            {
+                _down.Remove(key);
+            }
+            else
+            {
+                if (editingKeyPressed) break;
+                editingKeyPressed = true;
+                _pressed.Add(key);
+                if (kind == KeyEventKind.Down) _down.Add(key);
+            }
+            _keyFeed.Dequeue();
         }
-        else
-        {
-            _typed = "";
-        }
+        _typed = single ?? (_typedFrame.Length > 0 ? _typedFrame.ToString() : "");
     }
 
     /// <summary>This frame's touches: the pointer's first, then the added fingers in the order they were added.</summary>

@@ -43,6 +43,8 @@ public enum Key
     V,
     /// <summary>Letter X (cut).</summary>
     X,
-    /// <summary>Letter Z (undo).</summary>
+    /// <summary>Letter Y (redo).</summary>
+    Y,
+    /// <summary>Letter Z (undo; with shift, redo).</summary>
     Z,
 }

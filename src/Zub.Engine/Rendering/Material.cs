@@ -34,10 +34,32 @@ public sealed class Material
     /// <summary>Extra texture uniforms set on this material (the main texture comes with each draw).</summary>
     public IReadOnlyDictionary<string, Texture> Textures => _textures;
 
+    private static int s_changeCount;
+
+    /// <summary>
+    /// Bumped whenever any material's uniforms change, so a window that keeps showing its previous frame knows to
+    /// draw again.
+    /// </summary>
+    public static int ChangeCount => Volatile.Read(ref s_changeCount);
+
     /// <summary>Sets a float uniform.</summary>
-    public void SetFloat(string name, float value) => _floats[name] = value;
+    public void SetFloat(string name, float value)
+    {
+        _floats[name] = value;
+        Interlocked.Increment(ref s_changeCount);
+    }
+
     /// <summary>Sets a vector uniform.</summary>
-    public void SetVector(string name, Vector4 value) => _vectors[name] = value;
+    public void SetVector(string name, Vector4 value)
+    {
+        _vectors[name] = value;
+        Interlocked.Increment(ref s_changeCount);
+    }
+
     /// <summary>Sets a texture uniform.</summary>
-    public void SetTexture(string name, Texture value) => _textures[name] = value;
+    public void SetTexture(string name, Texture value)
+    {
+        _textures[name] = value;
+        Interlocked.Increment(ref s_changeCount);
+    }
 }

@@ -4,14 +4,23 @@ namespace Zub.Engine.Rendering;
 
 /// <summary>
 /// Everything one frame draws, in order: shared vertex and index buffers in device pixels plus the items that
-/// reference ranges of them. Built by the UI layer each frame, consumed by an <see cref="IRenderer"/>. Buffers are
-/// reused across frames, so an unchanged frame allocates nothing.
+/// reference ranges of them. Kept by the UI layer from frame to frame and consumed by an <see cref="IRenderer"/>.
 /// </summary>
+/// <remarks>
+/// <para>The UI layer retains the list: each graphic owns a range of <see cref="Vertices"/> that is rewritten only when
+/// its mesh, colour, alpha or placement changed, and the items and indices are rewritten only from the first one that
+/// differs. So a frame in which nothing changed leaves the list untouched and <see cref="Version"/> as it was.</para>
+/// <para>The vertex buffer may hold ranges that no index refers to (space a graphic gave up); renderers upload it
+/// whole and draw only what the indices name.</para>
+/// </remarks>
 public sealed class RenderList
 {
     private UIVertex[] _vertices = new UIVertex[1024];
     private int[] _indices = new int[1536];
     private RenderItem[] _items = new RenderItem[64];
+    private int _writeItem, _writeIndex;
+    private bool _rebuildChanged;
+    private int _liveVertices = -1;
 
     /// <summary>Screen width in device pixels the list was built for.</summary>
     public int ScreenWidth { get; set; }
@@ -34,13 +43,160 @@ public sealed class RenderList
     /// <summary>All items of the frame in drawing order.</summary>
     public ReadOnlySpan<RenderItem> Items => _items.AsSpan(0, ItemCount);
 
+    /// <summary>
+    /// Bumped by every change to the content; two reads with the same version saw the same vertices, indices and
+    /// items, so a renderer may keep what it uploaded (and a window may show its previous frame).
+    /// </summary>
+    public int Version { get; private set; }
+
+    /// <summary>
+    /// Vertex ranges handed out before a change of epoch are void; the UI layer compares it with the epoch a graphic's
+    /// range was given in.
+    /// </summary>
+    internal int Epoch { get; private set; }
+
+    /// <summary>Vertices the UI layer has written since the list was made: how much work retaining saved, for diagnostics.</summary>
+    public long VerticesWritten { get; private set; }
+
     /// <summary>Empties the list, keeping its storage.</summary>
     public void Clear()
     {
         // Drop references so materials and sources of the last frame are not kept alive by stale slots.
         Array.Clear(_items, 0, ItemCount);
         VertexCount = IndexCount = ItemCount = 0;
+        Epoch++;
+        Version++;
     }
+
+    /// <summary>
+    /// Starts rewriting the items and indices in place (the vertices stay). When more than half the vertex buffer is
+    /// space no graphic uses any more, the epoch changes and every graphic writes its vertices afresh, packed.
+    /// </summary>
+    internal void BeginRebuild()
+    {
+        _writeItem = 0;
+        _writeIndex = 0;
+        _rebuildChanged = false;
+        if (_liveVertices >= 0 && VertexCount > 2 * _liveVertices + 4096)
+        {
+            VertexCount = 0;
+            Epoch++;
+            _rebuildChanged = true;
+        }
+        _liveVertices = 0;
+    }
+
+    /// <summary>Hands out <paramref name="capacity"/> fresh vertices at the end of the buffer.</summary>
+    internal Span<UIVertex> AllocateVertices(int capacity, out int start)
+    {
+        Span<UIVertex> span = ReserveVertices(capacity, out start);
+        VerticesWritten += capacity;
+        _rebuildChanged = true;
+        return span;
+    }
+
+    /// <summary>Vertices a graphic owns, for it to rewrite; records the change.</summary>
+    internal Span<UIVertex> RewriteVertices(int start, int count)
+    {
+        _rebuildChanged = true;
+        VerticesWritten += count;
+        return _vertices.AsSpan(start, count);
+    }
+
+    /// <summary>Counts a graphic's range as in use by the rebuild under way.</summary>
+    internal void UseVertices(int capacity) => _liveVertices += capacity;
+
+    /// <summary>
+    /// Appends the next item of a rebuild with its indices (relative to <paramref name="vertexStart"/>). When the item
+    /// equals the one already at this place and <paramref name="indicesUnchanged"/> says its indices are the ones
+    /// written there last time, nothing is written.
+    /// </summary>
+    internal int AppendRetained(in RenderItem item, ReadOnlySpan<int> meshIndices, int vertexStart, bool indicesUnchanged)
+    {
+        RenderItem placed = item;
+        placed.IndexStart = _writeIndex;
+        placed.IndexCount = meshIndices.Length;
+        int position = _writeItem++;
+        _writeIndex += meshIndices.Length;
+        if (position < ItemCount && SameItem(_items[position], placed))
+        {
+            if (indicesUnchanged) return position;
+        }
+        else
+        {
+            EnsureCapacity(ref _items, position + 1);
+            _items[position] = placed;
+            _rebuildChanged = true;
+        }
+        EnsureCapacity(ref _indices, _writeIndex);
+        Span<int> target = _indices.AsSpan(placed.IndexStart, meshIndices.Length);
+        for (int i = 0; i < meshIndices.Length; i++) target[i] = meshIndices[i] + vertexStart;
+        _rebuildChanged = true;
+        return position;
+    }
+
+    /// <summary>Starts patching single items of the list as it stands (no items added or removed).</summary>
+    internal void BeginPatch() => _rebuildChanged = false;
+
+    /// <summary>Ends a patch, bumping <see cref="Version"/> if anything changed.</summary>
+    internal void EndPatch()
+    {
+        if (_rebuildChanged) Version++;
+    }
+
+    /// <summary>
+    /// Updates one item's material and texture and, unless unchanged, its indices. Fewer indices than the item has
+    /// room for are padded with degenerate triangles, which draw nothing, so the item keeps its place and its batch;
+    /// more move the item's indices to the end of the buffer (it then draws in a batch of its own until the next
+    /// rebuild packs the list again).
+    /// </summary>
+    internal void PatchItem(int position, Material material, Texture texture, ReadOnlySpan<int> meshIndices, int vertexStart, bool indicesUnchanged)
+    {
+        ref RenderItem item = ref _items[position];
+        if (!ReferenceEquals(item.Material, material) || !ReferenceEquals(item.Texture, texture))
+        {
+            item.Material = material;
+            item.Texture = texture;
+            _rebuildChanged = true;
+        }
+        if (indicesUnchanged && meshIndices.Length <= item.IndexCount) return;
+        if (meshIndices.Length > item.IndexCount)
+        {
+            int room = meshIndices.Length + meshIndices.Length / 6 * 3;
+            ReserveIndices(room, out int start);
+            item.IndexStart = start;
+            item.IndexCount = room;
+        }
+        Span<int> target = _indices.AsSpan(item.IndexStart, item.IndexCount);
+        for (int i = 0; i < meshIndices.Length; i++) target[i] = meshIndices[i] + vertexStart;
+        target[meshIndices.Length..].Fill(vertexStart);
+        _rebuildChanged = true;
+    }
+
+    /// <summary>Ends a rebuild: drops items past the last one written and bumps <see cref="Version"/> if anything changed.</summary>
+    internal void EndRebuild()
+    {
+        if (_writeItem < ItemCount)
+        {
+            Array.Clear(_items, _writeItem, ItemCount - _writeItem);
+            _rebuildChanged = true;
+        }
+        if (_writeIndex != IndexCount) _rebuildChanged = true;
+        ItemCount = _writeItem;
+        IndexCount = _writeIndex;
+        if (_rebuildChanged) Version++;
+    }
+
+    private static bool SameItem(in RenderItem a, in RenderItem b) =>
+        a.Kind == b.Kind
+        && a.IndexStart == b.IndexStart
+        && a.IndexCount == b.IndexCount
+        && a.StencilLevel == b.StencilLevel
+        && a.HasClip == b.HasClip
+        && a.Clip == b.Clip
+        && ReferenceEquals(a.Source, b.Source)
+        && ReferenceEquals(a.Material, b.Material)
+        && ReferenceEquals(a.Texture, b.Texture);
 
     /// <summary>
     /// Reserves <paramref name="vertexCount"/> vertices and returns them for the caller to fill, with the index of
@@ -51,6 +207,7 @@ public sealed class RenderList
         EnsureCapacity(ref _vertices, VertexCount + vertexCount);
         firstVertex = VertexCount;
         VertexCount += vertexCount;
+        Version++;
         return _vertices.AsSpan(firstVertex, vertexCount);
     }
 
@@ -60,6 +217,7 @@ public sealed class RenderList
         EnsureCapacity(ref _indices, IndexCount + indexCount);
         firstIndex = IndexCount;
         IndexCount += indexCount;
+        Version++;
         return _indices.AsSpan(firstIndex, indexCount);
     }
 
@@ -68,6 +226,7 @@ public sealed class RenderList
     {
         EnsureCapacity(ref _items, ItemCount + 1);
         _items[ItemCount++] = item;
+        Version++;
     }
 
     private static void EnsureCapacity<T>(ref T[] array, int needed)

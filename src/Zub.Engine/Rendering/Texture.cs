@@ -36,8 +36,17 @@ public sealed class Texture
     /// <summary>Bilinear sampling when true (the default), nearest otherwise.</summary>
     public bool Bilinear { get; set; } = true;
 
+    private static int s_changeCount;
+
+    /// <summary>Bumped whenever any texture changes, so a window that keeps showing its previous frame knows to draw again.</summary>
+    public static int ChangeCount => Volatile.Read(ref s_changeCount);
+
     /// <summary>Records that <see cref="Pixels"/> changed.</summary>
-    public void MarkChanged() => Version++;
+    public void MarkChanged()
+    {
+        Version++;
+        Interlocked.Increment(ref s_changeCount);
+    }
 
     /// <summary>Grows or shrinks the texture, clearing its pixels.</summary>
     public void Resize(int width, int height)
@@ -47,6 +56,6 @@ public sealed class Texture
         Width = width;
         Height = height;
         Pixels = new byte[width * height * 4];
-        Version++;
+        MarkChanged();
     }
 }

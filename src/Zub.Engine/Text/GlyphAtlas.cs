@@ -52,6 +52,14 @@ public sealed unsafe class GlyphAtlas
     public Texture Texture { get; }
     /// <summary>Number of times the texture has grown.</summary>
     public int Generation { get; private set; }
+
+    private static int s_changeCount;
+
+    /// <summary>
+    /// Bumped whenever any atlas in the process moved glyphs (grew), so every mesh holding uvs of it may be stale;
+    /// the render-list builder looks at graphics again when it changed.
+    /// </summary>
+    public static int ChangeCount => Volatile.Read(ref s_changeCount);
     /// <summary>Number of distinct glyphs rendered so far, the fallback box included.</summary>
     public int GlyphCount => _byGlyphIndex.Count + (_fallback.HasValue ? 1 : 0);
 
@@ -223,6 +231,7 @@ public sealed unsafe class GlyphAtlas
         for (int row = 0; row < oldH; row++)
             Buffer.BlockCopy(old, row * oldW * 4, Texture.Pixels, row * Texture.Width * 4, oldW * 4);
         Generation++;
+        Interlocked.Increment(ref s_changeCount);
         return true;
     }
 }

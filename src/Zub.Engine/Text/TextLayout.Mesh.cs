@@ -35,11 +35,46 @@ public sealed partial class TextLayout
         if (_hasEllipsis && _ellipsis.Glyph.HasQuad) AddQuad(mesh, _ellipsis, color, invW, invH);
     }
 
-    private void AddQuad(MeshBuilder mesh, in LayoutItem item, Color32 color, float invW, float invH)
+    /// <summary>
+    /// Like <see cref="AppendMesh(MeshBuilder, Color32)"/>, with every quad moved by <paramref name="offset"/> and only
+    /// the glyphs that then touch <paramref name="visible"/> (in the rect's space): for text scrolled behind a mask,
+    /// where the rest could not be seen. Only the lines that reach the visible band are visited.
+    /// </summary>
+    /// <exception cref="ArgumentNullException"><paramref name="mesh"/> is null.</exception>
+    public void AppendMesh(MeshBuilder mesh, Color32 color, Vector2 offset, RectF visible)
+    {
+        ArgumentNullException.ThrowIfNull(mesh);
+        if (_styled.Face is null) return;
+        Texture texture = _styled.Face.Atlas.Texture;
+        float invW = 1f / texture.Width, invH = 1f / texture.Height;
+        // Glyph ink may stand a little past the line box and the pen position: allow an em either way.
+        float slack = _fontSize;
+        for (int l = 0; l < _lineCount; l++)
+        {
+            TextLine line = _lines[l];
+            if (line.Top + offset.Y < visible.YMin - slack || line.Bottom + offset.Y > visible.YMax + slack) continue;
+            ref LineRange range = ref _ranges[l];
+            for (int i = range.First; i < range.End; i++)
+            {
+                ref LayoutItem item = ref _items[i];
+                if (item.Line != l || item.Kind != LayoutItemKind.Glyph || !item.Glyph.HasQuad) continue;
+                float x = item.X + offset.X;
+                if (x > visible.XMax + slack || x + item.Advance < visible.XMin - slack) continue;
+                AddQuad(mesh, item, color, invW, invH, offset);
+            }
+            if (_hasEllipsis && _ellipsis.Line == l && _ellipsis.Glyph.HasQuad) AddQuad(mesh, _ellipsis, color, invW, invH, offset);
+        }
+    }
+
+    private void AddQuad(MeshBuilder mesh, in LayoutItem item, Color32 color, float invW, float invH) =>
+        AddQuad(mesh, item, color, invW, invH, Vector2.Zero);
+
+    private void AddQuad(MeshBuilder mesh, in LayoutItem item, Color32 color, float invW, float invH, Vector2 offset)
     {
         AtlasGlyph g = item.Glyph;
         float s = _fontSize, baseline = _lines[item.Line].Baseline;
-        float x0 = item.X + g.Plane.XMin * s, x1 = item.X + g.Plane.XMax * s;
+        float x0 = item.X + g.Plane.XMin * s + offset.X, x1 = item.X + g.Plane.XMax * s + offset.X;
+        baseline += offset.Y;
         float y0 = baseline + g.Plane.YMin * s, y1 = baseline + g.Plane.YMax * s;
         float slantBottom = _styled.Shear * (y0 - baseline), slantTop = _styled.Shear * (y1 - baseline);
         float u0 = g.TexelX * invW, u1 = (g.TexelX + g.TexelWidth) * invW;

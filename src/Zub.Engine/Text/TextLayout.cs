@@ -6,7 +6,7 @@ namespace Zub.Engine.Text;
 /// <summary>
 /// Lays text out in a rect and turns it into distance-field glyph quads: line breaking, alignment, spacing, overflow,
 /// and the caret positions an input field needs. Set the properties, call <see cref="Layout(string)"/>, then read the
-/// measurements and queries or append the quads with <see cref="AppendMesh"/>.
+/// measurements and queries or append the quads with <see cref="AppendMesh(Rendering.MeshBuilder, Mathematics.Color32)"/>.
 /// </summary>
 /// <remarks>
 /// <para>

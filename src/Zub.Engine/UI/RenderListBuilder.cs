@@ -13,9 +13,52 @@ namespace Zub.Engine.UI;
 /// visible graphic's mesh to the render list in device pixels, with group alpha multiplied into the vertex colours,
 /// scissor clips from <see cref="RectMask"/>s and stencil levels from <see cref="Mask"/>s.
 /// </summary>
-/// <remarks>Subtrees whose group alpha is zero are skipped entirely.</remarks>
+/// <remarks>
+/// <para>Subtrees whose group alpha is zero are skipped entirely.</para>
+/// <para>The list is retained: a graphic keeps its range of the vertex buffer (<see cref="Graphic.Slot"/>) and its
+/// vertices are transformed again only when its mesh, world matrix or inherited alpha changed; items and indices are
+/// rewritten only where they differ from the last build. Between <see cref="Begin"/> and <see cref="End"/> every
+/// canvas is emitted in drawing order.</para>
+/// </remarks>
 internal sealed class RenderListBuilder
 {
+    private int _rebuild;
+
+    internal void Begin(RenderList list)
+    {
+        _rebuild++;
+        list.BeginRebuild();
+    }
+
+    /// <summary>
+    /// True when a graphic whose mesh or look changed since the last build can be patched in place: it was hidden in
+    /// that build (and nothing that could show it changed), or it has items to rewrite, or its mesh is still empty.
+    /// Rebuilds the graphic's mesh as a side effect.
+    /// </summary>
+    internal bool CanPatch(Graphic graphic, RenderList list)
+    {
+        ref EmitSlot slot = ref graphic.Slot;
+        if (!graphic.IsAlive) return false;
+        if (slot.VisitedInBuild != _rebuild || !ReferenceEquals(slot.List, list)) return true;
+        return slot.ItemCount > 0 || graphic.GetMesh().IndexCount == 0;
+    }
+
+    /// <summary>Rewrites a drawn graphic's vertices, indices and item fields in place; <see cref="CanPatch"/> said it may.</summary>
+    internal void Patch(Graphic graphic, RenderList list)
+    {
+        ref EmitSlot slot = ref graphic.Slot;
+        if (slot.VisitedInBuild != _rebuild || !ReferenceEquals(slot.List, list) || slot.ItemCount == 0) return;
+        MeshBuilder mesh = graphic.GetMesh();
+        PlaceVertices(graphic, mesh, list, slot.Alpha, ref slot, countLive: false);
+        for (int i = 0; i < slot.ItemCount; i++)
+        {
+            int position = i == 0 ? slot.Item0 : i == 1 ? slot.Item1 : slot.Item2;
+            list.PatchItem(position, graphic.Material, graphic.MainTexture, mesh.Indices, slot.Start, !slot.Moved);
+        }
+    }
+
+    internal static void End(RenderList list) => list.EndRebuild();
+
     internal void EmitCanvas(Canvas canvas, RenderList list) => Emit(canvas.Node, list, 1f, false, default, 0);
 
     private void Emit(Node node, RenderList list, float alpha, bool hasClip, RectF clip, int stencil)
@@ -62,12 +105,67 @@ internal sealed class RenderListBuilder
         return RectF.FromMinMax(min, max);
     }
 
-    private static void EmitMesh(Graphic graphic, RenderList list, RenderItemKind kind, float alpha, bool hasClip, RectF clip, int stencil)
+    private void EmitMesh(Graphic graphic, RenderList list, RenderItemKind kind, float alpha, bool hasClip, RectF clip, int stencil)
     {
         MeshBuilder mesh = graphic.GetMesh();
+        ref EmitSlot slot = ref graphic.Slot;
+        if (slot.VisitedInBuild != _rebuild)
+        {
+            slot.VisitedInBuild = _rebuild;
+            slot.ItemCount = 0;
+        }
         if (mesh.IndexCount == 0) return;
+        // A masking graphic emits up to three items from one set of vertices: place them once per build.
+        if (slot.UsedInRebuild != _rebuild || !ReferenceEquals(slot.List, list)) PlaceVertices(graphic, mesh, list, alpha, ref slot, countLive: true);
+        int position = list.AppendRetained(new RenderItem
+        {
+            Kind = kind,
+            Material = graphic.Material,
+            Texture = graphic.MainTexture,
+            HasClip = hasClip,
+            Clip = clip,
+            StencilLevel = stencil,
+            Source = graphic,
+        }, mesh.Indices, slot.Start, !slot.Moved);
+        if (slot.ItemCount == 0) slot.Item0 = position;
+        else if (slot.ItemCount == 1) slot.Item1 = position;
+        else slot.Item2 = position;
+        slot.ItemCount++;
+    }
+
+    private void PlaceVertices(Graphic graphic, MeshBuilder mesh, RenderList list, float alpha, ref EmitSlot slot, bool countLive)
+    {
         Matrix3x2 world = graphic.Node.WorldMatrix;
-        Span<UIVertex> dst = list.ReserveVertices(mesh.VertexCount, out int firstVertex);
+        int stamp = graphic.RebuildCount, count = mesh.VertexCount;
+        bool owned = ReferenceEquals(slot.List, list) && slot.Epoch == list.Epoch;
+        if (countLive) slot.UsedInRebuild = _rebuild;
+        slot.Moved = false;
+        if (owned && slot.MeshStamp == stamp && slot.World == world && slot.Alpha == alpha)
+        {
+            if (countLive) list.UseVertices(slot.Capacity);
+            return;
+        }
+        Span<UIVertex> dst;
+        if (owned && count <= slot.Capacity)
+        {
+            dst = list.RewriteVertices(slot.Start, count);
+        }
+        else
+        {
+            // A graphic that outgrew its range (a label whose text got longer) is likely to grow again: leave room.
+            int capacity = owned ? count + count / 2 : count;
+            dst = list.AllocateVertices(capacity, out int start);
+            slot.List = list;
+            slot.Epoch = list.Epoch;
+            slot.Start = start;
+            slot.Capacity = capacity;
+            slot.Moved = true;
+        }
+        if (countLive) list.UseVertices(slot.Capacity);
+        if (slot.MeshStamp != stamp) slot.Moved = true;
+        slot.MeshStamp = stamp;
+        slot.World = world;
+        slot.Alpha = alpha;
         ReadOnlySpan<UIVertex> src = mesh.Vertices;
         bool fade = alpha < 1f;
         for (int i = 0; i < src.Length; i++)
@@ -78,20 +176,5 @@ internal sealed class RenderListBuilder
             if (fade) v.Color = v.Color with { A = (byte)(v.Color.A * alpha + 0.5f) };
             dst[i] = v;
         }
-        Span<int> indices = list.ReserveIndices(mesh.IndexCount, out int firstIndex);
-        ReadOnlySpan<int> srcIndices = mesh.Indices;
-        for (int i = 0; i < srcIndices.Length; i++) indices[i] = srcIndices[i] + firstVertex;
-        list.AddItem(new RenderItem
-        {
-            Kind = kind,
-            Material = graphic.Material,
-            Texture = graphic.MainTexture,
-            IndexStart = firstIndex,
-            IndexCount = mesh.IndexCount,
-            HasClip = hasClip,
-            Clip = clip,
-            StencilLevel = stencil,
-            Source = graphic,
-        });
     }
 }

@@ -1,7 +1,9 @@
 using Zub.Engine.Core;
 using Zub.Engine.Rendering;
+using Zub.Engine.Text;
 using Zub.Engine.UI.Canvases;
 using Zub.Engine.UI.Events;
+using Zub.Engine.UI.Graphics;
 
 namespace Zub.Engine.UI;
 
@@ -17,6 +19,9 @@ public sealed class UiSystem
     private readonly RenderListBuilder _builder;
     private bool _orderDirty;
     private int _lastScreenWidth, _lastScreenHeight;
+    private readonly List<Graphic> _changedGraphics = new();
+    private RenderList? _builtList;
+    private int _builtListVersion, _builtRenderVersion, _builtAtlasChanges, _builtIndexCount;
 
     internal UiSystem(Runtime runtime)
     {
@@ -45,15 +50,19 @@ public sealed class UiSystem
     {
         if (_canvases.Contains(canvas)) return;
         _canvases.Add(canvas);
-        _orderDirty = true;
+        CanvasOrderChanged();
     }
 
     internal void RemoveCanvas(Canvas canvas)
     {
-        _canvases.Remove(canvas);
+        if (_canvases.Remove(canvas)) _runtime.RenderChanged();
     }
 
-    internal void CanvasOrderChanged() => _orderDirty = true;
+    internal void CanvasOrderChanged()
+    {
+        _orderDirty = true;
+        _runtime.RenderChanged();
+    }
 
     internal void AddScaler(CanvasScaler scaler)
     {
@@ -74,17 +83,69 @@ public sealed class UiSystem
         for (int i = 0; i < _canvases.Count; i++) _canvases[i].DriveRootRect();
     }
 
+    /// <summary>Number of times the render list was actually rebuilt (frames in which something changed).</summary>
+    public int RenderListBuilds { get; private set; }
+
+    /// <summary>Number of frames whose changes were patched into the list without walking the canvases.</summary>
+    public int RenderListPatches { get; private set; }
+
+    /// <summary>Notes a graphic whose mesh, colour or material changed, to be patched into the next frame's list.</summary>
+    internal void GraphicChanged(Graphic graphic)
+    {
+        if (graphic.Slot.Pending) return;
+        graphic.Slot.Pending = true;
+        _changedGraphics.Add(graphic);
+    }
+
     internal void BuildRenderList(RenderList list)
     {
-        list.Clear();
-        list.ScreenWidth = _runtime.Screen.Width;
-        list.ScreenHeight = _runtime.Screen.Height;
+        int width = _runtime.Screen.Width, height = _runtime.Screen.Height;
+        int renderVersion = _runtime.RenderVersion, atlasChanges = GlyphAtlas.ChangeCount;
+        // Nothing about the tree, placement, groups or atlases changed since the last build, and nobody else wrote
+        // into the list: at most some graphics changed their own meshes, which are patched where they lie.
+        if (ReferenceEquals(list, _builtList) && list.Version == _builtListVersion && renderVersion == _builtRenderVersion
+            && atlasChanges == _builtAtlasChanges && width == list.ScreenWidth && height == list.ScreenHeight
+            && TryPatch(list))
+            return;
+        ClearChangedGraphics();
+        list.ScreenWidth = width;
+        list.ScreenHeight = height;
+        _builder.Begin(list);
         IReadOnlyList<Canvas> canvases = SortedCanvases;
         for (int i = 0; i < canvases.Count; i++)
         {
             Canvas canvas = canvases[i];
-            if (canvas.Node.Parent == null) _builder.EmitCanvas(canvas, list);
+            if (canvas.IsRootCanvas) _builder.EmitCanvas(canvas, list);
         }
+        RenderListBuilder.End(list);
+        RenderListBuilds++;
+        _builtList = list;
+        _builtListVersion = list.Version;
+        _builtRenderVersion = renderVersion;
+        _builtAtlasChanges = atlasChanges;
+        _builtIndexCount = list.IndexCount;
+    }
+
+    private bool TryPatch(RenderList list)
+    {
+        if (_changedGraphics.Count == 0) return true;
+        // Indices of grown graphics pile up at the end of the buffer; a rebuild packs them again.
+        if (list.IndexCount > 2 * _builtIndexCount + 4096) return false;
+        for (int i = 0; i < _changedGraphics.Count; i++)
+            if (!_builder.CanPatch(_changedGraphics[i], list)) return false;
+        list.BeginPatch();
+        for (int i = 0; i < _changedGraphics.Count; i++) _builder.Patch(_changedGraphics[i], list);
+        list.EndPatch();
+        ClearChangedGraphics();
+        _builtListVersion = list.Version;
+        RenderListPatches++;
+        return true;
+    }
+
+    private void ClearChangedGraphics()
+    {
+        for (int i = 0; i < _changedGraphics.Count; i++) _changedGraphics[i].Slot.Pending = false;
+        _changedGraphics.Clear();
     }
 
     /// <summary>Stable insertion sort: a handful of canvases, nearly sorted, no allocation.</summary>

@@ -59,6 +59,8 @@ public sealed class IOSSlideSceneAnimation : ZubSceneAnimation
                 case CANVAS_TYPE.BOTTOM_BAR:
                     currentHasBottomBar = true;
                     if (isToNextScene && c.containerCanvasGroup != null) Own(Fade(c.containerCanvasGroup, 1f, T));
+                    // A bar a drag took along goes the rest of the way with its page; a bar in place stays there.
+                    if (c.containerRect!.AnchoredPosition.X != 0f) Own(MoveX(c.containerRect, isToNextScene ? 0f : width, T, snapping: true));
                     break;
                 case CANVAS_TYPE.NAV_BAR:
                     AnimateNavBar(c, isToNextScene ? 1f : 0f, isToNextScene ? 0f : 0.2f * width, isToNextScene ? 0f : 0.5f * width);
@@ -102,7 +104,8 @@ public sealed class IOSSlideSceneAnimation : ZubSceneAnimation
     /// <summary>
     /// Poses both pages for a finger at the touch's x position, as the fraction p of the screen width it has
     /// travelled: the current page sits at p of the width, the page below follows it, and the navigation bars
-    /// cross-fade while the current back title moves to where the previous title stands. Nothing is tweened.
+    /// cross-fade while the current back title moves to where the previous title stands. The current page's bottom
+    /// bar moves with its content and the previous page's bar shows in place below it. Nothing is tweened.
     /// </summary>
     public override void OnTouchMoved(Touch touch)
     {
@@ -143,6 +146,11 @@ public sealed class IOSSlideSceneAnimation : ZubSceneAnimation
                     Vector3 titleWorld = title.WorldPosition;
                     currentBackButtonTitleAnchoredPosition = new Vector2(titleWorld.X, titleWorld.Y);
                     if (backTitle != null) backTitle.AnchoredPosition = previousBackButtonTitleAnchoredPosition;
+                }
+                else if (c.canvasType == CANVAS_TYPE.BOTTOM_BAR)
+                {
+                    // The bar below shows in place, under the current page's bar as that moves away with its page.
+                    SetAlpha(c.containerCanvasGroup, 1f);
                 }
                 else if (c.canvasType == CANVAS_TYPE.UI_CANVAS)
                 {
@@ -191,6 +199,11 @@ public sealed class IOSSlideSceneAnimation : ZubSceneAnimation
                     currentSceneAnchoredPosition = new Vector2(d, container.AnchoredPosition.Y);
                 }
                 container.AnchoredPosition = currentSceneAnchoredPosition;
+            }
+            else if (c.canvasType == CANVAS_TYPE.BOTTOM_BAR)
+            {
+                // The bar belongs to its page: it moves with the page's content.
+                container.AnchoredPosition = new Vector2(d, container.AnchoredPosition.Y);
             }
         }
     }

@@ -112,6 +112,12 @@ public sealed class ZubSceneManager : Singleton<ZubSceneManager>
         if (zubPageDataList.TryGetValue(zubNavPageIndex, out ZubPageData? page)) page.zubUICanvasList.Remove(canvas);
     }
 
+    /// <summary>
+    /// True while the current page is coming in to replace the whole stack: it is about to become the start page, so
+    /// its navigation bar shows no back button even before the pages below are gone.
+    /// </summary>
+    internal bool IsCurrentPageReplacingTheStack => isNavigating && running.Kind == NavigationKind.Replace;
+
     /// <summary>True on the start page.</summary>
     public bool IsFirstScene() => zubNavPageIndex == 0;
 
@@ -207,6 +213,7 @@ public sealed class ZubSceneManager : Singleton<ZubSceneManager>
         if (load == null) return false;
         // The index moves before the scene's objects exist, so its canvases register with their own page.
         zubNavPageIndex++;
+        SetTakesPointer(zubNavPageIndex - 1, false);
         if (!zubPageDataList.TryGetValue(zubNavPageIndex, out ZubPageData? page))
         {
             page = new ZubPageData();
@@ -228,6 +235,7 @@ public sealed class ZubSceneManager : Singleton<ZubSceneManager>
     private bool StartBack()
     {
         if (zubNavPageIndex <= 0 || !zubPageDataList.TryGetValue(zubNavPageIndex, out ZubPageData? page)) return false;
+        SetTakesPointer(zubNavPageIndex, false);
         SCENE_ANIMATION[(int)page.sceneAnimationType].AnimatedToScene(false, () =>
         {
             if (!StartRemove()) Finish(null);
@@ -239,6 +247,7 @@ public sealed class ZubSceneManager : Singleton<ZubSceneManager>
     {
         int index = zubNavPageIndex;
         if (index <= 0 || !zubPageDataList.TryGetValue(index, out ZubPageData? page)) return false;
+        SetTakesPointer(index, false);
         SceneOperation? first = null;
         for (int i = 0; i < page.sceneList.Count; i++)
         {
@@ -255,11 +264,33 @@ public sealed class ZubSceneManager : Singleton<ZubSceneManager>
     {
         zubPageDataList.Remove(index);
         zubNavPageIndex = index - 1;
+        SetTakesPointer(zubNavPageIndex, true);
         SceneGestureController gesture = SceneGestureController.Instance;
         gesture.Enabled = zubNavPageIndex > 0;
         // The gesture drags the page now on top with that page's own transition.
         if (zubPageDataList.TryGetValue(zubNavPageIndex, out ZubPageData? page)) gesture.zubSceneAnimation = SCENE_ANIMATION[(int)page.sceneAnimationType];
         Finish(null);
+    }
+
+    /// <summary>
+    /// Lets the canvases of a page take the pointer, or lets the pointer pass through them. Only the page on top takes
+    /// it: a page stops when another is pushed over it or when it starts to leave, and the page below takes it again
+    /// once the page above is popped. Overlay canvases (alerts, action sheets) stay as they are: they draw above every
+    /// page, whichever page they registered with. A covered page also gives up the focus, so typing never lands in a
+    /// field nobody can see.
+    /// </summary>
+    private void SetTakesPointer(int index, bool takes)
+    {
+        if (!zubPageDataList.TryGetValue(index, out ZubPageData? page)) return;
+        Zub.Engine.UI.Events.EventSystem events = Runtime.Ui.Events;
+        List<ZubUICanvasBase> canvases = page.zubUICanvasList;
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            ZubUICanvasBase? canvas = canvases[i].OrNull();
+            if (canvas == null || canvas.canvasType == CANVAS_TYPE.ALERT) continue;
+            if (canvas.containerCanvasGroup.OrNull() is { } group) group.BlocksPointer = takes;
+            if (!takes && events.Selected is { } focused && focused.Root == canvas.Node) events.SetSelected(null);
+        }
     }
 
     private void ClearBelowReplacement()

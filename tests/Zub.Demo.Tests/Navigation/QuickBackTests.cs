@@ -1,8 +1,6 @@
 using System.Numerics;
 using Zub.Demo.Pages.Examples;
-using Zub.Engine.Core;
 using Zub.Engine.Hosting;
-using Zub.Engine.Mathematics;
 using Zub2;
 
 namespace Zub.Demo.Tests.Navigation;
@@ -13,16 +11,6 @@ namespace Zub.Demo.Tests.Navigation;
 /// </summary>
 public class QuickBackTests
 {
-    /// <summary>Screen centre of a tab of the current page's bottom bar.</summary>
-    private static Vector2 Tab(int index)
-    {
-        ZubBottomBar bar = ZubSceneManager.Instance.GetCurrentPageData()!.First(c => c.canvasType == CANVAS_TYPE.BOTTOM_BAR)
-            .Node.GetComponentInChildren<ZubBottomBar>()!;
-        Node item = (bar.isMaterial ? bar.materialController!.bottomBarItems : bar.iosController!.bottomBarItems)[index]!.Node;
-        RectF r = item.Rect;
-        return item.LocalToWorld(new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f));
-    }
-
     public static TheoryData<DemoLook, bool, float> Gaps()
     {
         var data = new TheoryData<DemoLook, bool, float>();
@@ -37,17 +25,13 @@ public class QuickBackTests
     [MemberData(nameof(Gaps))]
     public void A_back_tap_during_the_push_returns_to_a_fully_visible_first_page(DemoLook look, bool dark, float gap)
     {
-        var host = new HeadlessHost();
-        DemoLooks.Install(host.Runtime, look, dark);
-        DemoPages.RegisterAll(host.Runtime.Scenes);
-        host.Runtime.Scenes.LoadNow(ExamplePages.Example001);
-        host.RunFor(1f);
-        ZubSceneManager manager = ZubSceneManager.Instance;
+        HeadlessHost host = new DemoStage(look, dark, ExamplePages.Example001).Host;
+        ZubSceneManager manager = DemoStage.Manager;
 
-        host.Tap(Tab(1));
+        host.Tap(DemoStage.Tab(1));
         Assert.Equal(1, manager.GetSceneIndex());
         host.RunFor(gap - 2 * HeadlessHost.DefaultStep);
-        host.Tap(Tab(0));
+        host.Tap(DemoStage.Tab(0));
         host.RunFor(2f);
 
         Assert.False(manager.IsNavigating);

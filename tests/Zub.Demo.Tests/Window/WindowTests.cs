@@ -176,6 +176,26 @@ public sealed class WindowTests : IClassFixture<WindowTests.RenderCheckRun>
         Assert.Contains("managed bytes per frame: 0 ", output);
     }
 
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_idle_window_leaves_its_last_frame_on_screen_unless_told_to_draw_every_frame(bool alwaysDraw)
+    {
+        RequireDisplay();
+        string[] args = alwaysDraw ? ["--frames", "120", "--fixed-step", "--stats", "--always-draw"] : ["--frames", "120", "--fixed-step", "--stats"];
+
+        var (code, output, error) = DisplayProcess.RunDemo(args);
+
+        Assert.True(code == 0, output + error);
+        var counts = System.Text.RegularExpressions.Regex.Match(output, @"frames drawn: (\d+), kept: (\d+)");
+        Assert.True(counts.Success, output);
+        int drawn = int.Parse(counts.Groups[1].Value), kept = int.Parse(counts.Groups[2].Value);
+        Assert.Equal(120, drawn + kept);
+        // The selection page settles within a second; after that only a periodic refresh draws.
+        if (alwaysDraw) Assert.Equal(0, kept);
+        else Assert.True(kept >= 60, output);
+    }
+
     private static Color32 DevicePixel(RgbaImage image, float x, float y) => image.GetPixel((int)x, image.Height - 1 - (int)y);
 
     private static void AssertNear(Color32 expected, Color32 actual)

@@ -64,6 +64,63 @@ public class InputStateTests
         Assert.True(Input.IsKeyDown(Key.Shift));
     }
 
+    /// <summary>Runs frames until the fed keys are used up and writes down what each frame saw.</summary>
+    private List<string> KeyFrames(int frames)
+    {
+        var seen = new List<string>();
+        Key[] watched = [Key.Backspace, Key.Left, Key.A, Key.C];
+        for (int f = 0; f < frames; f++)
+        {
+            _host.Step();
+            var parts = new List<string>();
+            if (Input.Command) parts.Add("cmd");
+            if (Input.Shift) parts.Add("shift");
+            foreach (Key k in watched) if (Input.WasKeyPressed(k)) parts.Add(k.ToString());
+            if (Input.TypedText.Length > 0) parts.Add($"'{Input.TypedText}'");
+            seen.Add(string.Join("+", parts));
+        }
+        return seen;
+    }
+
+    [Fact]
+    public void Quick_presses_fed_between_two_frames_each_get_a_frame()
+    {
+        for (int i = 0; i < 10; i++)
+        {
+            Input.SetKey(Key.Backspace, true);
+            Input.SetKey(Key.Backspace, false);
+        }
+        Assert.Equal(Enumerable.Repeat("Backspace", 10).Append(""), KeyFrames(11));
+        Assert.False(Input.IsKeyDown(Key.Backspace));
+    }
+
+    [Fact]
+    public void A_shortcut_pressed_and_released_between_two_frames_still_sees_its_modifier()
+    {
+        Input.SetKey(Key.Control, true);
+        Input.SetKey(Key.A, true);
+        Input.SetKey(Key.A, false);
+        Input.SetKey(Key.C, true);
+        Input.SetKey(Key.C, false);
+        Input.SetKey(Key.Control, false);
+        Assert.Equal(new[] { "cmd+A", "cmd+C", "", "" }, KeyFrames(4));
+    }
+
+    [Fact]
+    public void Typed_text_and_editing_keys_keep_their_order_across_frames()
+    {
+        Input.TypeText("ab");
+        Input.TypeText("c");
+        Input.PressKey(Key.Backspace);
+        Input.TypeText("d");
+        Input.SetKey(Key.Shift, true);
+        Input.PressKey(Key.Left);
+        Input.PressKey(Key.Left);
+        Input.SetKey(Key.Shift, false);
+        Input.TypeText("e");
+        Assert.Equal(new[] { "Backspace+'abc'", "shift+Left+'d'", "shift+Left", "'e'", "" }, KeyFrames(5));
+    }
+
     [Fact]
     public void Added_fingers_follow_the_pointer_in_the_touch_list_and_lift_a_frame_after_removal()
     {

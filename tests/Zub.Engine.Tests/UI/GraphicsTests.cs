@@ -149,6 +149,29 @@ public class GraphicsTests
     }
 
     [Fact]
+    public void A_canvas_under_a_plain_node_covers_the_screen_and_draws_once_while_a_canvas_inside_a_canvas_draws_with_its_parent()
+    {
+        var holder = new Node("Holder");
+        var overlay = _ui.AddCanvas("Overlay", sortOrder: 9);
+        overlay.Node.SetParent(holder, worldPositionStays: true);
+        var overlayImage = _ui.AddImage("overlay", new Vector2(540, 1200), new Vector2(20, 20), overlay.Node);
+        var nested = _ui.AddCanvas("Nested", sortOrder: 3);
+        nested.Node.SetParent(_ui.Canvas.Node, worldPositionStays: true);
+        var nestedImage = _ui.AddImage("nested", new Vector2(100, 100), new Vector2(20, 20), nested.Node);
+
+        _ui.Host.Step();
+        var items = _ui.Runtime.RenderOutput.Items.ToArray();
+        Assert.Equal(new object[] { nestedImage, overlayImage }, items.Select(i => i.Source!));
+        Assert.Equal(new Vector2(540, 1200), new Vector2(overlay.Node.WorldPosition.X, overlay.Node.WorldPosition.Y));
+        Assert.Equal(new Vector2(1080, 2400), overlay.CanvasSize);
+
+        _ui.Runtime.Screen.Set(720, 1600);
+        _ui.Host.Step();
+        Assert.Equal(new Vector2(360, 800), new Vector2(overlay.Node.WorldPosition.X, overlay.Node.WorldPosition.Y));
+        Assert.Equal(new Vector2(1080, 2400), overlay.CanvasSize);
+    }
+
+    [Fact]
     public void Label_lays_out_with_the_shipped_font_and_reports_sizes()
     {
         var node = new Node("label", _ui.Canvas.Node) { SizeDelta = new Vector2(600, 200) };

@@ -127,6 +127,34 @@ public class TransitionTests
         Assert.Equal(0f, kit.Runtime.Tweens.ActiveCount);
     }
 
+    [Theory]
+    [InlineData(0.6f, 0)]
+    [InlineData(0.4f, 1)]
+    public void Slide_drag_takes_the_bottom_bar_along_with_its_page_and_uncovers_the_bar_below(float release, int pageAfter)
+    {
+        var (kit, manager) = Start(PLATFORM_TYPE.iOS, 1f, [UI_CANVAS, BOTTOM_BAR], [UI_CANVAS, NAV_BAR, BOTTOM_BAR]);
+        manager.GoToScene("B");
+        kit.Host.RunFor(0.5f);
+        ZubUICanvasBase bar = PageScenes.Canvas(BOTTOM_BAR), barBelow = PageScenes.Canvas(BOTTOM_BAR, -1);
+        Assert.Equal(0f, barBelow.Alpha());
+
+        kit.Host.Drag(new Vector2(20f, 1200f), new Vector2(release * 1080f, 1200f), 30, release: false);
+        Assert.Equal(PageScenes.Canvas(UI_CANVAS).X(), bar.X());
+        Assert.Equal(release * 1080f, bar.X(), 1);
+        Assert.Equal(1f, barBelow.Alpha());
+        Assert.Equal(0f, barBelow.X());
+
+        kit.Host.PointerUp(new Vector2(release * 1080f, 1200f));
+        kit.Host.RunFrames(6);
+        Assert.Equal(PageScenes.Canvas(UI_CANVAS).X(), bar.X(), 0); // the bar keeps moving with its page
+        kit.Host.RunFor(1f);
+
+        Assert.Equal(pageAfter, manager.GetSceneIndex());
+        Assert.Equal(0f, barBelow.X());
+        Assert.Equal(pageAfter == 0 ? 1f : 0f, barBelow.Alpha());
+        if (pageAfter == 1) Assert.Equal((0f, 1f), (bar.X(), bar.Alpha()));
+    }
+
     [Fact]
     public void Material_forward_grows_and_fades_the_new_page_in_while_the_old_fades_out_except_alerts()
     {

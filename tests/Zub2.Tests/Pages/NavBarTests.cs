@@ -141,6 +141,20 @@ public class NavBarTests
         Assert.Null(BarStage.CurrentBar().materialController!.GetLeftButtonParent().OrNull());
     }
 
+    [Theory]
+    [MemberData(nameof(KitLooks.All), MemberType = typeof(KitLooks))]
+    public void A_page_that_replaces_the_stack_shows_no_back_button_while_it_comes_in(KitLook look)
+    {
+        var kit = BarStage.Start(look);
+        ZubSceneManager.Instance.ReplaceScene("B");
+        kit.Host.RunFrames(3);
+        Assert.True(ZubSceneManager.Instance.IsNavigating);
+        ZubNavBar bar = BarStage.CurrentBar();
+        Assert.Equal("Page B", bar.GetTitle());
+        Assert.Null(bar.iosController!.GetLeftButtonParent().OrNull());
+        Assert.Null(bar.materialController!.GetLeftButtonParent().OrNull());
+    }
+
     [Fact]
     public void A_pushed_page_under_the_ios_slide_starts_transparent_with_its_title_parts_to_the_right()
     {

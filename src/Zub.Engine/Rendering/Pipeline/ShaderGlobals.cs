@@ -27,11 +27,15 @@ public sealed class ShaderGlobals
     /// <summary>Render targets, sampled like textures.</summary>
     public IReadOnlyDictionary<string, RenderTarget> Targets => _targets;
 
+    /// <summary>Bumped by every change; a window that shows its previous frame redraws when it differs.</summary>
+    public int Version { get; private set; }
+
     /// <summary>Sets a float uniform.</summary>
     public void SetFloat(string name, float value)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         _floats[name] = value;
+        Version++;
     }
 
     /// <summary>Sets a vector uniform.</summary>
@@ -39,6 +43,7 @@ public sealed class ShaderGlobals
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         _vectors[name] = value;
+        Version++;
     }
 
     /// <summary>Binds a CPU texture.</summary>
@@ -48,6 +53,7 @@ public sealed class ShaderGlobals
         ArgumentNullException.ThrowIfNull(texture);
         _targets.Remove(name);
         _textures[name] = texture;
+        Version++;
     }
 
     /// <summary>Binds a render target.</summary>
@@ -57,6 +63,7 @@ public sealed class ShaderGlobals
         ArgumentNullException.ThrowIfNull(target);
         _textures.Remove(name);
         _targets[name] = target;
+        Version++;
     }
 
     /// <summary>Removes every value bound under the name.</summary>
@@ -67,6 +74,7 @@ public sealed class ShaderGlobals
         _vectors.Remove(name);
         _textures.Remove(name);
         _targets.Remove(name);
+        Version++;
     }
 
     /// <summary>Drops the bindings to temporary render targets. The renderer calls it when a frame ends.</summary>

@@ -62,18 +62,42 @@ public sealed class Canvas : Component
     /// <inheritdoc />
     protected internal override void OnDisable() => Runtime.Ui.RemoveCanvas(this);
 
-    /// <summary>Makes the node's rectangle cover the screen; runs when the screen or scale changes.</summary>
+    /// <summary>
+    /// True when no node above carries a canvas. A root canvas covers the screen and draws on its own, in its sort
+    /// order, even when it hangs below a plain node (a manager's node holding its overlay); a canvas inside another
+    /// canvas is laid out and drawn as part of that one.
+    /// </summary>
+    public bool IsRootCanvas
+    {
+        get
+        {
+            for (Node? n = Node.Parent; n != null; n = n.Parent)
+                if (n.GetComponent<Canvas>() != null) return false;
+            return true;
+        }
+    }
+
+    /// <summary>
+    /// Makes the node's rectangle cover the screen; runs when the screen or scale changes. Below a plain node the
+    /// placement is set in world space, so the holder's own rectangle does not matter (it must not be scaled or
+    /// rotated).
+    /// </summary>
     internal void DriveRootRect()
     {
         Node node = Node;
+        if (!IsRootCanvas) return;
         var screen = Runtime.Screen;
         Vector2 size = new Vector2(screen.Width, screen.Height) / _scaleFactor;
-        if (node.Parent != null || (node.SizeDelta == size && node.LocalScale.X == _scaleFactor && node.AnchoredPosition == new Vector2(screen.Width, screen.Height) * 0.5f)) return;
+        Vector2 centre = new Vector2(screen.Width, screen.Height) * 0.5f;
+        bool parented = node.Parent != null;
+        Vector2 position = parented ? new Vector2(node.WorldPosition.X, node.WorldPosition.Y) : node.AnchoredPosition;
+        if (node.SizeDelta == size && node.LocalScale.X == _scaleFactor && position == centre) return;
         node.AnchorMin = node.AnchorMax = Vector2.Zero;
         node.Pivot = new Vector2(0.5f, 0.5f);
         node.SizeDelta = size;
         node.LocalScale = new Vector2(_scaleFactor, _scaleFactor);
         node.LocalRotation = 0f;
-        node.AnchoredPosition = new Vector2(screen.Width, screen.Height) * 0.5f;
+        if (parented) node.WorldPosition = new Vector3(centre, node.WorldPosition.Z);
+        else node.AnchoredPosition = centre;
     }
 }

@@ -8,8 +8,20 @@ namespace Zub.Engine.UI.Canvases;
 /// </summary>
 public sealed class CanvasGroup : Component
 {
+    private float _alpha = 1f;
+    private bool _ignoreParentGroups;
+
     /// <summary>Opacity of the subtree, 0..1, multiplied with the groups above.</summary>
-    public float Alpha { get; set; } = 1f;
+    public float Alpha
+    {
+        get => _alpha;
+        set
+        {
+            if (_alpha == value) return;
+            _alpha = value;
+            if (IsAlive) Runtime.RenderChanged();
+        }
+    }
 
     /// <summary>False makes every widget below non-interactable.</summary>
     public bool Interactable { get; set; } = true;
@@ -18,7 +30,16 @@ public sealed class CanvasGroup : Component
     public bool BlocksPointer { get; set; } = true;
 
     /// <summary>True stops the groups above from affecting this subtree.</summary>
-    public bool IgnoreParentGroups { get; set; }
+    public bool IgnoreParentGroups
+    {
+        get => _ignoreParentGroups;
+        set
+        {
+            if (_ignoreParentGroups == value) return;
+            _ignoreParentGroups = value;
+            if (IsAlive) Runtime.RenderChanged();
+        }
+    }
 
     /// <summary>The alpha a node receives from every enabled group on it and above it.</summary>
     public static float EffectiveAlpha(Node node)

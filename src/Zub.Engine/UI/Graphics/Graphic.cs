@@ -61,8 +61,15 @@ public abstract class Graphic : Component
     /// <summary>Number of times the mesh was rebuilt, for tests and diagnostics.</summary>
     public int RebuildCount { get; private set; }
 
+    /// <summary>This graphic's share of the retained render list, kept by the render-list builder.</summary>
+    internal EmitSlot Slot;
+
     /// <summary>Asks for a mesh rebuild before the next draw.</summary>
-    public void SetVerticesDirty() => _dirty = true;
+    public void SetVerticesDirty()
+    {
+        _dirty = true;
+        if (IsAlive && IsAttached) Runtime.Ui.GraphicChanged(this);
+    }
 
     /// <summary>True when the mesh depends on something outside the graphic that changed (a glyph atlas that grew).</summary>
     protected virtual bool IsMeshStale => false;

@@ -32,6 +32,8 @@ public class Label : Graphic, ILayoutElement
     private bool _layoutDirty = true;
     private Mathematics.RectF _laidOutRect;
     private int _meshAtlasGeneration = -1;
+    private System.Numerics.Vector2 _scrollOffset;
+    private bool _cullOutsideRect;
 
     /// <summary>The font every label without its own uses (Roboto, shipped with the engine).</summary>
     public static FontAsset DefaultFont => s_defaultFont.Value;
@@ -58,6 +60,36 @@ public class Label : Graphic, ILayoutElement
     public TextOverflowMode Overflow { get => _overflow; set => Set(ref _overflow, value); }
     /// <summary>Insets of the text inside the rectangle.</summary>
     public TextMargins Margins { get => _margins; set => Set(ref _margins, value); }
+
+    /// <summary>
+    /// Moves the drawn text by this much (label units) without laying it out again: a field scrolls its text this way.
+    /// Layout queries (<see cref="TextLayout"/>) stay in the unmoved space.
+    /// </summary>
+    public System.Numerics.Vector2 ScrollOffset
+    {
+        get => _scrollOffset;
+        set
+        {
+            if (_scrollOffset == value) return;
+            _scrollOffset = value;
+            SetVerticesDirty();
+        }
+    }
+
+    /// <summary>
+    /// Leaves glyphs wholly outside the rectangle out of the mesh. For text shown through a mask of the label's own
+    /// rectangle (a scrolled field), where they could not be seen: a long text then costs only its visible lines.
+    /// </summary>
+    public bool CullOutsideRect
+    {
+        get => _cullOutsideRect;
+        set
+        {
+            if (_cullOutsideRect == value) return;
+            _cullOutsideRect = value;
+            SetVerticesDirty();
+        }
+    }
 
     /// <summary>Width of the laid-out text.</summary>
     public float RenderedWidth => EnsureLayout().RenderedWidth;
@@ -110,7 +142,15 @@ public class Label : Graphic, ILayoutElement
     protected override void OnPopulateMesh(MeshBuilder mesh)
     {
         TextLayout layout = EnsureLayout();
-        layout.AppendMesh(mesh, Color.ToColor32());
+        if (_cullOutsideRect || _scrollOffset != System.Numerics.Vector2.Zero)
+        {
+            Mathematics.RectF visible = _cullOutsideRect ? Node.Rect : new Mathematics.RectF(-1e30f, -1e30f, 2e30f, 2e30f);
+            layout.AppendMesh(mesh, Color.ToColor32(), _scrollOffset, visible);
+        }
+        else
+        {
+            layout.AppendMesh(mesh, Color.ToColor32());
+        }
         _meshAtlasGeneration = Font.Resolve(_style).Face.Atlas.Generation;
     }
 

@@ -11,5 +11,16 @@ namespace Zub.Engine.UI.Masking;
 public sealed class Mask : Component
 {
     /// <summary>Whether the masking graphic itself is drawn, or only shapes its children.</summary>
-    public bool ShowMaskGraphic { get; set; } = true;
+    public bool ShowMaskGraphic
+    {
+        get => _showMaskGraphic;
+        set
+        {
+            if (_showMaskGraphic == value) return;
+            _showMaskGraphic = value;
+            if (IsAlive) Runtime.RenderChanged();
+        }
+    }
+
+    private bool _showMaskGraphic = true;
 }

@@ -18,11 +18,16 @@ namespace Zub.Engine.UI.Widgets;
 /// in its update.</para>
 /// <para>Indices (<see cref="CaretPosition"/>, <see cref="SelectionAnchor"/>) count UTF-16 units of <see cref="Text"/>
 /// and never fall inside a surrogate pair; lone surrogates never enter the text.</para>
+/// <para>Editing keys: Control (or Command) with A selects all, with C, X and V copies, cuts and pastes (lines pasted
+/// into a field that takes no line breaks are joined by a space), with Z undoes and with Shift+Z or Y redoes; typing
+/// is undone a word at a time, a paste or a cut at once (<see cref="Undo"/>).</para>
 /// <para>Password and PIN fields: the label only ever receives mask characters (one per character of the text), and
 /// copy or cut never reach the clipboard with the clear text: both do nothing there.</para>
 /// <para>Drawing: the field draws nothing but what editing needs: a caret image it creates under the label and one
-/// selection highlight image per selected line, in a node it creates just before the label so they lie behind the
-/// text.</para>
+/// selection highlight mesh (a rectangle per selected line in view) on a node it creates just before the label, so it
+/// lies behind the text. While focused it scrolls the label's text (<see cref="Label.ScrollOffset"/>) so the caret
+/// stays inside the label's rectangle, sideways and up and down; show the label through a mask of that rectangle.
+/// Glyphs outside the rectangle are not built, so a long text costs only its visible lines.</para>
 /// </remarks>
 public partial class InputField : Selectable, IDragHandler
 {
@@ -174,6 +179,7 @@ public partial class InputField : Selectable, IDragHandler
     /// <summary>Selects the range from <paramref name="anchor"/> to <paramref name="caret"/>, the caret at the second, both made valid.</summary>
     public void Select(int anchor, int caret)
     {
+        CloseStep();
         _anchor = ValidIndex(anchor);
         _caret = ValidIndex(caret);
         _blinkStart = Runtime.Time.UnscaledTime;
@@ -255,6 +261,7 @@ public partial class InputField : Selectable, IDragHandler
         if (!_focused) return;
         _focused = false;
         _anchor = _caret;
+        ResetScroll();
         OnEndEdit.Invoke(_text);
         OnDeselect.Invoke(_text);
     }
@@ -267,6 +274,7 @@ public partial class InputField : Selectable, IDragHandler
         string filtered = Edited.SequenceEqual(value) ? value : new string(Edited);
         if (filtered == _text) return;
         _text = filtered;
+        ClearHistory();
         _anchor = ValidIndex(_anchor);
         _caret = ValidIndex(_caret);
         RefreshLabel();

@@ -19,8 +19,9 @@ public class ZubNavBarCanvas : ZubUICanvas, INavBarTransitionParts
     }
 
     /// <summary>
-    /// Takes its sort order, publishes the page title and, on the start page, removes the back button of both looks:
-    /// the look can change later, and the start page has nowhere to go back to in either.
+    /// Takes its sort order, publishes the page title and, on the start page or a page that replaces the stack,
+    /// removes the back button of both looks: the look can change later, and the start page has nowhere to go back to
+    /// in either.
     /// </summary>
     protected override void Start()
     {
@@ -28,7 +29,7 @@ public class ZubNavBarCanvas : ZubUICanvas, INavBarTransitionParts
         if (zubNavBar.OrNull() is not { } bar) return;
         ZubSceneManager manager = sceneManager ?? ZubSceneManager.Instance;
         manager.SetCurSceneTitle(bar.title ?? "");
-        if (!manager.IsFirstScene()) return;
+        if (!manager.IsFirstScene() && !manager.IsCurrentPageReplacingTheStack) return;
         bar.LoadController();
         bar.iosController.OrNull()?.RemoveBackButtonParent();
         MaterialObjectController[]? material = bar.zubUiMaterialControllerList;

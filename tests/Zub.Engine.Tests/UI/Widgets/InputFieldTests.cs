@@ -53,10 +53,11 @@ public class InputFieldTests
     [InlineData(ContentType.Standard, LineType.SingleLine, 0, 0, "both", "Hello, world!", "Hello, world!")]
     [InlineData(ContentType.Standard, LineType.SingleLine, 0, 0, "both", "a😀b", "a😀b")]
     [InlineData(ContentType.Standard, LineType.SingleLine, 0, 0, "both", "a\tb\u0007c<lone surrogate>d", "abcd")]
-    [InlineData(ContentType.Standard, LineType.SingleLine, 0, 0, "paste", "one\ntwo", "onetwo")]
+    [InlineData(ContentType.Standard, LineType.SingleLine, 0, 0, "paste", "one\ntwo", "one two")]
+    [InlineData(ContentType.Standard, LineType.SingleLine, 0, 0, "paste", "one\r\ntwo\rthree\n", "one two three ")]
     [InlineData(ContentType.Standard, LineType.SingleLine, 0, 0, "type", "one\rtwo", "one")]
     [InlineData(ContentType.Standard, LineType.MultiLineSubmit, 0, 0, "type", "one\rtwo", "one")]
-    [InlineData(ContentType.Standard, LineType.MultiLineSubmit, 0, 0, "paste", "one\ntwo", "onetwo")]
+    [InlineData(ContentType.Standard, LineType.MultiLineSubmit, 0, 0, "paste", "one\ntwo", "one two")]
     [InlineData(ContentType.Standard, LineType.MultiLineNewline, 0, 0, "type", "one\rtwo", "one\ntwo")]
     [InlineData(ContentType.Standard, LineType.MultiLineNewline, 0, 0, "paste", "one\r\ntwo", "one\ntwo")]
     [InlineData(ContentType.Standard, LineType.MultiLineNewline, 0, 2, "type", "a\rb\rc", "a\nbc")]
@@ -73,7 +74,8 @@ public class InputFieldTests
     [InlineData(ContentType.Name, LineType.SingleLine, 0, 0, "both", "'ann3 ''lee", "Ann Lee")]
     [InlineData(ContentType.EmailAddress, LineType.SingleLine, 0, 0, "both", "me@x@y.com", "me@xy.com")]
     [InlineData(ContentType.EmailAddress, LineType.SingleLine, 0, 0, "both", "a b(c)é+tag@d.org", "abc+tag@d.org")]
-    [InlineData(ContentType.Password, LineType.MultiLineNewline, 0, 0, "both", "s3 cr\n3t!", "s3 cr3t!")]
+    [InlineData(ContentType.Password, LineType.MultiLineNewline, 0, 0, "type", "s3 cr\n3t!", "s3 cr3t!")]
+    [InlineData(ContentType.Password, LineType.MultiLineNewline, 0, 0, "paste", "s3 cr\n3t!", "s3 cr 3t!")]
     [InlineData(ContentType.Pin, LineType.SingleLine, 4, 0, "both", "12a3456", "1234")]
     [InlineData(ContentType.Custom, LineType.SingleLine, 0, 0, "both", "xaxbx", "ab")]
     public void Typed_and_pasted_text_is_filtered_by_content_type_and_limits(
@@ -163,9 +165,11 @@ public class InputFieldTests
         Press(Key.Left, Key.Shift);
         Assert.Equal((5, 3), (_field.SelectionAnchor, _field.CaretPosition));
         _ui.Host.Step();
-        Image highlight = Assert.Single(_label.Node.Parent!.Find("Selection")!.Children).GetComponent<Image>()!;
+        Graphic highlight = _label.Node.Parent!.Find("Selection")!.GetComponent<Graphic>()!;
         Assert.True(highlight.Enabled);
-        Assert.Equal(_label.TextLayout.GetCaretX(5) - _label.TextLayout.GetCaretX(3), highlight.Node.Size.X, 3);
+        var quad = highlight.GetMesh().Vertices.ToArray();
+        Assert.Equal(4, quad.Length);
+        Assert.Equal(_label.TextLayout.GetCaretX(5) - _label.TextLayout.GetCaretX(3), quad.Max(v => v.Position.X) - quad.Min(v => v.Position.X), 3);
 
         _ui.Host.Type("p!");
         Assert.Equal("help!", _field.Text);
@@ -309,5 +313,169 @@ public class InputFieldTests
         Assert.Equal(8, _field.CaretPosition);
         _ui.Host.Tap(screen);
         Assert.Equal((6, 10), (_field.SelectionAnchor, _field.CaretPosition));
+    }
+
+    private static string Words(int characters)
+    {
+        var text = new System.Text.StringBuilder();
+        string[] words = ["lorem", "ipsum", "dolor", "sit", "amet", "consectetur"];
+        for (int i = 0; text.Length < characters; i++) text.Append(words[i % words.Length]).Append(' ');
+        return text.ToString(0, characters);
+    }
+
+    /// <summary>The drawn caret's rectangle in the label's own space.</summary>
+    private Zub.Engine.Mathematics.RectF CaretRect()
+    {
+        Zub.Engine.Core.Node caret = _label.Node.Find("Caret")!;
+        Span<Vector2> corners = stackalloc Vector2[4];
+        caret.GetWorldCorners(corners);
+        _label.Node.WorldToLocal(corners[0], out Vector2 min);
+        _label.Node.WorldToLocal(corners[2], out Vector2 max);
+        return Zub.Engine.Mathematics.RectF.FromMinMax(Vector2.Min(min, max), Vector2.Max(min, max));
+    }
+
+    private void AssertCaretInView()
+    {
+        Zub.Engine.Mathematics.RectF caret = CaretRect(), view = _label.Node.Rect;
+        // The caret is centred on its character boundary, so before the first character half of it meets the edge.
+        float edge = _field.CaretPosition == 0 ? _field.CaretWidth / 2 : 0f;
+        Assert.True(caret.XMin >= view.XMin - edge - 0.01f && caret.XMax <= view.XMax + 0.01f, $"caret x {caret.XMin}..{caret.XMax} outside {view.XMin}..{view.XMax}");
+        Assert.True(caret.YMin >= view.YMin - 0.01f && caret.YMax <= view.YMax + 0.01f, $"caret y {caret.YMin}..{caret.YMax} outside {view.YMin}..{view.YMax}");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_caret_stays_in_view_as_the_text_grows_past_the_field_and_Home_and_End_scroll(bool multiLine)
+    {
+        _field.LineType = multiLine ? LineType.MultiLineNewline : LineType.SingleLine;
+        _label.WordWrap = multiLine;
+        Focus();
+        for (int i = 0; i < 8; i++)
+        {
+            if (multiLine && i > 0) Press(Key.Enter);
+            _ui.Host.Type($"part {i} of a text longer than the field ");
+            _ui.Host.Step();
+            AssertCaretInView();
+        }
+        Assert.NotEqual(Vector2.Zero, _field.ScrollOffset);
+        Assert.Equal(_field.ScrollOffset, _label.ScrollOffset);
+
+        // Back to the start: the first line (single-line: its first glyph) shows again.
+        if (multiLine) for (int i = 0; i < 8; i++) Press(Key.Up);
+        Press(Key.Home);
+        _ui.Host.Step();
+        AssertCaretInView();
+        Assert.Equal(0, _field.CaretPosition);
+        Assert.Equal(Vector2.Zero, _field.ScrollOffset);
+
+        // End of the line: single-line scrolls back to the end of the text.
+        Press(Key.End);
+        _ui.Host.Step();
+        AssertCaretInView();
+        if (!multiLine) Assert.Equal(_field.Text.Length, _field.CaretPosition);
+
+        // A press places the caret where the scrolled text shows under the pointer.
+        int target = _field.CaretPosition - 3;
+        Zub.Engine.Text.TextLine line = _label.TextLayout.GetLine(_label.TextLayout.GetLineOfIndex(target));
+        float x = _label.TextLayout.GetCaretX(target);
+        _ui.Host.Tap(_label.Node.LocalToWorld(new Vector2(x, (line.Top + line.Bottom) / 2) + _field.ScrollOffset));
+        Assert.Equal(target, _field.CaretPosition);
+
+        _field.DeactivateInputField();
+        _ui.Host.Step();
+        Assert.Equal(Vector2.Zero, _label.ScrollOffset);
+    }
+
+    [Fact]
+    public void A_long_text_builds_only_the_glyphs_in_view()
+    {
+        _field.LineType = LineType.MultiLineNewline;
+        _field.Text = Words(30_000);
+        Focus();
+        _ui.Host.Step();
+        AssertCaretInView();
+        var mesh = _label.GetMesh();
+        Zub.Engine.Mathematics.RectF view = _label.Node.Rect;
+        Assert.InRange(mesh.VertexCount, 4, 4 * 400);
+        foreach (var v in mesh.Vertices)
+            Assert.InRange(v.Position.Y, view.YMin - 2 * _label.FontSize, view.YMax + 2 * _label.FontSize);
+    }
+
+    [Fact]
+    public void A_selection_over_hundreds_of_wrapped_lines_leaves_the_node_count_as_it_was()
+    {
+        _field.LineType = LineType.MultiLineNewline;
+        _field.Text = Words(26_000);
+        Focus();
+        _ui.Host.Step();
+        Assert.True(_label.TextLayout.LineCount > 300);
+        int before = _ui.Runtime.Diagnostics.LiveNodeCount;
+        for (int round = 0; round < 2; round++)
+        {
+            Press(Key.Home, Key.Shift);
+            _ui.Host.Step();
+            Assert.Equal(0, _field.CaretPosition);
+            Assert.Equal(before, _ui.Runtime.Diagnostics.LiveNodeCount);
+            Press(Key.End, Key.Shift);
+            Press(Key.Right);
+            _ui.Host.Step();
+            Assert.Equal(before, _ui.Runtime.Diagnostics.LiveNodeCount);
+        }
+    }
+
+    /// <summary>
+    /// Plays editing steps: <c>t:TEXT</c> types TEXT a character per frame, <c>p:TEXT</c> pastes it, <c>z</c> undoes,
+    /// <c>Z</c> redoes with Shift+Z, <c>y</c> redoes with Y, <c>a</c> selects all, <c>x</c> cuts, <c>b</c> is Backspace,
+    /// <c>l</c> the left arrow; after each step the text is written down.
+    /// </summary>
+    private List<string> Play(string steps)
+    {
+        var texts = new List<string>();
+        foreach (string step in steps.Split(' '))
+        {
+            switch (step[0])
+            {
+                case 't': foreach (char c in step[2..].Replace('_', ' ')) _ui.Host.Type(c.ToString()); break;
+                case 'p': Paste(step[2..].Replace('_', ' ')); break;
+                case 'z': Press(Key.Z, Key.Control); break;
+                case 'Z': Press(Key.Z, Key.Control, Key.Shift); break;
+                case 'y': Press(Key.Y, Key.Super); break;
+                case 'a': Press(Key.A, Key.Control); break;
+                case 'x': Press(Key.X, Key.Control); break;
+                case 'b': Press(Key.Backspace); break;
+                case 'l': Press(Key.Left); break;
+            }
+            texts.Add(_field.Text);
+        }
+        return texts;
+    }
+
+    [Theory]
+    [InlineData("t:hello_world z z Z Z Z", "hello world|hello ||hello |hello world|hello world")]
+    [InlineData("t:ab p:XYZ z y z z", "ab|abXYZ|ab|abXYZ|ab|")]
+    [InlineData("t:abc_def a x z Z", "abc def|abc def||abc def|")]
+    [InlineData("t:abcdef b b b z z", "abcdef|abcde|abcd|abc|abcdef|")]
+    [InlineData("t:ab l t:X z z", "ab|ab|aXb|ab|")]
+    [InlineData("t:ab z t:c Z y", "ab||c|c|c")]
+    public void Undo_takes_back_a_word_a_run_of_erasing_a_paste_or_a_cut_and_redo_makes_it_again(string steps, string texts)
+    {
+        Focus();
+        Assert.Equal(texts.Split('|'), Play(steps));
+    }
+
+    [Fact]
+    public void Undo_restores_the_selection_of_before_the_edit_and_text_set_by_code_forgets_the_history()
+    {
+        Focus();
+        Play("t:one_two a p:three");
+        Press(Key.Z, Key.Control);
+        Assert.Equal(("one two", 0, 7), (_field.Text, _field.SelectionAnchor, _field.CaretPosition));
+        Assert.True(_field.CanUndo && _field.CanRedo);
+
+        _field.Text = "set";
+        Assert.False(_field.CanUndo || _field.CanRedo);
+        Press(Key.Z, Key.Control);
+        Assert.Equal("set", _field.Text);
     }
 }

@@ -23,6 +23,21 @@ public class ToggleTests
         _ui.Host.Step();
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void Clicks_fed_between_two_frames_each_flip_the_state(int clicks)
+    {
+        for (int i = 0; i < clicks; i++)
+        {
+            _ui.Runtime.Input.PointerDown(Center);
+            _ui.Runtime.Input.PointerUp(Center);
+        }
+        _ui.Host.RunFrames(2 * clicks);
+        Assert.Equal(Enumerable.Range(1, clicks).Select(i => i % 2 == 1), _changes);
+    }
+
     [Fact]
     public void A_click_flips_the_state_and_notifies_once()
     {

@@ -306,4 +306,42 @@ public class TextFieldTests
         _stage.Apply(look.InMode(dark: true));
         Assert.Equal("one\ntwo", _field.text);
     }
+
+    public static TheoryData<KitLook, bool> LooksAndLineModes()
+    {
+        var data = new TheoryData<KitLook, bool>();
+        foreach (KitLook look in Enum.GetValues<KitLook>())
+            foreach (bool multi in new[] { false, true })
+                data.Add(look, multi);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(LooksAndLineModes))]
+    public void The_caret_stays_inside_the_text_area_as_text_runs_past_it(KitLook look, bool multiLine)
+    {
+        Create(look, f => f.isMultipleTextArea = multiLine);
+        Focus();
+        InputField input = Input(look);
+        Node label = input.TextComponent!.Node;
+        Node area = label.Parent!;
+        Assert.NotNull(area.GetComponent<Zub.Engine.UI.Masking.RectMask>());
+        for (int i = 0; i < 10; i++)
+        {
+            if (multiLine && i > 0) _stage.Kit.Host.PressKey(Key.Enter);
+            _stage.Kit.Host.Type($"line {i} with words enough to pass the edge of the field ");
+            _stage.Kit.Host.Step();
+            (Vector2 min, Vector2 max) caret = WorldBounds(label.Find("Caret")!), view = WorldBounds(area);
+            Assert.True(caret.min.X >= view.min.X - 0.01f && caret.max.X <= view.max.X + 0.01f, $"caret x {caret.min.X}..{caret.max.X} outside {view.min.X}..{view.max.X}");
+            Assert.True(caret.min.Y >= view.min.Y - 0.01f && caret.max.Y <= view.max.Y + 0.01f, $"caret y {caret.min.Y}..{caret.max.Y} outside {view.min.Y}..{view.max.Y}");
+        }
+        Assert.NotEqual(Vector2.Zero, input.ScrollOffset);
+    }
+
+    private static (Vector2 Min, Vector2 Max) WorldBounds(Node node)
+    {
+        Span<Vector2> c = stackalloc Vector2[4];
+        node.GetWorldCorners(c);
+        return (Vector2.Min(Vector2.Min(c[0], c[1]), Vector2.Min(c[2], c[3])), Vector2.Max(Vector2.Max(c[0], c[1]), Vector2.Max(c[2], c[3])));
+    }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Zub.Engine.Core;
 using Zub.Engine.Mathematics;
@@ -40,7 +39,8 @@ public class iOSSwitchToggleController : IosController, ISwitchLook
     public bool isSwitched;
     /// <summary>The running handle size tween.</summary>
     public Tween handleSizeAnimation;
-    private Routine? shrinkRoutine;
+    private Tween shrinkCall;
+    private Action? shrinkLater;
     /// <summary>Presses shorter than this many seconds are taps.</summary>
     public float CLICK_TIME = 0.25f;
     /// <summary>Stores the state.</summary>
@@ -76,6 +76,14 @@ public class iOSSwitchToggleController : IosController, ISwitchLook
 
     private Action<bool>? onSwitch;
     private Action? shrinkAfterSwitch;
+
+    /// <inheritdoc />
+    /// <summary>Drops a pending shrink: a switched-off controller leaves its handle alone.</summary>
+    protected override void OnDisable()
+    {
+        shrinkCall.Kill();
+        base.OnDisable();
+    }
 
     /// <inheritdoc />
     protected override void OnDestroy()
@@ -192,20 +200,24 @@ public class iOSSwitchToggleController : IosController, ISwitchLook
     public virtual void OnPointerDown(PointerEventData? eventData)
     {
         if (!IsBound) return;
-        touchTime = (float)Runtime.Time.Time;
+        // The press may reach the switch a little after it happened (inside a scrolling list): time it from the press.
+        touchTime = (float)(eventData?.PressTime ?? Runtime.Time.Time);
         SetHandleSize(true);
     }
 
     /// <summary>
-    /// Release: a short press flips the state; a longer one settles on the side the handle is nearer to. The handle
-    /// shrinks back 0.1 s later unless a switch animation took it over.
+    /// Release: a short press flips the state; a longer one settles on the side the handle is nearer to; a press that a
+    /// scrolling list took over leaves the state as it was. The handle shrinks back 0.1 s later unless a switch
+    /// animation took it over.
     /// </summary>
     public virtual void OnPointerUp(PointerEventData? eventData)
     {
         if (!IsBound) return;
         bool wasOn = CurrentIsOn;
         touchTime = (float)Runtime.Time.Time - touchTime;
-        if (touchTime < CLICK_TIME) SetToggleOnOff(!wasOn);
+        // A press taken over by the list around the switch (it scrolled) changes nothing.
+        if (eventData?.IsCancelled == true) SetToggleOnOff(wasOn);
+        else if (touchTime < CLICK_TIME) SetToggleOnOff(!wasOn);
         else SetToggleOnOffByHandlePosition();
         // Let go on the side it started from: the handle snapped back, and the colours follow it.
         if (CurrentIsOn == wasOn)
@@ -213,9 +225,8 @@ public class iOSSwitchToggleController : IosController, ISwitchLook
             FadeTo(backgroundImage, wasOn ? backgroundOnColor : backgroundOffColor);
             FadeTo(handleImage, wasOn ? handleOnColor : handleOffColor);
         }
-        StopRoutine(shrinkRoutine);
-        shrinkRoutine = null;
-        if (IsActiveAndEnabled) shrinkRoutine = StartRoutine(ShrinkLater());
+        shrinkCall.Kill();
+        if (IsActiveAndEnabled) shrinkCall = Runtime.Tweens.DelayedCall(WAIT_TIME.Seconds, shrinkLater ??= ShrinkLater).SetTarget(Node);
     }
 
     /// <summary>Drag: moves the handle with the finger within its travel and blends the colours by how far it got.</summary>
@@ -256,10 +267,10 @@ public class iOSSwitchToggleController : IosController, ISwitchLook
         SetToggleOnOff(t > 0.5f);
     }
 
-    private IEnumerator ShrinkLater()
+    // A pooled delayed call rather than a routine, so a release allocates nothing; it dies with the node and is
+    // stopped when the controller turns off, as a routine would be.
+    private void ShrinkLater()
     {
-        yield return WAIT_TIME;
-        shrinkRoutine = null;
         if (!isSwitched) SetHandleSize(false);
     }
 }

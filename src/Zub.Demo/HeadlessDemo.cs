@@ -1,0 +1,32 @@
+using Zub.Engine.Core;
+using Zub.Engine.Raylib;
+using Zub.Engine.Rendering;
+
+namespace Zub.Demo;
+
+/// <summary>
+/// The demo without a window: a runtime on an emulated phone screen with the kit installed in a look, every demo page
+/// registered and one of them loaded, drawing to a renderer that draws nothing. Headless runs, benchmarks and the
+/// random-input tests start the demo through it.
+/// </summary>
+public static class HeadlessDemo
+{
+    /// <summary>
+    /// Creates the runtime (it becomes current) and loads <paramref name="page"/> synchronously; step it with
+    /// <see cref="Runtime.Frame"/> or a host, and dispose it when done.
+    /// </summary>
+    /// <exception cref="ArgumentException">No demo page has that name.</exception>
+    public static Runtime Start(string page, DemoLook look = DemoLook.Material3, bool dark = false, DevicePreset? device = null)
+    {
+        ArgumentNullException.ThrowIfNull(page);
+        if (!DemoPages.Contains(page)) throw new ArgumentException($"Unknown page '{page}'; known: {string.Join(", ", DemoPages.Names)}.", nameof(page));
+        DevicePreset d = device ?? DevicePreset.Android;
+        var runtime = new Runtime();
+        runtime.Screen.SetWithInsets(d.Width, d.Height, d.InsetTop, d.InsetBottom);
+        runtime.Renderer = new NullRenderer();
+        DemoLooks.Install(runtime, look, dark);
+        DemoPages.RegisterAll(runtime.Scenes);
+        runtime.Scenes.LoadNow(page);
+        return runtime;
+    }
+}

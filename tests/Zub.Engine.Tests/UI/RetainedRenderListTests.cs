@@ -1,0 +1,188 @@
+using System.Numerics;
+using Zub.Engine.Core;
+using Zub.Engine.Mathematics;
+using Zub.Engine.Rendering;
+using Zub.Engine.Tests.Support;
+using Zub.Engine.UI.Canvases;
+using Zub.Engine.UI.Graphics;
+using Zub.Engine.UI.Masking;
+
+namespace Zub.Engine.Tests.UI;
+
+/// <summary>
+/// The render list is kept from frame to frame and patched where something changed; whatever changed, the patched
+/// list must draw exactly what a list built from nothing draws.
+/// </summary>
+public class RetainedRenderListTests
+{
+    private sealed class Scene
+    {
+        public readonly UiFixture Ui = new();
+        public readonly Canvas Upper;
+        public readonly Image Plain, Faded, MaskShape, Masked, Clipped;
+        public readonly Label Text;
+        public readonly CanvasGroup Group;
+        public readonly Mask Mask;
+        public readonly RectMask Clip;
+
+        public Scene()
+        {
+            Plain = Ui.AddImage("plain", new Vector2(200, 200), new Vector2(100, 100));
+            Plain.Sprite = Sprites.RoundedRect;
+            Plain.Type = ImageType.Sliced;
+            var groupNode = new Node("group", Ui.Canvas.Node) { AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero, AnchoredPosition = new Vector2(500, 500), SizeDelta = new Vector2(400, 300) };
+            Group = groupNode.AddComponent<CanvasGroup>();
+            Faded = Ui.AddImage("faded", Vector2.Zero, new Vector2(80, 80), groupNode);
+            Faded.Sprite = Sprites.Circle;
+            var textNode = new Node("text", groupNode) { SizeDelta = new Vector2(380, 60) };
+            Text = textNode.AddComponent<Label>();
+            Text.Text = "Retained";
+            MaskShape = Ui.AddImage("mask", new Vector2(300, 1200), new Vector2(200, 200));
+            Mask = MaskShape.Node.AddComponent<Mask>();
+            Masked = Ui.AddImage("masked", new Vector2(50, 50), new Vector2(200, 200), MaskShape.Node);
+            Masked.Color = Color.Black;
+            var clipNode = new Node("clip", Ui.Canvas.Node) { AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero, AnchoredPosition = new Vector2(700, 1800), SizeDelta = new Vector2(100, 100) };
+            Clip = clipNode.AddComponent<RectMask>();
+            Clipped = Ui.AddImage("clipped", new Vector2(30, 0), new Vector2(150, 50), clipNode);
+            Upper = Ui.AddCanvas("upper", 5);
+            Ui.AddImage("top", new Vector2(540, 100), new Vector2(1080, 200), Upper.Node).Color = new Color(1f, 0f, 0f, 0.5f);
+        }
+
+        public RenderList List => Ui.Runtime.RenderOutput;
+    }
+
+    public static TheoryData<string> Changes => new()
+    {
+        "colour", "group alpha", "group ignores parents", "move a parent", "resize", "longer text", "shorter text",
+        "deactivate", "disable graphic", "sibling order", "hide mask graphic", "disable mask", "disable clip",
+        "canvas order", "destroy", "add image", "material", "sprite", "scale the canvas node",
+    };
+
+    private static void Apply(Scene s, string change)
+    {
+        switch (change)
+        {
+            case "colour": s.Faded.Color = Color.Black; break;
+            case "group alpha": s.Group.Alpha = 0.5f; break;
+            case "group ignores parents": s.Group.Alpha = 0.25f; s.Ui.Runtime.Frame(0f); s.Group.IgnoreParentGroups = true; break;
+            case "move a parent": s.Group.Node.AnchoredPosition += new Vector2(13, -7); break;
+            case "resize": s.Plain.Node.SizeDelta = new Vector2(150, 60); break;
+            case "longer text": s.Text.Text = "Retained render lists patch in place"; break;
+            case "shorter text": s.Text.Text = "R"; break;
+            case "deactivate": s.Faded.Node.SetActive(false); break;
+            case "disable graphic": s.Plain.Enabled = false; break;
+            case "sibling order": s.Faded.Node.SetAsLastSibling(); break;
+            case "hide mask graphic": s.Mask.ShowMaskGraphic = false; break;
+            case "disable mask": s.Mask.Enabled = false; break;
+            case "disable clip": s.Clip.Enabled = false; break;
+            case "canvas order": s.Upper.SortOrder = -1; break;
+            case "destroy": s.Plain.Node.Destroy(); break;
+            case "add image": s.Ui.AddImage("new", new Vector2(20, 20), new Vector2(10, 10), s.Group.Node); break;
+            case "material": s.Clipped.Material = new Material("Test/Other"); break;
+            case "sprite": s.Clipped.Sprite = Sprites.Circle; break;
+            case "scale the canvas node": s.MaskShape.Node.LocalScale = new Vector2(0.5f, 2f); break;
+            default: throw new ArgumentException(change);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_patched_list_draws_what_a_list_built_afresh_draws(string change)
+    {
+        var s = new Scene();
+        s.Ui.Host.RunFrames(3);
+        var before = Resolve(s.List);
+
+        Apply(s, change);
+        s.Ui.Host.RunFrames(2); // a destroyed node goes at the end of the first
+        var patched = Resolve(s.List);
+        s.List.Clear();
+        s.Ui.Runtime.Frame(0f);
+        var fresh = Resolve(s.List);
+
+        Assert.NotEqual(before, patched);
+        Assert.Equal(fresh, patched);
+    }
+
+    [Fact]
+    public void Frames_in_which_nothing_changed_leave_the_list_as_it_was_and_allocate_nothing()
+    {
+        var s = new Scene();
+        s.Ui.Host.RunFrames(3);
+        int version = s.List.Version, builds = s.Ui.Runtime.Ui.RenderListBuilds;
+        long written = s.List.VerticesWritten;
+
+        long bytes = AllocationProbe.BytesAllocatedBy(() => s.Ui.Host.RunFrames(20));
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(version, s.List.Version);
+        Assert.Equal(builds, s.Ui.Runtime.Ui.RenderListBuilds);
+        Assert.Equal(written, s.List.VerticesWritten);
+    }
+
+    [Fact]
+    public void A_change_rewrites_only_the_vertices_of_the_graphics_it_touched()
+    {
+        var s = new Scene();
+        s.Text.Text = "12345";
+        s.Ui.Host.RunFrames(3);
+        long written = s.List.VerticesWritten;
+
+        s.Text.Text = "54321"; // same glyph count: the label rewrites its own range in place
+        s.Ui.Host.Step();
+
+        Assert.Equal(s.Text.GetMesh().VertexCount, s.List.VerticesWritten - written);
+    }
+
+    [Fact]
+    public void A_label_changing_every_frame_keeps_the_list_bounded_and_allocates_nothing()
+    {
+        var s = new Scene();
+        string[] texts = ["1", "22", "333", "4444", "55555", "666666"];
+        for (int i = 0; i < 12; i++)
+        {
+            s.Text.Text = texts[i % texts.Length];
+            s.Ui.Host.Step();
+        }
+        int vertices = s.List.VertexCount, indices = s.List.IndexCount;
+        int frame = 0;
+
+        long bytes = AllocationProbe.BytesAllocatedBy(() =>
+        {
+            for (int i = 0; i < 600; i++)
+            {
+                s.Text.Text = texts[frame++ % texts.Length];
+                s.Ui.Host.Step();
+            }
+        });
+
+        Assert.Equal(0, bytes);
+        Assert.True(s.List.VertexCount <= Math.Max(2 * vertices, vertices + 4096), $"{s.List.VertexCount} vertices after 600 changes, {vertices} at the start");
+        Assert.True(s.List.IndexCount <= 2 * indices + 4096, $"{s.List.IndexCount} indices after 600 changes, {indices} at the start");
+    }
+
+    private static List<string> Resolve(RenderList list)
+    {
+        // One line per item: what it draws with and the exact vertices its triangles name, in order.
+        var lines = new List<string>();
+        ReadOnlySpan<UIVertex> vertices = list.Vertices;
+        ReadOnlySpan<int> indices = list.Indices;
+        foreach (RenderItem item in list.Items)
+        {
+            var text = new System.Text.StringBuilder();
+            text.Append($"{item.Kind} {item.Material?.ShaderName} {item.Texture?.Id} {item.HasClip} {(item.HasClip ? item.Clip : default)} {item.StencilLevel} {item.Source}:");
+            for (int i = item.IndexStart; i < item.IndexStart + item.IndexCount; i += 3)
+            {
+                // A patched item may pad its triangles with degenerate ones, which draw nothing.
+                if (indices[i] == indices[i + 1] && indices[i] == indices[i + 2]) continue;
+                for (int k = i; k < i + 3; k++)
+                {
+                    UIVertex v = vertices[indices[k]];
+                    text.Append($" ({v.Position.X},{v.Position.Y},{v.Color.R},{v.Color.G},{v.Color.B},{v.Color.A},{v.Uv0.X},{v.Uv0.Y},{v.Uv0.Z},{v.Uv0.W})");
+                }
+            }
+            lines.Add(text.ToString());
+        }
+        return lines;
+    }
+}
