@@ -163,6 +163,8 @@ public static class ZubSwitchToggleTemplate
     {
         var touch = TemplateBuilder.Stretch(parent, "Touch");
         touch.AddComponent<Image>().Color = Color.Clear;
+        // The handle slides sideways: a drag up or down that starts on the switch scrolls the page around it.
+        touch.AddComponent<EventTrigger>().DragAxis = DragAxis.Horizontal;
         return touch;
     }
 }

@@ -106,4 +106,79 @@ public class GalleryPageTests
         Assert.Equal((PLATFORM_TYPE.MATERIAL, MATERIAL_VERSION.MATERIAL_2), (_app.getPlatformType(), _app.materialVersion));
         Assert.All(buttons, b => Assert.True(b.materialController!.Node.ActiveSelf && b.borderRadius == 0, b.Node.Path));
     }
+
+    /// <summary>The screen point at the centre of a node.</summary>
+    private static Vector2 Centre(Node node)
+    {
+        var r = node.Rect;
+        return node.LocalToWorld(new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f));
+    }
+
+    /// <summary>The first component of the kind inside the scrolling column whose centre shows in the viewport.</summary>
+    private T VisibleInColumn<T>(Node viewport) where T : Component
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        viewport.GetWorldCorners(corners);
+        foreach (T c in _host.Runtime.FindObjects<T>())
+        {
+            Vector2 p = Centre(c.Node);
+            bool inColumn = false;
+            for (Node? n = c.Node; n != null; n = n.Parent) inColumn |= n == viewport;
+            if (inColumn && p.Y > corners[0].Y + 100 && p.Y < corners[1].Y - 500) return c;
+        }
+        throw new InvalidOperationException($"no {typeof(T).Name} shows in the column");
+    }
+
+    [Theory]
+    [InlineData(DemoLook.Ios)]
+    [InlineData(DemoLook.Material2)]
+    [InlineData(DemoLook.Material3)]
+    public void A_vertical_drag_that_starts_on_a_switch_or_a_slider_scrolls_the_gallery_and_leaves_the_control(DemoLook look)
+    {
+        Load(look, dark: false);
+        Node viewport = Find<Zub.Engine.UI.Widgets.ScrollView>("Viewport").Node;
+        Node content = viewport.Find("Content")!;
+        var sw = VisibleInColumn<ZubSwitchToggle>(viewport);
+        bool wasOn = sw.isOn;
+        Vector2 handleSize = sw.iosController!.handleTransform!.SizeDelta;
+
+        float before = content.AnchoredPosition.Y;
+        Vector2 from = Centre(sw.Node);
+        _host.Drag(from, from + new Vector2(20, 400), frames: 8, release: false);
+        if (look == DemoLook.Ios) Assert.Equal(handleSize, sw.iosController.handleTransform.SizeDelta);
+        _host.PointerUp(from + new Vector2(20, 400));
+        _host.RunFor(0.5f);
+
+        Assert.Equal(wasOn, sw.isOn);
+        Assert.True(content.AnchoredPosition.Y - before > 300, $"the gallery scrolled {content.AnchoredPosition.Y - before}");
+
+        var slider = VisibleInColumn<ZubSlider>(viewport);
+        float value = slider.value;
+        before = content.AnchoredPosition.Y;
+        from = Centre(slider.Node) + new Vector2(-250, 0);
+        _host.Drag(from, from + new Vector2(-20, -300), frames: 8);
+        _host.RunFor(0.5f);
+
+        Assert.Equal(value, slider.value);
+        Assert.True(before - content.AnchoredPosition.Y > 200, $"the gallery scrolled {content.AnchoredPosition.Y - before}");
+    }
+
+    [Theory]
+    [InlineData(DemoLook.Ios, 44f)]
+    [InlineData(DemoLook.Material2, 48f)]
+    [InlineData(DemoLook.Material3, 48f)]
+    public void One_wheel_notch_scrolls_the_gallery_about_three_list_rows(DemoLook look, float row)
+    {
+        Load(look, dark: false);
+        Node viewport = Find<Zub.Engine.UI.Widgets.ScrollView>("Viewport").Node;
+        Node content = viewport.Find("Content")!;
+        float rowUnits = look == DemoLook.Ios ? ZubMetrics.Ios(row) : ZubMetrics.Material(row);
+        _host.PointerMove(Centre(viewport));
+        float before = content.AnchoredPosition.Y;
+
+        _host.Runtime.Input.Scroll(new Vector2(0, 1));
+        _host.Step();
+
+        Assert.InRange((content.AnchoredPosition.Y - before) / rowUnits, 2.5f, 3.5f);
+    }
 }

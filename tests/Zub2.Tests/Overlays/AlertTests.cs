@@ -126,6 +126,51 @@ public class AlertTests
     }
 
     [Theory]
+    [MemberData(nameof(LiveChanges))]
+    public void After_a_live_change_a_hidden_alert_lets_the_very_next_tap_through_to_the_page(KitLook from, KitLook to)
+    {
+        var stage = new OverlayStage(from);
+        Node page = stage.Kit.AddCanvas();
+        int pageTaps = 0;
+        TemplateBuilderProbe.FullScreenButton(page, () => pageTaps++);
+        _ = Open(stage, Buttons(2));
+        ZubAlertManager.Instance.Hide();
+        stage.Run(1f);
+
+        stage.Kit.Apply(to);
+        stage.Host.Tap(new Vector2(540f, 1200f));
+
+        Assert.Equal(1, pageTaps);
+    }
+
+    public static TheoryData<int, bool> RowCases => new() { { 1, false }, { 2, true }, { 3, false }, { 4, false } };
+
+    [Theory]
+    [MemberData(nameof(RowCases))]
+    public void Ios_buttons_share_one_row_when_there_are_two_with_the_first_on_the_right_and_stack_in_order_otherwise(int count, bool row)
+    {
+        var stage = new OverlayStage(KitLook.IosLight);
+        ZubAlert alert = Open(stage, Buttons(count));
+        ZubButton[] shown = Shown(alert);
+        Vector2[] centres = shown.Select(b => OverlayStage.Centre(b.Node)).ToArray();
+        Node body = alert.iosController!.alertBodyTransform!;
+
+        if (row)
+        {
+            Assert.Equal(centres[0].Y, centres[1].Y, 1);
+            Assert.True(centres[0].X > centres[1].X);
+        }
+        else
+        {
+            for (int i = 1; i < centres.Length; i++) Assert.True(centres[i].Y < centres[i - 1].Y, "slots stack downwards in order");
+            Assert.All(centres, c => Assert.Equal(OverlayStage.Centre(body).X, c.X, 1));
+        }
+        int rows = row ? 1 : count;
+        Assert.True(body.SizeDelta.Y > rows * IosAlertController.ButtonHeight, "the body holds the text area above its button rows");
+        Assert.True(OverlayStage.Centre(shown[^1].Node).Y - IosAlertController.ButtonHeight * 0.5f >= OverlayStage.Centre(body).Y - body.SizeDelta.Y * 0.5f - 0.5f);
+    }
+
+    [Theory]
     [MemberData(nameof(KitLooks.All), MemberType = typeof(KitLooks))]
     public void Show_and_hide_without_animation_still_run_their_completions(KitLook look)
     {

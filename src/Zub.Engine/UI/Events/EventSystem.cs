@@ -18,6 +18,10 @@ namespace Zub.Engine.UI.Events;
 /// past <see cref="DragThreshold"/>; from then on the press is no longer eligible for a click.</para>
 /// <para>Hover (enter and exit) follows the pointer position also without a press. A press also moves the selection
 /// (<see cref="ISelectHandler"/>) to the nearest selectable under the pointer, or to nothing.</para>
+/// <para>Axis-bound drag handlers (<see cref="IAxisDragHandler"/>): a drag that begins mostly across the handler's axis
+/// goes to the nearest drag handler above it. When such a handler also keeps the press and has a drag handler around
+/// it, its down event waits until the drag begins along its axis, the release comes, or <see cref="PressDelay"/>
+/// passes; a drag taken by the handler around it leaves the control without any event.</para>
 /// </remarks>
 public sealed class EventSystem
 {
@@ -26,6 +30,8 @@ public sealed class EventSystem
     private readonly List<Node> _hoverChain = new();
     private readonly List<Node> _newChain = new();
     private bool _pressed;
+    private bool _pressDeferred;
+    private double _pressStart;
     private Vector2 _lastPosition;
     private Node? _selected;
 
@@ -33,6 +39,12 @@ public sealed class EventSystem
 
     /// <summary>Device pixels the pointer must travel while pressed before a drag begins.</summary>
     public float DragThreshold { get; set; } = 10f;
+
+    /// <summary>
+    /// Seconds of unscaled time a press on an axis-bound control inside a scrolling area waits for the drag's direction
+    /// before the control is told of it (see <see cref="IAxisDragHandler"/>).
+    /// </summary>
+    public float PressDelay { get; set; } = 0.1f;
 
     /// <summary>The selected (focused) node, or null.</summary>
     public Node? Selected => _selected.OrNull();
@@ -77,6 +89,7 @@ public sealed class EventSystem
             return;
         }
         Touch touch = input.GetTouch(0);
+        if (_pressDeferred && _runtime.Time.UnscaledTime - _pressStart >= PressDelay) DeliverDeferredPress();
         switch (touch.Phase)
         {
             case TouchPhase.Began:
@@ -119,11 +132,46 @@ public sealed class EventSystem
         Node? down = start != null ? FindHandler<IPointerDownHandler>(start) : null;
         // A node with only a click handler still keeps the press, so a click can be matched at the release.
         _data.PressNode = down ?? (start != null ? FindHandler<IPointerClickHandler>(start) : null);
-        if (down != null) Send<IPointerDownHandler>(down, static (h, d) => h.OnPointerDown(d));
-
         _data.DragNode = start != null ? FindHandler<IDragHandler>(start) : null;
+        _pressStart = _runtime.Time.UnscaledTime;
+        // An axis-bound control inside a scrolling area hears of the press once it is known not to be a scroll.
+        _pressDeferred = down != null && down == _data.DragNode && AxisOf(down) != DragAxis.Free && OuterDragHandler(down) != null;
+        if (down != null && !_pressDeferred) Send<IPointerDownHandler>(down, static (h, d) => h.OnPointerDown(d));
+
         if (_data.DragNode != null) Send<IInitializePotentialDragHandler>(_data.DragNode, static (h, d) => h.OnInitializePotentialDrag(d));
     }
+
+    /// <summary>Sends the down event a press on an axis-bound control held back, as it was at the press.</summary>
+    private void DeliverDeferredPress()
+    {
+        _pressDeferred = false;
+        if (_data.PressNode.OrNull() is not { } press) return;
+        Vector2 position = _data.Position, delta = _data.Delta;
+        _data.Position = _data.PressPosition;
+        _data.Delta = Vector2.Zero;
+        Send<IPointerDownHandler>(press, static (h, d) => h.OnPointerDown(d));
+        _data.Position = position;
+        _data.Delta = delta;
+    }
+
+    /// <summary>The axis of the first enabled axis-bound drag handler on <paramref name="node"/>; free when it has none.</summary>
+    private static DragAxis AxisOf(Node node)
+    {
+        IReadOnlyList<Component> components = node.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is IAxisDragHandler axis && components[i] is IDragHandler && Wants<IDragHandler>(components[i])) return axis.DragAxis;
+        return DragAxis.Free;
+    }
+
+    private static Node? OuterDragHandler(Node node) => node.Parent != null ? FindHandler<IDragHandler>(node.Parent) : null;
+
+    /// <summary>False when a drag that moved by <paramref name="moved"/> runs mostly across the node's drag axis.</summary>
+    private static bool TakesDrag(Node node, Vector2 moved) => AxisOf(node) switch
+    {
+        DragAxis.Horizontal => MathF.Abs(moved.X) >= MathF.Abs(moved.Y),
+        DragAxis.Vertical => MathF.Abs(moved.Y) >= MathF.Abs(moved.X),
+        _ => true,
+    };
 
     private void Move(Vector2 position)
     {
@@ -138,12 +186,27 @@ public sealed class EventSystem
             if (Vector2.Distance(position, _data.PressPosition) < DragThreshold) return;
             _data.IsDragging = true;
             _data.EligibleForClick = false;
+            // A drag across an axis-bound handler belongs to the handler around it.
+            if (!TakesDrag(drag, position - _data.PressPosition) && OuterDragHandler(drag) is { } outer)
+            {
+                drag = outer;
+                _data.DragNode = outer;
+                if (_pressDeferred)
+                {
+                    // The control never heard of the press, so it hears nothing of its end either.
+                    _pressDeferred = false;
+                    _data.PressNode = null;
+                }
+            }
+            if (_pressDeferred) DeliverDeferredPress();
             Send<IBeginDragHandler>(drag, static (h, d) => h.OnBeginDrag(d));
             // The press belongs to the drag now: a button under a scroll view is let go.
             Node? press = _data.PressNode.OrNull();
             if (press != null && press != drag)
             {
+                _data.IsCancelled = true;
                 Send<IPointerUpHandler>(press, static (h, d) => h.OnPointerUp(d));
+                _data.IsCancelled = false;
                 _data.PressNode = null;
             }
             drag = _data.DragNode.OrNull(); // a begin-drag handler may hand the drag on
@@ -154,6 +217,12 @@ public sealed class EventSystem
 
     private void Release(Vector2 position, bool cancelled)
     {
+        // A tap on an axis-bound control that was still waiting: the control hears the press, then its release.
+        if (_pressDeferred)
+        {
+            if (cancelled) _pressDeferred = false;
+            else DeliverDeferredPress();
+        }
         _pressed = false;
         _data.Reset();
         _data.Position = position;
@@ -161,7 +230,9 @@ public sealed class EventSystem
         Graphic? hit = Raycaster.Raycast(_runtime, position);
         _data.Hit = hit;
         Node? press = _data.PressNode.OrNull();
+        _data.IsCancelled = cancelled;
         if (press != null) Send<IPointerUpHandler>(press, static (h, d) => h.OnPointerUp(d));
+        _data.IsCancelled = false;
         if (!cancelled && press != null && _data.EligibleForClick && hit != null && FindHandler<IPointerClickHandler>(hit.Node) == press)
             Send<IPointerClickHandler>(press, static (h, d) => h.OnPointerClick(d));
         Node? drag = _data.DragNode.OrNull();

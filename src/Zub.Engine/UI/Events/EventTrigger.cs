@@ -8,8 +8,15 @@ namespace Zub.Engine.UI.Events;
 /// The node handles only the event types that have listeners (see <see cref="Accepts"/>).
 /// </summary>
 public sealed class EventTrigger : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler,
-    IPointerEnterHandler, IPointerExitHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler, IConditionalHandler
+    IPointerEnterHandler, IPointerExitHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler, IConditionalHandler,
+    IAxisDragHandler
 {
+    /// <summary>
+    /// The axis the drag listeners move along; free unless set. A control that moves one way (a switch) sets it, so a
+    /// drag across it scrolls the area around it (see <see cref="IAxisDragHandler"/>).
+    /// </summary>
+    public DragAxis DragAxis { get; set; }
+
     private readonly List<Action<PointerEventData>>?[] _listeners = new List<Action<PointerEventData>>?[Enum.GetValues<EventTriggerType>().Length];
 
     /// <summary>Adds a listener for one event type.</summary>

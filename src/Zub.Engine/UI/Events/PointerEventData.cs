@@ -30,6 +30,12 @@ public sealed class PointerEventData
     public double PressTime { get; internal set; }
     /// <summary>False once a drag began or the press was handed elsewhere: the release will not click.</summary>
     public bool EligibleForClick { get; set; }
+    /// <summary>
+    /// True on the up event of a press that ends without a release of its own: the touch was lost, or a drag handler
+    /// around the pressed control took the drag over (a list scrolled). The control drops its press feedback and does
+    /// not act on the press.
+    /// </summary>
+    public bool IsCancelled { get; internal set; }
     /// <summary>Set by a handler that consumed the event.</summary>
     public bool Used { get; private set; }
 

@@ -19,7 +19,7 @@ namespace Zub.Engine.UI.Widgets;
 /// <para>Frame: springs, flings, scroll bars and <see cref="OnValueChanged"/> are handled in <see cref="LateUpdate"/>,
 /// after updates may have resized the content, in unscaled time. That path allocates nothing.</para>
 /// </remarks>
-public class ScrollView : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
+public class ScrollView : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler, IAxisDragHandler
 {
     // Stop a fling or spring once it is slower than this (units per second) or closer than this to its edge (units).
     private const float RestSpeed = 1f;
@@ -69,8 +69,15 @@ public class ScrollView : Component, IInitializePotentialDragHandler, IBeginDrag
     /// <summary>Fraction of the fling velocity that remains after one second (velocity × rate^dt each frame).</summary>
     public float DecelerationRate { get; set; } = 0.135f;
 
-    /// <summary>Viewport units the content moves per wheel notch.</summary>
-    public float ScrollSensitivity { get; set; } = 50f;
+    /// <summary>
+    /// Viewport units the content moves per wheel notch. The default is about three rows of a phone's list on the
+    /// 1080-unit reference canvas (a 44 pt or 48 dp row is ≈ 125 units), so a notch moves a list as far as it does on
+    /// the platforms.
+    /// </summary>
+    public float ScrollSensitivity { get; set; } = DefaultScrollSensitivity;
+
+    /// <summary>The wheel distance a new scroll view starts with: three list rows of about 125 canvas units.</summary>
+    public const float DefaultScrollSensitivity = 375f;
 
     /// <summary>The content's current speed in viewport units per second; set it to fling programmatically.</summary>
     public Vector2 Velocity { get; set; }
@@ -122,6 +129,9 @@ public class ScrollView : Component, IInitializePotentialDragHandler, IBeginDrag
 
     private Node View => _viewport.OrNull() ?? Node;
 
+    /// <inheritdoc />
+    public DragAxis DragAxis => Horizontal == Vertical ? DragAxis.Free : Horizontal ? DragAxis.Horizontal : DragAxis.Vertical;
+
     /// <summary>How far the content moves per unit of pointer travel while dragging (before the edges act); 1 keeps it under the finger.</summary>
     protected virtual float DragTravelScale => 1f;
 
@@ -145,17 +155,6 @@ public class ScrollView : Component, IInitializePotentialDragHandler, IBeginDrag
     public void OnBeginDrag(PointerEventData e)
     {
         if (!AllowsInput || _content.OrNull() is not { } content) return;
-        Vector2 moved = e.Position - e.PressPosition;
-        bool sideways = MathF.Abs(moved.X) > MathF.Abs(moved.Y);
-        if (sideways ? !Horizontal : !Vertical)
-        {
-            Node? outer = Node.Parent != null ? EventSystem.FindHandler<IDragHandler>(Node.Parent) : null;
-            if (outer != null)
-            {
-                Runtime.Ui.Events.HandDragTo(outer);
-                return;
-            }
-        }
         if (!View.WorldToLocal(e.Position, out _pointerStart)) return;
         UpdateBounds();
         _contentStart = content.AnchoredPosition;

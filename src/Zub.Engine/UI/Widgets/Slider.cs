@@ -15,9 +15,11 @@ namespace Zub.Engine.UI.Widgets;
 /// to anchor the other axis as it likes.</para>
 /// <para>Pointer: positions map to values through the handle area (else the fill's parent, else the slider's own node).
 /// A press on the handle keeps the distance from the handle's centre for the whole drag, so the handle does not jump
-/// under the finger; a press elsewhere on the track jumps the value to the pointer.</para>
+/// under the finger; a press elsewhere on the track jumps the value to the pointer. Inside a scrolling area a drag
+/// across the slider's axis scrolls the area instead, and the press waits until the drag's direction is known (see
+/// <see cref="IAxisDragHandler"/>), so the value does not jump for a scroll.</para>
 /// </remarks>
-public class Slider : Selectable, IDragHandler
+public class Slider : Selectable, IDragHandler, IAxisDragHandler
 {
     private float _min;
     private float _max = 1f;
@@ -115,6 +117,9 @@ public class Slider : Selectable, IDragHandler
             UpdateVisuals();
         }
     }
+
+    /// <inheritdoc />
+    public DragAxis DragAxis => _direction.Axis() == 0 ? DragAxis.Horizontal : DragAxis.Vertical;
 
     /// <summary>Sets the value without calling the listeners, for code restoring a saved state.</summary>
     /// <exception cref="ArgumentOutOfRangeException"><paramref name="value"/> is NaN.</exception>

@@ -62,11 +62,18 @@ public class ZubAlert : ZubUIComponentBase<IosAlertController, MaterialAlertCont
         Look?.SetIsDismissableByBg(isDismissByBackground);
     }
 
-    /// <summary>Shows the controller of the look, then closes the alert at once: an open alert never outlives a setting change.</summary>
+    /// <summary>
+    /// Shows the controller of the look, then closes the alert at once: an open alert never outlives a setting change.
+    /// One that was not open is also taken off screen at once, instead of at the end of the hide in the next frame:
+    /// until then its transparent barrier would swallow a tap on the page.
+    /// </summary>
     public override void OnPlatformTypeUpdate()
     {
         base.OnPlatformTypeUpdate();
-        Look?.HideAlert(true);
+        if (Look is not { } look) return;
+        bool wasOpen = look.IsOpen;
+        look.HideAlert(true);
+        if (!wasOpen && look is ZubUIControllerBase controller) controller.Node.SetActive(false);
     }
 
     /// <summary>Sets the title.</summary>

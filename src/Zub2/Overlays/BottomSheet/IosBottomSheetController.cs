@@ -1,5 +1,3 @@
-using Zub.Engine.Mathematics;
-
 namespace Zub2;
 
 /// <summary>
@@ -15,22 +13,30 @@ public class IosBottomSheetController : IosController, IBottomSheetLook
     private BottomSheetMotion? sheet;
 
     /// <inheritdoc />
-    public BottomSheetMotion? Sheet => sheet ??= parts != null ? new BottomSheetMotion(this, parts, BottomSheetLookValues.Ios) : null;
+    public BottomSheetMotion Sheet => sheet ?? throw new InvalidOperationException("The controller has no sheet parts.");
+
+    /// <summary>Needs the sheet's body, viewport, scroll view and both pointer hubs; the shared behaviour is made here.</summary>
+    protected override bool BindParts()
+    {
+        if (parts is not { parent: not null, content: not null, viewport: not null, scrollRect: not null, handleTrigger: not null, scrollRectTrigger: not null }) return false;
+        sheet = new BottomSheetMotion(this, parts, BottomSheetLookValues.Ios, isMaterial: false);
+        return true;
+    }
 
     /// <summary>Applies the iOS look values.</summary>
-    public virtual void SetUI() => Sheet?.SetUI(BottomSheetLookValues.Ios);
+    public virtual void SetUI() => sheet!.SetUI(BottomSheetLookValues.Ios);
 
     /// <summary>Shows the sheet, animated.</summary>
     public void ShowBottomSheet() => ShowBottomSheet(false);
 
     /// <inheritdoc />
-    public virtual void ShowBottomSheet(bool isSkipAnimation) => Sheet?.ShowBottomSheet(isSkipAnimation);
+    public virtual void ShowBottomSheet(bool isSkipAnimation) => sheet!.ShowBottomSheet(isSkipAnimation);
 
     /// <summary>Hides the sheet, animated.</summary>
     public void HideBottomSheet() => HideBottomSheet(false);
 
     /// <inheritdoc />
-    public virtual void HideBottomSheet(bool isSkipAnimation) => Sheet?.HideBottomSheet(isSkipAnimation);
+    public virtual void HideBottomSheet(bool isSkipAnimation) => sheet!.HideBottomSheet(isSkipAnimation);
 
     /// <summary>Surface and close button follow this controller's mode.</summary>
     public override void OnDarkModeUpdate() => BottomSheetModes.Follow(parts, isDarkMode);
@@ -38,46 +44,14 @@ public class IosBottomSheetController : IosController, IBottomSheetLook
     /// <summary>Wires the pointer and button listeners and applies the look.</summary>
     protected override void OnEnable()
     {
-        Sheet?.Wire();
+        if (!IsBound) return;
+        sheet!.Wire();
         SetUI();
     }
 
     /// <summary>Takes this controller's listeners away.</summary>
-    protected override void OnDisable() => sheet?.Unwire();
-
-    /// <inheritdoc />
-    public void SetIsDismissableByBg(bool value)
+    protected override void OnDisable()
     {
-        if (Sheet is { } s) s.IsDismissByBackground = value;
-    }
-
-    /// <inheritdoc />
-    public void SetIsShowCloseButton(bool value) => Sheet?.SetIsShowCloseButton(value);
-
-    /// <inheritdoc />
-    public void SetIsShowHandle(bool value) => Sheet?.SetIsShowHandle(value);
-
-    /// <inheritdoc />
-    public void SetBarrierColor(Color color) => Sheet?.SetBarrierColor(color, !init);
-
-    /// <inheritdoc />
-    public void SetBackgroundColor(OverrideColorProperty slot) => Sheet?.SetBackgroundColor(slot, false, isDarkMode);
-
-    /// <inheritdoc />
-    public void SetHandleColor(Color color) => Sheet?.SetHandleColor(color);
-
-    /// <inheritdoc />
-    public void SetStartingPosition(float value) => Sheet?.SetStartingPosition(value);
-
-    /// <inheritdoc />
-    public void SetMinPosition(float value)
-    {
-        if (Sheet is { } s) s.MinPosition = value;
-    }
-
-    /// <inheritdoc />
-    public void SetMaxPosition(float value)
-    {
-        if (Sheet is { } s) s.MaxPosition = value;
+        if (IsBound) sheet!.Unwire();
     }
 }

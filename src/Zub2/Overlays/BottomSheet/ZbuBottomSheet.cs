@@ -15,7 +15,7 @@ namespace Zub2;
 /// <see cref="List"/>; it starts hidden, and <see cref="ShowBottomSheet"/> opens it to <see cref="startingPosition"/>.
 /// </remarks>
 [ZubMenu("Zub/Components/Zub Bottom Sheet")]
-public class ZbuBottomSheet : ZubUIComponentBase
+public class ZbuBottomSheet : ZubUIComponentBase<IosBottomSheetController, MaterialBottomSheetController, IBottomSheetLook>
 {
     /// <summary>Seconds after creation at which a sheet nobody has opened yet hides itself.</summary>
     public const float StartupHideDelay = 0.01f;
@@ -43,22 +43,11 @@ public class ZbuBottomSheet : ZubUIComponentBase
     public float minPosition = 0.1f;
     /// <summary>Full height, fraction of the canvas height (0.1 to 1 in authoring tools).</summary>
     public float maxPosition = 0.6f;
-    /// <summary>The iOS controller, taken from the loaded controllers.</summary>
-    public IosBottomSheetController? iosController;
-    /// <summary>The Material controller of the selected generation, taken from the loaded controllers.</summary>
-    public MaterialBottomSheetController? materialController;
 
     private Routine? startupHide;
 
-    /// <summary>The controller of the current look, or null before the controllers exist.</summary>
-    public IBottomSheetLook? Active
-    {
-        get
-        {
-            LoadController();
-            return isMaterial ? materialController.OrNull() : iosController.OrNull();
-        }
-    }
+    /// <summary>The controller of the current look, or null when that look has no usable controller.</summary>
+    public IBottomSheetLook? Active => Look;
 
     /// <summary>The list the page author fills: a vertical layout inside the scroll view, shared by every look.</summary>
     /// <remarks>Available before the sheet wakes, so a page can fill it while it builds.</remarks>
@@ -69,7 +58,6 @@ public class ZbuBottomSheet : ZubUIComponentBase
     protected override void Awake()
     {
         base.Awake();
-        LoadController();
         if (Runtime.Time.IsPlaying && Node.ActiveInHierarchy) startupHide = StartRoutine(Utils.Delay(StartupHideDelay, HideAtStartup));
     }
 
@@ -77,7 +65,7 @@ public class ZbuBottomSheet : ZubUIComponentBase
     public override void Reset()
     {
         base.Reset();
-        if (!IsAlive || !Enabled || Active is not { } look) return;
+        if (!IsAlive || !Enabled || Look is not { } look) return;
         look.SetUI();
         if (!Runtime.Time.IsPlaying)
         {
@@ -88,74 +76,57 @@ public class ZbuBottomSheet : ZubUIComponentBase
         look.SetStartingPosition(startingPosition);
         look.SetIsShowHandle(isShowHandle);
         look.SetStartingPosition(startingPosition);
-        look.SetBarrierColor(barrierColor.GetColor(isMaterial, isDarkMode));
+        look.SetBarrierColor(barrierColor.GetColor(LookSnapshot));
         look.SetBackgroundColor(backgroundColor);
-        look.SetHandleColor(handleColor.GetColor(isMaterial, isDarkMode));
+        look.SetHandleColor(handleColor.GetColor(LookSnapshot));
         look.SetMinPosition(minPosition);
         look.SetMaxPosition(maxPosition);
         look.SetStartingPosition(startingPosition);
         look.SetIsDismissableByBg(isDismissByBackground);
     }
 
-    /// <summary>Loads the controllers, then takes the typed ones.</summary>
-    protected override void LoadController(bool isRefresh)
-    {
-        base.LoadController(isRefresh);
-        if (isRefresh || iosController.OrNull() == null) iosController = zubUiIosController.OrNull() as IosBottomSheetController;
-        if (isRefresh || materialController.OrNull() == null) materialController = zubUiMaterialController.OrNull() as MaterialBottomSheetController;
-    }
-
-    /// <summary>Selects the generation as the base does, then takes the new generation's controller.</summary>
-    protected override void OnMaterialVersionUpdate()
-    {
-        base.OnMaterialVersionUpdate();
-        if (!isMaterial) return;
-        materialController = null;
-        LoadController(true);
-    }
-
     /// <summary>Opens the sheet to its opening height, animated.</summary>
     public void ShowBottomSheet()
     {
         CancelStartupHide();
-        Active?.ShowBottomSheet(false);
+        Look?.ShowBottomSheet(false);
     }
 
     /// <summary>Closes the sheet, animated.</summary>
     public void HideBottomSheet()
     {
         CancelStartupHide();
-        Active?.HideBottomSheet(false);
+        Look?.HideBottomSheet(false);
     }
 
     /// <summary>Sets whether a tap on the barrier hides the sheet.</summary>
     public void SetIsDismissByBackground(bool value)
     {
         isDismissByBackground = value;
-        Active?.SetIsDismissableByBg(value);
+        Look?.SetIsDismissableByBg(value);
     }
 
     /// <summary>Shows or hides the close button.</summary>
     public void SetIsShowCloseButton(bool value)
     {
         isShowCloseButton = value;
-        Active?.SetIsShowCloseButton(value);
-        Active?.SetStartingPosition(startingPosition);
+        Look?.SetIsShowCloseButton(value);
+        Look?.SetStartingPosition(startingPosition);
     }
 
     /// <summary>Shows or hides the drag handle.</summary>
     public void SetIsShowHandle(bool value)
     {
         isShowHandle = value;
-        Active?.SetIsShowHandle(value);
-        Active?.SetStartingPosition(startingPosition);
+        Look?.SetIsShowHandle(value);
+        Look?.SetStartingPosition(startingPosition);
     }
 
     /// <summary>Sets the opening, lowest and full heights (fractions of the canvas height) and lays the sheet out for them.</summary>
     public void SetPositions(float starting, float min, float max)
     {
         (startingPosition, minPosition, maxPosition) = (starting, min, max);
-        if (Active is not { } look) return;
+        if (Look is not { } look) return;
         look.SetMinPosition(min);
         look.SetMaxPosition(max);
         look.SetStartingPosition(starting);
@@ -164,7 +135,7 @@ public class ZbuBottomSheet : ZubUIComponentBase
     private void HideAtStartup()
     {
         startupHide = null;
-        Active?.HideBottomSheet(true);
+        Look?.HideBottomSheet(true);
     }
 
     /// <summary>An open or close request made before the start-up hide ran wins over it.</summary>

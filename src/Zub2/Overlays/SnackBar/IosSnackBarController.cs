@@ -30,57 +30,42 @@ public class IosSnackBarController : IosController, ISnackBarLook
 
     private SnackBarMotion? motion;
 
-    private SnackBarMotion? Motion => motion ??= parentTransform.OrNull() is { } bar ? new SnackBarMotion(this, bar, contentGroup.OrNull(), rootLayout.OrNull(), Margin) : null;
-
     /// <inheritdoc />
-    public bool IsShowing => motion?.IsShowing == true;
+    public SnackBarMotion Motion => motion ?? throw new InvalidOperationException("The controller has no bar parts.");
 
     /// <summary>Seconds the bar stays; 0 until the component copies its own value in.</summary>
     public float stayTime => motion?.StayTime ?? 0f;
 
+    /// <summary>Needs the bar, its surface, message and action button; the bar's motion is made here.</summary>
+    protected override bool BindParts()
+    {
+        if (parentTransform == null || backgroundImage == null || titleText == null || actionButton == null) return false;
+        motion = new SnackBarMotion(this, parentTransform, contentGroup, rootLayout, Margin, titleText, actionButton);
+        return true;
+    }
+
     /// <summary>Parks and hides the bar before its first frame, unless a show already did.</summary>
-    protected override void Start() => Motion?.Startup();
+    protected override void Start()
+    {
+        if (IsBound) motion!.Startup();
+    }
 
     /// <summary>Frosts the banner while the app's iOS blur is on.</summary>
     public override void OnEnabled()
     {
-        if (backgroundImage.OrNull()?.iosController.OrNull()?.backgroundImage.OrNull() is { } image)
+        if (backgroundImage!.iosController.OrNull()?.backgroundImage.OrNull() is { } image)
             image.Material = ZubAppData.Instance?.GetIsShowIOSBlur() == true ? UIBlurSurface.Material : Material.Default;
     }
 
     /// <summary>A look switch away drops a showing bar, whose stay timer stops with this node.</summary>
-    protected override void OnDisable() => motion?.Abort();
+    protected override void OnDisable()
+    {
+        if (IsBound) motion!.Abort();
+    }
 
     /// <summary>The banner follows this controller's mode whatever the app's is.</summary>
-    public override void OnDarkModeUpdate() => backgroundImage.OrNull()?.SetDarkMode(isDarkMode ? DARK_MODE_OVERRIDE.DARK : DARK_MODE_OVERRIDE.LIGHT);
-
-    /// <inheritdoc />
-    public void SetStayTime(float seconds)
-    {
-        if (Motion is { } m) m.StayTime = seconds;
-    }
+    public override void OnDarkModeUpdate() => backgroundImage!.SetDarkMode(isDarkMode ? DARK_MODE_OVERRIDE.DARK : DARK_MODE_OVERRIDE.LIGHT);
 
     /// <inheritdoc />
     public void SetBackgroundColor(OverrideColorProperty slot) => SnackBarParts.SetBackgroundColor(backgroundImage, slot);
-
-    /// <inheritdoc />
-    public void SetTitleText(string text) => SnackBarParts.SetTitleText(titleText, text, motion);
-
-    /// <inheritdoc />
-    public void SetTitleTextColor(OverrideColorProperty slot) => SnackBarParts.SetTextColor(titleText, slot);
-
-    /// <inheritdoc />
-    public void SetActionButtonTitle(string title) => SnackBarParts.SetActionButtonTitle(actionButton, title, motion);
-
-    /// <inheritdoc />
-    public void SetActionButtonOnClick(Action? onClick) => SnackBarParts.SetActionButtonOnClick(actionButton, onClick);
-
-    /// <inheritdoc />
-    public void SetActionButtonColor(OverrideColorProperty slot) => SnackBarParts.SetButtonColor(actionButton, slot);
-
-    /// <inheritdoc />
-    public void Show() => Motion?.Show();
-
-    /// <inheritdoc />
-    public void Hide() => Motion?.Hide();
 }

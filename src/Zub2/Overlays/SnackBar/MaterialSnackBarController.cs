@@ -36,19 +36,31 @@ public class MaterialSnackBarController : MaterialController, ISnackBarLook
 
     private SnackBarMotion? motion;
 
-    private SnackBarMotion? Motion => motion ??= parentTransform.OrNull() is { } bar ? new SnackBarMotion(this, bar, contentGroup.OrNull(), rootLayout.OrNull(), Margin) : null;
-
     /// <inheritdoc />
-    public bool IsShowing => motion?.IsShowing == true;
+    public SnackBarMotion Motion => motion ?? throw new InvalidOperationException("The controller has no bar parts.");
 
     /// <summary>Seconds the bar stays; 0 until the component copies its own value in.</summary>
     public float stayTime => motion?.StayTime ?? 0f;
 
+    /// <summary>Needs the bar, its surface, message and action button; the bar's motion is made here.</summary>
+    protected override bool BindParts()
+    {
+        if (parentTransform == null || backgroundImage == null || titleText == null || actionButton == null || rootLayout == null) return false;
+        motion = new SnackBarMotion(this, parentTransform, contentGroup, rootLayout, Margin, titleText, actionButton);
+        return true;
+    }
+
     /// <summary>Parks and hides the bar before its first frame, unless a show already did.</summary>
-    protected override void Start() => Motion?.Startup();
+    protected override void Start()
+    {
+        if (IsBound) motion!.Startup();
+    }
 
     /// <summary>A look switch away drops a showing bar, whose stay timer stops with this node.</summary>
-    protected override void OnDisable() => motion?.Abort();
+    protected override void OnDisable()
+    {
+        if (IsBound) motion!.Abort();
+    }
 
     /// <summary>
     /// Lays the bar out for a generation: side padding <see cref="SidePadding"/> in both, corner radius
@@ -56,42 +68,12 @@ public class MaterialSnackBarController : MaterialController, ISnackBarLook
     /// </summary>
     public void OnMaterialVersionUpdate(MATERIAL_VERSION version)
     {
-        if (rootLayout.OrNull() is { } layout) layout.Padding = layout.Padding with { Left = SidePadding, Right = SidePadding };
-        if (backgroundImage.OrNull() is { } card)
-        {
-            card.overrideRadius = true;
-            card.SetRadius(version == MATERIAL_VERSION.MATERIAL_3 ? Material3Radius : Material2Radius);
-        }
-        if (parentTransform.OrNull() is { IsAlive: true } bar) LayoutRebuilder.ForceRebuildImmediate(bar);
-    }
-
-    /// <inheritdoc />
-    public void SetStayTime(float seconds)
-    {
-        if (Motion is { } m) m.StayTime = seconds;
+        rootLayout!.Padding = rootLayout.Padding with { Left = SidePadding, Right = SidePadding };
+        backgroundImage!.overrideRadius = true;
+        backgroundImage.SetRadius(version == MATERIAL_VERSION.MATERIAL_3 ? Material3Radius : Material2Radius);
+        LayoutRebuilder.ForceRebuildImmediate(parentTransform!);
     }
 
     /// <inheritdoc />
     public void SetBackgroundColor(OverrideColorProperty slot) => SnackBarParts.SetBackgroundColor(backgroundImage, slot);
-
-    /// <inheritdoc />
-    public void SetTitleText(string text) => SnackBarParts.SetTitleText(titleText, text, motion);
-
-    /// <inheritdoc />
-    public void SetTitleTextColor(OverrideColorProperty slot) => SnackBarParts.SetTextColor(titleText, slot);
-
-    /// <inheritdoc />
-    public void SetActionButtonTitle(string title) => SnackBarParts.SetActionButtonTitle(actionButton, title, motion);
-
-    /// <inheritdoc />
-    public void SetActionButtonOnClick(Action? onClick) => SnackBarParts.SetActionButtonOnClick(actionButton, onClick);
-
-    /// <inheritdoc />
-    public void SetActionButtonColor(OverrideColorProperty slot) => SnackBarParts.SetButtonColor(actionButton, slot);
-
-    /// <inheritdoc />
-    public void Show() => Motion?.Show();
-
-    /// <inheritdoc />
-    public void Hide() => Motion?.Hide();
 }

@@ -1,5 +1,3 @@
-using Zub.Engine.Core;
-
 namespace Zub2;
 
 /// <summary>
@@ -13,7 +11,7 @@ namespace Zub2;
 /// to the controller of the current look at every reset, so a change of look keeps them.
 /// </remarks>
 [ZubMenu("Zub/Snack Bar/Zub SnackBar")]
-public class ZubSnackBar : ZubUIComponentBase
+public class ZubSnackBar : ZubUIComponentBase<IosSnackBarController, MaterialSnackBarController, ISnackBarLook>
 {
     /// <summary>Shortest stay offered to authors, in seconds.</summary>
     public const float MinStayTime = 4f;
@@ -31,33 +29,19 @@ public class ZubSnackBar : ZubUIComponentBase
     /// <summary>Action button caption.</summary>
     [OverrideColor("Button Text Color", IOS_THEME_COLORS.secondaryColor, MATERIAL_THEME_COLORS.accentColor)]
     public OverrideColorProperty actionButtonTextColor = new(IOS_THEME_COLORS.secondaryColor, MATERIAL_THEME_COLORS.accentColor);
-    /// <summary>The iOS controller, taken from the loaded controllers.</summary>
-    public IosSnackBarController? iosController;
-    /// <summary>The Material controller, taken from the loaded controllers.</summary>
-    public MaterialSnackBarController? materialController;
 
     private string title = "";
     private string actionTitle = "";
     private Action? actionOnClick;
 
-    /// <summary>The controller of the current look, or null before the controllers exist.</summary>
-    public ISnackBarLook? Active
-    {
-        get
-        {
-            LoadController();
-            return isMaterial ? materialController.OrNull() : iosController.OrNull();
-        }
-    }
-
     /// <summary>True while the bar is shown or on its way in.</summary>
-    public bool IsShowing => Active?.IsShowing == true;
+    public bool IsShowing => Look?.IsShowing == true;
 
     /// <summary>Re-applies stay time, colours and the bar's contents to the controller of the current look.</summary>
     public override void Reset()
     {
         base.Reset();
-        if (!IsAlive || !Enabled || Active is not { } look) return;
+        if (!IsAlive || !Enabled || Look is not { } look) return;
         look.SetStayTime(stayTime);
         look.SetBackgroundColor(backgroundColor);
         look.SetTitleTextColor(titleTextColor);
@@ -67,46 +51,37 @@ public class ZubSnackBar : ZubUIComponentBase
         look.SetActionButtonOnClick(actionOnClick);
     }
 
-    /// <summary>Loads the controllers, then takes the typed ones.</summary>
-    protected override void LoadController(bool isRefresh)
-    {
-        base.LoadController(isRefresh);
-        if (isRefresh || iosController.OrNull() == null) iosController = zubUiIosController.OrNull() as IosSnackBarController;
-        if (isRefresh || materialController.OrNull() == null) materialController = zubUiMaterialController.OrNull() as MaterialSnackBarController;
-    }
-
     /// <summary>Selects the generation as the base does, then lays the Material bar out for it.</summary>
     protected override void OnMaterialVersionUpdate()
     {
         base.OnMaterialVersionUpdate();
-        LoadController();
-        materialController.OrNull()?.OnMaterialVersionUpdate(_materialVersion.value);
+        MaterialLook?.OnMaterialVersionUpdate(_materialVersion.value);
     }
 
     /// <summary>Sets the message.</summary>
     public void SetTitle(string text)
     {
         title = text ?? "";
-        Active?.SetTitleText(title);
+        Look?.SetTitleText(title);
     }
 
     /// <summary>Sets the action button's caption.</summary>
     public void SetActionButtonTitle(string text)
     {
         actionTitle = text ?? "";
-        Active?.SetActionButtonTitle(actionTitle);
+        Look?.SetActionButtonTitle(actionTitle);
     }
 
     /// <summary>Makes <paramref name="onClick"/> the action button's only listener (null: a tap does nothing).</summary>
     public void SetActionButtonOnClick(Action? onClick)
     {
         actionOnClick = onClick;
-        Active?.SetActionButtonOnClick(onClick);
+        Look?.SetActionButtonOnClick(onClick);
     }
 
     /// <summary>Slides the bar in; nothing while it is shown.</summary>
-    public void Show() => Active?.Show();
+    public void Show() => Look?.Show();
 
     /// <summary>Slides the bar out; nothing while it is hidden.</summary>
-    public void Hide() => Active?.Hide();
+    public void Hide() => Look?.Hide();
 }

@@ -200,20 +200,24 @@ public class iOSSwitchToggleController : IosController, ISwitchLook
     public virtual void OnPointerDown(PointerEventData? eventData)
     {
         if (!IsBound) return;
-        touchTime = (float)Runtime.Time.Time;
+        // The press may reach the switch a little after it happened (inside a scrolling list): time it from the press.
+        touchTime = (float)(eventData?.PressTime ?? Runtime.Time.Time);
         SetHandleSize(true);
     }
 
     /// <summary>
-    /// Release: a short press flips the state; a longer one settles on the side the handle is nearer to. The handle
-    /// shrinks back 0.1 s later unless a switch animation took it over.
+    /// Release: a short press flips the state; a longer one settles on the side the handle is nearer to; a press that a
+    /// scrolling list took over leaves the state as it was. The handle shrinks back 0.1 s later unless a switch
+    /// animation took it over.
     /// </summary>
     public virtual void OnPointerUp(PointerEventData? eventData)
     {
         if (!IsBound) return;
         bool wasOn = CurrentIsOn;
         touchTime = (float)Runtime.Time.Time - touchTime;
-        if (touchTime < CLICK_TIME) SetToggleOnOff(!wasOn);
+        // A press taken over by the list around the switch (it scrolled) changes nothing.
+        if (eventData?.IsCancelled == true) SetToggleOnOff(wasOn);
+        else if (touchTime < CLICK_TIME) SetToggleOnOff(!wasOn);
         else SetToggleOnOffByHandlePosition();
         // Let go on the side it started from: the handle snapped back, and the colours follow it.
         if (CurrentIsOn == wasOn)

@@ -134,7 +134,8 @@ public class MaterialSwitchToggleController : MaterialController, ISwitchLook
     public virtual void OnPointerDown(PointerEventData? eventData)
     {
         if (!IsBound) return;
-        touchTime = (float)Runtime.Time.Time;
+        // The press may reach the switch a little after it happened (inside a scrolling list): time it from the press.
+        touchTime = (float)(eventData?.PressTime ?? Runtime.Time.Time);
     }
 
     /// <summary>Drag: moves the handle with the finger between its two places and blends the colours by how far it got.</summary>
@@ -156,14 +157,19 @@ public class MaterialSwitchToggleController : MaterialController, ISwitchLook
         return range != 0f ? Math.Clamp((x - handleOffPosition) / range, 0f, 1f) : 0f;
     }
 
-    /// <summary>Release: a short press flips the state; a longer one settles on the side of the track the handle is on.</summary>
+    /// <summary>
+    /// Release: a short press flips the state; a longer one settles on the side of the track the handle is on; a press
+    /// that a scrolling list took over leaves the state as it was.
+    /// </summary>
     public virtual void OnPointerUp(PointerEventData? eventData)
     {
         if (!IsBound) return;
         if (!Enabled) return;
         bool wasOn = CurrentIsOn;
         float duration = (float)Runtime.Time.Time - touchTime;
-        if (duration < CLICK_TIME) SetToggleOnOff(!wasOn);
+        // A press taken over by the list around the switch (it scrolled) changes nothing.
+        if (eventData?.IsCancelled == true) SetToggleOnOff(wasOn);
+        else if (duration < CLICK_TIME) SetToggleOnOff(!wasOn);
         else SetToggleOnOffByHandlePosition();
         if (CurrentIsOn == wasOn) RestoreStateLook();
     }

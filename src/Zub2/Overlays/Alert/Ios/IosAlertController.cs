@@ -25,8 +25,6 @@ public class IosAlertController : IosController, IAlertLook
     public static readonly float BodyWidth = ZubMetrics.Ios(270f);
     /// <summary>Height of one button row: 44 pt.</summary>
     public static readonly float ButtonHeight = ZubMetrics.Ios(44f);
-    /// <summary>Thickness of a separator line.</summary>
-    public const float Hairline = 1f;
 
     private static readonly float SidePadding = ZubMetrics.Ios(16f);
     private static readonly float TopPadding = ZubMetrics.Ios(20f);
@@ -244,6 +242,9 @@ public class IosAlertController : IosController, IAlertLook
         isDismissByBackground = true;
         LayoutBody();
     }
+
+    /// <summary>Thickness of a separator line: one device pixel, in canvas units, so it shows at every canvas scale.</summary>
+    protected float Hairline => AlertParts.PixelsToUnits(this, 1f);
 
     /// <summary>Hides every button slot.</summary>
     protected void RemoveButtons() => AlertParts.RemoveButtons(buttonList);

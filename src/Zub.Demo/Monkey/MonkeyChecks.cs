@@ -1,0 +1,172 @@
+using Zub.Engine.Core;
+using Zub.Engine.Diagnostics;
+using Zub.Engine.Rendering;
+using Zub.Engine.Scenes;
+using Zub.Engine.UI.Canvases;
+using Zub2;
+
+namespace Zub.Demo.Monkey;
+
+/// <summary>
+/// The invariants a random-input run watches on a demo runtime. Every frame: nothing threw, nothing was logged as an
+/// error. Each time the runtime has settled (no scene operation, transition or tween running, no finger down): the
+/// page stack agrees with the loaded scenes, the top page's canvases are shown and the screen is painted, and on a
+/// return to the start page with no look or mode switch meanwhile, its scene holds as many nodes as before the push.
+/// </summary>
+public sealed class MonkeyChecks
+{
+    /// <summary>Screen fraction a settled page must paint.</summary>
+    public const float MinCovered = 0.5f;
+
+    private readonly Runtime _runtime;
+    private readonly List<string> _errors = new();
+    private readonly List<ZubSceneManager> _managers = new();
+    private readonly List<SceneGestureController> _gestures = new();
+    private bool _wasSettled;
+    private int _lastIndex;
+    private int? _startPageNodes;
+    private Scene? _startScene;
+    private (bool Material, MATERIAL_VERSION Version, bool Dark) _look;
+    private bool _lookChanged;
+    private int _keepAliveNodes, _keepAliveRoots;
+
+    /// <summary>Starts watching a runtime's log.</summary>
+    public MonkeyChecks(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        _runtime = runtime;
+        runtime.Log.Written += entry =>
+        {
+            if (entry.Level == LogLevel.Error) _errors.Add(entry.Exception is { } e ? $"{entry.Message}\n{e}" : entry.Message);
+        };
+    }
+
+    /// <summary>Number of settled moments checked so far.</summary>
+    public int SettledChecks { get; private set; }
+
+    /// <summary>Checks the frame that just ran; null when everything holds.</summary>
+    public MonkeyFailure? AfterFrame()
+    {
+        double now = _runtime.Time.UnscaledTime;
+        if (_errors.Count > 0) return new MonkeyFailure("error logged", _errors[0], now);
+        var look = Look();
+        if (look != _look) (_look, _lookChanged) = (look, true);
+        bool settled = IsSettled();
+        bool fresh = settled && !_wasSettled;
+        _wasSettled = settled;
+        if (!fresh) return null;
+        SettledChecks++;
+        string? problem = PageStack() ?? Visibility();
+        if (problem != null) return new MonkeyFailure(problem.StartsWith("stack", StringComparison.Ordinal) ? "page stack" : "page visible", problem, now);
+        problem = NodeCounts();
+        return problem != null ? new MonkeyFailure("node count", problem, now) : null;
+    }
+
+    private ZubSceneManager? Manager()
+    {
+        _managers.Clear();
+        _runtime.FindObjects(_managers, includeInactive: true);
+        return _managers.Count > 0 ? _managers[0] : null;
+    }
+
+    private bool IsSettled() =>
+        _runtime.Diagnostics.IsSettled && _runtime.Input.TouchCount == 0 && Manager() is not { IsNavigating: true };
+
+    private string? PageStack()
+    {
+        if (Manager() is not { } manager) return null;
+        int index = manager.GetSceneIndex();
+        if (index < 0) return $"stack: the page index is {index}.";
+        if (manager.GetCurrentPageData() is not { } top) return $"stack: page {index} has no record.";
+        if (index > 0 && manager.GetPreviousPageData() == null) return $"stack: page {index - 1} below the top has no record.";
+        // Every demo page is one scene: the start page's, then one per page pushed on it.
+        if (_runtime.Scenes.Count != index + 1) return $"stack: {_runtime.Scenes.Count} scenes are loaded for {index + 1} pages.";
+        for (int i = 0; i < top.Count; i++)
+            if (!top[i].IsAlive) return $"stack: a canvas of page {index} is destroyed but still listed.";
+        _gestures.Clear();
+        _runtime.FindObjects(_gestures, includeInactive: true);
+        if (_gestures.Count > 0 && _gestures[0].Enabled != index > 0)
+            return $"stack: the swipe-back gesture is {(_gestures[0].Enabled ? "on" : "off")} on page {index}.";
+        return null;
+    }
+
+    private string? Visibility()
+    {
+        if (Manager()?.GetCurrentPageData() is { } canvases)
+        {
+            for (int i = 0; i < canvases.Count; i++)
+            {
+                ZubUICanvasBase c = canvases[i];
+                if (c.canvasType is not (CANVAS_TYPE.UI_CANVAS or CANVAS_TYPE.NAV_BAR or CANVAS_TYPE.BOTTOM_BAR)) continue;
+                if (!c.Node.ActiveInHierarchy) return $"the top page's {c.canvasType} canvas '{c.Node.Name}' is inactive.";
+                float alpha = ShownAlpha(c.containerRect ?? c.Node);
+                if (alpha < 0.99f) return $"the top page's {c.canvasType} canvas '{c.Node.Name}' shows at alpha {alpha:0.###}.";
+            }
+        }
+        float covered = RenderListProbe.CoveredFraction(_runtime.RenderOutput);
+        return covered < MinCovered ? FormattableString.Invariant($"only {covered * 100:0}% of the screen is painted.") : null;
+    }
+
+    /// <summary>The product of the group alphas from a node up to its root, as drawing applies them.</summary>
+    private static float ShownAlpha(Node node)
+    {
+        float alpha = 1f;
+        for (Node? n = node; n != null; n = n.Parent)
+        {
+            if (n.GetComponent<CanvasGroup>() is not { Enabled: true } group) continue;
+            alpha *= group.Alpha;
+            if (group.IgnoreParentGroups) break;
+        }
+        return alpha;
+    }
+
+    /// <summary>
+    /// Pages above the start page are unloaded whole when the user goes back, so the start page's scene must hold the
+    /// nodes it held before the push; the keep-alive scene may grow only by a new root (an overlay manager built on
+    /// first use), never inside the roots it had.
+    /// </summary>
+    private string? NodeCounts()
+    {
+        int index = Manager()?.GetSceneIndex() ?? 0;
+        if (_runtime.Scenes.Count == 0) return null;
+        Scene start = _runtime.Scenes.GetAt(0);
+        int startNodes = RuntimeDiagnostics.CountNodes(start);
+        Scene? keep = KeepAlive();
+        int keepNodes = keep != null ? RuntimeDiagnostics.CountNodes(keep) : 0, keepRoots = keep?.RootNodes.Count ?? 0;
+        string? problem = null;
+        // A restyle may build a look's parts once, on the first switch into it; only a return without a look or mode
+        // change since the snapshot compares counts.
+        if (index == 0 && _lastIndex > 0 && _startPageNodes is int before && start == _startScene && !_lookChanged)
+        {
+            if (startNodes > before)
+                problem = $"the start page holds {startNodes} nodes after going back, {before} before the push.\n{_runtime.Diagnostics.Describe()}";
+            else if (keepNodes > _keepAliveNodes && keepRoots <= _keepAliveRoots)
+                problem = $"the kept-alive nodes grew from {_keepAliveNodes} to {keepNodes} without a new root.\n{_runtime.Diagnostics.Describe()}";
+        }
+        _lastIndex = index;
+        if (index == 0)
+        {
+            _startPageNodes = startNodes;
+            _startScene = start;
+            _lookChanged = false;
+            (_keepAliveNodes, _keepAliveRoots) = (keepNodes, keepRoots);
+        }
+        return problem;
+    }
+
+    private (bool, MATERIAL_VERSION, bool) Look()
+    {
+        Runtime.Current = _runtime;
+        ZubAppData? app = ZubAppData.Instance;
+        return app == null ? default : (app.isMaterial(), app.materialVersion, app.isDarkMode());
+    }
+
+    private Scene? KeepAlive()
+    {
+        var counts = new List<SceneNodeCount>();
+        _runtime.Diagnostics.GetNodeCounts(counts);
+        foreach (SceneNodeCount c in counts)
+            if (c.Scene.IsKeepAlive) return c.Scene;
+        return null;
+    }
+}
