@@ -16,9 +16,19 @@ if (args.Length > 0 && args[0] == "interaction")
     InteractionAllocations.Run();
     return;
 }
+if (args.Length > 0 && args[0] == "pagestack")
+{
+    PageStackFigures.Run();
+    return;
+}
 if (args.Length > 0 && args[0] == "overlays")
 {
     OverlayAllocations.Run();
+    return;
+}
+if (args.Length > 0 && args[0] == "sheets")
+{
+    SheetAllocations.Run();
     return;
 }
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -155,21 +155,6 @@ internal sealed class SequenceCore : TweenCore
             if (_children[i].IsPlaying) _children[i].State = outcome;
     }
 
-    internal override int KillChildren(object target, bool complete)
-    {
-        int killed = 0;
-        for (int i = 0; i < _children.Count; i++)
-        {
-            TweenCore child = _children[i];
-            if (child.IsPlaying && ReferenceEquals(child.Target, target))
-            {
-                Manager.KillGuarded(child, complete);
-                killed++;
-            }
-        }
-        return killed;
-    }
-
     internal override void ReleaseReferences()
     {
         base.ReleaseReferences();

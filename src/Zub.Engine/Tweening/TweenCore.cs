@@ -50,6 +50,8 @@ internal abstract class TweenCore
         get => _target;
         set
         {
+            if (ReferenceEquals(_target, value)) return;
+            Manager?.Retarget(this, _target, value);
             _target = value;
             _engineTarget = value as EngineObject; // cast once here, not on every frame
         }
@@ -230,6 +232,4 @@ internal abstract class TweenCore
     /// <summary>Parity of a whole loop index; a bit test, far cheaper per frame than a floating-point remainder.</summary>
     protected static bool IsOdd(double loop) => ((long)loop & 1L) == 1L;
 
-    /// <summary>Kills descendants whose target is <paramref name="target"/>; returns how many.</summary>
-    internal virtual int KillChildren(object target, bool complete) => 0;
 }

@@ -32,6 +32,7 @@ public sealed partial class TweenManager
     private int _activeCount;
     private int _passDepth;
     private bool _sweepNeeded;
+    private int _endedSinceSweep;
     private List<Exception>? _unhandled;
 
     internal TweenPool Pool { get; } = new();
@@ -101,14 +102,12 @@ public sealed partial class TweenManager
     public int Kill(object target, bool complete = false)
     {
         ArgumentNullException.ThrowIfNull(target);
-        return KillWhere(target, complete);
+        return KillTarget(target, complete);
     }
 
     /// <summary>Ends every tween and sequence, as <see cref="Kill"/> does for one target.</summary>
     /// <returns>How many top-level tweens and sequences were ended.</returns>
-    public int KillAll(bool complete = false) => KillWhere(null, complete);
-
-    private int KillWhere(object? target, bool complete)
+    public int KillAll(bool complete = false)
     {
         int killed = 0;
         _passDepth++;
@@ -119,18 +118,14 @@ public sealed partial class TweenManager
             {
                 TweenCore tween = _live[i];
                 if (!tween.IsPlaying || tween.Parent is not null) continue;
-                if (target is null || ReferenceEquals(tween.Target, target))
-                {
-                    KillGuarded(tween, complete);
-                    killed++;
-                }
-                else killed += tween.KillChildren(target, complete);
+                KillGuarded(tween, complete);
+                killed++;
             }
         }
         finally
         {
             _passDepth--;
-            Sweep();
+            SweepAfterKill();
         }
         ThrowUnhandled();
         return killed;
@@ -147,7 +142,7 @@ public sealed partial class TweenManager
         finally
         {
             _passDepth--;
-            Sweep();
+            SweepAfterKill();
         }
         ThrowUnhandled();
     }
@@ -249,6 +244,7 @@ public sealed partial class TweenManager
     {
         _activeCount--;
         _sweepNeeded = true;
+        _endedSinceSweep++;
     }
 
     /// <summary>A top-level tween or sequence ended.</summary>
@@ -256,6 +252,7 @@ public sealed partial class TweenManager
     {
         _activeCount--;
         _sweepNeeded = true;
+        _endedSinceSweep++;
     }
 
     /// <summary>
@@ -267,6 +264,7 @@ public sealed partial class TweenManager
     {
         if (_passDepth > 0 || !_sweepNeeded) return;
         _sweepNeeded = false;
+        _endedSinceSweep = 0;
         int kept = 0;
         for (int i = 0; i < _live.Count; i++)
         {
@@ -278,6 +276,16 @@ public sealed partial class TweenManager
         _live.RemoveRange(kept, _live.Count - kept);
         for (int i = 0; i < _ended.Count; i++) Pool.Return(_ended[i]);
         _ended.Clear();
+    }
+
+    /// <summary>
+    /// Sweeps after a kill only once a good share of the update list has ended since the last sweep; otherwise the
+    /// next <see cref="Update"/> does it. A burst of kills (a live restyle stops one fade per graphic) then walks the
+    /// list a bounded number of times instead of once per kill.
+    /// </summary>
+    private void SweepAfterKill()
+    {
+        if (2 * _endedSinceSweep >= _live.Count) Sweep();
     }
 
     internal static void ThrowIfNotDuration(float seconds, string paramName)

@@ -25,6 +25,7 @@ public sealed class LayoutSystem
 
     private readonly Runtime _runtime;
     private readonly List<Entry> _entries = new();
+    private readonly List<Entry> _subtreeEntries = new();
     private int _nextSequence;
     private bool _orderStale;
     private int _orderedHierarchyVersion = -1;
@@ -71,6 +72,11 @@ public sealed class LayoutSystem
     }
 
     /// <summary>A full layout round over the controllers on <paramref name="subtree"/> and below it (all when null).</summary>
+    /// <remarks>
+    /// A subtree round walks only that subtree, in pre-order with a node's self-sizing controllers first: parents
+    /// come before their descendants, which is all the two passes need, so its cost follows the subtree, not the
+    /// number of controllers alive.
+    /// </remarks>
     /// <exception cref="InvalidOperationException">Called from inside a layout round.</exception>
     internal void Rebuild(Node? subtree)
     {
@@ -78,27 +84,37 @@ public sealed class LayoutSystem
         _running = true;
         try
         {
-            SortIfNeeded();
+            List<Entry> entries = _entries;
+            if (subtree == null) SortIfNeeded();
+            else
+            {
+                CollectSubtree(subtree);
+                entries = _subtreeEntries;
+            }
             for (int axis = 0; axis < 2; axis++)
             {
-                for (int i = _entries.Count - 1; i >= 0; i--)
-                    if (i < _entries.Count && Includes(subtree, i)) Guard(_entries[i].Controller, axis, input: true);
-                for (int i = 0; i < _entries.Count; i++)
-                    if (Includes(subtree, i)) Guard(_entries[i].Controller, axis, input: false);
+                for (int i = entries.Count - 1; i >= 0; i--)
+                    if (i < entries.Count) Guard(entries[i].Controller, axis, input: true);
+                for (int i = 0; i < entries.Count; i++) Guard(entries[i].Controller, axis, input: false);
             }
         }
         finally
         {
+            _subtreeEntries.Clear();
             _running = false;
         }
     }
 
-    private bool Includes(Node? subtree, int index)
+    private void CollectSubtree(Node node)
     {
-        if (subtree == null) return true;
-        for (Node? n = _entries[index].Controller.Node; n != null; n = n.Parent)
-            if (n == subtree) return true;
-        return false;
+        if (!node.ActiveInHierarchy) return;
+        IReadOnlyList<Component> components = node.Components;
+        for (int stage = 0; stage < 2; stage++)
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is ILayoutController controller && components[i].IsActiveAndEnabled && (controller.ControlsOwnSize ? 0 : 1) == stage)
+                    _subtreeEntries.Add(new Entry { Controller = controller });
+        IReadOnlyList<Node> children = node.Children;
+        for (int i = 0; i < children.Count; i++) CollectSubtree(children[i]);
     }
 
     /// <summary>Calls one controller; an exception is logged with the node's path so the other controllers still run.</summary>
