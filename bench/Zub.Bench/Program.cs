@@ -6,6 +6,11 @@ if (args.Length > 0 && args[0] == "percentiles")
     FramePercentiles.Run();
     return;
 }
+if (args.Length > 0 && args[0] == "restyle")
+{
+    KitRestyle.Run();
+    return;
+}
 if (args.Length > 0 && args[0] == "pages")
 {
     PageSizeFrames.Run();
@@ -24,6 +29,11 @@ if (args.Length > 0 && args[0] == "pagestack")
 if (args.Length > 0 && args[0] == "overlays")
 {
     OverlayAllocations.Run();
+    return;
+}
+if (args.Length > 0 && args[0] == "sheets")
+{
+    SheetAllocations.Run();
     return;
 }
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

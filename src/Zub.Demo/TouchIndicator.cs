@@ -8,13 +8,15 @@ namespace Zub.Demo;
 
 /// <summary>
 /// Wraps the real renderer for <c>--show-touches</c>: while the pointer is down, and briefly after it lifts, the frame's
-/// list is copied into a list of its own with a soft-edged disc added where the finger is.
+/// list is copied into a list of its own with a soft-edged white disc in a dark ring added where the finger is.
 /// </summary>
 internal sealed class TouchIndicator(IRenderer inner, Runtime runtime) : IRenderer
 {
     private const int Segments = 48;
     private const float Radius = 48f;
     private const float Feather = 1.5f;
+    private const float RingWidth = 7f;
+    private const float RingOpacity = 1.4f; // of the disc's alpha: the ring stays darker than the disc is light
     private const double Linger = 0.3;
     private static readonly Vector2[] s_circle = MakeCircle();
 
@@ -63,26 +65,31 @@ internal sealed class TouchIndicator(IRenderer inner, Runtime runtime) : IRender
 
     private static void AddDisc(RenderList list, Vector2 centre, byte alpha)
     {
-        // A centre, an inner ring at full alpha and an outer ring at zero: the last ring of triangles fades the
-        // edge over a few pixels, so the disc is antialiased by blending alone.
-        Span<UIVertex> v = list.ReserveVertices(1 + 2 * Segments, out int first);
-        var solid = new Color32(255, 255, 255, alpha);
-        var clear = new Color32(255, 255, 255, 0);
-        v[0] = UIVertex.Simple(new Vector3(centre, 0), solid, Vector2.Zero);
-        for (int i = 0; i < Segments; i++)
-        {
-            v[1 + i] = UIVertex.Simple(new Vector3(centre + s_circle[i] * (Radius - Feather), 0), solid, Vector2.Zero);
-            v[1 + Segments + i] = UIVertex.Simple(new Vector3(centre + s_circle[i] * (Radius + Feather), 0), clear, Vector2.Zero);
-        }
-        Span<int> idx = list.ReserveIndices(Segments * 9, out int start);
+        // A white disc inside a dark ring, so the marker shows on light and dark pages alike. Each edge fades over a
+        // couple of pixels (from one ring of vertices to the next), so it is antialiased by blending alone.
+        var white = new Color32(255, 255, 255, alpha);
+        var dark = new Color32(20, 20, 20, (byte)MathF.Min(255f, alpha * RingOpacity));
+        Span<float> radii = [Radius - Feather, Radius + Feather, Radius + RingWidth - Feather, Radius + RingWidth + Feather];
+        Span<Color32> colors = [white, dark, dark, dark with { A = 0 }];
+
+        Span<UIVertex> v = list.ReserveVertices(1 + radii.Length * Segments, out int first);
+        v[0] = UIVertex.Simple(new Vector3(centre, 0), white, Vector2.Zero);
+        for (int r = 0; r < radii.Length; r++)
+            for (int i = 0; i < Segments; i++)
+                v[1 + r * Segments + i] = UIVertex.Simple(new Vector3(centre + s_circle[i] * radii[r], 0), colors[r], Vector2.Zero);
+
+        Span<int> idx = list.ReserveIndices(Segments * (3 + 6 * (radii.Length - 1)), out int start);
         int k = 0;
         for (int i = 0; i < Segments; i++)
         {
             int a = first + 1 + i, b = first + 1 + (i + 1) % Segments;
-            int oa = a + Segments, ob = b + Segments;
             idx[k++] = first; idx[k++] = a; idx[k++] = b;
-            idx[k++] = a; idx[k++] = oa; idx[k++] = ob;
-            idx[k++] = ob; idx[k++] = b; idx[k++] = a;
+            for (int r = 1; r < radii.Length; r++)
+            {
+                int ia = a + (r - 1) * Segments, ib = b + (r - 1) * Segments, oa = a + r * Segments, ob = b + r * Segments;
+                idx[k++] = ia; idx[k++] = oa; idx[k++] = ob;
+                idx[k++] = ob; idx[k++] = ib; idx[k++] = ia;
+            }
         }
         list.AddItem(new RenderItem { Kind = RenderItemKind.Draw, Material = Material.Default, IndexStart = start, IndexCount = idx.Length });
     }

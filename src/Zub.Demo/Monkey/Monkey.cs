@@ -45,6 +45,7 @@ public static class Monkey
             var player = new ScriptPlayer(commands, runtime);
             double nextEvent = 0.3;
             int played = 0, frames = 0;
+            long bytes = 0;
             double end = double.MaxValue;
             while (runtime.Time.UnscaledTime < end)
             {
@@ -56,11 +57,11 @@ public static class Monkey
                     if (played == events) end = nextEvent + SettleSeconds;
                 }
                 else if (events == 0 && end == double.MaxValue) end = SettleSeconds;
-                MonkeyFailure? failure = Frame(runtime, player, checks);
+                MonkeyFailure? failure = Frame(runtime, player, checks, ref bytes);
                 frames++;
-                if (failure != null) return new MonkeyRun(page, look, dark, seed, commands, frames, checks.SettledChecks, failure);
+                if (failure != null) return new MonkeyRun(page, look, dark, seed, commands, frames, checks.SettledChecks, failure) { FrameBytes = bytes };
             }
-            return new MonkeyRun(page, look, dark, seed, commands, frames, checks.SettledChecks, null);
+            return new MonkeyRun(page, look, dark, seed, commands, frames, checks.SettledChecks, null) { FrameBytes = bytes };
         }
         finally
         {
@@ -80,13 +81,14 @@ public static class Monkey
             var player = new ScriptPlayer(commands, runtime);
             double end = (commands.Count > 0 ? commands[^1].Time + commands[^1].Duration : 0) + SettleSeconds;
             int frames = 0;
+            long bytes = 0;
             while (runtime.Time.UnscaledTime < end)
             {
-                MonkeyFailure? failure = Frame(runtime, player, checks);
+                MonkeyFailure? failure = Frame(runtime, player, checks, ref bytes);
                 frames++;
-                if (failure != null) return like with { Commands = commands, Frames = frames, SettledChecks = checks.SettledChecks, Failure = failure };
+                if (failure != null) return like with { Commands = commands, Frames = frames, SettledChecks = checks.SettledChecks, Failure = failure, FrameBytes = bytes };
             }
-            return like with { Commands = commands, Frames = frames, SettledChecks = checks.SettledChecks, Failure = null };
+            return like with { Commands = commands, Frames = frames, SettledChecks = checks.SettledChecks, Failure = null, FrameBytes = bytes };
         }
         finally
         {
@@ -152,8 +154,9 @@ public static class Monkey
         return list;
     }
 
-    private static MonkeyFailure? Frame(Runtime runtime, ScriptPlayer player, MonkeyChecks checks)
+    private static MonkeyFailure? Frame(Runtime runtime, ScriptPlayer player, MonkeyChecks checks, ref long bytes)
     {
+        long before = GC.GetAllocatedBytesForCurrentThread();
         try
         {
             player.BeforeFrame(Step);
@@ -162,6 +165,10 @@ public static class Monkey
         catch (Exception ex)
         {
             return new MonkeyFailure("exception", ex.ToString(), runtime.Time.UnscaledTime);
+        }
+        finally
+        {
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
         }
         return checks.AfterFrame();
     }

@@ -14,6 +14,9 @@ namespace Zub.Demo.Monkey;
 public sealed record MonkeyRun(
     string Page, DemoLook Look, bool Dark, int Seed, IReadOnlyList<ScriptCommand> Commands, int Frames, int SettledChecks, MonkeyFailure? Failure)
 {
+    /// <summary>Managed bytes the app's frames allocated (input and frame only; the generator and checks not counted).</summary>
+    public long FrameBytes { get; init; }
+
     /// <summary>The flags that start the demo as the stream started.</summary>
     public string Flags => $"--page {Page} --look {DemoLooks.Name(Look)}{(Dark ? " --dark" : "")}";
 

@@ -22,6 +22,7 @@ public class MonkeyTests(ITestOutputHelper output)
         var failures = new StringBuilder();
         long firstHeap = 0, lastHeap = 0;
         int streams = 0, played = 0, frames = 0, settled = 0;
+        long frameBytes = 0;
         var clock = Stopwatch.StartNew();
         for (int round = 0; round < rounds; round++)
         {
@@ -36,6 +37,7 @@ public class MonkeyTests(ITestOutputHelper output)
                     played += run.Commands.Count;
                     frames += run.Frames;
                     settled += run.SettledChecks;
+                    frameBytes += run.FrameBytes;
                     if (run.Failure != null)
                     {
                         MonkeyRun small = Zub.Demo.Monkey.Monkey.Shrink(run);
@@ -48,7 +50,8 @@ public class MonkeyTests(ITestOutputHelper output)
         }
         double seconds = clock.Elapsed.TotalSeconds;
         output.WriteLine($"{streams} streams, {played} commands, {frames} frames, {settled} settled checks in {seconds:0.0} s: " +
-            $"{played / seconds:0} events/s, {frames / seconds:0} frames/s; heap after the first stream {firstHeap >> 20} MB, after the last {lastHeap >> 20} MB");
+            $"{played / seconds:0} events/s, {frames / seconds:0} frames/s; {frameBytes / (double)frames:0} managed bytes per frame; " +
+            $"heap after the first stream {firstHeap >> 20} MB, after the last {lastHeap >> 20} MB");
         Assert.True(failures.Length == 0, failures.ToString());
         Assert.True(lastHeap - firstHeap < HeapGrowthBound, $"the heap grew from {firstHeap >> 20} MB to {lastHeap >> 20} MB across {streams} streams");
     }

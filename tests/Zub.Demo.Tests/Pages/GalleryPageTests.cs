@@ -162,4 +162,23 @@ public class GalleryPageTests
         Assert.Equal(value, slider.value);
         Assert.True(before - content.AnchoredPosition.Y > 200, $"the gallery scrolled {content.AnchoredPosition.Y - before}");
     }
+
+    [Theory]
+    [InlineData(DemoLook.Ios, 44f)]
+    [InlineData(DemoLook.Material2, 48f)]
+    [InlineData(DemoLook.Material3, 48f)]
+    public void One_wheel_notch_scrolls_the_gallery_about_three_list_rows(DemoLook look, float row)
+    {
+        Load(look, dark: false);
+        Node viewport = Find<Zub.Engine.UI.Widgets.ScrollView>("Viewport").Node;
+        Node content = viewport.Find("Content")!;
+        float rowUnits = look == DemoLook.Ios ? ZubMetrics.Ios(row) : ZubMetrics.Material(row);
+        _host.PointerMove(Centre(viewport));
+        float before = content.AnchoredPosition.Y;
+
+        _host.Runtime.Input.Scroll(new Vector2(0, 1));
+        _host.Step();
+
+        Assert.InRange((content.AnchoredPosition.Y - before) / rowUnits, 2.5f, 3.5f);
+    }
 }

@@ -23,7 +23,7 @@ public partial class InputField
     private void HandleKeyboard()
     {
         InputState input = Runtime.Input;
-        if (input.TypedText.Length > 0 && !input.Command) Insert(input.TypedText);
+        if (input.TypedText.Length > 0 && !input.Command) Insert(input.TypedText, EditKind.Typing);
 
         bool shift = input.Shift;
         if (input.Command)
@@ -31,10 +31,16 @@ public partial class InputField
             if (input.WasKeyPressed(Key.A)) SelectAll();
             if (input.WasKeyPressed(Key.C)) Copy();
             if (input.WasKeyPressed(Key.X)) Cut();
-            if (input.WasKeyPressed(Key.V)) Insert(Runtime.Clipboard.GetText() ?? "");
+            if (input.WasKeyPressed(Key.V)) Paste();
+            if (input.WasKeyPressed(Key.Z))
+            {
+                if (shift) Redo();
+                else Undo();
+            }
+            if (input.WasKeyPressed(Key.Y)) Redo();
         }
-        if (input.WasKeyPressed(Key.Backspace)) Erase(forward: false);
-        if (input.WasKeyPressed(Key.Delete)) Erase(forward: true);
+        if (input.WasKeyPressed(Key.Backspace)) Erase(forward: false, EditKind.ErasingBack);
+        if (input.WasKeyPressed(Key.Delete)) Erase(forward: true, EditKind.ErasingForward);
         if (input.WasKeyPressed(Key.Left)) MoveCaret(HasSelectedText && !shift ? SelectionStart : PreviousIndex(_caret), shift);
         if (input.WasKeyPressed(Key.Right)) MoveCaret(HasSelectedText && !shift ? SelectionEnd : NextIndex(_caret), shift);
         if (input.WasKeyPressed(Key.Up)) MoveCaret(IndexOnAdjacentLine(-1), shift);
@@ -43,7 +49,7 @@ public partial class InputField
         if (input.WasKeyPressed(Key.End)) MoveCaret(_text.IndexOf('\n', _caret) is var end and >= 0 ? end : _text.Length, shift);
         if (input.WasKeyPressed(Key.Enter))
         {
-            if (InsertsNewlines) Insert("\n");
+            if (InsertsNewlines) Insert("\n", EditKind.Typing);
             else Submit();
         }
         if (input.WasKeyPressed(Key.Escape)) DeactivateInputField();
@@ -55,8 +61,19 @@ public partial class InputField
         DeactivateInputField();
     }
 
+    /// <summary>
+    /// Inserts the clipboard's text as one edit. A field that takes no line breaks gets the lines joined by a space, so
+    /// pasted lines do not run into each other.
+    /// </summary>
+    private void Paste()
+    {
+        string text = Runtime.Clipboard.GetText() ?? "";
+        if (!InsertsNewlines && text.AsSpan().IndexOfAny('\r', '\n') >= 0) text = text.ReplaceLineEndings(" ");
+        Insert(text, EditKind.Other);
+    }
+
     /// <summary>Replaces the selection with the acceptable part of <paramref name="input"/> and puts the caret after it.</summary>
-    private void Insert(ReadOnlySpan<char> input)
+    private void Insert(ReadOnlySpan<char> input, EditKind kind)
     {
         if (ReadOnly) return;
         int start = SelectionStart, end = SelectionEnd;
@@ -68,22 +85,27 @@ public partial class InputField
         AppendFiltered(input, after);
         int caret = _editLength;
         if (caret == start) return; // nothing accepted: the selection stays
+        Record(kind, start, end, new string(_edit, start, caret - start));
         EnsureEditRoom(_editLength + after.Length);
         after.CopyTo(_edit.AsSpan(_editLength));
         _editLength += after.Length;
         Replace(caret);
     }
 
-    private void Erase(bool forward)
+    private void Erase(bool forward, EditKind kind)
     {
         if (ReadOnly) return;
-        if (!HasSelectedText)
+        bool selection = HasSelectedText;
+        int start = SelectionStart, end = SelectionEnd;
+        if (!selection)
         {
             int other = forward ? NextIndex(_caret) : PreviousIndex(_caret);
             if (other == _caret) return;
-            _anchor = other;
+            start = Math.Min(other, _caret);
+            end = Math.Max(other, _caret);
         }
-        int start = SelectionStart, end = SelectionEnd;
+        // Erasing a selection is an edit of its own, not part of a run of single characters.
+        Record(selection ? EditKind.Other : kind, start, end, "");
         _editLength = 0;
         EnsureEditRoom(_text.Length);
         _text.AsSpan(0, start).CopyTo(_edit);
@@ -114,11 +136,12 @@ public partial class InputField
         // Cutting where copying is refused would lose the text, so a masked field does neither.
         if (IsMasked || ReadOnly || !HasSelectedText) return;
         Copy();
-        Erase(forward: false);
+        Erase(forward: false, EditKind.Other);
     }
 
     private void MoveCaret(int index, bool extend)
     {
+        CloseStep();
         _caret = ValidIndex(index);
         if (!extend) _anchor = _caret;
         _blinkStart = Runtime.Time.UnscaledTime;

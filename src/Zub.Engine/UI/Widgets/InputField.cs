@@ -18,6 +18,9 @@ namespace Zub.Engine.UI.Widgets;
 /// in its update.</para>
 /// <para>Indices (<see cref="CaretPosition"/>, <see cref="SelectionAnchor"/>) count UTF-16 units of <see cref="Text"/>
 /// and never fall inside a surrogate pair; lone surrogates never enter the text.</para>
+/// <para>Editing keys: Control (or Command) with A selects all, with C, X and V copies, cuts and pastes (lines pasted
+/// into a field that takes no line breaks are joined by a space), with Z undoes and with Shift+Z or Y redoes; typing
+/// is undone a word at a time, a paste or a cut at once (<see cref="Undo"/>).</para>
 /// <para>Password and PIN fields: the label only ever receives mask characters (one per character of the text), and
 /// copy or cut never reach the clipboard with the clear text: both do nothing there.</para>
 /// <para>Drawing: the field draws nothing but what editing needs: a caret image it creates under the label and one
@@ -176,6 +179,7 @@ public partial class InputField : Selectable, IDragHandler
     /// <summary>Selects the range from <paramref name="anchor"/> to <paramref name="caret"/>, the caret at the second, both made valid.</summary>
     public void Select(int anchor, int caret)
     {
+        CloseStep();
         _anchor = ValidIndex(anchor);
         _caret = ValidIndex(caret);
         _blinkStart = Runtime.Time.UnscaledTime;
@@ -270,6 +274,7 @@ public partial class InputField : Selectable, IDragHandler
         string filtered = Edited.SequenceEqual(value) ? value : new string(Edited);
         if (filtered == _text) return;
         _text = filtered;
+        ClearHistory();
         _anchor = ValidIndex(_anchor);
         _caret = ValidIndex(_caret);
         RefreshLabel();

@@ -69,8 +69,15 @@ public class ScrollView : Component, IInitializePotentialDragHandler, IBeginDrag
     /// <summary>Fraction of the fling velocity that remains after one second (velocity × rate^dt each frame).</summary>
     public float DecelerationRate { get; set; } = 0.135f;
 
-    /// <summary>Viewport units the content moves per wheel notch.</summary>
-    public float ScrollSensitivity { get; set; } = 50f;
+    /// <summary>
+    /// Viewport units the content moves per wheel notch. The default is about three rows of a phone's list on the
+    /// 1080-unit reference canvas (a 44 pt or 48 dp row is ≈ 125 units), so a notch moves a list as far as it does on
+    /// the platforms.
+    /// </summary>
+    public float ScrollSensitivity { get; set; } = DefaultScrollSensitivity;
+
+    /// <summary>The wheel distance a new scroll view starts with: three list rows of about 125 canvas units.</summary>
+    public const float DefaultScrollSensitivity = 375f;
 
     /// <summary>The content's current speed in viewport units per second; set it to fling programmatically.</summary>
     public Vector2 Velocity { get; set; }

@@ -33,21 +33,27 @@ public sealed class BottomSheetMotion
     /// <summary>Pointer travel (device pixels) a flick needs.</summary>
     public const float FlickDistance = 50f;
 
-    private readonly Component owner;
+    private readonly ZubUIControllerBase owner;
     private readonly BottomSheetParts parts;
+    private readonly bool isMaterial;
     private readonly Action<PointerEventData> handleDown, handleDrag, handleUp, contentDown, contentDrag, contentUp;
     private readonly Action closeClicked, barrierClicked, deactivate;
     private BottomSheetLookValues look;
     private Canvas? canvas;
     private bool wired;
 
-    /// <summary>Drives <paramref name="parts"/> for the controller <paramref name="owner"/>.</summary>
+    /// <summary>Drives <paramref name="parts"/> for the controller <paramref name="owner"/>, whose mode it draws in.</summary>
+    /// <param name="owner">The controller.</param>
+    /// <param name="parts">The sheet's tree.</param>
+    /// <param name="look">The controller's look values until <see cref="SetUI"/> applies them.</param>
+    /// <param name="isMaterial">Whether the controller draws a Material look (which colours of a slot it shows).</param>
     /// <exception cref="ArgumentNullException">An argument is null.</exception>
-    public BottomSheetMotion(Component owner, BottomSheetParts parts, BottomSheetLookValues look)
+    public BottomSheetMotion(ZubUIControllerBase owner, BottomSheetParts parts, BottomSheetLookValues look, bool isMaterial)
     {
         this.owner = owner ?? throw new ArgumentNullException(nameof(owner));
         this.parts = parts ?? throw new ArgumentNullException(nameof(parts));
         this.look = look;
+        this.isMaterial = isMaterial;
         handleDown = OnHandlePointerDown;
         handleDrag = OnHandleDrag;
         handleUp = OnHandlePointerUp;
@@ -118,16 +124,16 @@ public sealed class BottomSheetMotion
         ApplyTopBarRule();
     }
 
-    /// <summary>Fades the barrier to <paramref name="color"/> (at once while <paramref name="instant"/>).</summary>
-    public void SetBarrierColor(Color color, bool instant) => ZubChangeUIAnimation.ChangeImageColor(parts.barrierImage, color, instant);
+    /// <summary>Fades the barrier to <paramref name="color"/> (at once during the component's first reset).</summary>
+    public void SetBarrierColor(Color color) => ZubChangeUIAnimation.ChangeImageColor(parts.barrierImage, color, !owner.IsInit);
 
     /// <summary>
     /// Colours the surface and its square bottom corners from the slot, resolved for the controller's look and mode;
     /// the surface is a Material card, so it is handed that look's colours in its Material slots.
     /// </summary>
-    public void SetBackgroundColor(OverrideColorProperty slot, bool isMaterial, bool isDark)
+    public void SetBackgroundColor(OverrideColorProperty slot)
     {
-        Color color = slot.GetColor(isMaterial, isDark);
+        Color color = slot.GetColor(isMaterial, owner.IsDarkMode);
         if (parts.background.OrNull() is { } card)
         {
             Color light = isMaterial ? slot.lightMaterialColor : slot.lightIosColor;

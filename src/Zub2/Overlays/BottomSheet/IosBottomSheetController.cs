@@ -1,5 +1,3 @@
-using Zub.Engine.Mathematics;
-
 namespace Zub2;
 
 /// <summary>
@@ -15,13 +13,13 @@ public class IosBottomSheetController : IosController, IBottomSheetLook
     private BottomSheetMotion? sheet;
 
     /// <inheritdoc />
-    public BottomSheetMotion? Sheet => sheet;
+    public BottomSheetMotion Sheet => sheet ?? throw new InvalidOperationException("The controller has no sheet parts.");
 
     /// <summary>Needs the sheet's body, viewport, scroll view and both pointer hubs; the shared behaviour is made here.</summary>
     protected override bool BindParts()
     {
         if (parts is not { parent: not null, content: not null, viewport: not null, scrollRect: not null, handleTrigger: not null, scrollRectTrigger: not null }) return false;
-        sheet = new BottomSheetMotion(this, parts, BottomSheetLookValues.Ios);
+        sheet = new BottomSheetMotion(this, parts, BottomSheetLookValues.Ios, isMaterial: false);
         return true;
     }
 
@@ -55,41 +53,5 @@ public class IosBottomSheetController : IosController, IBottomSheetLook
     protected override void OnDisable()
     {
         if (IsBound) sheet!.Unwire();
-    }
-
-    /// <inheritdoc />
-    public void SetIsDismissableByBg(bool value)
-    {
-        sheet!.IsDismissByBackground = value;
-    }
-
-    /// <inheritdoc />
-    public void SetIsShowCloseButton(bool value) => sheet!.SetIsShowCloseButton(value);
-
-    /// <inheritdoc />
-    public void SetIsShowHandle(bool value) => sheet!.SetIsShowHandle(value);
-
-    /// <inheritdoc />
-    public void SetBarrierColor(Color color) => sheet!.SetBarrierColor(color, !init);
-
-    /// <inheritdoc />
-    public void SetBackgroundColor(OverrideColorProperty slot) => sheet!.SetBackgroundColor(slot, false, isDarkMode);
-
-    /// <inheritdoc />
-    public void SetHandleColor(Color color) => sheet!.SetHandleColor(color);
-
-    /// <inheritdoc />
-    public void SetStartingPosition(float value) => sheet!.SetStartingPosition(value);
-
-    /// <inheritdoc />
-    public void SetMinPosition(float value)
-    {
-        sheet!.MinPosition = value;
-    }
-
-    /// <inheritdoc />
-    public void SetMaxPosition(float value)
-    {
-        sheet!.MaxPosition = value;
     }
 }

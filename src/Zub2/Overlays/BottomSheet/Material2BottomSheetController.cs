@@ -8,5 +8,5 @@ public class Material2BottomSheetController : MaterialBottomSheetController
     public Material2BottomSheetController() => materialVersion = MATERIAL_VERSION.MATERIAL_2;
 
     /// <summary>Applies the Material 2 look values.</summary>
-    public override void SetUI() => Sheet!.SetUI(BottomSheetLookValues.Material2);
+    public override void SetUI() => Sheet.SetUI(BottomSheetLookValues.Material2);
 }

@@ -8,5 +8,5 @@ public class Material3BottomSheetController : MaterialBottomSheetController
     public Material3BottomSheetController() => materialVersion = MATERIAL_VERSION.MATERIAL_3;
 
     /// <summary>Applies the Material 3 look values.</summary>
-    public override void SetUI() => Sheet!.SetUI(BottomSheetLookValues.Material3);
+    public override void SetUI() => Sheet.SetUI(BottomSheetLookValues.Material3);
 }

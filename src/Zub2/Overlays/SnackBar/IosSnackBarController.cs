@@ -31,7 +31,7 @@ public class IosSnackBarController : IosController, ISnackBarLook
     private SnackBarMotion? motion;
 
     /// <inheritdoc />
-    public bool IsShowing => motion?.IsShowing == true;
+    public SnackBarMotion Motion => motion ?? throw new InvalidOperationException("The controller has no bar parts.");
 
     /// <summary>Seconds the bar stays; 0 until the component copies its own value in.</summary>
     public float stayTime => motion?.StayTime ?? 0f;
@@ -40,7 +40,7 @@ public class IosSnackBarController : IosController, ISnackBarLook
     protected override bool BindParts()
     {
         if (parentTransform == null || backgroundImage == null || titleText == null || actionButton == null) return false;
-        motion = new SnackBarMotion(this, parentTransform, contentGroup, rootLayout, Margin);
+        motion = new SnackBarMotion(this, parentTransform, contentGroup, rootLayout, Margin, titleText, actionButton);
         return true;
     }
 
@@ -51,7 +51,17 @@ public class IosSnackBarController : IosController, ISnackBarLook
     }
 
     /// <summary>Frosts the banner while the app's iOS blur is on.</summary>
-    public override void OnEnabled()
+    public override void OnEnabled() => Frost();
+
+    /// <summary>Frosts the banner as the app's blur setting is now, then slides it in.</summary>
+    public void Show()
+    {
+        Frost();
+        Motion.Show();
+    }
+
+    /// <summary>The banner's image takes the frosted material while the app's iOS blur is on, the plain one otherwise.</summary>
+    private void Frost()
     {
         if (backgroundImage!.iosController.OrNull()?.backgroundImage.OrNull() is { } image)
             image.Material = ZubAppData.Instance?.GetIsShowIOSBlur() == true ? UIBlurSurface.Material : Material.Default;
@@ -67,29 +77,5 @@ public class IosSnackBarController : IosController, ISnackBarLook
     public override void OnDarkModeUpdate() => backgroundImage!.SetDarkMode(isDarkMode ? DARK_MODE_OVERRIDE.DARK : DARK_MODE_OVERRIDE.LIGHT);
 
     /// <inheritdoc />
-    public void SetStayTime(float seconds) => motion!.StayTime = seconds;
-
-    /// <inheritdoc />
     public void SetBackgroundColor(OverrideColorProperty slot) => SnackBarParts.SetBackgroundColor(backgroundImage, slot);
-
-    /// <inheritdoc />
-    public void SetTitleText(string text) => SnackBarParts.SetTitleText(titleText, text, motion);
-
-    /// <inheritdoc />
-    public void SetTitleTextColor(OverrideColorProperty slot) => SnackBarParts.SetTextColor(titleText, slot);
-
-    /// <inheritdoc />
-    public void SetActionButtonTitle(string title) => SnackBarParts.SetActionButtonTitle(actionButton, title, motion);
-
-    /// <inheritdoc />
-    public void SetActionButtonOnClick(Action? onClick) => SnackBarParts.SetActionButtonOnClick(actionButton, onClick);
-
-    /// <inheritdoc />
-    public void SetActionButtonColor(OverrideColorProperty slot) => SnackBarParts.SetButtonColor(actionButton, slot);
-
-    /// <inheritdoc />
-    public void Show() => motion!.Show();
-
-    /// <inheritdoc />
-    public void Hide() => motion!.Hide();
 }

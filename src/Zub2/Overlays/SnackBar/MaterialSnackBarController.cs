@@ -37,7 +37,7 @@ public class MaterialSnackBarController : MaterialController, ISnackBarLook
     private SnackBarMotion? motion;
 
     /// <inheritdoc />
-    public bool IsShowing => motion?.IsShowing == true;
+    public SnackBarMotion Motion => motion ?? throw new InvalidOperationException("The controller has no bar parts.");
 
     /// <summary>Seconds the bar stays; 0 until the component copies its own value in.</summary>
     public float stayTime => motion?.StayTime ?? 0f;
@@ -46,7 +46,7 @@ public class MaterialSnackBarController : MaterialController, ISnackBarLook
     protected override bool BindParts()
     {
         if (parentTransform == null || backgroundImage == null || titleText == null || actionButton == null || rootLayout == null) return false;
-        motion = new SnackBarMotion(this, parentTransform, contentGroup, rootLayout, Margin);
+        motion = new SnackBarMotion(this, parentTransform, contentGroup, rootLayout, Margin, titleText, actionButton);
         return true;
     }
 
@@ -75,29 +75,5 @@ public class MaterialSnackBarController : MaterialController, ISnackBarLook
     }
 
     /// <inheritdoc />
-    public void SetStayTime(float seconds) => motion!.StayTime = seconds;
-
-    /// <inheritdoc />
     public void SetBackgroundColor(OverrideColorProperty slot) => SnackBarParts.SetBackgroundColor(backgroundImage, slot);
-
-    /// <inheritdoc />
-    public void SetTitleText(string text) => SnackBarParts.SetTitleText(titleText, text, motion);
-
-    /// <inheritdoc />
-    public void SetTitleTextColor(OverrideColorProperty slot) => SnackBarParts.SetTextColor(titleText, slot);
-
-    /// <inheritdoc />
-    public void SetActionButtonTitle(string title) => SnackBarParts.SetActionButtonTitle(actionButton, title, motion);
-
-    /// <inheritdoc />
-    public void SetActionButtonOnClick(Action? onClick) => SnackBarParts.SetActionButtonOnClick(actionButton, onClick);
-
-    /// <inheritdoc />
-    public void SetActionButtonColor(OverrideColorProperty slot) => SnackBarParts.SetButtonColor(actionButton, slot);
-
-    /// <inheritdoc />
-    public void Show() => motion!.Show();
-
-    /// <inheritdoc />
-    public void Hide() => motion!.Hide();
 }

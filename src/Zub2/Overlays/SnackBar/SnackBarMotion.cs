@@ -45,9 +45,13 @@ public sealed class SnackBarMotion
     /// <param name="group">Fades the bar's content; optional.</param>
     /// <param name="layout">The bar's layout, whose bottom padding keeps the surface clear of the bottom; optional.</param>
     /// <param name="margin">Gap in canvas units between the surface and what lies below it.</param>
+    /// <param name="title">The message.</param>
+    /// <param name="action">The action button.</param>
     /// <exception cref="ArgumentNullException"><paramref name="owner"/> or <paramref name="bar"/> is null.</exception>
-    public SnackBarMotion(Component owner, Node bar, CanvasGroup? group, VerticalLayoutGroup? layout, float margin)
+    public SnackBarMotion(Component owner, Node bar, CanvasGroup? group, VerticalLayoutGroup? layout, float margin, ZubText? title, ZubButton? action)
     {
+        Title = title;
+        Action = action;
         this.owner = owner ?? throw new ArgumentNullException(nameof(owner));
         this.bar = bar ?? throw new ArgumentNullException(nameof(bar));
         this.group = group;
@@ -59,6 +63,12 @@ public sealed class SnackBarMotion
 
     /// <summary>True while the bar is shown or on its way in.</summary>
     public bool IsShowing { get; private set; }
+
+    /// <summary>The message.</summary>
+    public ZubText? Title { get; }
+
+    /// <summary>The action button.</summary>
+    public ZubButton? Action { get; }
 
     /// <summary>Seconds the bar stays before it hides by itself; 0 until the component hands its value over.</summary>
     public float StayTime { get; set; }
@@ -129,6 +139,20 @@ public sealed class SnackBarMotion
         IsShowing = false;
         StopTweens();
         HideImmediately();
+    }
+
+    /// <summary>Sets the message; a shown bar is laid out again, as a longer text may wrap.</summary>
+    public void SetTitleText(string text)
+    {
+        SnackBarParts.SetTitleText(Title, text);
+        if (IsShowing) Rebuild();
+    }
+
+    /// <summary>Sets the action button's caption; a shown bar is laid out again.</summary>
+    public void SetActionButtonTitle(string title)
+    {
+        Action.OrNull()?.SetButtonText(title);
+        if (IsShowing) Rebuild();
     }
 
     /// <summary>Lays the bar out now, so its height is current.</summary>

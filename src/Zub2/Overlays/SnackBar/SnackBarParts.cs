@@ -22,12 +22,10 @@ internal static class SnackBarParts
         c.SetBackgroundColor(slot.lightIosColor, slot.darkIosColor, slot.lightMaterialColor, slot.darkMaterialColor);
     }
 
-    /// <summary>The message's label takes the text; a shown bar is laid out again, as a longer text may wrap.</summary>
-    public static void SetTitleText(ZubText? title, string text, SnackBarMotion? motion)
+    /// <summary>The message's label takes the text directly.</summary>
+    public static void SetTitleText(ZubText? title, string text)
     {
-        if (title.OrNull()?.Node.GetComponentInChildren<Label>(includeInactive: true) is not { } label) return;
-        label.Text = text ?? "";
-        if (motion?.IsShowing == true) motion.Rebuild();
+        if (title.OrNull()?.Node.GetComponentInChildren<Label>(includeInactive: true) is { } label) label.Text = text ?? "";
     }
 
     /// <summary>The message takes the slot's four colours.</summary>
@@ -36,14 +34,6 @@ internal static class SnackBarParts
         if (title.OrNull() is not { } t) return;
         Refresh(slot);
         t.SetTextColor(slot.lightIosColor, slot.darkIosColor, slot.lightMaterialColor, slot.darkMaterialColor);
-    }
-
-    /// <summary>The action button shows the caption; a shown bar is laid out again.</summary>
-    public static void SetActionButtonTitle(ZubButton? button, string title, SnackBarMotion? motion)
-    {
-        if (button.OrNull() is not { } b) return;
-        b.SetButtonText(title);
-        if (motion?.IsShowing == true) motion.Rebuild();
     }
 
     /// <summary>The action button gets a fresh listener list holding only <paramref name="onClick"/>, replacing any earlier action.</summary>

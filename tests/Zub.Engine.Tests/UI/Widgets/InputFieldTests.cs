@@ -53,10 +53,11 @@ public class InputFieldTests
     [InlineData(ContentType.Standard, LineType.SingleLine, 0, 0, "both", "Hello, world!", "Hello, world!")]
     [InlineData(ContentType.Standard, LineType.SingleLine, 0, 0, "both", "a😀b", "a😀b")]
     [InlineData(ContentType.Standard, LineType.SingleLine, 0, 0, "both", "a\tb\u0007c<lone surrogate>d", "abcd")]
-    [InlineData(ContentType.Standard, LineType.SingleLine, 0, 0, "paste", "one\ntwo", "onetwo")]
+    [InlineData(ContentType.Standard, LineType.SingleLine, 0, 0, "paste", "one\ntwo", "one two")]
+    [InlineData(ContentType.Standard, LineType.SingleLine, 0, 0, "paste", "one\r\ntwo\rthree\n", "one two three ")]
     [InlineData(ContentType.Standard, LineType.SingleLine, 0, 0, "type", "one\rtwo", "one")]
     [InlineData(ContentType.Standard, LineType.MultiLineSubmit, 0, 0, "type", "one\rtwo", "one")]
-    [InlineData(ContentType.Standard, LineType.MultiLineSubmit, 0, 0, "paste", "one\ntwo", "onetwo")]
+    [InlineData(ContentType.Standard, LineType.MultiLineSubmit, 0, 0, "paste", "one\ntwo", "one two")]
     [InlineData(ContentType.Standard, LineType.MultiLineNewline, 0, 0, "type", "one\rtwo", "one\ntwo")]
     [InlineData(ContentType.Standard, LineType.MultiLineNewline, 0, 0, "paste", "one\r\ntwo", "one\ntwo")]
     [InlineData(ContentType.Standard, LineType.MultiLineNewline, 0, 2, "type", "a\rb\rc", "a\nbc")]
@@ -73,7 +74,8 @@ public class InputFieldTests
     [InlineData(ContentType.Name, LineType.SingleLine, 0, 0, "both", "'ann3 ''lee", "Ann Lee")]
     [InlineData(ContentType.EmailAddress, LineType.SingleLine, 0, 0, "both", "me@x@y.com", "me@xy.com")]
     [InlineData(ContentType.EmailAddress, LineType.SingleLine, 0, 0, "both", "a b(c)é+tag@d.org", "abc+tag@d.org")]
-    [InlineData(ContentType.Password, LineType.MultiLineNewline, 0, 0, "both", "s3 cr\n3t!", "s3 cr3t!")]
+    [InlineData(ContentType.Password, LineType.MultiLineNewline, 0, 0, "type", "s3 cr\n3t!", "s3 cr3t!")]
+    [InlineData(ContentType.Password, LineType.MultiLineNewline, 0, 0, "paste", "s3 cr\n3t!", "s3 cr 3t!")]
     [InlineData(ContentType.Pin, LineType.SingleLine, 4, 0, "both", "12a3456", "1234")]
     [InlineData(ContentType.Custom, LineType.SingleLine, 0, 0, "both", "xaxbx", "ab")]
     public void Typed_and_pasted_text_is_filtered_by_content_type_and_limits(
@@ -420,5 +422,60 @@ public class InputFieldTests
             _ui.Host.Step();
             Assert.Equal(before, _ui.Runtime.Diagnostics.LiveNodeCount);
         }
+    }
+
+    /// <summary>
+    /// Plays editing steps: <c>t:TEXT</c> types TEXT a character per frame, <c>p:TEXT</c> pastes it, <c>z</c> undoes,
+    /// <c>Z</c> redoes with Shift+Z, <c>y</c> redoes with Y, <c>a</c> selects all, <c>x</c> cuts, <c>b</c> is Backspace,
+    /// <c>l</c> the left arrow; after each step the text is written down.
+    /// </summary>
+    private List<string> Play(string steps)
+    {
+        var texts = new List<string>();
+        foreach (string step in steps.Split(' '))
+        {
+            switch (step[0])
+            {
+                case 't': foreach (char c in step[2..].Replace('_', ' ')) _ui.Host.Type(c.ToString()); break;
+                case 'p': Paste(step[2..].Replace('_', ' ')); break;
+                case 'z': Press(Key.Z, Key.Control); break;
+                case 'Z': Press(Key.Z, Key.Control, Key.Shift); break;
+                case 'y': Press(Key.Y, Key.Super); break;
+                case 'a': Press(Key.A, Key.Control); break;
+                case 'x': Press(Key.X, Key.Control); break;
+                case 'b': Press(Key.Backspace); break;
+                case 'l': Press(Key.Left); break;
+            }
+            texts.Add(_field.Text);
+        }
+        return texts;
+    }
+
+    [Theory]
+    [InlineData("t:hello_world z z Z Z Z", "hello world|hello ||hello |hello world|hello world")]
+    [InlineData("t:ab p:XYZ z y z z", "ab|abXYZ|ab|abXYZ|ab|")]
+    [InlineData("t:abc_def a x z Z", "abc def|abc def||abc def|")]
+    [InlineData("t:abcdef b b b z z", "abcdef|abcde|abcd|abc|abcdef|")]
+    [InlineData("t:ab l t:X z z", "ab|ab|aXb|ab|")]
+    [InlineData("t:ab z t:c Z y", "ab||c|c|c")]
+    public void Undo_takes_back_a_word_a_run_of_erasing_a_paste_or_a_cut_and_redo_makes_it_again(string steps, string texts)
+    {
+        Focus();
+        Assert.Equal(texts.Split('|'), Play(steps));
+    }
+
+    [Fact]
+    public void Undo_restores_the_selection_of_before_the_edit_and_text_set_by_code_forgets_the_history()
+    {
+        Focus();
+        Play("t:one_two a p:three");
+        Press(Key.Z, Key.Control);
+        Assert.Equal(("one two", 0, 7), (_field.Text, _field.SelectionAnchor, _field.CaretPosition));
+        Assert.True(_field.CanUndo && _field.CanRedo);
+
+        _field.Text = "set";
+        Assert.False(_field.CanUndo || _field.CanRedo);
+        Press(Key.Z, Key.Control);
+        Assert.Equal("set", _field.Text);
     }
 }

@@ -130,6 +130,7 @@ public class ScrollViewTests
         var positions = new List<Vector2>();
         _view.OnValueChanged.AddListener(positions.Add);
         _ui.Host.PointerMove(ViewCenter);
+        _view.ScrollSensitivity = 50f;
         _ui.Runtime.Input.Scroll(new Vector2(0, 2));
         _ui.Host.Step();
         Assert.Equal(100f, _content.AnchoredPosition.Y);
