@@ -22,6 +22,7 @@ internal static unsafe partial class Gl
     public const uint VertexShader = 0x8B31, FragmentShader = 0x8B30, CompileStatus = 0x8B81, LinkStatus = 0x8B82, InfoLogLength = 0x8B84;
     public const uint ActiveUniforms = 0x8B86, FloatVec2 = 0x8B50, FloatVec3 = 0x8B51, FloatVec4 = 0x8B52, FloatMat4 = 0x8B5C, Sampler2D = 0x8B5E;
     public const uint PackAlignment = 0x0D05, UnpackAlignment = 0x0CF5;
+    public const uint R8 = 0x8229, Red = 0x1903, TextureSwizzleR = 0x8E42, TextureSwizzleG = 0x8E43, TextureSwizzleB = 0x8E44, TextureSwizzleA = 0x8E45;
 
     public static delegate* unmanaged<uint, void> Enable, Disable, Clear, ActiveTexture, UseProgram, BindVertexArray, EnableVertexAttribArray;
     public static delegate* unmanaged<uint, uint, void> BlendFunc, BindBuffer, BindTexture, BindFramebuffer, BindRenderbuffer, AttachShader, PixelStorei;

@@ -1,7 +1,8 @@
 // TextureCache: GPU copies of the engine's CPU textures.
 // Depends on: Gl (a current GL context), Zub.Engine.Rendering.Texture.
-// Configures: upload (premultiplied RGBA8, first row of Pixels at v = 0), filtering, clamping; frees the copies of
-// textures the program no longer holds.
+// Configures: upload (premultiplied RGBA8, or one-channel R8 swizzled to read as its value in all four channels, which
+// is premultiplied white; first row of Pixels at v = 0), filtering, clamping; frees the copies of textures the program
+// no longer holds.
 using Zub.Engine.Rendering;
 
 namespace Zub.Engine.Raylib;
@@ -56,6 +57,11 @@ internal sealed unsafe class TextureCache : IDisposable
 
     private void Upload(Entry entry, Texture texture)
     {
+        if (texture.Format == TextureFormat.Alpha8)
+        {
+            UploadAlpha(entry, texture);
+            return;
+        }
         byte[] pixels = texture.Pixels;
         if (_scratch.Length < pixels.Length) _scratch = new byte[pixels.Length];
         for (int i = 0; i < pixels.Length; i += 4)
@@ -70,6 +76,25 @@ internal sealed unsafe class TextureCache : IDisposable
         Gl.PixelStorei(Gl.UnpackAlignment, 1);
         fixed (byte* p = _scratch)
             Gl.TexImage2D(Gl.Texture2D, 0, (int)Gl.Rgba8, texture.Width, texture.Height, 0, Gl.Rgba, Gl.UnsignedByte, p);
+        Gl.TexParameteri(Gl.Texture2D, Gl.TextureWrapS, Gl.ClampToEdge);
+        Gl.TexParameteri(Gl.Texture2D, Gl.TextureWrapT, Gl.ClampToEdge);
+        entry.Version = texture.Version;
+        entry.Width = texture.Width;
+        entry.Height = texture.Height;
+        entry.Bilinear = null;
+    }
+
+    private static void UploadAlpha(Entry entry, Texture texture)
+    {
+        Gl.BindTexture(Gl.Texture2D, entry.Id);
+        Gl.PixelStorei(Gl.UnpackAlignment, 1);
+        fixed (byte* p = texture.Pixels)
+            Gl.TexImage2D(Gl.Texture2D, 0, (int)Gl.R8, texture.Width, texture.Height, 0, Gl.Red, Gl.UnsignedByte, p);
+        // White at alpha a, premultiplied, is (a, a, a, a): the same texels an RGBA upload of it gives.
+        Gl.TexParameteri(Gl.Texture2D, Gl.TextureSwizzleR, (int)Gl.Red);
+        Gl.TexParameteri(Gl.Texture2D, Gl.TextureSwizzleG, (int)Gl.Red);
+        Gl.TexParameteri(Gl.Texture2D, Gl.TextureSwizzleB, (int)Gl.Red);
+        Gl.TexParameteri(Gl.Texture2D, Gl.TextureSwizzleA, (int)Gl.Red);
         Gl.TexParameteri(Gl.Texture2D, Gl.TextureWrapS, Gl.ClampToEdge);
         Gl.TexParameteri(Gl.Texture2D, Gl.TextureWrapT, Gl.ClampToEdge);
         entry.Version = texture.Version;

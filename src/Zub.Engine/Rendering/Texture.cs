@@ -1,23 +1,33 @@
+using Zub.Engine.Mathematics;
+
 namespace Zub.Engine.Rendering;
 
 /// <summary>
-/// An RGBA8 image kept on the CPU. Renderers upload it the first time they see it and again whenever
+/// An image kept on the CPU, RGBA8 or one alpha byte a texel (<see cref="Format"/>). Renderers upload it the first time they see it and again whenever
 /// <see cref="Version"/> changes, so code that edits <see cref="Pixels"/> (a glyph atlas) calls <see cref="MarkChanged"/>.
 /// </summary>
 public sealed class Texture
 {
     private static int s_nextId;
 
-    /// <summary>Creates a texture of the given size, transparent black.</summary>
+    /// <summary>Creates an RGBA8 texture of the given size, transparent black.</summary>
     /// <exception cref="ArgumentOutOfRangeException">A dimension is not positive.</exception>
     public Texture(int width, int height, string name = "")
+        : this(width, height, TextureFormat.Rgba8, name)
+    {
+    }
+
+    /// <summary>Creates a texture of the given size and format, transparent.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">A dimension is not positive.</exception>
+    public Texture(int width, int height, TextureFormat format, string name = "")
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         Width = width;
         Height = height;
         Name = name;
-        Pixels = new byte[width * height * 4];
+        Format = format;
+        Pixels = new byte[width * height * BytesPerTexel];
         Id = Interlocked.Increment(ref s_nextId);
     }
 
@@ -29,7 +39,11 @@ public sealed class Texture
     public int Width { get; private set; }
     /// <summary>Height in texels.</summary>
     public int Height { get; private set; }
-    /// <summary>Row-major RGBA bytes, top row first, straight (not premultiplied) alpha.</summary>
+    /// <summary>How texels are stored.</summary>
+    public TextureFormat Format { get; }
+    /// <summary>Bytes of one texel in <see cref="Pixels"/>: 4 for RGBA8, 1 for alpha only.</summary>
+    public int BytesPerTexel => Format == TextureFormat.Alpha8 ? 1 : 4;
+    /// <summary>Row-major bytes, top row first: RGBA with straight (not premultiplied) alpha, or one alpha byte a texel.</summary>
     public byte[] Pixels { get; private set; }
     /// <summary>Bumped on every change; renderers re-upload when it differs from what they hold.</summary>
     public int Version { get; private set; }
@@ -48,6 +62,13 @@ public sealed class Texture
         Interlocked.Increment(ref s_changeCount);
     }
 
+    /// <summary>The texel at column <paramref name="x"/>, row <paramref name="y"/> (top row 0) as it is sampled: an alpha-only texel reads as white.</summary>
+    public Color32 GetTexel(int x, int y)
+    {
+        int i = (y * Width + x) * BytesPerTexel;
+        return Format == TextureFormat.Alpha8 ? new Color32(255, 255, 255, Pixels[i]) : new Color32(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+    }
+
     /// <summary>Grows or shrinks the texture, clearing its pixels.</summary>
     public void Resize(int width, int height)
     {
@@ -55,7 +76,7 @@ public sealed class Texture
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         Width = width;
         Height = height;
-        Pixels = new byte[width * height * 4];
+        Pixels = new byte[width * height * BytesPerTexel];
         MarkChanged();
     }
 }

@@ -8,12 +8,14 @@ namespace Zub.Engine.Text;
 /// </summary>
 /// <remarks>
 /// The texel rectangle stays valid when the atlas grows (existing texels are kept in place), but uvs derived from it
-/// change with the texture size, so turn it into uvs only when building a mesh.
+/// change with the texture size, so turn it into uvs only when building a mesh; when the atlas empties a shelf the
+/// glyph may move: after any change of <see cref="GlyphAtlas.Generation"/>, pass it to <see cref="GlyphAtlas.Refresh"/>.
 /// </remarks>
 public readonly struct AtlasGlyph
 {
-    internal AtlasGlyph(int glyphIndex, GlyphMetrics metrics, RectF plane, int texelX, int texelY, int texelWidth, int texelHeight, bool isFallback)
+    internal AtlasGlyph(int glyphIndex, GlyphMetrics metrics, RectF plane, int texelX, int texelY, int texelWidth, int texelHeight, bool isFallback, int shelf = -1)
     {
+        Shelf = shelf;
         GlyphIndex = glyphIndex;
         Metrics = metrics;
         Plane = plane;
@@ -43,6 +45,8 @@ public readonly struct AtlasGlyph
     public int TexelHeight { get; }
     /// <summary>True for the hollow box that stands in for a character the face has no glyph for.</summary>
     public bool IsFallback { get; }
+    /// <summary>Shelf of the atlas the field lies on; -1 for a blank glyph.</summary>
+    internal int Shelf { get; }
     /// <summary>False for blank glyphs, which advance the pen but draw nothing.</summary>
     public bool HasQuad => TexelWidth > 0;
 }

@@ -17,6 +17,13 @@ public sealed unsafe class FontFace : IDisposable
 {
     private StbTrueType.stbtt_fontinfo? _info;
     private readonly GlyphAtlas _atlas;
+    // Holders of a shared face (one per file, see Shared); the last Dispose releases it.
+    private int _holders = 1;
+    private string? _sharedKey;
+
+    private static readonly Lock s_registryGate = new();
+    private static readonly Dictionary<string, FontFace> s_shared = new(StringComparer.Ordinal);
+    private static readonly List<WeakReference<FontFace>> s_live = new();
 
     /// <summary>Parses a face from the bytes of a .ttf or .otf file.</summary>
     /// <param name="data">The whole font file; copied, so the array may be reused afterwards.</param>
@@ -41,6 +48,50 @@ public sealed unsafe class FontFace : IDisposable
         Descent = descent * UnitScale;
         LineGap = lineGap * UnitScale;
         _atlas = new GlyphAtlas(this);
+        lock (s_registryGate) s_live.Add(new WeakReference<FontFace>(this));
+    }
+
+    /// <summary>
+    /// The face registered under <paramref name="key"/> (a file's name), made with <paramref name="create"/> the first
+    /// time: every family built from one file shares one face, its metrics and its atlas. Each call counts as one
+    /// holder; <see cref="Dispose"/> releases the face when its last holder disposes it.
+    /// </summary>
+    internal static FontFace Shared(string key, Func<string, FontFace> create)
+    {
+        lock (s_registryGate)
+        {
+            if (s_shared.TryGetValue(key, out FontFace? face) && !face.IsDisposed)
+            {
+                face._holders++;
+                return face;
+            }
+        }
+        FontFace made = create(key);
+        lock (s_registryGate)
+        {
+            if (s_shared.TryGetValue(key, out FontFace? raced) && !raced.IsDisposed)
+            {
+                raced._holders++;
+                made.Release();
+                return raced;
+            }
+            made._sharedKey = key;
+            s_shared[key] = made;
+            return made;
+        }
+    }
+
+    /// <summary>Adds every face not yet released to <paramref name="faces"/>.</summary>
+    internal static void CollectLive(List<FontFace> faces)
+    {
+        lock (s_registryGate)
+        {
+            for (int i = s_live.Count - 1; i >= 0; i--)
+            {
+                if (s_live[i].TryGetTarget(out FontFace? face) && !face.IsDisposed) faces.Add(face);
+                else s_live.RemoveAt(i);
+            }
+        }
     }
 
     /// <summary>Reads and parses a font file.</summary>
@@ -102,8 +153,22 @@ public sealed unsafe class FontFace : IDisposable
         return new GlyphMetrics(advance * UnitScale, bearing * UnitScale, bounds);
     }
 
-    /// <summary>Releases the font data and drops the atlas texture.</summary>
+    /// <summary>
+    /// Releases the font data and drops the atlas texture; a face shared by several families (the shipped ones) is
+    /// released when the last of them disposes it.
+    /// </summary>
     public void Dispose()
+    {
+        lock (s_registryGate)
+        {
+            if (_info is null || --_holders > 0) return;
+            if (_sharedKey != null && s_shared.TryGetValue(_sharedKey, out FontFace? registered) && ReferenceEquals(registered, this))
+                s_shared.Remove(_sharedKey);
+        }
+        Release();
+    }
+
+    private void Release()
     {
         _info?.Dispose();
         _info = null;

@@ -24,10 +24,12 @@ public sealed unsafe class GlyphAtlas
     /// <summary>Texels of distance field around each glyph's outline; also the distance that maps to alpha 0 or 1.</summary>
     public const int Padding = 8;
 
-    private const int TextureWidth = 1024;
-    private const int InitialHeight = 256;
-    // About 2,400 Latin-sized glyphs; past that new characters draw as the fallback box.
-    private const int MaxHeight = 8192;
+    /// <summary>Width of every atlas texture in texels.</summary>
+    public const int TextureWidth = 1024;
+    /// <summary>Height of a new (or trimmed) atlas texture in texels.</summary>
+    public const int InitialHeight = 256;
+    /// <summary>Default bound on the height: 4 MiB of one-channel texels, about 1,200 Latin-sized glyphs at once.</summary>
+    public const int DefaultMaxHeight = 4096;
     // Empty texels between neighbours so bilinear sampling at a quad's edge never picks up the next glyph.
     private const int Gap = 1;
     private const byte OnEdge = 128;
@@ -39,14 +41,43 @@ public sealed unsafe class GlyphAtlas
     private readonly System.Collections.Concurrent.ConcurrentDictionary<int, AtlasGlyph> _byCodepoint = new();
     private readonly Lock _gate = new();
     private readonly Dictionary<int, AtlasGlyph> _byGlyphIndex = new();
+    private readonly List<int> _evicted = new();
     private AtlasGlyph? _fallback;
-    private int _penX, _penY, _rowHeight;
+    private Shelf[] _shelves = new Shelf[16];
+    private int _shelfCount, _nextShelfY;
+    private int _maxHeight = DefaultMaxHeight;
+    // Advances at every eviction: a shelf whose glyphs were looked up since the last one counts as in use.
+    private int _useClock = 1;
+
+    private sealed class Shelf(int y, int height)
+    {
+        public readonly int Y = y;
+        public readonly int Height = height;
+        public int PenX;
+        public int LastUse;
+    }
 
     internal GlyphAtlas(FontFace face)
     {
         _face = face;
-        Texture = new Texture(TextureWidth, InitialHeight, face.Name + " glyphs");
+        Texture = new Texture(TextureWidth, InitialHeight, TextureFormat.Alpha8, face.Name + " glyphs");
     }
+
+    /// <summary>
+    /// Most texel rows the texture may grow to (at least <see cref="InitialHeight"/>): the bound on its memory. Past it
+    /// new glyphs take the place of those used least recently.
+    /// </summary>
+    public int MaxHeight
+    {
+        get => _maxHeight;
+        set => _maxHeight = Math.Max(InitialHeight, value);
+    }
+
+    /// <summary>Characters looked up so far that still have their glyph in the atlas.</summary>
+    public int CodepointCount => _byCodepoint.Count;
+
+    /// <summary>Bytes the atlas texture holds on the CPU (and about as many on the GPU).</summary>
+    public long Bytes => Texture.Pixels.LongLength;
 
     /// <summary>The atlas image; its size changes as the atlas grows.</summary>
     public Texture Texture { get; }
@@ -73,8 +104,55 @@ public sealed unsafe class GlyphAtlas
     /// <exception cref="ObjectDisposedException">The face has been disposed.</exception>
     public AtlasGlyph GetGlyph(int codepoint)
     {
-        if (_byCodepoint.TryGetValue(codepoint, out AtlasGlyph glyph)) return glyph;
+        if (_byCodepoint.TryGetValue(codepoint, out AtlasGlyph glyph))
+        {
+            Touch(glyph);
+            return glyph;
+        }
         lock (_gate) return AddGlyph(codepoint);
+    }
+
+    /// <summary>
+    /// The current placement of a glyph obtained before <see cref="Generation"/> changed: the same glyph, possibly
+    /// rendered again elsewhere if its shelf was emptied.
+    /// </summary>
+    public AtlasGlyph Refresh(in AtlasGlyph glyph)
+    {
+        lock (_gate)
+        {
+            if (glyph.IsFallback) return Fallback();
+            if (_byGlyphIndex.TryGetValue(glyph.GlyphIndex, out AtlasGlyph current))
+            {
+                Touch(current);
+                return current;
+            }
+            if (!glyph.HasQuad) return glyph;
+            current = Render(glyph.GlyphIndex);
+            if (!current.IsFallback) _byGlyphIndex.Add(glyph.GlyphIndex, current);
+            return current;
+        }
+    }
+
+    /// <summary>Drops every glyph and shrinks the texture back to <see cref="InitialHeight"/>; text lays its glyphs out again.</summary>
+    public void Trim()
+    {
+        lock (_gate)
+        {
+            DropAll();
+            Texture.Resize(TextureWidth, InitialHeight);
+        }
+    }
+
+    private void Touch(in AtlasGlyph glyph)
+    {
+        Shelf[] shelves = _shelves;
+        if ((uint)glyph.Shelf < (uint)shelves.Length && shelves[glyph.Shelf] is { } shelf) shelf.LastUse = _useClock;
+    }
+
+    private void Moved()
+    {
+        Generation++;
+        Interlocked.Increment(ref s_changeCount);
     }
 
     private AtlasGlyph AddGlyph(int codepoint)
@@ -134,22 +212,15 @@ public sealed unsafe class GlyphAtlas
     /// <summary>Packs a w × h field into the texture and describes where it went.</summary>
     private AtlasGlyph Store(int glyphIndex, GlyphMetrics metrics, byte* field, int w, int h, int xoff, int yoff)
     {
-        if (!TryPlace(w, h, out int x, out int y)) return Fallback();
+        if (!TryPlace(w, h, out int x, out int y, out int shelf)) return Fallback();
         byte[] pixels = Texture.Pixels;
         for (int row = 0; row < h; row++)
-        {
-            int p = ((y + row) * Texture.Width + x) * 4;
-            for (int col = 0; col < w; col++, p += 4)
-            {
-                pixels[p] = pixels[p + 1] = pixels[p + 2] = 255;
-                pixels[p + 3] = field[row * w + col];
-            }
-        }
+            new ReadOnlySpan<byte>(field + row * w, w).CopyTo(pixels.AsSpan((y + row) * Texture.Width + x, w));
         Texture.MarkChanged();
         // The field is pixel-aligned: texel (c, r) covers [xoff + c, xoff + c + 1] across and
         // [yoff + r, yoff + r + 1] downwards from the pen at the base size.
         var plane = new RectF(xoff / (float)BaseSize, -(yoff + h) / (float)BaseSize, w / (float)BaseSize, h / (float)BaseSize);
-        return new AtlasGlyph(glyphIndex, metrics, plane, x, y, w, h, false);
+        return new AtlasGlyph(glyphIndex, metrics, plane, x, y, w, h, false, shelf);
     }
 
     /// <summary>
@@ -164,26 +235,25 @@ public sealed unsafe class GlyphAtlas
         var metrics = new GlyphMetrics((boxW + 2f * bearing) / BaseSize, bearing / (float)BaseSize,
             new RectF(bearing / (float)BaseSize, 0f, boxW / (float)BaseSize, boxH / (float)BaseSize));
         var plane = new RectF((bearing - Padding) / (float)BaseSize, -Padding / (float)BaseSize, w / (float)BaseSize, h / (float)BaseSize);
-        if (!TryPlace(w, h, out int x, out int y))
+        if (!TryPlace(w, h, out int x, out int y, out int shelf))
             return (_fallback = new AtlasGlyph(0, metrics, default, 0, 0, 0, 0, true)).Value;
 
         const float cx = w * 0.5f, cy = h * 0.5f;
         byte[] pixels = Texture.Pixels;
         for (int row = 0; row < h; row++)
         {
-            int p = ((y + row) * Texture.Width + x) * 4;
-            for (int col = 0; col < w; col++, p += 4)
+            int p = (y + row) * Texture.Width + x;
+            for (int col = 0; col < w; col++, p++)
             {
                 float px = col + 0.5f - cx, py = row + 0.5f - cy;
                 float outer = BoxDistance(px, py, boxW * 0.5f, boxH * 0.5f);
                 float inner = BoxDistance(px, py, boxW * 0.5f - stroke, boxH * 0.5f - stroke);
                 float distance = MathF.Max(outer, -inner);
-                pixels[p] = pixels[p + 1] = pixels[p + 2] = 255;
-                pixels[p + 3] = (byte)Math.Clamp(OnEdge - distance * DistanceScale + 0.5f, 0f, 255f);
+                pixels[p] = (byte)Math.Clamp(OnEdge - distance * DistanceScale + 0.5f, 0f, 255f);
             }
         }
         Texture.MarkChanged();
-        return (_fallback = new AtlasGlyph(0, metrics, plane, x, y, w, h, true)).Value;
+        return (_fallback = new AtlasGlyph(0, metrics, plane, x, y, w, h, true, shelf)).Value;
     }
 
     /// <summary>Signed distance from a point to a centred box of the given half size; negative inside.</summary>
@@ -194,44 +264,99 @@ public sealed unsafe class GlyphAtlas
         return outside + MathF.Min(MathF.Max(qx, qy), 0f);
     }
 
-    private bool TryPlace(int w, int h, out int x, out int y)
+    private bool TryPlace(int w, int h, out int x, out int y, out int shelfIndex)
     {
+        x = y = shelfIndex = 0;
+        if (w + Gap > Texture.Width || h + Gap > _maxHeight) return false;
+        // Shelves are a little taller than the glyph that opens them, so glyphs of similar heights share them.
+        int shelfHeight = Math.Min((h + Gap + 7) & ~7, _maxHeight);
         while (true)
         {
-            if (_penX + w > Texture.Width)
+            for (int i = 0; i < _shelfCount; i++)
             {
-                _penY += _rowHeight + Gap;
-                _penX = 0;
-                _rowHeight = 0;
+                Shelf shelf = _shelves[i];
+                if (shelf.Height >= h + Gap && shelf.Height <= 2 * shelfHeight && shelf.PenX + w <= Texture.Width)
+                    return Take(i, w, out x, out y, out shelfIndex);
             }
-            if (_penX + w <= Texture.Width && _penY + h <= Texture.Height)
+            if (_nextShelfY + shelfHeight <= Texture.Height)
             {
-                x = _penX;
-                y = _penY;
-                _penX += w + Gap;
-                _rowHeight = Math.Max(_rowHeight, h);
-                return true;
+                if (_shelfCount == _shelves.Length) Array.Resize(ref _shelves, _shelfCount * 2);
+                _shelves[_shelfCount] = new Shelf(_nextShelfY, shelfHeight) { LastUse = _useClock };
+                _nextShelfY += shelfHeight;
+                return Take(_shelfCount++, w, out x, out y, out shelfIndex);
             }
-            if (!Grow())
-            {
-                x = y = 0;
-                return false;
-            }
+            if (Grow()) continue;
+            int emptied = Evict(h + Gap);
+            if (emptied >= 0) return Take(emptied, w, out x, out y, out shelfIndex);
+            // Every shelf is too low for this glyph: start the whole atlas over.
+            if (_shelfCount == 0) return false;
+            DropAll();
         }
+    }
+
+    private void DropAll()
+    {
+        _byCodepoint.Clear();
+        _byGlyphIndex.Clear();
+        _fallback = null;
+        _shelfCount = 0;
+        _nextShelfY = 0;
+        Array.Clear(Texture.Pixels);
+        Texture.MarkChanged();
+        _useClock++;
+        Moved();
+    }
+
+    private bool Take(int index, int w, out int x, out int y, out int shelfIndex)
+    {
+        Shelf shelf = _shelves[index];
+        x = shelf.PenX;
+        y = shelf.Y;
+        shelf.PenX += w + Gap;
+        shelf.LastUse = _useClock;
+        shelfIndex = index;
+        return true;
+    }
+
+    /// <summary>Empties the least recently used shelf tall enough for a glyph <paramref name="height"/> texels high and returns it, or -1.</summary>
+    private int Evict(int height)
+    {
+        int victim = -1;
+        for (int i = 0; i < _shelfCount; i++)
+        {
+            Shelf shelf = _shelves[i];
+            if (shelf.Height < height || shelf.PenX == 0) continue;
+            if (victim < 0 || shelf.LastUse < _shelves[victim].LastUse) victim = i;
+        }
+        if (victim < 0) return -1;
+        Shelf emptied = _shelves[victim];
+        foreach (KeyValuePair<int, AtlasGlyph> pair in _byCodepoint)
+            if (pair.Value.Shelf == victim && pair.Value.HasQuad) _byCodepoint.TryRemove(pair.Key, out _);
+        foreach (KeyValuePair<int, AtlasGlyph> pair in _byGlyphIndex)
+            if (pair.Value.Shelf == victim && pair.Value.HasQuad) _evicted.Add(pair.Key);
+        for (int i = 0; i < _evicted.Count; i++) _byGlyphIndex.Remove(_evicted[i]);
+        _evicted.Clear();
+        if (_fallback is { HasQuad: true } fallback && fallback.Shelf == victim) _fallback = null;
+        byte[] pixels = Texture.Pixels;
+        Array.Clear(pixels, emptied.Y * Texture.Width, Math.Min(emptied.Height, Texture.Height - emptied.Y) * Texture.Width);
+        emptied.PenX = 0;
+        _useClock++;
+        emptied.LastUse = _useClock;
+        Texture.MarkChanged();
+        Moved();
+        return victim;
     }
 
     private bool Grow()
     {
-        // Only the height grows: rows are packed across the full width, so a wider texture would leave the space
-        // to the right of the packed rows unused.
+        // Only the height grows: shelves run across the full width, so a wider texture would leave the space to the
+        // right of them unused.
         int oldW = Texture.Width, oldH = Texture.Height;
-        if (oldH >= MaxHeight) return false;
+        if (oldH * 2 > _maxHeight) return false;
         byte[] old = Texture.Pixels;
         Texture.Resize(oldW, oldH * 2);
-        for (int row = 0; row < oldH; row++)
-            Buffer.BlockCopy(old, row * oldW * 4, Texture.Pixels, row * Texture.Width * 4, oldW * 4);
-        Generation++;
-        Interlocked.Increment(ref s_changeCount);
+        Buffer.BlockCopy(old, 0, Texture.Pixels, 0, old.Length);
+        Moved();
         return true;
     }
 }

@@ -30,11 +30,19 @@ public static class ShippedFontFiles
         return bytes;
     }
 
-    /// <summary>Parses a built-in font file into a face named after the file (without folder and extension).</summary>
+    /// <summary>
+    /// The face of a built-in font file, named after the file (without folder and extension). Every call for one file
+    /// returns the same face, so the families that use it (a label's default Roboto and the kit's) share its glyph
+    /// atlas; each call is one holder, and the face is released when every holder has disposed it.
+    /// </summary>
     /// <exception cref="ArgumentNullException"><paramref name="name"/> is null.</exception>
     /// <exception cref="FileNotFoundException">No file of that name is built in; the message names it.</exception>
     /// <exception cref="ArgumentException">The file is not a TrueType or OpenType font (a licence text, say).</exception>
-    public static FontFace LoadFace(string name) => new(Read(name), Path.GetFileNameWithoutExtension(name));
+    public static FontFace LoadFace(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        return FontFace.Shared("shipped:" + name, static key => new FontFace(Read(key["shipped:".Length..]), Path.GetFileNameWithoutExtension(key)));
+    }
 
     private static string[] FindNames()
     {

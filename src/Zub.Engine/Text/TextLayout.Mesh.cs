@@ -6,6 +6,9 @@ namespace Zub.Engine.Text;
 
 public sealed partial class TextLayout
 {
+    // Atlas generation the glyphs of the items were looked up in; a later one may have moved or dropped them.
+    private int _glyphGeneration;
+
     /// <summary>Atlas texture the quads of the last layout sample; draw them with it.</summary>
     /// <exception cref="InvalidOperationException">Nothing has been laid out yet.</exception>
     public Texture Texture => (_styled.Face ?? throw new InvalidOperationException("Lay text out before asking for its texture.")).Atlas.Texture;
@@ -24,7 +27,10 @@ public sealed partial class TextLayout
     {
         ArgumentNullException.ThrowIfNull(mesh);
         if (_styled.Face is null) return;
-        Texture texture = _styled.Face.Atlas.Texture;
+        GlyphAtlas atlas = _styled.Face.Atlas;
+        // Looking glyphs up again can itself empty a shelf; a few rounds settle any working set the atlas can hold.
+        for (int round = 0; round < 3 && _glyphGeneration != atlas.Generation; round++) RefreshGlyphs(atlas);
+        Texture texture = atlas.Texture;
         float invW = 1f / texture.Width, invH = 1f / texture.Height;
         for (int i = 0; i < _itemCount; i++)
         {
@@ -45,7 +51,10 @@ public sealed partial class TextLayout
     {
         ArgumentNullException.ThrowIfNull(mesh);
         if (_styled.Face is null) return;
-        Texture texture = _styled.Face.Atlas.Texture;
+        GlyphAtlas atlas = _styled.Face.Atlas;
+        // Looking glyphs up again can itself empty a shelf; a few rounds settle any working set the atlas can hold.
+        for (int round = 0; round < 3 && _glyphGeneration != atlas.Generation; round++) RefreshGlyphs(atlas);
+        Texture texture = atlas.Texture;
         float invW = 1f / texture.Width, invH = 1f / texture.Height;
         // Glyph ink may stand a little past the line box and the pen position: allow an em either way.
         float slack = _fontSize;
@@ -64,6 +73,17 @@ public sealed partial class TextLayout
             }
             if (_hasEllipsis && _ellipsis.Line == l && _ellipsis.Glyph.HasQuad) AddQuad(mesh, _ellipsis, color, invW, invH, offset);
         }
+    }
+
+    private void RefreshGlyphs(GlyphAtlas atlas)
+    {
+        _glyphGeneration = atlas.Generation;
+        for (int i = 0; i < _itemCount; i++)
+        {
+            ref LayoutItem item = ref _items[i];
+            if (item.Kind == LayoutItemKind.Glyph) item.Glyph = atlas.Refresh(item.Glyph);
+        }
+        if (_hasEllipsis) _ellipsis.Glyph = atlas.Refresh(_ellipsis.Glyph);
     }
 
     private void AddQuad(MeshBuilder mesh, in LayoutItem item, Color32 color, float invW, float invH) =>

@@ -1,10 +1,11 @@
+using Zub.Engine.Rendering;
 using Zub.Engine.Text;
 
 namespace Zub.Engine.Tests.Text;
 
 public sealed class GlyphAtlasTests
 {
-    private static byte AlphaAt(GlyphAtlas atlas, int x, int y) => atlas.Texture.Pixels[(y * atlas.Texture.Width + x) * 4 + 3];
+    private static byte AlphaAt(GlyphAtlas atlas, int x, int y) => atlas.Texture.GetTexel(x, y).A;
 
     // Across the middle row an 'l' is one stem (two outline crossings) and an 'o' a ring (four); checked for cubic
     // (CFF .otf) and quadratic (TrueType) outlines alike.
@@ -19,10 +20,8 @@ public sealed class GlyphAtlasTests
         using FontFace face = FontFace.Load(ShippedFonts.PathOf(file));
         AtlasGlyph l = face.Atlas.GetGlyph(c);
         Assert.True(l.HasQuad);
-        byte[] px = face.Atlas.Texture.Pixels;
-        int w = face.Atlas.Texture.Width;
         int midRow = l.TexelY + l.TexelHeight / 2;
-        Assert.Equal(255, px[(midRow * w + l.TexelX) * 4]);
+        Assert.Equal(255, face.Atlas.Texture.GetTexel(l.TexelX, midRow).R);
         Assert.True(AlphaAt(face.Atlas, l.TexelX, midRow) < 40, "padding outside the ink is far outside");
         int crossings = 0;
         for (int x = l.TexelX + 1; x < l.TexelX + l.TexelWidth; x++)
@@ -80,5 +79,83 @@ public sealed class GlyphAtlasTests
         Assert.Equal(before, AlphaAt(atlas, a.TexelX + a.TexelWidth / 2, a.TexelY + a.TexelHeight - GlyphAtlas.Padding - 1));
         AtlasGlyph last = atlas.GetGlyph(0x24F);
         Assert.True(last.TexelY + last.TexelHeight <= atlas.Texture.Height);
+    }
+
+    [Fact]
+    public void The_field_takes_one_byte_a_texel()
+    {
+        using FontFace face = FontFace.Load(ShippedFonts.PathOf("Roboto-Regular.ttf"));
+        face.Atlas.GetGlyph('a');
+        Assert.Equal(TextureFormat.Alpha8, face.Atlas.Texture.Format);
+        Assert.Equal((long)face.Atlas.Texture.Width * face.Atlas.Texture.Height, face.Atlas.Bytes);
+    }
+
+    [Theory]
+    [InlineData("Roboto-Regular.ttf")]
+    [InlineData("Inter-Regular.otf")]
+    public void A_stream_of_distinct_characters_stays_within_the_bound_and_every_glyph_still_draws(string file)
+    {
+        using FontFace face = FontFace.Load(ShippedFonts.PathOf(file));
+        GlyphAtlas atlas = face.Atlas;
+        atlas.MaxHeight = GlyphAtlas.InitialHeight;
+        var drawn = new List<int>();
+        for (int cp = 0x21; cp < 0x3000 && drawn.Count < 700; cp++)
+            if (face.HasGlyph(cp) && face.GetMetrics(cp).Bounds.Width > 0) drawn.Add(cp);
+        Assert.True(drawn.Count > 400, $"{drawn.Count} inked glyphs are too few to overflow the atlas");
+        int generation = atlas.Generation;
+
+        for (int start = 0; start < drawn.Count; start += 20)
+        {
+            // A line of 20 new characters, as a label would show it: every one of them present at once.
+            var line = new List<AtlasGlyph>();
+            for (int i = start; i < Math.Min(start + 20, drawn.Count); i++) line.Add(atlas.GetGlyph(drawn[i]));
+            for (int round = 0; round < 3; round++)
+                for (int i = 0; i < line.Count; i++) line[i] = atlas.Refresh(line[i]);
+
+            Assert.True(atlas.Texture.Height <= GlyphAtlas.InitialHeight && atlas.Bytes <= GlyphAtlas.TextureWidth * GlyphAtlas.InitialHeight, $"atlas at {atlas.Texture.Height} rows");
+            foreach (AtlasGlyph g in line)
+            {
+                Assert.False(g.IsFallback);
+                Assert.True(InkedTexels(atlas, g) > 0, $"glyph {g.GlyphIndex} lost its field");
+            }
+        }
+        Assert.True(atlas.Generation > generation, "the stream never filled the atlas");
+        Assert.True(atlas.CodepointCount < drawn.Count);
+    }
+
+    [Fact]
+    public void Trimming_empties_the_atlas_and_looked_up_glyphs_come_back_the_same()
+    {
+        using FontFace face = FontFace.Load(ShippedFonts.PathOf("Roboto-Regular.ttf"));
+        GlyphAtlas atlas = face.Atlas;
+        for (int cp = 0x21; cp < 0x250; cp++) atlas.GetGlyph(cp);
+        AtlasGlyph g = atlas.GetGlyph('g');
+        byte[] field = Field(atlas, g);
+        int generation = atlas.Generation;
+
+        atlas.Trim();
+
+        Assert.Equal(GlyphAtlas.InitialHeight, atlas.Texture.Height);
+        Assert.Equal(0, atlas.GlyphCount);
+        Assert.True(atlas.Generation > generation);
+        Assert.Equal(field, Field(atlas, atlas.Refresh(g)));
+    }
+
+    private static int InkedTexels(GlyphAtlas atlas, AtlasGlyph g)
+    {
+        int inked = 0;
+        for (int y = g.TexelY; y < g.TexelY + g.TexelHeight; y++)
+            for (int x = g.TexelX; x < g.TexelX + g.TexelWidth; x++)
+                if (AlphaAt(atlas, x, y) >= 128) inked++;
+        return inked;
+    }
+
+    private static byte[] Field(GlyphAtlas atlas, AtlasGlyph g)
+    {
+        var field = new byte[g.TexelWidth * g.TexelHeight];
+        for (int y = 0; y < g.TexelHeight; y++)
+            for (int x = 0; x < g.TexelWidth; x++)
+                field[y * g.TexelWidth + x] = AlphaAt(atlas, g.TexelX + x, g.TexelY + y);
+        return field;
     }
 }

@@ -1,0 +1,43 @@
+namespace Zub.Engine.Text;
+
+/// <summary>
+/// The process-wide font caches seen whole: every face that is loaded and not released, with its glyph atlas. Read
+/// <see cref="Figures"/> to tell a leak from a cache in a test or a long run, and call <see cref="Trim"/> to give the
+/// atlases' memory back (after leaving a text-heavy screen, or when the system is short of memory).
+/// </summary>
+/// <remarks>
+/// Each atlas is bounded on its own (<see cref="GlyphAtlas.MaxHeight"/>). Trimming is safe at any time between frames:
+/// labels notice the atlas changed and look their glyphs up again, so the next frame draws the same text.
+/// </remarks>
+public static class FontCache
+{
+    /// <summary>Faces, glyphs, cached characters and atlas bytes of every live face, counted now.</summary>
+    public static FontCacheFigures Figures
+    {
+        get
+        {
+            var faces = new List<FontFace>();
+            FontFace.CollectLive(faces);
+            int glyphs = 0, codepoints = 0;
+            long bytes = 0;
+            foreach (FontFace face in faces)
+            {
+                if (face.IsDisposed) continue;
+                GlyphAtlas atlas = face.Atlas;
+                glyphs += atlas.GlyphCount;
+                codepoints += atlas.CodepointCount;
+                bytes += atlas.Bytes;
+            }
+            return new FontCacheFigures(faces.Count, glyphs, codepoints, bytes);
+        }
+    }
+
+    /// <summary>Empties every live face's atlas and shrinks it to its initial size.</summary>
+    public static void Trim()
+    {
+        var faces = new List<FontFace>();
+        FontFace.CollectLive(faces);
+        foreach (FontFace face in faces)
+            if (!face.IsDisposed) face.Atlas.Trim();
+    }
+}
