@@ -6,6 +6,11 @@ if (args.Length > 0 && args[0] == "percentiles")
     FramePercentiles.Run();
     return;
 }
+if (args.Length > 0 && args[0] == "restyle")
+{
+    KitRestyle.Run();
+    return;
+}
 if (args.Length > 0 && args[0] == "pages")
 {
     PageSizeFrames.Run();

@@ -22,6 +22,7 @@ public static class DemoFlags
         new("--screenshot", "PATH", "write the device screen as a PNG after the last frame", (o, v) => o.ScreenshotPath = v),
         new("--script", "FILE", "play timed input from FILE (implies --fixed-step)", (o, v) => o.ScriptPath = v),
         new("--stats", null, "print frame statistics on exit", (o, _) => o.Stats = true),
+        new("--warmup", "N", $"frames --stats leaves out of the allocation figure; default {FrameStats.WarmupFrames}", (o, v) => o.Warmup = PositiveInt("--warmup", v)),
         new("--headless", null, "run without a window (no screenshots)", (o, _) => o.Headless = true),
         new("--page", "NAME", $"page to show: {string.Join(", ", DemoPages.Names)}; default {DemoPages.DefaultPage}",
             (o, v) => o.Page = DemoPages.Contains(v) ? v : throw new DemoUsageException($"Unknown page '{v}'; known: {string.Join(", ", DemoPages.Names)}.")),

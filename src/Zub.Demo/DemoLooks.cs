@@ -37,9 +37,8 @@ public static class DemoLooks
     }
 
     /// <summary>
-    /// Installs the kit in <paramref name="runtime"/> (which becomes current), creates its blur feature, lets the app
-    /// settings resolve it, then applies the look and mode through the settings' setters, so every later page is
-    /// built in that look and the blur pass runs for iOS only.
+    /// Installs the kit in <paramref name="runtime"/> (which becomes current) started in the look and mode, so every
+    /// later page is built in that look and the blur pass runs for iOS only.
     /// </summary>
     /// <returns>The settings asset the look was written to.</returns>
     /// <exception cref="ArgumentNullException">The runtime is null.</exception>
@@ -48,15 +47,8 @@ public static class DemoLooks
     {
         ArgumentNullException.ThrowIfNull(runtime);
         if (!Enum.IsDefined(look)) throw new ArgumentOutOfRangeException(nameof(look), look, "Not a demo look.");
-        Runtime.Current = runtime;
-        ZubKit.Install(runtime);
-        UIBlurRenderPassFeature.Create(runtime);
-        ZubAppData app = ZubAppData.Instance
-            ?? throw new InvalidOperationException("The runtime holds more than one ZubAppData; the kit cannot tell which to use.");
-        app.Reset();
-        Apply(app, look);
-        app.SetDarkMode(dark ? DARK_MODE.DARK : DARK_MODE.LIGHT);
-        return app;
+        return ZubKit.Install(runtime, look == DemoLook.Ios ? PLATFORM_TYPE.iOS : PLATFORM_TYPE.MATERIAL,
+            look == DemoLook.Material2 ? MATERIAL_VERSION.MATERIAL_2 : MATERIAL_VERSION.MATERIAL_3, dark ? DARK_MODE.DARK : DARK_MODE.LIGHT);
     }
 
     /// <summary>

@@ -19,6 +19,9 @@ public sealed class DemoOptions
     public string? ScriptPath { get; set; }
     /// <summary>Print frame statistics on exit.</summary>
     public bool Stats { get; set; }
+
+    /// <summary>Frames <c>--stats</c> leaves out of its allocation figure.</summary>
+    public int Warmup { get; set; } = FrameStats.WarmupFrames;
     /// <summary>Draw and present every frame instead of leaving an unchanged frame on screen.</summary>
     public bool AlwaysDraw { get; set; }
     /// <summary>Run without a window.</summary>

@@ -21,7 +21,7 @@ internal sealed class DemoSession(
     public int Run()
     {
         ScriptPlayer? player = script == null ? null : new ScriptPlayer(script, runtime);
-        FrameStats? stats = options.Stats ? new FrameStats(options.Frames ?? UnboundedStatsCapacity) : null;
+        FrameStats? stats = options.Stats ? new FrameStats(options.Frames ?? UnboundedStatsCapacity, options.Warmup) : null;
         for (int frame = 0; options.Frames == null || frame < options.Frames; frame++)
         {
             if (host != null && host.ShouldClose) break;

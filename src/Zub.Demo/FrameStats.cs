@@ -10,7 +10,7 @@ namespace Zub.Demo;
 /// </summary>
 internal sealed class FrameStats
 {
-    /// <summary>Frames left out of the allocation figure: first-use caches, JIT, texture uploads.</summary>
+    /// <summary>Frames left out of the allocation figure by default: first-use caches, JIT, texture uploads.</summary>
     public const int WarmupFrames = 30;
 
     private readonly long[] _update, _layout, _renderList, _draw;
@@ -19,9 +19,13 @@ internal sealed class FrameStats
     private int _count;
     private long _allocatedAtWarmup;
     private long _allocatedLast;
+    private readonly int _warmup;
 
-    public FrameStats(int capacity)
+    /// <param name="capacity">Frames kept for the timing figures.</param>
+    /// <param name="warmup">Frames left out of the allocation figure (a page that opens something after a delay wants more).</param>
+    public FrameStats(int capacity, int warmup = WarmupFrames)
     {
+        _warmup = warmup;
         _update = new long[capacity];
         _layout = new long[capacity];
         _renderList = new long[capacity];
@@ -33,7 +37,7 @@ internal sealed class FrameStats
     public int Frames => _count;
 
     /// <summary>Managed bytes allocated per frame after the warm-up, or null when the run was too short to tell.</summary>
-    public long? BytesPerFrame => _count > WarmupFrames ? (_allocatedLast - _allocatedAtWarmup) / (_count - WarmupFrames) : null;
+    public long? BytesPerFrame => _count > _warmup ? (_allocatedLast - _allocatedAtWarmup) / (_count - _warmup) : null;
 
     /// <summary>Records one frame; <paramref name="kept"/> when the window left the previous frame on screen instead of drawing.</summary>
     public void Record(in FrameTimings timings, int drawCalls, bool kept)
@@ -47,7 +51,7 @@ internal sealed class FrameStats
         _drawCalls[i] = drawCalls;
         _count++;
         long allocated = GC.GetAllocatedBytesForCurrentThread();
-        if (_count == WarmupFrames) _allocatedAtWarmup = allocated;
+        if (_count == _warmup) _allocatedAtWarmup = allocated;
         _allocatedLast = allocated;
     }
 
@@ -77,8 +81,8 @@ internal sealed class FrameStats
         WriteSplit(output, "draw of drawn frames", drawnTimes.ToArray());
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"draw calls per drawn frame: {(drawn == 0 ? 0 : calls / drawn):0.##}"));
         output.WriteLine(BytesPerFrame is long bytes
-            ? $"managed bytes per frame: {bytes} (after {WarmupFrames} warm-up frames)"
-            : $"managed bytes per frame: n/a (fewer than {WarmupFrames + 1} frames)");
+            ? $"managed bytes per frame: {bytes} (after {_warmup} warm-up frames)"
+            : $"managed bytes per frame: n/a (fewer than {_warmup + 1} frames)");
     }
 
     private static void WriteSplit(TextWriter output, string name, long[] ticks)

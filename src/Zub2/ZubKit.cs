@@ -3,9 +3,42 @@ using Zub.Engine.Rendering;
 
 namespace Zub2;
 
-/// <summary>Start-up of the kit in a runtime: registers the default data assets the kit finds by type.</summary>
+/// <summary>
+/// Start-up of the kit in a runtime: <see cref="Install(Runtime, PLATFORM_TYPE, MATERIAL_VERSION, DARK_MODE)"/> is the
+/// one call an application makes before building its first page; <see cref="Install(Runtime)"/> only registers the
+/// default data assets.
+/// </summary>
 public static class ZubKit
 {
+    /// <summary>
+    /// Installs the kit and starts it in a look: makes <paramref name="runtime"/> current, registers the default data
+    /// assets (<see cref="Install(Runtime)"/>), creates the iOS blur pass unless one exists, lets the settings pick it
+    /// up, then sets look, Material generation and mode through the settings' setters, so every page built afterwards
+    /// starts in them and the blur pass runs for iOS only.
+    /// </summary>
+    /// <returns>The settings asset, for later live changes.</returns>
+    /// <exception cref="ArgumentNullException">The runtime is null.</exception>
+    /// <exception cref="ArgumentOutOfRangeException">A setting is not a defined value.</exception>
+    /// <exception cref="InvalidOperationException">The runtime's store holds more than one <see cref="ZubAppData"/>.</exception>
+    public static ZubAppData Install(Runtime runtime, PLATFORM_TYPE platform, MATERIAL_VERSION materialVersion = MATERIAL_VERSION.MATERIAL_3,
+        DARK_MODE darkMode = DARK_MODE.LIGHT)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        if (!Enum.IsDefined(platform)) throw new ArgumentOutOfRangeException(nameof(platform), platform, "Not a platform type.");
+        if (!Enum.IsDefined(materialVersion)) throw new ArgumentOutOfRangeException(nameof(materialVersion), materialVersion, "Not a Material version.");
+        if (!Enum.IsDefined(darkMode)) throw new ArgumentOutOfRangeException(nameof(darkMode), darkMode, "Not a mode.");
+        Runtime.Current = runtime;
+        Install(runtime);
+        if (runtime.Resources.LoadAll<UIBlurRenderPassFeature>().Count == 0) UIBlurRenderPassFeature.Create(runtime);
+        ZubAppData app = ZubAppData.Instance
+            ?? throw new InvalidOperationException("The runtime holds more than one ZubAppData; the kit cannot tell which to use.");
+        app.Reset();
+        app.SetPlatformType(platform);
+        app.SetMaterialVersion(materialVersion);
+        app.SetDarkMode(darkMode);
+        return app;
+    }
+
     /// <summary>
     /// Registers a default <see cref="ZubAppData"/>, <see cref="ZubPrefebManager"/> (with the default theme assets
     /// and their fonts), <see cref="ZubPreference"/> and the rounded-rectangle material, each only when the runtime's store holds

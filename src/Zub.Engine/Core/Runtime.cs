@@ -78,8 +78,12 @@ public sealed partial class Runtime
     /// <summary>True between the start and the end of <see cref="Frame"/>.</summary>
     public bool InFrame { get; private set; }
 
-    /// <summary>Bumped by every structural change (nodes, components, parents, order, activity).</summary>
-    internal int HierarchyVersion => _hierarchyVersion;
+    /// <summary>
+    /// Bumped by every structural change (nodes, components, parents, order, activity, scenes loaded or unloaded).
+    /// While it stays the same, <see cref="FindObjects{T}(List{T}, bool)"/> finds the same objects in the same order,
+    /// so a caller may keep its last result instead of walking the hierarchy again.
+    /// </summary>
+    public int HierarchyVersion => _hierarchyVersion;
     /// <summary>Bumped by every change to node placement; cached rectangles compare against it.</summary>
     internal int PlacementVersion => _placementVersion;
 
@@ -143,6 +147,7 @@ public sealed partial class Runtime
         finally
         {
             ProcessDestroyQueue();
+            DropStaleObjectCaches();
             InFrame = false;
         }
     }

@@ -11,6 +11,7 @@ public class DemoFlagsTests
     [InlineData(new[] { "--frames" }, "--frames needs a value")]
     [InlineData(new[] { "--frames", "0" }, "positive whole number")]
     [InlineData(new[] { "--frames", "-3" }, "positive whole number")]
+    [InlineData(new[] { "--warmup", "0" }, "positive whole number")]
     [InlineData(new[] { "--scale", "0" }, "positive number")]
     [InlineData(new[] { "--scale", "NaN" }, "positive number")]
     [InlineData(new[] { "--headless" }, "never end")]
@@ -29,11 +30,11 @@ public class DemoFlagsTests
     public void Every_flag_sets_its_option()
     {
         DemoOptions o = DemoFlags.Parse(["--device", "IPHONE", "--scale", "0.5", "--frames", "12", "--fixed-step", "--screenshot", "a.png",
-            "--script", "s.txt", "--stats", "--headless", "--page", "test", "--show-touches", "--check-png", "b.png", "--help"]);
+            "--script", "s.txt", "--stats", "--warmup", "90", "--headless", "--page", "test", "--show-touches", "--check-png", "b.png", "--help"]);
 
         Assert.Same(DevicePreset.Iphone, o.Device);
         Assert.Equal(0.5f, o.Scale);
-        Assert.Equal(12, o.Frames);
+        Assert.Equal((12, 90), (o.Frames, o.Warmup));
         Assert.True(o.FixedStep && o.Stats && o.Headless && o.ShowTouches && o.Help);
         Assert.Equal(("a.png", "s.txt", "test", "b.png"), (o.ScreenshotPath, o.ScriptPath, o.Page, o.CheckPngPath));
     }

@@ -8,15 +8,11 @@ namespace Zub2;
 /// <see cref="MaterialBackgroundController"/> each colour their own image, and the component talks to the one shown.
 /// </summary>
 [ZubMenu("Zub/Components/Zub Background")]
-public class ZubBackground : ZubUIComponentBase
+public class ZubBackground : ZubUIComponentBase<IOSBackgroundController, MaterialBackgroundController, IBackgroundLook>
 {
     /// <summary>The background colour.</summary>
     [OverrideColor("Background", IOS_THEME_COLORS.systemBackgroundColor, MATERIAL_THEME_COLORS.backgroundColor)]
     public OverrideColorProperty backgroundColor = new(IOS_THEME_COLORS.systemBackgroundColor, MATERIAL_THEME_COLORS.backgroundColor);
-    /// <summary>The iOS controller, taken from the loaded controllers.</summary>
-    public IOSBackgroundController? iosController;
-    /// <summary>The Material controller, taken from the loaded controllers.</summary>
-    public MaterialBackgroundController? materialController;
 
     /// <summary>Re-applies the colour after the look, generation and mode were resolved.</summary>
     public override void Reset()
@@ -36,19 +32,5 @@ public class ZubBackground : ZubUIComponentBase
         ApplyColor();
     }
 
-    /// <summary>Loads the controllers, then refreshes the typed references.</summary>
-    protected override void LoadController(bool isRefresh)
-    {
-        base.LoadController(isRefresh);
-        if (isRefresh || iosController.OrNull() == null) iosController = zubUiIosController.OrNull() as IOSBackgroundController;
-        if (isRefresh || materialController.OrNull() == null) materialController = zubUiMaterialController.OrNull() as MaterialBackgroundController;
-    }
-
-    private void ApplyColor()
-    {
-        LoadController(false);
-        Color color = backgroundColor.GetColor(isMaterial, isDarkMode);
-        if (isMaterial) materialController.OrNull()?.SetBackgroundColor(color);
-        else iosController.OrNull()?.SetBackgroundColor(color);
-    }
+    private void ApplyColor() => Look?.SetBackgroundColor(backgroundColor.GetColor(LookSnapshot));
 }

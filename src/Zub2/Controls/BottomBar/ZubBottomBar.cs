@@ -13,7 +13,7 @@ namespace Zub2;
 /// only the visual selection, so a reset (a change of look or mode) returns to it.
 /// </remarks>
 [ZubMenu("Zub/Bottom Bar/Zub Bottom Bar")]
-public class ZubBottomBar : ZubUIComponentBase
+public class ZubBottomBar : ZubBarComponentBase<IosBottomBarController, MaterialBottomBarController, IBottomBarLook>
 {
     /// <summary>Most items a bar shows; longer item lists are cut.</summary>
     public const int MaxItems = 5;
@@ -39,10 +39,6 @@ public class ZubBottomBar : ZubUIComponentBase
     public CallbackList<int> onSelected = new();
     /// <summary>The items, at most <see cref="MaxItems"/>.</summary>
     public ButtomBarItemData[] bottomBarItems = [];
-    /// <summary>The iOS controller.</summary>
-    public IosBottomBarController? iosController;
-    /// <summary>The Material controller of the selected generation.</summary>
-    public MaterialBottomBarController? materialController;
 
     private OnBottomItemClick? itemTapped;
 
@@ -58,30 +54,6 @@ public class ZubBottomBar : ZubUIComponentBase
         OnItemsUpdate();
         OnSelectedUpdate();
         OnCallBackUpdate();
-    }
-
-    /// <summary>Loads the controllers, then takes the typed ones.</summary>
-    protected override void LoadController(bool isRefresh)
-    {
-        base.LoadController(isRefresh);
-        if (isRefresh || iosController.OrNull() == null) iosController = zubUiIosController.OrNull() as IosBottomBarController;
-        if (isRefresh || materialController.OrNull() == null) materialController = zubUiMaterialController.OrNull() as MaterialBottomBarController;
-    }
-
-    /// <summary>Selects the generation as the base does, then takes the new generation's controller.</summary>
-    protected override void OnMaterialVersionUpdate()
-    {
-        base.OnMaterialVersionUpdate();
-        if (!isMaterial) return;
-        materialController = null;
-        LoadController(true);
-    }
-
-    /// <summary>Height of the current look's controller node.</summary>
-    public float GetHeight()
-    {
-        LoadController();
-        return isMaterial ? materialController.OrNull()?.GetHeight() ?? 0f : iosController.OrNull()?.GetHeight() ?? 0f;
     }
 
     /// <summary>Selects the item at <paramref name="index"/>.</summary>
@@ -121,67 +93,42 @@ public class ZubBottomBar : ZubUIComponentBase
     /// <summary>The slot's colour in the current look; the iOS look draws overridden colours at <see cref="IosColorAlpha"/>.</summary>
     private Zub.Engine.Mathematics.Color Resolve(OverrideColorProperty slot)
     {
-        if (isMaterial) return slot.GetColor(true, isDarkMode);
-        slot.lightIosColor = slot.lightIosColor.WithAlpha(IosColorAlpha);
-        slot.darkIosColor = slot.darkIosColor.WithAlpha(IosColorAlpha);
-        return slot.GetColor(false, isDarkMode);
+        if (!isMaterial)
+        {
+            slot.lightIosColor = slot.lightIosColor.WithAlpha(IosColorAlpha);
+            slot.darkIosColor = slot.darkIosColor.WithAlpha(IosColorAlpha);
+        }
+        return slot.GetColor(LookSnapshot);
     }
 
-    private void OnBackgroundColorUpdate()
-    {
-        LoadController();
-        if (isMaterial) materialController.OrNull()?.SetBackgroundColor(Resolve(backgroundColor));
-        else iosController.OrNull()?.SetBackgroundColor(Resolve(backgroundColor));
-    }
+    private void OnBackgroundColorUpdate() => Look?.SetBackgroundColor(Resolve(backgroundColor));
 
-    private void OnIdleColorUpdate()
-    {
-        LoadController();
-        if (isMaterial) materialController.OrNull()?.SetIdleColor(Resolve(idleColor));
-        else iosController.OrNull()?.SetIdleColor(Resolve(idleColor));
-    }
+    private void OnIdleColorUpdate() => Look?.SetIdleColor(Resolve(idleColor));
 
-    private void OnSelectedColorUpdate()
-    {
-        LoadController();
-        if (isMaterial) materialController.OrNull()?.SetSelectedColor(Resolve(selectedColor));
-        else iosController.OrNull()?.SetSelectedColor(Resolve(selectedColor));
-    }
+    private void OnSelectedColorUpdate() => Look?.SetSelectedColor(Resolve(selectedColor));
 
-    private void OnActiveAfterSelectedUpdate()
-    {
-        LoadController();
-        if (isMaterial) materialController.OrNull()?.SetActiveAfterSecleted(isSetActiveAfterSelected);
-        else iosController.OrNull()?.SetActiveAfterSecleted(isSetActiveAfterSelected);
-    }
+    private void OnActiveAfterSelectedUpdate() => Look?.SetActiveAfterSecleted(isSetActiveAfterSelected);
 
     private void OnItemsUpdate()
     {
-        LoadController();
         bottomBarItems ??= [];
         if (bottomBarItems.Length > MaxItems) bottomBarItems = bottomBarItems[..MaxItems];
-        if (isMaterial) materialController.OrNull()?.SetItems(bottomBarItems, true);
-        else iosController.OrNull()?.SetItems(bottomBarItems, false);
+        Look?.SetItems(bottomBarItems, isMaterial);
         OnSelectedUpdate();
     }
 
     private void OnSelectedUpdate()
     {
-        LoadController();
         if (selectedIndex > bottomBarItems.Length)
         {
             Runtime.Log.Warning(SelectedIndexWarning);
             selectedIndex = 0;
         }
-        if (isMaterial) materialController.OrNull()?.SetSelected(selectedIndex);
-        else iosController.OrNull()?.SetSelected(selectedIndex);
+        Look?.SetSelected(selectedIndex);
     }
 
     private void OnCallBackUpdate()
     {
-        LoadController();
-        itemTapped ??= index => onSelected.Invoke(index);
-        if (isMaterial) materialController.OrNull()?.SetCallBack(itemTapped);
-        else iosController.OrNull()?.SetCallBack(itemTapped);
+        Look?.SetCallBack(itemTapped ??= index => onSelected.Invoke(index));
     }
 }

@@ -9,7 +9,7 @@ namespace Zub2;
 /// shows the Material controller. Overlays use it as their body surface and set its colour and radius.
 /// </summary>
 [ZubMenu("Zub/Bottom Bar/Zub Card")]
-public class ZubCard : ZubUIComponentBase
+public class ZubCard : ZubMaterialComponentBase<MaterialCardController>
 {
     /// <summary>Radius of a Material 3 card unless <see cref="overrideRadius"/>.</summary>
     public const int Material3Radius = 25;
@@ -33,13 +33,10 @@ public class ZubCard : ZubUIComponentBase
     public int strokeWidth = 2;
     /// <summary>Shadow blur and offset factor (-10..10 in authoring tools).</summary>
     public int shadowStrength = -1;
-    /// <summary>The Material controller, taken from the loaded controllers.</summary>
-    public MaterialCardController? materialController;
 
     /// <summary>Re-applies type, colours, radius, stroke and shadow, then restores the default radius.</summary>
     public override void Reset()
     {
-        isSupportIos = false;
         base.Reset();
         if (!IsAlive || !Enabled) return;
         OnCardTypeUpdate();
@@ -50,20 +47,6 @@ public class ZubCard : ZubUIComponentBase
         OnStrokeWidthUpdate();
         OnShadowStrengthUpdate();
         CheckForRadius();
-    }
-
-    /// <summary>Always takes the Material look.</summary>
-    public override void OnPlatformTypeUpdate()
-    {
-        platformType = PLATOFRM_TYPE_OVERRIDE.MATERIAL;
-        base.OnPlatformTypeUpdate();
-    }
-
-    /// <summary>Loads the controllers, then refreshes the typed reference.</summary>
-    protected override void LoadController(bool isRefresh)
-    {
-        base.LoadController(isRefresh);
-        if (isRefresh || materialController.OrNull() == null) materialController = zubUiMaterialController.OrNull() as MaterialCardController;
     }
 
     /// <summary>Sets the card style.</summary>
@@ -93,28 +76,19 @@ public class ZubCard : ZubUIComponentBase
     /// <summary>The body colour slot.</summary>
     public OverrideColorProperty GetBackgroundColor() => backgroundColor;
 
-    private MaterialCardController? Current
-    {
-        get
-        {
-            LoadController(false);
-            return isMaterial ? materialController.OrNull() : null;
-        }
-    }
+    private void OnCardTypeUpdate() => Look?.SetCardType(cardType);
 
-    private void OnCardTypeUpdate() => Current?.SetCardType(cardType);
+    private void OnBackgroundColorUpdate() => Look?.SetBackgroundColor(backgroundColor.GetColor(LookSnapshot));
 
-    private void OnBackgroundColorUpdate() => Current?.SetBackgroundColor(backgroundColor.GetColor(true, isDarkMode));
+    private void OnShadowColorUpdate() => Look?.SetShadowColor(shadowColor.GetColor(LookSnapshot));
 
-    private void OnShadowColorUpdate() => Current?.SetShadowColor(shadowColor.GetColor(true, isDarkMode));
+    private void OnOutlineColorUpdate() => Look?.SetOutlineColor(outlineColor.GetColor(LookSnapshot));
 
-    private void OnOutlineColorUpdate() => Current?.SetOutlineColor(outlineColor.GetColor(true, isDarkMode));
+    private void OnRadiusUpdate() => Look?.SetRadius(radius);
 
-    private void OnRadiusUpdate() => Current?.SetRadius(radius);
+    private void OnStrokeWidthUpdate() => Look?.SetStrokeWidth(strokeWidth);
 
-    private void OnStrokeWidthUpdate() => Current?.SetStrokeWidth(strokeWidth);
-
-    private void OnShadowStrengthUpdate() => Current?.SetShadowStrength(shadowStrength);
+    private void OnShadowStrengthUpdate() => Look?.SetShadowStrength(shadowStrength);
 
     /// <summary>Unless the radius is overridden, restores the generation's default: 25 for Material 3, else 0.</summary>
     private void CheckForRadius()

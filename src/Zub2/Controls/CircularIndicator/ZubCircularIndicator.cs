@@ -8,7 +8,7 @@ namespace Zub2;
 /// the current look: a ticking spoked wheel on iOS, a turning arc whose ends grow and shrink on Material.
 /// </summary>
 [ZubMenu("Zub/Components/Zub Circular Indicator")]
-public class ZubCircularIndicator : ZubUIComponentBase
+public class ZubCircularIndicator : ZubUIComponentBase<iOSCircularIndicatorController, MaterialCircularIndicatorController, ICircularIndicatorLook>
 {
     /// <summary>Spinner colour.</summary>
     [OverrideColor("", IOS_THEME_COLORS.spinnerColor, MATERIAL_THEME_COLORS.mainColor)]
@@ -17,10 +17,6 @@ public class ZubCircularIndicator : ZubUIComponentBase
     public bool isAnimating = true;
     /// <summary>Speed factor, 0..2 (2 = twice as fast; 0 holds the spinner still).</summary>
     public float speed = 1f;
-    /// <summary>The iOS controller.</summary>
-    public iOSCircularIndicatorController? iosController;
-    /// <summary>The Material controller.</summary>
-    public MaterialCircularIndicatorController? materialController;
 
     /// <summary>Re-applies colour, animating state and speed, in that order.</summary>
     public override void Reset()
@@ -30,14 +26,6 @@ public class ZubCircularIndicator : ZubUIComponentBase
         OnColorUpdate();
         OnIsAnimatingUpdate();
         OnSpeedUpdate();
-    }
-
-    /// <summary>Loads the controllers and refreshes the typed ones.</summary>
-    protected override void LoadController(bool isRefresh)
-    {
-        base.LoadController(isRefresh);
-        iosController = zubUiIosController.OrNull() as iOSCircularIndicatorController;
-        materialController = zubUiMaterialController.OrNull() as MaterialCircularIndicatorController;
     }
 
     /// <summary>Explicit spinner colours (iOS light, iOS dark, Material light, Material dark).</summary>
@@ -61,25 +49,9 @@ public class ZubCircularIndicator : ZubUIComponentBase
         OnSpeedUpdate();
     }
 
-    private void OnColorUpdate()
-    {
-        LoadController();
-        Color color = circularIndicatorColor.GetColor(isMaterial, isDarkMode);
-        if (isMaterial) materialController.OrNull()?.SetCircularIndicatorColor(color);
-        else iosController.OrNull()?.SetCircularIndicatorColor(color);
-    }
+    private void OnColorUpdate() => Look?.SetCircularIndicatorColor(circularIndicatorColor.GetColor(LookSnapshot));
 
-    private void OnIsAnimatingUpdate()
-    {
-        LoadController();
-        if (isMaterial) materialController.OrNull()?.SetCircularIndicatorIsAnimating(isAnimating);
-        else iosController.OrNull()?.SetCircularIndicatorIsAnimating(isAnimating);
-    }
+    private void OnIsAnimatingUpdate() => Look?.SetCircularIndicatorIsAnimating(isAnimating);
 
-    private void OnSpeedUpdate()
-    {
-        LoadController();
-        if (isMaterial) materialController.OrNull()?.SetCircularIndicatorSpeed(speed);
-        else iosController.OrNull()?.SetCircularIndicatorSpeed(speed);
-    }
+    private void OnSpeedUpdate() => Look?.SetCircularIndicatorSpeed(speed);
 }

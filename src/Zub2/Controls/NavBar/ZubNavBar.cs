@@ -8,7 +8,7 @@ namespace Zub2;
 /// Material 3, optionally centred; a shadow in Material 2). Every property is re-applied by <see cref="Reset"/>.
 /// </summary>
 [ZubMenu("Zub/NavBar/Zub Nav Bar")]
-public class ZubNavBar : ZubUIComponentBase
+public class ZubNavBar : ZubBarComponentBase<IosNavBarController, MaterialNavBarController, INavBarLook>
 {
     /// <summary>Most right-side buttons a bar shows.</summary>
     public const int MaxRightIcons = 3;
@@ -31,17 +31,12 @@ public class ZubNavBar : ZubUIComponentBase
     public bool isCenterTitle;
     /// <summary>"Icon of the right side, max can set 3"</summary>
     public NavBarIconData[] rightIcons = [];
-    /// <summary>The iOS controller.</summary>
-    public IosNavBarController? iosController;
-    /// <summary>The Material controller of the selected generation.</summary>
-    public MaterialNavBarController? materialController;
 
     /// <summary>Re-applies title, colours, back button, right buttons and title alignment to the current look.</summary>
     public override void Reset()
     {
         base.Reset();
         if (!IsAlive || !Enabled) return;
-        LoadController();
         OnTitleUpdate();
         OnNavBarColorUpdate();
         OnTitleColorUpdate();
@@ -52,83 +47,32 @@ public class ZubNavBar : ZubUIComponentBase
         OnCenterTitleUpdate();
     }
 
-    /// <summary>Loads the controllers, then takes the typed ones.</summary>
-    protected override void LoadController(bool isRefresh)
-    {
-        base.LoadController(isRefresh);
-        if (isRefresh || iosController.OrNull() == null) iosController = zubUiIosController.OrNull() as IosNavBarController;
-        if (isRefresh || materialController.OrNull() == null) materialController = zubUiMaterialController.OrNull() as MaterialNavBarController;
-    }
-
-    /// <summary>Selects the generation as the base does, then takes the new generation's controller.</summary>
-    protected override void OnMaterialVersionUpdate()
-    {
-        base.OnMaterialVersionUpdate();
-        if (!isMaterial) return;
-        materialController = null;
-        LoadController(true);
-    }
-
-    /// <summary>Height of the current look's controller node.</summary>
-    public float GetHeight()
-    {
-        LoadController();
-        return isMaterial ? materialController.OrNull()?.GetHeight() ?? 0f : iosController.OrNull()?.GetHeight() ?? 0f;
-    }
-
     /// <summary>The bar's title.</summary>
     public string GetTitle() => title;
 
-    private void OnTitleUpdate()
-    {
-        LoadController();
-        if (isMaterial) materialController.OrNull()?.SetTitle(title);
-        else iosController.OrNull()?.SetTitle(title);
-    }
+    private void OnTitleUpdate() => Look?.SetTitle(title);
 
-    private void OnNavBarColorUpdate()
-    {
-        LoadController();
-        if (isMaterial) materialController.OrNull()?.SetNavBarColor(navBarColor.GetColor(true, isDarkMode));
-        else iosController.OrNull()?.SetNavBarColor(navBarColor.GetColor(false, isDarkMode));
-    }
+    private void OnNavBarColorUpdate() => Look?.SetNavBarColor(navBarColor.GetColor(LookSnapshot));
 
-    private void OnTitleColorUpdate()
-    {
-        LoadController();
-        if (isMaterial) materialController.OrNull()?.SetTitleColor(titleColor.GetColor(true, isDarkMode));
-        else iosController.OrNull()?.SetTitleColor(titleColor.GetColor(false, isDarkMode));
-    }
+    private void OnTitleColorUpdate() => Look?.SetTitleColor(titleColor.GetColor(LookSnapshot));
 
+    // The underline is drawn by the iOS look only, the shadow by the Material look only.
     private void OnNavBarUnderlineColorUpdate()
     {
-        LoadController();
-        if (!isMaterial) iosController.OrNull()?.SetNavBarUnderlineColor(navBarUnderlineColor.GetColor(false, isDarkMode));
+        if (!isMaterial) IosLook?.SetNavBarUnderlineColor(navBarUnderlineColor.GetColor(LookSnapshot));
     }
 
     private void OnNavBarShadowColorUpdate()
     {
-        LoadController();
-        if (isMaterial) materialController.OrNull()?.SetNavBarShadowColor(navBarShadowColor.GetColor(true, isDarkMode));
+        if (isMaterial) MaterialLook?.SetNavBarShadowColor(navBarShadowColor.GetColor(LookSnapshot));
     }
 
-    private void OnLeftIconUpdate()
-    {
-        LoadController();
-        if (isMaterial) materialController.OrNull()?.SetLeftIcons(true);
-        else iosController.OrNull()?.SetLeftIcons(false);
-    }
+    private void OnLeftIconUpdate() => Look?.SetLeftIcons(isMaterial);
 
-    private void OnRightIconsUpdate()
-    {
-        LoadController();
-        if (isMaterial) materialController.OrNull()?.SetRightIcons(rightIcons, true);
-        else iosController.OrNull()?.SetRightIcons(rightIcons, false);
-    }
+    private void OnRightIconsUpdate() => Look?.SetRightIcons(rightIcons, isMaterial);
 
     private void OnCenterTitleUpdate()
     {
-        LoadController();
-        if (isMaterial && _materialVersion.value == MATERIAL_VERSION.MATERIAL_3) materialController.OrNull()?.SetTitleIsCneter(isCenterTitle);
+        if (LookSnapshot.IsMaterial3) MaterialLook?.SetTitleIsCneter(isCenterTitle);
     }
 }

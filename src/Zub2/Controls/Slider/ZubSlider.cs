@@ -9,7 +9,7 @@ namespace Zub2;
 /// value change through <see cref="onValueChanged"/>.
 /// </summary>
 [ZubMenu("Zub/Slider/Zub Slider")]
-public class ZubSlider : ZubUIComponentBase
+public class ZubSlider : ZubUIComponentBase<iOSSliderController, MaterialSliderController, ISliderLook>
 {
     /// <summary>Track colour.</summary>
     [OverrideColor("Background", IOS_THEME_COLORS.spinnerColor, MATERIAL_THEME_COLORS.accentColor)]
@@ -34,10 +34,6 @@ public class ZubSlider : ZubUIComponentBase
     public float m_Value;
     /// <summary>Receives every value change.</summary>
     public CallbackList<float> onValueChanged = new();
-    /// <summary>The iOS controller.</summary>
-    public iOSSliderController? iosController;
-    /// <summary>The Material controller of the generation in use.</summary>
-    public MaterialSliderController? materialController;
 
     private Action<float>? _tracker;
 
@@ -69,20 +65,14 @@ public class ZubSlider : ZubUIComponentBase
     /// </summary>
     public float value
     {
-        get => isMaterial ? materialController.OrNull()?.GetValue() ?? m_Value : iosController.OrNull()?.GetValue() ?? m_Value;
+        get => Look?.GetValue() ?? m_Value;
         set
         {
             if (float.IsNaN(value)) return;
-            LoadController(false);
-            if (isMaterial && materialController.OrNull() is { } m)
+            if (Look is { } look)
             {
-                m.SetValue(value);
-                m_Value = m.GetValue();
-            }
-            else if (!isMaterial && iosController.OrNull() is { } i)
-            {
-                i.SetValue(value);
-                m_Value = i.GetValue();
+                look.SetValue(value);
+                m_Value = look.GetValue();
             }
             else
             {
@@ -91,8 +81,7 @@ public class ZubSlider : ZubUIComponentBase
         }
     }
 
-    private Zub.Engine.UI.Widgets.Slider? ActiveSlider =>
-        (isMaterial ? materialController.OrNull()?.slider : iosController.OrNull()?.slider).OrNull();
+    private Zub.Engine.UI.Widgets.Slider? ActiveSlider => Look?.Slider;
 
     /// <summary>Sets the minimum.</summary>
     public void SetMinValue(int value)
@@ -122,7 +111,7 @@ public class ZubSlider : ZubUIComponentBase
     {
         if (!wholeNumbers) return;
         isShowDotsForWholeNumber = value;
-        if (isMaterial) materialController.OrNull()?.SetIsShowDots(value);
+        if (isMaterial) MaterialLook?.SetIsShowDots(value);
     }
 
     /// <summary>Overrides the track colour (iOS light, iOS dark, Material light, Material dark).</summary>
@@ -153,7 +142,6 @@ public class ZubSlider : ZubUIComponentBase
     public override void Reset()
     {
         base.Reset();
-        LoadController(false);
         OnBackgroundColorUpdate();
         OnFillColorUpdate();
         OnHandleColorUpdate();
@@ -163,41 +151,13 @@ public class ZubSlider : ZubUIComponentBase
             s.MaxValue = m_maxValue;
             s.WholeNumbers = wholeNumbers;
         }
-        if (isMaterial) materialController.OrNull()?.SetIsShowDots(isShowDotsForWholeNumber);
-        if (isMaterial) materialController.OrNull()?.SetValue(m_Value);
-        else iosController.OrNull()?.SetValue(m_Value);
-        if (isMaterial) materialController.OrNull()?.SetDontShowPrefebWarning(dontShowPrefebWarning);
+        if (isMaterial) MaterialLook?.SetIsShowDots(isShowDotsForWholeNumber);
+        Look?.SetValue(m_Value);
+        if (isMaterial) MaterialLook?.SetDontShowPrefebWarning(dontShowPrefebWarning);
     }
 
-    /// <summary>Binds the controllers found by the base to the component's tracker and listeners.</summary>
-    protected override void LoadController(bool isRefresh)
-    {
-        base.LoadController(isRefresh);
-        _tracker ??= TrackValue;
-        if (iosController.OrNull() == null || isRefresh)
-        {
-            iosController = zubUiIosController.OrNull() as iOSSliderController;
-            if (iosController != null)
-            {
-                iosController.internalCallBack = _tracker;
-                iosController.onValueChanged = onValueChanged;
-            }
-        }
-        if (materialController.OrNull() == null || isRefresh)
-        {
-            materialController = zubUiMaterialController.OrNull() as MaterialSliderController;
-            materialController?.SetOnValueChanged(_tracker, onValueChanged);
-        }
-    }
-
-    /// <summary>Re-binds the Material controller of the generation now in use.</summary>
-    protected override void OnMaterialVersionUpdate()
-    {
-        base.OnMaterialVersionUpdate();
-        if (!isSupportMaterial || !isMaterial) return;
-        materialController = null;
-        LoadController(false);
-    }
+    /// <summary>Each newly taken controller reports to the component's tracker and listeners.</summary>
+    protected override void OnLookTaken(ISliderLook look) => look.SetOnValueChanged(_tracker ??= TrackValue, onValueChanged);
 
     /// <summary>
     /// Makes the dots the creation step could not: during the component's creation its child nodes are not active
@@ -206,7 +166,7 @@ public class ZubSlider : ZubUIComponentBase
     protected override void Start()
     {
         base.Start();
-        if (isMaterial && materialController.OrNull() is { } m && m.dotImages == null) m.SetIsShowDots(isShowDotsForWholeNumber);
+        if (isMaterial && MaterialLook is { } m && m.dotImages == null) m.SetIsShowDots(isShowDotsForWholeNumber);
     }
 
     private void TrackValue(float v) => m_Value = v;
@@ -214,27 +174,12 @@ public class ZubSlider : ZubUIComponentBase
     /// <summary>Rebuilds the dots after a range change, when they are shown.</summary>
     private void RefreshDots()
     {
-        if (isMaterial && wholeNumbers && materialController.OrNull() is { isShowDots: true } m) m.SpawnDots();
+        if (isMaterial && wholeNumbers && MaterialLook is { isShowDots: true } m) m.SpawnDots();
     }
 
-    private void OnBackgroundColorUpdate()
-    {
-        Color c = backgroundColor.GetColor(isMaterial, isDarkMode);
-        if (isMaterial) materialController.OrNull()?.SetBackgroundColor(c);
-        else iosController.OrNull()?.SetBackgroundColor(c);
-    }
+    private void OnBackgroundColorUpdate() => Look?.SetBackgroundColor(backgroundColor.GetColor(LookSnapshot));
 
-    private void OnFillColorUpdate()
-    {
-        Color c = fillColor.GetColor(isMaterial, isDarkMode);
-        if (isMaterial) materialController.OrNull()?.SetFillColor(c);
-        else iosController.OrNull()?.SetFillColor(c);
-    }
+    private void OnFillColorUpdate() => Look?.SetFillColor(fillColor.GetColor(LookSnapshot));
 
-    private void OnHandleColorUpdate()
-    {
-        Color c = handleColor.GetColor(isMaterial, isDarkMode);
-        if (isMaterial) materialController.OrNull()?.SetHandleColor(c);
-        else iosController.OrNull()?.SetHandleColor(c);
-    }
+    private void OnHandleColorUpdate() => Look?.SetHandleColor(handleColor.GetColor(LookSnapshot));
 }

@@ -50,6 +50,9 @@ public class ZubText : ZubUIComponentBase
     /// <summary>The font last applied.</summary>
     public FontAsset? fontAsset;
 
+    private static readonly TextMetrics s_ios = new(IosFontSize, IosCharacterSpacing, IosLineSpacing);
+    private static readonly TextMetrics s_material = new(MaterialFontSize, MaterialCharacterSpacing, MaterialLineSpacing);
+
     /// <summary>Re-applies metrics (through the look update), then font, then colour.</summary>
     public override void Reset()
     {
@@ -65,10 +68,11 @@ public class ZubText : ZubUIComponentBase
     {
         FindLabel();
         base.OnPlatformTypeUpdate();
-        if (text.OrNull() is not { } label) return;
-        if (!overrideFontSise) label.FontSize = isMaterial ? MaterialFontSize : IosFontSize;
-        if (!overrideCharacterSpacing) label.CharacterSpacing = isMaterial ? MaterialCharacterSpacing : IosCharacterSpacing;
-        if (!overrideLineSpacing) label.LineSpacing = isMaterial ? MaterialLineSpacing : IosLineSpacing;
+        if (text is not { } label) return;
+        TextMetrics metrics = isMaterial ? s_material : s_ios;
+        if (!overrideFontSise) label.FontSize = metrics.Size;
+        if (!overrideCharacterSpacing) label.CharacterSpacing = metrics.CharacterSpacing;
+        if (!overrideLineSpacing) label.LineSpacing = metrics.LineSpacing;
     }
 
     /// <summary>Overrides the label colour with four explicit colours and applies it.</summary>
@@ -95,23 +99,26 @@ public class ZubText : ZubUIComponentBase
 
     private void ApplyFont()
     {
-        ZubAppData? app = ZubAppData.Instance;
+        ZubLookSnapshot look = LookSnapshot;
         if (isMaterial)
         {
-            if (!overrideMaterailFont) materialFontAsset = app?.materialThemeData?.fontAsset;
+            if (!overrideMaterailFont) materialFontAsset = look.MaterialTheme?.fontAsset;
             fontAsset = materialFontAsset;
         }
         else
         {
-            if (!overrideIOSFont) iosFontAsset = app?.iosThemeData?.fontAsset;
+            if (!overrideIOSFont) iosFontAsset = look.IosTheme?.fontAsset;
             fontAsset = iosFontAsset;
         }
-        if (fontAsset != null && text.OrNull() is { } label) label.Font = fontAsset;
+        if (fontAsset != null && text is { IsAlive: true } label) label.Font = fontAsset;
     }
 
     private void ApplyColor()
     {
-        if (overrideTextColor || text.OrNull() is not { } label) return;
-        label.Color = textColor.GetColor(isMaterial, isDarkMode);
+        if (overrideTextColor || text is not { IsAlive: true } label) return;
+        label.Color = textColor.GetColor(LookSnapshot);
     }
+
+    /// <summary>Size and spacings a look gives the label.</summary>
+    private readonly record struct TextMetrics(float Size, float CharacterSpacing, float LineSpacing);
 }

@@ -1,20 +1,51 @@
 using Zub.Engine.Core;
+using Zub.Engine.Mathematics;
+using Zub.Engine.Text;
 using Zub.Engine.UI.Graphics;
+using Zub.Engine.UI.Widgets;
 
 namespace Zub2;
 
-/// <summary>Steps on the icons that both looks' text field controllers take alike.</summary>
+/// <summary>Steps on the input field, placeholder and icons that both looks' text field controllers take alike.</summary>
 internal static class TextFieldParts
 {
+    /// <summary>Sets the field's content type if it differs.</summary>
+    public static void SetContentType(InputField field, ContentType contentType)
+    {
+        if (field.ContentType != contentType) field.ContentType = contentType;
+    }
+
+    /// <summary>Sets the field's text (null as empty); false when it already held it.</summary>
+    public static bool SetText(InputField field, string? value)
+    {
+        value ??= "";
+        if (field.Text == value) return false;
+        field.Text = value;
+        return true;
+    }
+
+    /// <summary>Sets a label's text (null as empty) if it differs.</summary>
+    public static void SetLabel(Label label, string? value)
+    {
+        value ??= "";
+        if (label.Text != value) label.Text = value;
+    }
+
+    /// <summary>Sets the caret colour at once unless it is already (nearly) that colour.</summary>
+    public static void SetCaret(InputField field, Color color)
+    {
+        if (Color.SquaredDistance(field.CaretColor, color) >= 1e-10f) field.CaretColor = color;
+    }
+
     /// <summary>Shows or hides the icon's container (its parent node) if its state differs.</summary>
     public static void ShowContainer(Graphic? icon, bool show)
     {
-        if (icon.OrNull()?.Node.Parent is { } container && container.ActiveSelf != show) container.SetActive(show);
+        if (icon?.Node.Parent is { } container && container.ActiveSelf != show) container.SetActive(show);
     }
 
     /// <summary>Sets the icon's sprite if it is an image and the sprite differs; a null sprite keeps the current one.</summary>
     public static void SetSprite(Graphic? icon, Sprite? sprite)
     {
-        if (sprite != null && icon.OrNull() is Image image && image.Sprite != sprite) image.Sprite = sprite;
+        if (sprite != null && icon is Image image && image.Sprite != sprite) image.Sprite = sprite;
     }
 }

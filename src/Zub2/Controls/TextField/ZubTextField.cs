@@ -15,7 +15,7 @@ namespace Zub2;
 /// <see cref="text"/> is replaced by it.
 /// </remarks>
 [ZubMenu("Zub/TextField/Zub Text Field")]
-public class ZubTextField : ZubUIComponentBase
+public class ZubTextField : ZubUIComponentBase<IOSTextFieldController, MaterialTextFieldController, ITextFieldLook>
 {
     /// <summary>What the field accepts.</summary>
     public ContentType contentType = ContentType.Standard;
@@ -71,15 +71,11 @@ public class ZubTextField : ZubUIComponentBase
     public CallbackList<string> onSelect = new();
     /// <summary>The field lost focus.</summary>
     public CallbackList<string> onDeselect = new();
-    /// <summary>The iOS controller.</summary>
-    public IOSTextFieldController? iosController;
-    /// <summary>The enabled Material variant.</summary>
-    public MaterialTextFieldController? materialController;
 
     /// <summary>The text of the current look's input field; setting writes the field and <see cref="_text"/> (null as empty).</summary>
     public string text
     {
-        get => (isMaterial ? materialController.OrNull()?.textField : iosController.OrNull()?.textField)?.Text ?? _text;
+        get => Look?.TextField?.Text ?? _text;
         set => SetText(value);
     }
 
@@ -87,9 +83,7 @@ public class ZubTextField : ZubUIComponentBase
     public void SetText(string? value)
     {
         value ??= "";
-        LoadController(false);
-        if (isMaterial) materialController.OrNull()?.SetText(value);
-        else iosController.OrNull()?.SetText(value);
+        Look?.SetText(value);
         _text = value;
     }
 
@@ -118,8 +112,8 @@ public class ZubTextField : ZubUIComponentBase
     public void SetIsMultipleTextArea(bool value)
     {
         isMultipleTextArea = value;
-        iosController.OrNull()?.SetIsMultipleTextArea(value);
-        materialController.OrNull()?.SetIsMultipleTextArea(value);
+        IosLook?.SetIsMultipleTextArea(value);
+        MaterialLook?.SetIsMultipleTextArea(value);
     }
 
     /// <summary>Stores whether the left icon is wanted; its container follows at the next reset.</summary>
@@ -154,48 +148,48 @@ public class ZubTextField : ZubUIComponentBase
     public void SetOnPrefixClick(CallbackList list)
     {
         onPrefixClick = list;
-        iosController.OrNull()?.SetOnPrefixClick(list);
-        materialController.OrNull()?.SetOnPrefixClick(list);
+        IosLook?.SetOnPrefixClick(list);
+        MaterialLook?.SetOnPrefixClick(list);
     }
 
     /// <summary>Replaces the right-icon listeners on the component and both controllers.</summary>
     public void SetOnSuffixClick(CallbackList list)
     {
         onSuffixClick = list;
-        iosController.OrNull()?.SetOnSuffixClick(list);
-        materialController.OrNull()?.SetOnSuffixClick(list);
+        IosLook?.SetOnSuffixClick(list);
+        MaterialLook?.SetOnSuffixClick(list);
     }
 
     /// <summary>Replaces the text-changed listeners on the component and both controllers.</summary>
     public void SetOnValueChanged(CallbackList<string> list)
     {
         onValueChanged = list;
-        iosController.OrNull()?.SetOnValueChanged(list);
-        materialController.OrNull()?.SetOnValueChanged(list);
+        IosLook?.SetOnValueChanged(list);
+        MaterialLook?.SetOnValueChanged(list);
     }
 
     /// <summary>Replaces the end-edit listeners on the component and both controllers.</summary>
     public void SetOnEndEdit(CallbackList<string> list)
     {
         onEndEdit = list;
-        iosController.OrNull()?.SetOnEndEdit(list);
-        materialController.OrNull()?.SetOnEndEdit(list);
+        IosLook?.SetOnEndEdit(list);
+        MaterialLook?.SetOnEndEdit(list);
     }
 
     /// <summary>Replaces the focus-gained listeners on the component and both controllers.</summary>
     public void SetOnSelected(CallbackList<string> list)
     {
         onSelect = list;
-        iosController.OrNull()?.SetOnSelected(list);
-        materialController.OrNull()?.SetOnSelected(list);
+        IosLook?.SetOnSelected(list);
+        MaterialLook?.SetOnSelected(list);
     }
 
     /// <summary>Replaces the focus-lost listeners on the component and both controllers.</summary>
     public void SetOnDeselected(CallbackList<string> list)
     {
         onDeselect = list;
-        iosController.OrNull()?.SetOnDeselected(list);
-        materialController.OrNull()?.SetOnDeselected(list);
+        IosLook?.SetOnDeselected(list);
+        MaterialLook?.SetOnDeselected(list);
     }
 
     /// <summary>Overrides the outline colour (iOS light, iOS dark, Material light, Material dark).</summary>
@@ -261,7 +255,6 @@ public class ZubTextField : ZubUIComponentBase
     public override void Reset()
     {
         base.Reset();
-        LoadController(false);
         OnContentTypeUpdate();
         // The line mode goes in before the stored text: a single-line field would drop the text's line breaks.
         OnMultipleTextAreaUpdate();
@@ -280,158 +273,71 @@ public class ZubTextField : ZubUIComponentBase
         OnPlaceholderTextUpdate();
     }
 
-    /// <summary>Takes the controllers found by the base, handing each newly resolved one the six callback lists.</summary>
-    protected override void LoadController(bool isRefresh)
+    /// <summary>Hands each newly taken controller the six callback lists.</summary>
+    protected override void OnLookTaken(ITextFieldLook look)
     {
-        base.LoadController(isRefresh);
-        if (iosController.OrNull() == null || isRefresh)
-        {
-            iosController = zubUiIosController.OrNull() as IOSTextFieldController;
-            if (iosController != null)
-            {
-                iosController.SetOnValueChanged(onValueChanged);
-                iosController.SetOnEndEdit(onEndEdit);
-                iosController.SetOnSelected(onSelect);
-                iosController.SetOnDeselected(onDeselect);
-                iosController.SetOnPrefixClick(onPrefixClick);
-                iosController.SetOnSuffixClick(onSuffixClick);
-            }
-        }
-        if (materialController.OrNull() == null || isRefresh)
-        {
-            materialController = zubUiMaterialController.OrNull() as MaterialTextFieldController;
-            if (materialController != null)
-            {
-                materialController.SetOnValueChanged(onValueChanged);
-                materialController.SetOnEndEdit(onEndEdit);
-                materialController.SetOnSelected(onSelect);
-                materialController.SetOnDeselected(onDeselect);
-                materialController.SetOnPrefixClick(onPrefixClick);
-                materialController.SetOnSuffixClick(onSuffixClick);
-            }
-        }
+        look.SetOnValueChanged(onValueChanged);
+        look.SetOnEndEdit(onEndEdit);
+        look.SetOnSelected(onSelect);
+        look.SetOnDeselected(onDeselect);
+        look.SetOnPrefixClick(onPrefixClick);
+        look.SetOnSuffixClick(onSuffixClick);
     }
 
-    private void OnMultipleTextAreaUpdate()
-    {
-        if (isMaterial) materialController.OrNull()?.SetIsMultipleTextArea(isMultipleTextArea);
-        else iosController.OrNull()?.SetIsMultipleTextArea(isMultipleTextArea);
-    }
+    private void OnMultipleTextAreaUpdate() => Look?.SetIsMultipleTextArea(isMultipleTextArea);
 
-    private void OnContentTypeUpdate()
-    {
-        if (isMaterial) materialController.OrNull()?.SetContentType(contentType);
-        else iosController.OrNull()?.SetContentType(contentType);
-    }
+    private void OnContentTypeUpdate() => Look?.SetContentType(contentType);
 
-    private void OnStrokeColorUpdate()
-    {
-        Color c = strokeColor.GetColor(isMaterial, isDarkMode);
-        if (isMaterial) materialController.OrNull()?.SetStrokeColor(c);
-        else iosController.OrNull()?.SetStrokeColor(c);
-    }
+    private void OnStrokeColorUpdate() => Look?.SetStrokeColor(strokeColor.GetColor(LookSnapshot));
 
-    private void OnBackgroundColorUpdate()
-    {
-        Color c = backgroundColor.GetColor(isMaterial, isDarkMode);
-        if (isMaterial) materialController.OrNull()?.SetBackgroundColor(c);
-        else iosController.OrNull()?.SetBackgroundColor(c);
-    }
+    private void OnBackgroundColorUpdate() => Look?.SetBackgroundColor(backgroundColor.GetColor(LookSnapshot));
 
-    private void OnTextColorUpdate()
-    {
-        Color c = textColor.GetColor(isMaterial, isDarkMode);
-        if (isMaterial) materialController.OrNull()?.SetTextColor(c);
-        else iosController.OrNull()?.SetTextColor(c);
-    }
+    private void OnTextColorUpdate() => Look?.SetTextColor(textColor.GetColor(LookSnapshot));
 
-    private void OnPlaceholderTextColorUpdate()
-    {
-        Color c = placeholderTextColor.GetColor(isMaterial, isDarkMode);
-        if (isMaterial) materialController.OrNull()?.SetPlaceholdTextColor(c);
-        else iosController.OrNull()?.SetPlaceholdTextColor(c);
-    }
+    private void OnPlaceholderTextColorUpdate() => Look?.SetPlaceholdTextColor(placeholderTextColor.GetColor(LookSnapshot));
 
     private void OnTitleTextColorUpdate()
     {
-        if (isMaterial) materialController.OrNull()?.SetTitleTextColor(titleTextColor.GetColor(true, isDarkMode));
+        if (isMaterial) MaterialLook?.SetTitleTextColor(titleTextColor.GetColor(LookSnapshot));
     }
 
-    private void OnCaretColorUpdate()
-    {
-        Color c = caretColor.GetColor(isMaterial, isDarkMode);
-        if (isMaterial) materialController.OrNull()?.SetCaretText(c);
-        else iosController.OrNull()?.SetCaretText(c);
-    }
+    private void OnCaretColorUpdate() => Look?.SetCaretText(caretColor.GetColor(LookSnapshot));
 
     private void OnPrefixIconColorUpdate()
     {
-        Color c = prefixIconColor.GetColor(isMaterial, isDarkMode);
-        if (isMaterial)
-        {
-            if (materialController.OrNull() is not { } m) return;
-            if (isShowPrefix) m.SetPrefixColor(c);
-            m.SetPrefixShowHide(isShowPrefix);
-        }
-        else if (iosController.OrNull() is { } i)
-        {
-            if (isShowPrefix) i.SetPrefixColor(c);
-            i.SetPrefixShowHide(isShowPrefix);
-        }
+        if (Look is not { } look) return;
+        if (isShowPrefix) look.SetPrefixColor(prefixIconColor.GetColor(LookSnapshot));
+        look.SetPrefixShowHide(isShowPrefix);
     }
 
     private void OnSuffixIconColorUpdate()
     {
-        Color c = suffixIconColor.GetColor(isMaterial, isDarkMode);
-        if (isMaterial)
-        {
-            if (materialController.OrNull() is not { } m) return;
-            if (isShowSuffix) m.SetSuffixColor(c);
-            m.SetSuffixShowHide(isShowSuffix);
-        }
-        else if (iosController.OrNull() is { } i)
-        {
-            if (isShowSuffix) i.SetSuffixColor(c);
-            i.SetSuffixShowHide(isShowSuffix);
-        }
+        if (Look is not { } look) return;
+        if (isShowSuffix) look.SetSuffixColor(suffixIconColor.GetColor(LookSnapshot));
+        look.SetSuffixShowHide(isShowSuffix);
     }
 
     private void OnPrefixSpriteUpdate()
     {
-        if (!isShowPrefix) return;
-        if (isMaterial) materialController.OrNull()?.SetPrefixSprite(prefixSprite);
-        else iosController.OrNull()?.SetPrefixSprite(prefixSprite);
+        if (isShowPrefix) Look?.SetPrefixSprite(prefixSprite);
     }
 
     private void OnSuffixSpriteUpdate()
     {
-        if (!isShowSuffix) return;
-        if (isMaterial) materialController.OrNull()?.SetSuffixSprite(suffixSprite);
-        else iosController.OrNull()?.SetSuffixSprite(suffixSprite);
+        if (isShowSuffix) Look?.SetSuffixSprite(suffixSprite);
     }
 
     private void OnTitleTextValueUpdate()
     {
-        if (isMaterial) materialController.OrNull()?.SetTitleTextValue(titleText);
+        if (isMaterial) MaterialLook?.SetTitleTextValue(titleText);
     }
 
     private void OnTextValueUpdate()
     {
-        if (isMaterial && materialController.OrNull() is { } m)
-        {
-            m.SetText(_text);
-            // The title follows what the field kept: a filtering content type may have dropped characters.
-            m.SetTextFieldValue(m.textField?.Text ?? _text);
-        }
-        else if (!isMaterial)
-        {
-            iosController.OrNull()?.SetText(_text);
-        }
+        Look?.SetText(_text);
+        // The title follows what the field kept: a filtering content type may have dropped characters.
+        if (isMaterial && MaterialLook is { } m) m.SetTextFieldValue(m.textField!.Text);
     }
 
-    private void OnPlaceholderTextUpdate()
-    {
-        if (isMaterial) materialController.OrNull()?.SetPlaceholderText(placeholderText);
-        else iosController.OrNull()?.SetPlaceholderText(placeholderText);
-    }
+    private void OnPlaceholderTextUpdate() => Look?.SetPlaceholderText(placeholderText);
 }

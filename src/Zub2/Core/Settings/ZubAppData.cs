@@ -30,7 +30,6 @@ public sealed class ZubAppData : SingletonScriptableObject<ZubAppData>
     private DARK_MODE _darkMode = DARK_MODE.DARK;
     private bool _isShowIOSBlur = true;
     private UIBlurRenderPassFeature? uiBlurRenderPassFeature;
-    private readonly List<ZubUIComponentBase> _resetList = new();
     private bool _resetting;
 
     /// <summary>Creates the asset with persisted values (the defaults are those of a new asset); the mirrors start at their defaults.</summary>
@@ -170,10 +169,12 @@ public sealed class ZubAppData : SingletonScriptableObject<ZubAppData>
     {
         Runtime? runtime = Runtime.Current;
         if (runtime == null) return;
-        // The list is reused so a settings change allocates nothing; a reset that changes a setting again gets its own.
-        List<ZubUIComponentBase> components = _resetting ? new List<ZubUIComponentBase>() : _resetList;
-        components.Clear();
-        runtime.FindObjects(components, includeInactive: true);
+        // The runtime keeps the components found while the hierarchy stays as it is (a walk over a large screen
+        // costs as much as resetting it), so a settings change walks nothing and allocates nothing. A reset that
+        // changes a setting again gets a list of its own, as the outer one is still being walked.
+        IReadOnlyList<ZubUIComponentBase> components = _resetting
+            ? runtime.FindObjects<ZubUIComponentBase>(includeInactive: true)
+            : runtime.FindObjectsCached<ZubUIComponentBase>(includeInactive: true);
         bool outer = !_resetting;
         _resetting = true;
         try
@@ -182,18 +183,15 @@ public sealed class ZubAppData : SingletonScriptableObject<ZubAppData>
         }
         finally
         {
-            if (outer)
-            {
-                _resetting = false;
-                components.Clear();
-            }
+            if (outer) _resetting = false;
         }
     }
 
-    private static void ResetAll(Runtime runtime, List<ZubUIComponentBase> components)
+    private static void ResetAll(Runtime runtime, IReadOnlyList<ZubUIComponentBase> components)
     {
         for (int i = 0; i < components.Count; i++)
         {
+            if (!components[i].IsAlive) continue;
             try
             {
                 components[i].Reset();

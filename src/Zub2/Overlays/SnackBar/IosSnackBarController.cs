@@ -51,7 +51,17 @@ public class IosSnackBarController : IosController, ISnackBarLook
     }
 
     /// <summary>Frosts the banner while the app's iOS blur is on.</summary>
-    public override void OnEnabled()
+    public override void OnEnabled() => Frost();
+
+    /// <summary>Frosts the banner as the app's blur setting is now, then slides it in.</summary>
+    public void Show()
+    {
+        Frost();
+        Motion.Show();
+    }
+
+    /// <summary>The banner's image takes the frosted material while the app's iOS blur is on, the plain one otherwise.</summary>
+    private void Frost()
     {
         if (backgroundImage!.iosController.OrNull()?.backgroundImage.OrNull() is { } image)
             image.Material = ZubAppData.Instance?.GetIsShowIOSBlur() == true ? UIBlurSurface.Material : Material.Default;

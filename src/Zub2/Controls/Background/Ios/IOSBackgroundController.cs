@@ -5,10 +5,13 @@ namespace Zub2;
 
 /// <summary>Colours the background image of a <see cref="ZubBackground"/> in the iOS look.</summary>
 [ZubMenu("Zub/Background/iOS Background Controller")]
-public class IOSBackgroundController : IosController
+public class IOSBackgroundController : IosController, IBackgroundLook
 {
     /// <summary>The image coloured (template).</summary>
     public Image? backgroundImage;
+
+    /// <summary>Needs its image.</summary>
+    protected override bool BindParts() => backgroundImage != null;
 
     /// <summary>Recolours the image: at once during the component's first reset, else fading.</summary>
     public void SetBackgroundColor(Color color) => ZubChangeUIAnimation.ChangeImageColor(backgroundImage, color, !init);

@@ -10,7 +10,7 @@ namespace Zub2;
 /// background that is frosted while the app's iOS blur is on.
 /// </summary>
 [ZubMenu("Zub/Bottom Bar/iOS Bottom Bar Controller")]
-public class IosBottomBarController : IosController
+public class IosBottomBarController : IosController, IBottomBarLook
 {
     /// <summary>Bar background (template).</summary>
     public Image? backgroundImage;
@@ -30,9 +30,11 @@ public class IosBottomBarController : IosController
     /// <summary>Picks the frosted or the plain background as the app's blur setting says.</summary>
     public override void OnEnabled()
     {
-        if (backgroundImage.OrNull() is { } bg)
-            bg.Material = ZubAppData.Instance?.GetIsShowIOSBlur() == true ? UIBlurSurface.Material : Material.Default;
+        backgroundImage!.Material = ZubAppData.Instance?.GetIsShowIOSBlur() == true ? UIBlurSurface.Material : Material.Default;
     }
+
+    /// <summary>Needs its background; the item slots may be empty.</summary>
+    protected override bool BindParts() => backgroundImage != null;
 
     /// <summary>Sets who hears item taps.</summary>
     public void SetCallBack(OnBottomItemClick? callBack) => onBottomItemClick = callBack;

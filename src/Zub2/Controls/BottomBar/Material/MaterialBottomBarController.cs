@@ -11,7 +11,7 @@ namespace Zub2;
 /// set shadow, margins, title sizes and the Material 3 highlight when selected.
 /// </summary>
 [ZubMenu("Zub/Bottom Bar/Material Bottom Bar Controller")]
-public class MaterialBottomBarController : MaterialController
+public class MaterialBottomBarController : MaterialController, IBottomBarLook
 {
     /// <summary>Shadow above the bar (template).</summary>
     public Node? shadowImage;
@@ -31,6 +31,9 @@ public class MaterialBottomBarController : MaterialController
     public OnBottomItemClick? onBottomItemClick;
 
     private Action<int>? tapHandler;
+
+    /// <summary>Needs its background, shadow and layout; the item slots may be empty.</summary>
+    protected override bool BindParts() => backgroundImage != null && shadowImage != null && layout != null;
 
     /// <summary>Sets who hears item taps.</summary>
     public virtual void SetCallBack(OnBottomItemClick? callBack) => onBottomItemClick = callBack;
@@ -76,8 +79,8 @@ public class MaterialBottomBarController : MaterialController
         float rippleCornerMultiplier, float titleSize, float titleY)
     {
         Node.SizeDelta = new System.Numerics.Vector2(Node.SizeDelta.X, height);
-        shadowImage.OrNull()?.SetActive(showShadow);
-        if (layout.OrNull() is { } l) l.Padding = l.Padding with { Top = layoutTop };
+        shadowImage!.SetActive(showShadow);
+        layout!.Padding = layout.Padding with { Top = layoutTop };
         for (int i = 0; i < bottomBarItems.Length; i++)
         {
             if (bottomBarItems[i].OrNull() is not { } item) continue;

@@ -13,12 +13,15 @@ public class MaterialCardController : MaterialController
     /// <summary>Shadow displacement last derived from the shadow strength; x stays 0.</summary>
     public Vector2 shadowOffset;
 
-    private RoundedRect? Surface => background.OrNull();
+    private RoundedRect Surface => background!;
+
+    /// <summary>Needs its surface.</summary>
+    protected override bool BindParts() => background != null;
 
     /// <summary>Elevated shows the shadow, outlined the border, filled neither; other values change nothing.</summary>
     public virtual void SetCardType(CardType type)
     {
-        if (Surface is not { } s) return;
+        RoundedRect s = Surface;
         switch (type)
         {
             case CardType.OUTLINED: s.HideShadow(); s.ShowBorder(); break;
@@ -28,19 +31,19 @@ public class MaterialCardController : MaterialController
     }
 
     /// <summary>Sets the fill colour.</summary>
-    public virtual void SetBackgroundColor(Color color) => Surface?.SetColor(color);
+    public virtual void SetBackgroundColor(Color color) => Surface.SetColor(color);
 
     /// <summary>Sets the shadow colour.</summary>
-    public virtual void SetShadowColor(Color color) => Surface?.SetShadowColor(color);
+    public virtual void SetShadowColor(Color color) => Surface.SetShadowColor(color);
 
     /// <summary>Sets the border colour.</summary>
-    public virtual void SetOutlineColor(Color color) => Surface?.SetBorderColor(color);
+    public virtual void SetOutlineColor(Color color) => Surface.SetBorderColor(color);
 
     /// <summary>Sets the corner radius.</summary>
-    public virtual void SetRadius(int radius) => Surface?.SetBorderRadius(radius);
+    public virtual void SetRadius(int radius) => Surface.SetBorderRadius(radius);
 
     /// <summary>Sets the border width.</summary>
-    public virtual void SetStrokeWidth(int width) => Surface?.SetBorderThickness(width);
+    public virtual void SetStrokeWidth(int width) => Surface.SetBorderThickness(width);
 
     /// <summary>
     /// Derives the shadow from one number: blur |10 s| and a vertical offset of 1.7 s (negative strengths cast the
@@ -48,7 +51,7 @@ public class MaterialCardController : MaterialController
     /// </summary>
     public virtual void SetShadowStrength(int strength)
     {
-        if (Surface is not { } s) return;
+        RoundedRect s = Surface;
         s.shadowBlur = Math.Abs(strength * 10);
         shadowOffset.Y = strength * 1.7f;
         s.shadowOffset = shadowOffset;

@@ -8,7 +8,7 @@ namespace Zub2;
 /// The iOS look of <see cref="ZubCircularIndicator"/>: a spoked wheel turned clockwise in 45-degree steps, one step
 /// every <see cref="spinTime"/> seconds at normal speed, like the platform's ticking activity indicator.
 /// </summary>
-public class iOSCircularIndicatorController : IosController
+public class iOSCircularIndicatorController : IosController, ICircularIndicatorLook
 {
     /// <summary>The node turned.</summary>
     public Node? spinnerTransform;
@@ -22,6 +22,9 @@ public class iOSCircularIndicatorController : IosController
     public float elapsed;
     /// <summary>Seconds per step at factor 1.</summary>
     public float spinTime = 0.125f;
+
+    /// <summary>Needs the turned node and the wheel.</summary>
+    protected override bool BindParts() => spinnerTransform != null && spinnerImage != null;
 
     /// <summary>Fades the wheel to the colour.</summary>
     public void SetCircularIndicatorColor(Color color) => ZubChangeUIAnimation.ChangeImageColor(spinnerImage, color, !init);
@@ -40,10 +43,10 @@ public class iOSCircularIndicatorController : IosController
     /// <summary>Steps the wheel once enough time has gone by; time beyond the step is dropped, as the platform's does.</summary>
     protected override void Update()
     {
-        if (!isSpining || !Runtime.Time.IsPlaying) return;
+        if (!isSpining || !IsBound || !Runtime.Time.IsPlaying) return;
         elapsed += Runtime.Time.DeltaTime;
         if (elapsed < spinTime * speed) return;
         elapsed = 0f;
-        if (spinnerTransform.OrNull() is { } node) node.LocalRotation -= 45f;
+        spinnerTransform!.LocalRotation -= 45f;
     }
 }

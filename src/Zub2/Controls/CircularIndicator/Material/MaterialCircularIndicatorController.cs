@@ -10,7 +10,7 @@ namespace Zub2;
 /// fill-amount ends. An outer node turns steadily, an inner node surges forward in eased jumps, and the two ends grow
 /// to <see cref="TARGET_FILL"/> and shrink back, so the arc stretches and contracts as it goes round.
 /// </summary>
-public class MaterialCircularIndicatorController : MaterialController
+public class MaterialCircularIndicatorController : MaterialController, ICircularIndicatorLook
 {
     /// <summary>Seconds per whole turn of the outer node at factor 1.</summary>
     public const float ROOT_ROTATE_ANIMATION_TIME = 1.53f;
@@ -41,6 +41,10 @@ public class MaterialCircularIndicatorController : MaterialController
     public Sequence? hideShowSequence;
     /// <summary>Duration factor: 1 ÷ the requested speed.</summary>
     public float speed = 1f;
+
+    /// <summary>Needs both turned nodes and the three arc images.</summary>
+    protected override bool BindParts() =>
+        spinnerRootTransform != null && spinnerTransform != null && spinnerImageRight != null && spinnerImageMiddle != null && spinnerImageLeft != null;
 
     /// <summary>Fades the three arc images to the colour.</summary>
     public void SetCircularIndicatorColor(Color color)
@@ -78,23 +82,18 @@ public class MaterialCircularIndicatorController : MaterialController
     /// </summary>
     public void StartSpinning()
     {
-        if (!Runtime.Time.IsPlaying || !IsActiveAndEnabled || !float.IsFinite(speed)) return;
+        if (!IsBound || !Runtime.Time.IsPlaying || !IsActiveAndEnabled || !float.IsFinite(speed)) return;
         // A second start would stack a second set of turns on the first.
         StopSpinning();
         var tweens = Runtime.Tweens;
-        if (spinnerImageRight.OrNull() is { } right) right.FillAmount = 0f;
-        if (spinnerImageLeft.OrNull() is { } left) left.FillAmount = 0f;
-        if (spinnerRootTransform.OrNull() is { } root)
-        {
-            tweens.To(root, static n => n.LocalRotation, static (n, v) => n.LocalRotation = v, ROOT_ROTATE_VECTOR.Z, ROOT_ROTATE_ANIMATION_TIME * speed)
-                .SetRelative().SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
-        }
-        if (spinnerTransform.OrNull() is { } spinner)
-        {
-            tweens.To(spinner, static n => n.LocalRotation, static (n, v) => n.LocalRotation = v, SPINNER_ROTATE_VECTOR.Z, SPINNER_ROTATE_ANIMATION_TIME * speed)
-                .SetRelative().SetEase(Ease.InOutCubic).SetLoops(-1, LoopType.Incremental);
-        }
-        if (hideShowSequence is null && spinnerImageRight.OrNull() is { } r && spinnerImageLeft.OrNull() is { } l)
+        Image r = spinnerImageRight!, l = spinnerImageLeft!;
+        r.FillAmount = 0f;
+        l.FillAmount = 0f;
+        tweens.To(spinnerRootTransform!, static n => n.LocalRotation, static (n, v) => n.LocalRotation = v, ROOT_ROTATE_VECTOR.Z, ROOT_ROTATE_ANIMATION_TIME * speed)
+            .SetRelative().SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
+        tweens.To(spinnerTransform!, static n => n.LocalRotation, static (n, v) => n.LocalRotation = v, SPINNER_ROTATE_VECTOR.Z, SPINNER_ROTATE_ANIMATION_TIME * speed)
+            .SetRelative().SetEase(Ease.InOutCubic).SetLoops(-1, LoopType.Incremental);
+        if (hideShowSequence is null)
         {
             float phase = SHOW_HIDE_ANIMATION_TIME * speed;
             hideShowSequence = tweens.Sequence()
@@ -119,10 +118,11 @@ public class MaterialCircularIndicatorController : MaterialController
     {
         hideShowSequence?.Kill();
         hideShowSequence = null;
-        if (spinnerTransform.OrNull() is { } spinner) Runtime.Tweens.Kill(spinner);
-        if (spinnerRootTransform.OrNull() is { } root) Runtime.Tweens.Kill(root);
-        if (spinnerImageRight.OrNull() is { } right) right.FillAmount = TARGET_FILL;
-        if (spinnerImageLeft.OrNull() is { } left) left.FillAmount = TARGET_FILL;
+        if (!IsBound) return;
+        Runtime.Tweens.Kill(spinnerTransform!);
+        Runtime.Tweens.Kill(spinnerRootTransform!);
+        spinnerImageRight!.FillAmount = TARGET_FILL;
+        spinnerImageLeft!.FillAmount = TARGET_FILL;
     }
 
     /// <inheritdoc />

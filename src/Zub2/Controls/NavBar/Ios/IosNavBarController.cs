@@ -12,7 +12,7 @@ namespace Zub2;
 /// app's iOS blur is on. The page transitions move the title area and the back title (see <see cref="ZubNavBarCanvas"/>).
 /// </summary>
 [ZubMenu("Zub/NavBar/iOS Nav Bar Controller")]
-public class IosNavBarController : IosController
+public class IosNavBarController : IosController, INavBarLook
 {
     /// <summary>How opaque a frosted bar tints the blurred page behind it.</summary>
     public const float FrostedAlpha = 0.82f;
@@ -39,20 +39,24 @@ public class IosNavBarController : IosController
     private CanvasGroup? centerCanvasGroup;
     private Color? barColor;
 
-    /// <summary>Takes the title area's alpha group.</summary>
-    protected override void Awake() => centerCanvasGroup = centerRect.OrNull()?.GetComponent<CanvasGroup>();
+    /// <summary>Takes the title area's alpha group; needs the background, the title area and the title.</summary>
+    protected override bool BindParts()
+    {
+        centerCanvasGroup = centerRect?.GetComponent<CanvasGroup>();
+        return backgroundImage != null && centerRect != null && titleText != null;
+    }
 
     /// <summary>Before the first frame the back button takes the title the previous page published.</summary>
     protected override void Start()
     {
-        if (backTitleText.OrNull() != null) leftIconButton.OrNull()?.SetButtonText(ZubSceneManager.Instance.GetPreSceneTitle());
+        if (IsBound && backTitleText.OrNull() != null) leftIconButton.OrNull()?.SetButtonText(ZubSceneManager.Instance.GetPreSceneTitle());
     }
 
     /// <summary>Picks the frosted or the plain background as the app's blur setting says.</summary>
     public override void OnEnabled() => ApplyBackground(false);
 
     /// <summary>The title's node.</summary>
-    public Node? titleRect => titleText.OrNull()?.Node;
+    public Node? titleRect => titleText?.Node;
 
     /// <summary>The back title's node, or null without a back title.</summary>
     public Node? GetBackTitleTextRect() => backTitleText.OrNull()?.Node;
@@ -63,11 +67,11 @@ public class IosNavBarController : IosController
     /// <summary>Sets the title's text; nothing without a title label.</summary>
     public void SetTitle(string? title)
     {
-        if (titleText.OrNull() is { } label) label.Text = title ?? "";
+        titleText!.Text = title ?? "";
     }
 
     /// <summary>The title's text, "" without a title label.</summary>
-    public string GetTitleText() => titleText.OrNull()?.Text ?? "";
+    public string GetTitleText() => titleText!.Text;
 
     /// <summary>Connects the back button to going back a page (while the app runs).</summary>
     public virtual void SetLeftIcons(bool isMaterial) => NavBarButtons.ConnectBack(leftIconButton);
@@ -97,8 +101,7 @@ public class IosNavBarController : IosController
     /// <summary>Sets the title area's alpha; nothing without its alpha group.</summary>
     public void SetCenterAlpha(float alpha)
     {
-        centerCanvasGroup ??= centerRect.OrNull()?.GetComponent<CanvasGroup>();
-        if (centerCanvasGroup.OrNull() is { } group) group.Alpha = alpha;
+        if (centerCanvasGroup is { } group) group.Alpha = alpha;
     }
 
     /// <summary>The group holding the back button.</summary>
@@ -122,7 +125,8 @@ public class IosNavBarController : IosController
     /// </summary>
     private void ApplyBackground(bool animate)
     {
-        if (backgroundImage.OrNull() is not { } bg) return;
+        if (!IsBound) return;
+        Image bg = backgroundImage!;
         bool frosted = ZubAppData.Instance?.GetIsShowIOSBlur() == true;
         bg.Material = frosted ? UIBlurSurface.Material : Material.Default;
         if (barColor is not { } color) return;

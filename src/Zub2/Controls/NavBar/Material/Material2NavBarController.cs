@@ -27,6 +27,6 @@ public class Material2NavBarController : MaterialNavBarController
     /// <summary>Always aligns the title left: the Material 2 app bar has no centred title.</summary>
     public override void SetTitleIsCneter(bool isCenter)
     {
-        if (titleText.OrNull() is { } label) label.HorizontalAlignment = HorizontalTextAlignment.Left;
+        titleText!.HorizontalAlignment = HorizontalTextAlignment.Left;
     }
 }

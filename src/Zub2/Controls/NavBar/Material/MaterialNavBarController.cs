@@ -13,7 +13,7 @@ namespace Zub2;
 /// set the bar height, margins and the shadow when selected.
 /// </summary>
 [ZubMenu("Zub/NavBar/Material Nav Bar Controller")]
-public class MaterialNavBarController : MaterialController
+public class MaterialNavBarController : MaterialController, INavBarLook
 {
     /// <summary>Bar background (template).</summary>
     public Image? backgroundImage;
@@ -45,26 +45,31 @@ public class MaterialNavBarController : MaterialController
     /// <summary>The right group's layout, found on creation.</summary>
     protected HorizontalLayoutGroup? rightHLG;
 
-    /// <summary>Finds the references the generations adjust.</summary>
-    protected override void Awake() => FindReferences();
+    /// <summary>Finds the references the generations adjust; needs the background, the title parts, the row and the groups.</summary>
+    protected override bool BindParts()
+    {
+        FindReferences();
+        return backgroundImage != null && centerRect != null && titleText != null && content != null && rightButtonsParent != null
+            && constantHeightSetter != null && shadowImage != null && contentHLG != null && rightHLG != null;
+    }
 
     /// <summary>Looks up the title node, the title area's alpha group and the two layouts.</summary>
     public virtual void FindReferences()
     {
-        titleRect = titleText.OrNull()?.Node;
-        centerCanvasGroup = centerRect.OrNull()?.GetComponent<CanvasGroup>();
-        contentHLG = content.OrNull()?.GetComponent<HorizontalLayoutGroup>();
-        rightHLG = rightButtonsParent.OrNull()?.GetComponent<HorizontalLayoutGroup>();
+        titleRect = titleText?.Node;
+        centerCanvasGroup = centerRect?.GetComponent<CanvasGroup>();
+        contentHLG = content?.GetComponent<HorizontalLayoutGroup>();
+        rightHLG = rightButtonsParent?.GetComponent<HorizontalLayoutGroup>();
     }
 
     /// <summary>Sets the title's text; nothing without a title label.</summary>
     public void SetTitle(string? title)
     {
-        if (titleText.OrNull() is { } label) label.Text = title ?? "";
+        titleText!.Text = title ?? "";
     }
 
     /// <summary>The title's text, "" without a title label.</summary>
-    public string GetTitleText() => titleText.OrNull()?.Text ?? "";
+    public string GetTitleText() => titleText!.Text;
 
     /// <summary>Connects the back button to going back a page (while the app runs).</summary>
     public virtual void SetLeftIcons(bool isMaterial) => NavBarButtons.ConnectBack(leftIconButton);
@@ -78,7 +83,7 @@ public class MaterialNavBarController : MaterialController
     /// <summary>Centres the title, or aligns it left.</summary>
     public virtual void SetTitleIsCneter(bool isCenter)
     {
-        if (titleText.OrNull() is { } label) label.HorizontalAlignment = isCenter ? HorizontalTextAlignment.Center : HorizontalTextAlignment.Left;
+        titleText!.HorizontalAlignment = isCenter ? HorizontalTextAlignment.Center : HorizontalTextAlignment.Left;
     }
 
     /// <summary>Recolours the bar (at once during the component's first reset, else fading).</summary>
@@ -96,7 +101,7 @@ public class MaterialNavBarController : MaterialController
     /// <summary>Sets the title area's alpha; nothing without its alpha group.</summary>
     public void SetCenterAlpha(float alpha)
     {
-        if (centerCanvasGroup.OrNull() is { } group) group.Alpha = alpha;
+        if (centerCanvasGroup is { } group) group.Alpha = alpha;
     }
 
     /// <summary>The group holding the back button.</summary>
@@ -121,17 +126,17 @@ public class MaterialNavBarController : MaterialController
     protected System.Numerics.Vector2 ApplyGeneration(bool showShadow, float height, float contentTop, float leftWidth,
         float rightTop, float rightRight, float rightSpacing, float rightX)
     {
-        FindReferences();
-        shadowImage.OrNull()?.Node.SetActive(showShadow);
-        constantHeightSetter.OrNull()?.SetHeight(height);
-        if (contentHLG.OrNull() is { } row) row.Padding = row.Padding with { Top = contentTop };
+        if (!IsBound) return System.Numerics.Vector2.Zero;
+        shadowImage!.Node.SetActive(showShadow);
+        constantHeightSetter?.SetHeight(height);
+        if (contentHLG is { } row) row.Padding = row.Padding with { Top = contentTop };
         if (leftButtonsParent.OrNull() is { } left) left.SizeDelta = new System.Numerics.Vector2(leftWidth, left.SizeDelta.Y);
-        if (rightHLG.OrNull() is { } right)
+        if (rightHLG is { } right)
         {
             right.Padding = right.Padding with { Top = rightTop, Right = rightRight };
             right.Spacing = rightSpacing;
         }
-        if (rightButtonsParent.OrNull() is not { } group) return System.Numerics.Vector2.Zero;
+        if (rightButtonsParent is not { } group) return System.Numerics.Vector2.Zero;
         group.AnchoredPosition = new System.Numerics.Vector2(rightX, group.AnchoredPosition.Y);
         return group.AnchoredPosition;
     }

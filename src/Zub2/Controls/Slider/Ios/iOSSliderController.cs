@@ -9,7 +9,7 @@ namespace Zub2;
 /// dragging. Value changes of the widget go to the component's tracker first, then to the component's listeners.
 /// </summary>
 [ZubMenu("Zub/Slider/iOS Slider Controller")]
-public class iOSSliderController : IosController
+public class iOSSliderController : IosController, ISliderLook
 {
     /// <summary>The widget holding value, range and whole-number flag.</summary>
     public Slider? slider;
@@ -26,6 +26,19 @@ public class iOSSliderController : IosController
 
     private Action<float>? _onSliderMove;
     private Slider? _listenedSlider;
+
+    /// <summary>Needs the widget and its three images.</summary>
+    protected override bool BindParts() => slider != null && backgroundImage != null && fillAreaImage != null && handleImage != null;
+
+    /// <inheritdoc />
+    public Slider? Slider => slider;
+
+    /// <inheritdoc />
+    public void SetOnValueChanged(Action<float>? internalCallBack, CallbackList<float>? onValueChanged)
+    {
+        this.internalCallBack = internalCallBack;
+        this.onValueChanged = onValueChanged;
+    }
 
     /// <summary>Starts following the widget while this controller is on (see <see cref="StopListening"/>).</summary>
     protected override void OnEnable()
@@ -51,12 +64,13 @@ public class iOSSliderController : IosController
     /// <summary>Moves the widget to the value; the widget reports the change itself. NaN and the current value are ignored.</summary>
     public void SetValue(float value)
     {
-        if (slider.OrNull() is not { } s || float.IsNaN(value) || s.Value == value) return;
+        Slider s = slider!;
+        if (float.IsNaN(value) || s.Value == value) return;
         s.Value = value;
     }
 
-    /// <summary>The widget's value (0 without a widget).</summary>
-    public float GetValue() => slider.OrNull()?.Value ?? 0f;
+    /// <summary>The widget's value.</summary>
+    public float GetValue() => slider!.Value;
 
     /// <summary>Recolours the track.</summary>
     public void SetBackgroundColor(Zub.Engine.Mathematics.Color color) => ZubChangeUIAnimation.ChangeImageColor(backgroundImage, color, !init);
@@ -69,7 +83,7 @@ public class iOSSliderController : IosController
 
     private void StartListening()
     {
-        if (_listenedSlider != null || slider.OrNull() is not { } s) return;
+        if (_listenedSlider != null || !IsBound || slider is not { } s) return;
         _onSliderMove ??= OnSliderMove;
         s.OnValueChanged.AddListener(_onSliderMove);
         _listenedSlider = s;

@@ -60,8 +60,8 @@ public class Material3SliderController : MaterialSliderController
     {
         base.OnEnabled();
         Init();
-        if (shadow.OrNull() is { } s) s.Enabled = false;
-        rippleEffect.OrNull()?.SetActive(false);
+        if (shadow is { } s) s.Enabled = false;
+        rippleEffect?.SetActive(false);
         LayOutImages(handleMin, handleMax, handleSizeDelta, handlePixel, bgBarMin, bgBarMax, fillMin, fillMax, bgbarPixel);
         SetSliderBarByValue(GetValue());
     }
@@ -69,10 +69,10 @@ public class Material3SliderController : MaterialSliderController
     /// <summary>Gives the shared images back to Material 2: shadow and ripple on, caps off.</summary>
     public override void OnDisabled()
     {
-        if (shadow.OrNull() is { } s) s.Enabled = true;
-        rippleEffect.OrNull()?.SetActive(true);
-        fillCorner.OrNull()?.Node.SetActive(false);
-        backgroundCorner.OrNull()?.Node.SetActive(false);
+        if (shadow is { } s) s.Enabled = true;
+        rippleEffect?.SetActive(true);
+        fillCorner?.Node.SetActive(false);
+        backgroundCorner?.Node.SetActive(false);
     }
 
     /// <summary>Reports the value, then moves the split of the track.</summary>
@@ -102,7 +102,7 @@ public class Material3SliderController : MaterialSliderController
     /// </summary>
     private void SetSliderBarByValue(float value)
     {
-        if (slider.OrNull() is not { } s) return;
+        if (slider is not { } s) return;
         float range = s.MaxValue - s.MinValue;
         float normalized = range == 0f ? 0f : Math.Clamp((value - s.MinValue) / range, 0f, 1f);
         if (_bgBarRect != null && _bgBarParentRect != null)
@@ -110,8 +110,8 @@ public class Material3SliderController : MaterialSliderController
             bgBarMin = new Vector2(_bgBarParentRect.Size.X * normalized + InactiveGap, bgBarMin.Y);
             _bgBarRect.OffsetMin = bgBarMin;
         }
-        fillCorner.OrNull()?.Node.SetActive(normalized >= CornerThreshold);
-        backgroundCorner.OrNull()?.Node.SetActive(normalized <= 1f - CornerThreshold);
+        fillCorner?.Node.SetActive(normalized >= CornerThreshold);
+        backgroundCorner?.Node.SetActive(normalized <= 1f - CornerThreshold);
     }
 
     private void Init()
@@ -125,7 +125,7 @@ public class Material3SliderController : MaterialSliderController
         fillMin = new Vector2(0f, -3.5f);
         fillMax = new Vector2(-20.5f, 5f);
         bgbarPixel = 16f;
-        _bgBarRect = backgroundImage.OrNull()?.Node;
+        _bgBarRect = backgroundImage?.Node;
         _bgBarParentRect = _bgBarRect?.Parent;
     }
 }

@@ -18,7 +18,7 @@ namespace Zub2;
 /// children of <see cref="dotParent"/> named "Dot_{i}" and rebuilt each time they are shown.</para>
 /// </remarks>
 [ZubMenu("Zub/Slider/Material Slider Controller")]
-public class MaterialSliderController : MaterialController
+public class MaterialSliderController : MaterialController, ISliderLook
 {
     /// <summary>More steps than this draw no dots: they would merge into a line and cost a node each.</summary>
     public const int MaxDotCount = 200;
@@ -50,11 +50,17 @@ public class MaterialSliderController : MaterialController
     private Slider? _listenedSlider;
     private Color? fillColor;
 
+    /// <summary>Needs the widget and its three images; the dots are optional.</summary>
+    protected override bool BindParts() => slider != null && backgroundImage != null && fillAreaImage != null && handleImage != null;
+
+    /// <inheritdoc />
+    public Slider? Slider => slider;
+
     /// <summary>Starts following the widget while this controller is on.</summary>
     protected override void OnEnable()
     {
         base.OnEnable();
-        if (_listenedSlider != null || slider.OrNull() is not { } s) return;
+        if (_listenedSlider != null || !IsBound || slider is not { } s) return;
         _onWidgetValueChanged ??= OnWidgetValueChanged;
         s.OnValueChanged.AddListener(_onWidgetValueChanged);
         _listenedSlider = s;
@@ -106,13 +112,14 @@ public class MaterialSliderController : MaterialController
     /// </summary>
     public void SetValue(float value)
     {
-        if (slider.OrNull() is not { } s || float.IsNaN(value) || s.Value == value) return;
+        Slider s = slider!;
+        if (float.IsNaN(value) || s.Value == value) return;
         s.Value = value;
         if (_listenedSlider != s) OnWidgetValueChanged(s.Value);
     }
 
-    /// <summary>The widget's value (0 without a widget).</summary>
-    public float GetValue() => slider.OrNull()?.Value ?? 0f;
+    /// <summary>The widget's value.</summary>
+    public float GetValue() => slider!.Value;
 
     /// <summary>Stores the authoring-only flag.</summary>
     public void SetDontShowPrefebWarning(bool value) => dontShowPrefebWarning = value;
@@ -122,7 +129,7 @@ public class MaterialSliderController : MaterialController
     {
         if (!Node.ActiveInHierarchy) return;
         isShowDots = show;
-        if (show && slider.OrNull()?.WholeNumbers == true) SpawnDots();
+        if (show && slider?.WholeNumbers == true) SpawnDots();
         else RemoveAllDots();
     }
 
@@ -132,15 +139,23 @@ public class MaterialSliderController : MaterialController
     /// </summary>
     public void SpawnDots()
     {
-        if (!Node.ActiveInHierarchy || slider.OrNull() is not { } s) return;
-        RemoveAllDots();
-        if (!s.WholeNumbers || !isShowDots || dotPrefebs == null || dotParent.OrNull() is not { } parent) return;
+        if (!Node.ActiveInHierarchy || slider is not { } s) return;
         int count = StepCount(s);
-        if (count > MaxDotCount) return;
+        bool wanted = s.WholeNumbers && isShowDots && dotPrefebs != null && dotParent != null && count <= MaxDotCount;
+        // The dots depend on the step count alone: while it stays, the ones there are kept and only recoloured, so a
+        // reset (every change of look or mode) builds no nodes.
+        if (wanted && HasDots(count))
+        {
+            SetDotImagesColor();
+            return;
+        }
+        RemoveAllDots();
+        if (!wanted) return;
+        Node parent = dotParent!;
         dotImages = new Image?[count + 1];
         for (int i = 0; i <= count; i++)
         {
-            Node dot = Runtime.Instantiate(dotPrefebs, parent);
+            Node dot = Runtime.Instantiate(dotPrefebs!, parent);
             System.Numerics.Vector2 size = dot.SizeDelta;
             float x = i == 0 ? 0.008f : i == count ? 0.991f : (float)i / count;
             dot.AnchorMin = new System.Numerics.Vector2(x, dot.AnchorMin.Y);
@@ -161,10 +176,10 @@ public class MaterialSliderController : MaterialController
     /// </summary>
     public void SetDotImagesColor()
     {
-        if (!Node.ActiveInHierarchy || dotImages == null || slider.OrNull() is not { } s) return;
+        if (!Node.ActiveInHierarchy || dotImages == null || slider is not { } s) return;
         int count = StepCount(s);
         float travelled = MathF.Abs(s.Value - (int)s.MinValue);
-        Color fill = fillColor ?? fillAreaImage.OrNull()?.Color ?? ColorBase.white;
+        Color fill = fillColor ?? fillAreaImage?.Color ?? ColorBase.white;
         for (int i = 1; i <= count && i < dotImages.Length; i++)
         {
             if (dotImages[i].OrNull() is not { } dot) continue;
@@ -176,12 +191,20 @@ public class MaterialSliderController : MaterialController
     public void RemoveAllDots()
     {
         if (!Node.ActiveInHierarchy) return;
-        if (dotParent.OrNull() is { } parent)
+        if (dotParent is { } parent)
         {
             IReadOnlyList<Node> children = parent.Children;
             for (int i = 0; i < children.Count; i++) DestroyHelper.Destroy(children[i]);
         }
         dotImages = null;
+    }
+
+    private bool HasDots(int count)
+    {
+        if (dotImages is not { } dots || dots.Length != count + 1) return false;
+        for (int i = 0; i < dots.Length; i++)
+            if (dots[i].OrNull() == null) return false;
+        return true;
     }
 
     private static int StepCount(Slider s) => Math.Abs((int)(s.MaxValue - s.MinValue));
@@ -199,20 +222,20 @@ public class MaterialSliderController : MaterialController
     protected void LayOutImages(Vector2 handleMin, Vector2 handleMax, Vector2 handleSizeDelta, float handlePixel,
         Vector2 barMin, Vector2 barMax, Vector2 fillMin, Vector2 fillMax, float barPixel)
     {
-        if (handleImage.OrNull() is { } handle)
+        if (handleImage is { } handle)
         {
             handle.Node.OffsetMin = handleMin;
             handle.Node.OffsetMax = handleMax;
             handle.Node.SizeDelta = new Vector2(handleSizeDelta.X, handle.Node.SizeDelta.Y);
             handle.PixelsPerUnitMultiplier = handlePixel;
         }
-        if (backgroundImage.OrNull() is { } bar)
+        if (backgroundImage is { } bar)
         {
             bar.Node.OffsetMin = barMin;
             bar.Node.OffsetMax = barMax;
             bar.PixelsPerUnitMultiplier = barPixel;
         }
-        if (fillAreaImage.OrNull() is { } fill)
+        if (fillAreaImage is { } fill)
         {
             fill.Node.OffsetMin = fillMin;
             fill.Node.OffsetMax = fillMax;

@@ -10,7 +10,7 @@ namespace Zub2;
 /// Editing is the engine's input field on this node; the look has no focus visuals of its own.
 /// </summary>
 [ZubMenu("Zub/TextField/iOS Text Field Controller")]
-public class IOSTextFieldController : IosController, ITextFieldCallbacks
+public class IOSTextFieldController : IosController, ITextFieldCallbacks, ITextFieldLook
 {
     /// <summary>The entered text.</summary>
     public Label? text;
@@ -46,12 +46,21 @@ public class IOSTextFieldController : IosController, ITextFieldCallbacks
     CallbackList<string>? ITextFieldCallbacks.Select => onSelect;
     CallbackList<string>? ITextFieldCallbacks.Deselect => onDeselect;
 
+    /// <summary>Takes the input field of this node if the template did not hand it over; needs the field, its labels and images.</summary>
+    protected override bool BindParts()
+    {
+        textField ??= Node.GetComponent<InputField>();
+        return textField != null && text != null && placeholderText != null && strokeImage != null && backgroundImage != null;
+    }
+
+    /// <inheritdoc />
+    public InputField? TextField => textField;
+
     /// <summary>Forwards the input field's events while this controller is on.</summary>
     protected override void OnEnable()
     {
         base.OnEnable();
-        LoadTextField();
-        (_relay ??= new InputEventRelay(this)).Attach(textField);
+        if (IsBound) (_relay ??= new InputEventRelay(this)).Attach(textField);
     }
 
     /// <summary>Stops forwarding.</summary>
@@ -61,37 +70,17 @@ public class IOSTextFieldController : IosController, ITextFieldCallbacks
         base.OnDisable();
     }
 
-    /// <summary>Finds the input field on this node if not yet known.</summary>
-    public void LoadTextField() => textField ??= Node.GetComponent<InputField>();
-
     /// <summary>Sets the input field's content type.</summary>
-    public void SetContentType(ContentType contentType)
-    {
-        LoadTextField();
-        if (textField != null && textField.ContentType != contentType) textField.ContentType = contentType;
-    }
+    public void SetContentType(ContentType contentType) => TextFieldParts.SetContentType(textField!, contentType);
 
     /// <summary>Sets the input field's text (null as empty).</summary>
-    public void SetText(string? value)
-    {
-        LoadTextField();
-        value ??= "";
-        if (textField != null && textField.Text != value) textField.Text = value;
-    }
+    public void SetText(string? value) => TextFieldParts.SetText(textField!, value);
 
     /// <summary>Sets the placeholder's text.</summary>
-    public void SetPlaceholderText(string? value)
-    {
-        value ??= "";
-        if (placeholderText != null && placeholderText.Text != value) placeholderText.Text = value;
-    }
+    public void SetPlaceholderText(string? value) => TextFieldParts.SetLabel(placeholderText!, value);
 
     /// <summary>Sets the caret colour at once.</summary>
-    public void SetCaretText(Color color)
-    {
-        LoadTextField();
-        if (textField != null && Color.SquaredDistance(textField.CaretColor, color) >= 1e-10f) textField.CaretColor = color;
-    }
+    public void SetCaretText(Color color) => TextFieldParts.SetCaret(textField!, color);
 
     /// <summary>Recolours the outline.</summary>
     public void SetStrokeColor(Color color) => ZubChangeUIAnimation.ChangeImageColor(strokeImage, color, !init);

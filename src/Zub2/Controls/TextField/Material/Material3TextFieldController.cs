@@ -21,16 +21,16 @@ public class Material3TextFieldController : MaterialTextFieldController
     public override void OnEnabled()
     {
         base.OnEnabled();
-        bgBottomCorner.OrNull()?.Node.SetActive(true);
-        if (backgroundImage.OrNull() is { } box) box.PixelsPerUnitMultiplier = BoxPixelsPerUnit;
+        bgBottomCorner?.Node.SetActive(true);
+        if (backgroundImage is { } box) box.PixelsPerUnitMultiplier = BoxPixelsPerUnit;
     }
 
     /// <summary>Hides the bottom cover and gives the box back its Material 2 corners.</summary>
     public override void OnDisabled()
     {
         base.OnDisabled();
-        bgBottomCorner.OrNull()?.Node.SetActive(false);
-        if (backgroundImage.OrNull() is { } box) box.PixelsPerUnitMultiplier = Material2BoxPixelsPerUnit;
+        bgBottomCorner?.Node.SetActive(false);
+        if (backgroundImage is { } box) box.PixelsPerUnitMultiplier = Material2BoxPixelsPerUnit;
     }
 
     /// <summary>Recolours the box and its bottom cover together.</summary>

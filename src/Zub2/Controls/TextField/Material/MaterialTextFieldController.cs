@@ -16,7 +16,7 @@ namespace Zub2;
 /// engine's input field on this node; both Material variants share this node's graphics.
 /// </summary>
 [ZubMenu("Zub/TextField/Material Text Field Controller")]
-public class MaterialTextFieldController : MaterialController, ITextFieldCallbacks
+public class MaterialTextFieldController : MaterialController, ITextFieldCallbacks, ITextFieldLook
 {
     /// <summary>Title font size while resting inside the field.</summary>
     public const float TitleRestingSize = 36f;
@@ -83,12 +83,21 @@ public class MaterialTextFieldController : MaterialController, ITextFieldCallbac
     CallbackList<string>? ITextFieldCallbacks.Select => onSelect;
     CallbackList<string>? ITextFieldCallbacks.Deselect => onDeselect;
 
+    /// <summary>Takes the input field of this node if the template did not hand it over; needs the field, its labels and images.</summary>
+    protected override bool BindParts()
+    {
+        textField ??= Node.GetComponent<InputField>();
+        return textField != null && text != null && placeholderText != null && strokeImage != null && backgroundImage != null && titleText != null && underline != null && textArea != null;
+    }
+
+    /// <inheritdoc />
+    public InputField? TextField => textField;
+
     /// <summary>Forwards the input field's events while this controller is on.</summary>
     protected override void OnEnable()
     {
         base.OnEnable();
-        LoadTextField();
-        (_relay ??= new InputEventRelay(this)).Attach(textField);
+        if (IsBound) (_relay ??= new InputEventRelay(this)).Attach(textField);
     }
 
     /// <summary>Stops forwarding.</summary>
@@ -98,15 +107,8 @@ public class MaterialTextFieldController : MaterialController, ITextFieldCallbac
         base.OnDisable();
     }
 
-    /// <summary>Finds the input field on this node if not yet known.</summary>
-    public void LoadTextField() => textField ??= Node.GetComponent<InputField>();
-
     /// <summary>Sets the input field's content type.</summary>
-    public void SetContentType(ContentType contentType)
-    {
-        LoadTextField();
-        if (textField != null && textField.ContentType != contentType) textField.ContentType = contentType;
-    }
+    public void SetContentType(ContentType contentType) => TextFieldParts.SetContentType(textField!, contentType);
 
     /// <summary>
     /// Sets the input field's text (null as empty). An unfocused field also moves its title to match, so a title
@@ -114,26 +116,15 @@ public class MaterialTextFieldController : MaterialController, ITextFieldCallbac
     /// </summary>
     public void SetText(string? value)
     {
-        LoadTextField();
-        value ??= "";
-        if (textField == null || textField.Text == value) return;
-        textField.Text = value;
-        if (!textField.IsFocused) SetTextFieldValue(textField.Text);
+        InputField field = textField!;
+        if (TextFieldParts.SetText(field, value) && !field.IsFocused) SetTextFieldValue(field.Text);
     }
 
     /// <summary>Sets the placeholder's text.</summary>
-    public void SetPlaceholderText(string? value)
-    {
-        value ??= "";
-        if (placeholderText != null && placeholderText.Text != value) placeholderText.Text = value;
-    }
+    public void SetPlaceholderText(string? value) => TextFieldParts.SetLabel(placeholderText!, value);
 
     /// <summary>Sets the caret colour at once.</summary>
-    public void SetCaretText(Color color)
-    {
-        LoadTextField();
-        if (textField != null && Color.SquaredDistance(textField.CaretColor, color) >= 1e-10f) textField.CaretColor = color;
-    }
+    public void SetCaretText(Color color) => TextFieldParts.SetCaret(textField!, color);
 
     /// <summary>Recolours the indicator line.</summary>
     public void SetStrokeColor(Color color) => ZubChangeUIAnimation.ChangeImageColor(strokeImage, color, !init);
@@ -161,11 +152,7 @@ public class MaterialTextFieldController : MaterialController, ITextFieldCallbac
     }
 
     /// <summary>Sets the title's text.</summary>
-    public void SetTitleTextValue(string? value)
-    {
-        value ??= "";
-        if (titleText != null && titleText.Text != value) titleText.Text = value;
-    }
+    public void SetTitleTextValue(string? value) => TextFieldParts.SetLabel(titleText!, value);
 
     /// <summary>Shows or hides the left icon's container.</summary>
     public void SetPrefixShowHide(bool show) => TextFieldParts.ShowContainer(prefixImage, show);
@@ -228,9 +215,9 @@ public class MaterialTextFieldController : MaterialController, ITextFieldCallbac
     public virtual void OnSelected()
     {
         CancelAnimation();
-        placeholderText.OrNull()?.Node.SetActive(true);
-        underline.OrNull()?.Node.TweenLocalScale(1f, FocusDuration);
-        if (titleText.OrNull() is not { } title) return;
+        placeholderText?.Node.SetActive(true);
+        underline?.Node.TweenLocalScale(1f, FocusDuration);
+        if (titleText is not { } title) return;
         title.TweenColor(MainColor, FocusDuration);
         title.Node.TweenAnchoredPosition(titleTextNewPos, FocusDuration);
         StartTitleSize(TitleFloatingSize);
@@ -240,9 +227,9 @@ public class MaterialTextFieldController : MaterialController, ITextFieldCallbac
     public virtual void OnDeselected()
     {
         CancelAnimation();
-        placeholderText.OrNull()?.Node.SetActive(false);
-        underline.OrNull()?.Node.TweenLocalScale(0f, FocusDuration);
-        if (titleText.OrNull() is not { } title) return;
+        placeholderText?.Node.SetActive(false);
+        underline?.Node.TweenLocalScale(0f, FocusDuration);
+        if (titleText is not { } title) return;
         title.TweenColor(titleTextOrgColor, UnfocusColorDuration);
         if (!string.IsNullOrEmpty(textField?.Text)) return;
         title.Node.TweenAnchoredPosition(titleTextOrgPos, FocusDuration);
@@ -252,10 +239,9 @@ public class MaterialTextFieldController : MaterialController, ITextFieldCallbac
     /// <summary>Puts title and underline, without animation, in the state of a field holding <paramref name="value"/>.</summary>
     public void SetTextFieldValue(string? value)
     {
-        LoadTextField();
         bool empty = string.IsNullOrEmpty(value);
-        if (underline.OrNull() is { } line) line.Node.LocalScale = empty ? Vector2.Zero : Vector2.One;
-        if (titleText.OrNull() is not { } title) return;
+        if (underline is { } line) line.Node.LocalScale = empty ? Vector2.Zero : Vector2.One;
+        if (titleText is not { } title) return;
         title.Color = empty ? titleTextOrgColor : MainColor;
         title.FontSize = empty ? TitleRestingSize : TitleFloatingSize;
         title.Node.AnchoredPosition = empty ? titleTextOrgPos : titleTextNewPos;
@@ -264,8 +250,8 @@ public class MaterialTextFieldController : MaterialController, ITextFieldCallbac
     /// <summary>Stops the focus animation: the underline's and title's tweens and the title size change.</summary>
     private void CancelAnimation()
     {
-        underline.OrNull()?.Node.KillTweens();
-        if (titleText.OrNull() is { } title)
+        underline?.Node.KillTweens();
+        if (titleText is { } title)
         {
             title.KillTweens();
             title.Node.KillTweens();

@@ -1,0 +1,95 @@
+using System.Diagnostics;
+using System.Numerics;
+using Zub.Engine.Core;
+using Zub.Engine.Hosting;
+using Zub.Engine.Resources;
+using Zub.Engine.UI.Canvases;
+using Zub2;
+
+namespace Zub.Bench;
+
+/// <summary>
+/// Live restyle of a screen of kit controls: a page of 1,000 controls (per ten: 3 buttons, 2 switches, 2 texts, a
+/// slider, a text field, a card), switched between looks and between light and dark through the app settings. Each
+/// sample is the setter plus the first frame after it, timed and with its managed bytes; between samples the fades
+/// run out unmeasured, so every switch starts from a screen at rest. Run with <c>-- restyle</c>.
+/// </summary>
+public static class KitRestyle
+{
+    private const int Controls = 1000;
+
+    public static void Run(int samples = 60)
+    {
+        Report("look switch (iOS <-> Material 3)", samples,
+            static (app, i) => app.SetPlatformType(i % 2 == 0 ? PLATFORM_TYPE.iOS : PLATFORM_TYPE.MATERIAL));
+        Report("dark-mode switch (Material 3)", samples,
+            static (app, i) => app.SetDarkMode(i % 2 == 0 ? DARK_MODE.DARK : DARK_MODE.LIGHT));
+    }
+
+    private static void Report(string name, int samples, Action<ZubAppData, int> change)
+    {
+        HeadlessHost host = MixedPage(out ZubAppData app);
+        const int warmUp = 6;
+        var times = new double[samples];
+        var bytes = new long[samples];
+        for (int i = 0; i < warmUp + samples; i++)
+        {
+            long b0 = GC.GetAllocatedBytesForCurrentThread();
+            long t0 = Stopwatch.GetTimestamp();
+            change(app, i);
+            double setter = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            long bs = GC.GetAllocatedBytesForCurrentThread() - b0;
+            host.Step();
+            double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            if (Environment.GetEnvironmentVariable("RESTYLE_SPLIT") != null)
+            {
+                FrameTimings ft = host.Runtime.LastFrameTimings;
+                double f = 1000.0 / Stopwatch.Frequency;
+                Console.WriteLine($"setter {setter:F2} ms {bs / 1024.0:F1} KiB, total {ms:F2}; update {ft.Update * f:F2} layout {ft.Layout * f:F2} list {ft.RenderList * f:F2}");
+            }
+            long b = GC.GetAllocatedBytesForCurrentThread() - b0;
+            if (i >= warmUp)
+            {
+                times[i - warmUp] = ms;
+                bytes[i - warmUp] = b;
+            }
+            host.RunFrames(40); // let the 0.3 s fades finish
+        }
+        Array.Sort(times);
+        Array.Sort(bytes);
+        Console.WriteLine($"{Controls} kit controls, {name}, setter + first frame, {samples} samples:");
+        Console.WriteLine($"  median {times[samples / 2]:F2} ms, p90 {times[(int)(samples * 0.9)]:F2} ms, max {times[^1]:F2} ms");
+        Console.WriteLine($"  managed bytes per switch: median {bytes[samples / 2] / 1024.0:F1} KiB, p90 {bytes[(int)(samples * 0.9)] / 1024.0:F1} KiB, max {bytes[^1] / 1024.0:F1} KiB");
+    }
+
+    /// <summary>A Material 3 light app with the 1,000 controls on one full-screen canvas, settled for a second.</summary>
+    private static HeadlessHost MixedPage(out ZubAppData app)
+    {
+        var host = new HeadlessHost();
+        host.Runtime.Timestamp = Stopwatch.GetTimestamp;
+        Runtime.Current = host.Runtime;
+        ZubKit.Install(host.Runtime);
+        app = ZubAppData.Instance!;
+        app.SetPlatformType(PLATFORM_TYPE.MATERIAL);
+        app.SetMaterialVersion(MATERIAL_VERSION.MATERIAL_3);
+        app.SetDarkMode(DARK_MODE.LIGHT);
+        var canvas = new Node("Canvas");
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<CanvasScaler>();
+        Template[] mix =
+        [
+            ZubButtonTemplate.Create(), ZubButtonTemplate.Create(), ZubButtonTemplate.Create(),
+            ZubSwitchToggleTemplate.Create(), ZubSwitchToggleTemplate.Create(),
+            ZubTextTemplate.Create(), ZubTextTemplate.Create(),
+            ZubSliderTemplate.Create(), ZubTextFieldTemplate.Create(), ZubCardTemplate.Create(),
+        ];
+        for (int i = 0; i < Controls; i++)
+        {
+            Node control = host.Runtime.Instantiate(mix[i % mix.Length], canvas);
+            control.LocalScale = new Vector2(0.25f, 0.25f);
+            control.AnchoredPosition = new Vector2(-480f + (i % 20) * 50f, 1150f - (i / 20) * 46f);
+        }
+        host.RunFor(1f);
+        return host;
+    }
+}

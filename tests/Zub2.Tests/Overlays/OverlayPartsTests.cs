@@ -1,0 +1,78 @@
+using Zub.Engine.Core;
+using Zub.Engine.Rendering;
+using Zub.Engine.Resources;
+using Zub2.Tests.Support;
+
+namespace Zub2.Tests.Overlays;
+
+/// <summary>Snack bars and bottom sheets built without their parts, or without the kit's templates, do nothing and do not fail.</summary>
+public class OverlayPartsTests
+{
+    private static readonly Template BareSnackBar = new("Bare Snack Bar", parent =>
+    {
+        var root = new Node("Bare Snack Bar", parent);
+        new Node("iOS", root).AddComponent<IosSnackBarController>();
+        new Node("Material", root).AddComponent<MaterialSnackBarController>();
+        root.AddComponent<ZubSnackBar>();
+        return root;
+    });
+
+    private static readonly Template BareSheet = new("Bare Sheet", parent =>
+    {
+        var root = new Node("Bare Sheet", parent);
+        new Node("iOS", root).AddComponent<IosBottomSheetController>();
+        var material = new Node("Material", root);
+        material.AddComponent<Material2BottomSheetController>();
+        material.AddComponent<Material3BottomSheetController>();
+        root.AddComponent<ZbuBottomSheet>();
+        return root;
+    });
+
+    [Theory]
+    [MemberData(nameof(KitLooks.All), MemberType = typeof(KitLooks))]
+    public void Controllers_without_their_parts_are_inert(KitLook look)
+    {
+        var stage = new KitStage(look);
+        var bar = stage.Add<ZubSnackBar>(BareSnackBar);
+        var sheet = stage.Add<ZbuBottomSheet>(BareSheet);
+        Assert.False(bar.Node.Find("iOS")!.GetComponent<IosSnackBarController>()!.IsBound);
+        Assert.False(sheet.Node.Find("Material")!.GetComponent<Material3BottomSheetController>()!.IsBound);
+        bar.SetTitle("Message");
+        bar.Show();
+        sheet.ShowBottomSheet();
+        stage.Apply(look.IsIos() ? KitLook.Material2Dark : KitLook.IosLight);
+        stage.Kit.Host.RunFor(5f);
+        bar.Hide();
+        sheet.HideBottomSheet();
+        Assert.False(bar.IsShowing);
+        Assert.Null(sheet.Active);
+        Assert.Null(sheet.List);
+    }
+
+    [Fact]
+    public void Without_a_snack_bar_template_the_manager_builds_nothing_and_ignores_calls()
+    {
+        var kit = new KitFixture();
+        ZubPrefebManager.Instance!.zubSnackBar = null;
+        ZubSnackBarManager manager = ZubSnackBarManager.Instance;
+        manager.SetTitle("Message").SetActionButtonTitle("OK").SetActionButtonOnClick(manager.Hide).Show();
+        kit.Host.RunFor(1f);
+        manager.Hide();
+        Assert.False(manager.isInit);
+        Assert.Null(manager.zubSnackBar);
+        Assert.False(manager.isDarkMode());
+        Assert.Empty(kit.Runtime.FindObjects<ZubSnackBar>(includeInactive: true));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_ios_banner_is_frosted_while_the_app_blurs(bool blur)
+    {
+        var s = new SnackBarStage(KitLook.IosLight);
+        s.Kit.AppData.SetIsShowIOSBlur(blur);
+        s.ShowDemo();
+        var image = s.Bar.iosController!.backgroundImage!.iosController!.backgroundImage!;
+        Assert.Equal(blur ? UIBlurSurface.Material : Material.Default, image.Material);
+    }
+}
