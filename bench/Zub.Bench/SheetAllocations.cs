@@ -9,7 +9,7 @@ namespace Zub.Bench;
 
 /// <summary>
 /// Managed bytes per frame of the overlays in motion, in every look: a 60-frame drag of the demo bottom sheet by its
-/// top bar, checked to follow the finger (after one warm-up drag), and 60 frames of the demo snack bar resting on screen (after a warm-up show).
+/// top bar, checked to follow the finger (after one warm-up drag), a 60-frame scroll of its list at full height, and 60 frames of the demo snack bar resting on screen (after a warm-up show).
 /// Run with <c>-- sheets</c>.
 /// </summary>
 public static class SheetAllocations
@@ -22,7 +22,7 @@ public static class SheetAllocations
         Console.WriteLine("Managed bytes per frame of the overlays (after warm-up):");
         foreach (DemoLook look in Enum.GetValues<DemoLook>())
             foreach (bool dark in new[] { false, true })
-                Console.WriteLine($" {DemoLooks.Name(look),-10} {(dark ? "dark" : "light"),-5} sheet drag {SheetDrag(look, dark),8:F1} B/frame   snack bar shown {SnackBarShown(look, dark),8:F1} B/frame");
+                Console.WriteLine($" {DemoLooks.Name(look),-10} {(dark ? "dark" : "light"),-5} sheet drag {SheetDrag(look, dark),8:F1} B/frame   list scroll {ListScroll(look, dark),8:F1} B/frame   snack bar shown {SnackBarShown(look, dark),8:F1} B/frame");
     }
 
     /// <summary>Bytes per frame while the bottom sheet follows a finger for <see cref="Frames"/> frames.</summary>
@@ -34,6 +34,33 @@ public static class SheetAllocations
         Drag(host, start, measure: false);
         host.RunFor(0.5f);
         return Drag(host, start, measure: true) / (double)Frames;
+    }
+
+    /// <summary>Bytes per frame while a finger scrolls the sheet's list at full height for <see cref="Frames"/> frames.</summary>
+    public static double ListScroll(DemoLook look, bool dark)
+    {
+        HeadlessHost host = Start(SheetPages.BottomSheet, look, dark);
+        ZbuBottomSheet sheet = host.Runtime.FindObjects<ZbuBottomSheet>()[0];
+        host.Drag(new Vector2(300f, 2400f - 1830f), new Vector2(300f, 2400f - 1630f), frames: 4); // a flick to full height
+        host.RunFor(0.5f);
+        var start = new Vector2(540f, 600f);
+        ScrollRectFaster list = (sheet.isMaterial ? sheet.materialController!.parts : sheet.iosController!.parts)!.scrollRect!;
+        long bytes = 0;
+        for (int pass = 0; pass < 2; pass++)
+        {
+            list.VerticalNormalizedPosition = 1f;
+            host.RunFor(0.2f);
+            host.PointerDown(start);
+            host.PointerMove(start + new Vector2(0f, 12f));
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 1; i <= Frames; i++) host.PointerMove(start + new Vector2(0f, 12f + 5f * i));
+            bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            host.PointerUp(start + new Vector2(0f, 12f + 5f * Frames));
+            host.RunFor(1f);
+        }
+        if (sheet.Active!.Sheet!.CurrentY != 0f || list.VerticalNormalizedPosition > 0.99f)
+            throw new InvalidOperationException("The list did not scroll, or the sheet left full height.");
+        return bytes / (double)Frames;
     }
 
     /// <summary>Bytes per frame while the demo snack bar rests on screen.</summary>

@@ -36,15 +36,8 @@ else
     window.Open();
 }
 
-// The kit: its templates, themes and settings, the frosted-glass pass of the iOS look, then the starting look.
-Runtime.Current = runtime;
-ZubKit.Install(runtime);
-UIBlurRenderPassFeature.Create(runtime);
-ZubAppData settings = ZubAppData.Instance!;
-settings.Reset();
-settings.SetPlatformType(PLATFORM_TYPE.MATERIAL);
-settings.SetMaterialVersion(MATERIAL_VERSION.MATERIAL_3);
-settings.SetDarkMode(DARK_MODE.LIGHT);
+// The kit: its templates, themes and settings and the iOS frosted glass, starting in Material 3, light mode.
+ZubKit.Install(runtime, PLATFORM_TYPE.MATERIAL, MATERIAL_VERSION.MATERIAL_3, DARK_MODE.LIGHT);
 
 runtime.Scenes.Register("Home", HelloPages.BuildHome);
 runtime.Scenes.Register("Details", HelloPages.BuildDetails);

@@ -21,10 +21,11 @@ public sealed class MonkeyChecks
     private readonly Runtime _runtime;
     private readonly List<string> _errors = new();
     private readonly List<ZubSceneManager> _managers = new();
+    private ZubSceneManager? _manager;
     private readonly List<SceneGestureController> _gestures = new();
     private bool _wasSettled;
-    private int _lastIndex;
-    private int? _startPageNodes;
+    private StartPage _startPage;
+    private int _startPageNodes;
     private Scene? _startScene;
     private (bool Material, MATERIAL_VERSION Version, bool Dark) _look;
     private bool _lookChanged;
@@ -41,6 +42,8 @@ public sealed class MonkeyChecks
         };
     }
 
+    private enum StartPage { Shown, Covered, Returned }
+
     /// <summary>Number of settled moments checked so far.</summary>
     public int SettledChecks { get; private set; }
 
@@ -51,6 +54,7 @@ public sealed class MonkeyChecks
         if (_errors.Count > 0) return new MonkeyFailure("error logged", _errors[0], now);
         var look = Look();
         if (look != _look) (_look, _lookChanged) = (look, true);
+        FollowStartPage();
         bool settled = IsSettled();
         bool fresh = settled && !_wasSettled;
         _wasSettled = settled;
@@ -62,11 +66,39 @@ public sealed class MonkeyChecks
         return problem != null ? new MonkeyFailure("node count", problem, now) : null;
     }
 
+    /// <summary>
+    /// Keeps the start page's node counts of the last frame it was on top, until a page covers it; after the way back
+    /// the counts wait for the settled moment that compares them.
+    /// </summary>
+    private void FollowStartPage()
+    {
+        int index = Manager()?.GetSceneIndex() ?? 0;
+        if (index > 0)
+        {
+            _startPage = StartPage.Covered;
+            return;
+        }
+        if (_startPage == StartPage.Covered) _startPage = StartPage.Returned;
+        if (_startPage == StartPage.Shown) TakeSnapshot();
+    }
+
+    private void TakeSnapshot()
+    {
+        if (_runtime.Scenes.Count == 0) return;
+        _startScene = _runtime.Scenes.GetAt(0);
+        _startPageNodes = RuntimeDiagnostics.CountNodes(_startScene);
+        Scene? keep = KeepAlive();
+        (_keepAliveNodes, _keepAliveRoots) = (keep != null ? RuntimeDiagnostics.CountNodes(keep) : 0, keep?.RootNodes.Count ?? 0);
+        _lookChanged = false;
+    }
+
     private ZubSceneManager? Manager()
     {
+        if (_manager is { IsAlive: true }) return _manager;
         _managers.Clear();
         _runtime.FindObjects(_managers, includeInactive: true);
-        return _managers.Count > 0 ? _managers[0] : null;
+        _manager = _managers.Count > 0 ? _managers[0] : null;
+        return _manager;
     }
 
     private bool IsSettled() =>
@@ -127,31 +159,20 @@ public sealed class MonkeyChecks
     /// </summary>
     private string? NodeCounts()
     {
-        int index = Manager()?.GetSceneIndex() ?? 0;
-        if (_runtime.Scenes.Count == 0) return null;
+        if (_startPage != StartPage.Returned || _runtime.Scenes.Count == 0) return null;
+        _startPage = StartPage.Shown;
         Scene start = _runtime.Scenes.GetAt(0);
-        int startNodes = RuntimeDiagnostics.CountNodes(start);
-        Scene? keep = KeepAlive();
-        int keepNodes = keep != null ? RuntimeDiagnostics.CountNodes(keep) : 0, keepRoots = keep?.RootNodes.Count ?? 0;
-        string? problem = null;
-        // A restyle may build a look's parts once, on the first switch into it; only a return without a look or mode
-        // change since the snapshot compares counts.
-        if (index == 0 && _lastIndex > 0 && _startPageNodes is int before && start == _startScene && !_lookChanged)
-        {
-            if (startNodes > before)
-                problem = $"the start page holds {startNodes} nodes after going back, {before} before the push.\n{_runtime.Diagnostics.Describe()}";
-            else if (keepNodes > _keepAliveNodes && keepRoots <= _keepAliveRoots)
-                problem = $"the kept-alive nodes grew from {_keepAliveNodes} to {keepNodes} without a new root.\n{_runtime.Diagnostics.Describe()}";
-        }
-        _lastIndex = index;
-        if (index == 0)
-        {
-            _startPageNodes = startNodes;
-            _startScene = start;
-            _lookChanged = false;
-            (_keepAliveNodes, _keepAliveRoots) = (keepNodes, keepRoots);
-        }
-        return problem;
+        // A replacement brings a new start page; a restyle may build a look's parts once, on the first switch into
+        // it. Either way the counts before and after are not comparable.
+        bool comparable = start == _startScene && !_lookChanged;
+        int before = _startPageNodes, keptBefore = _keepAliveNodes, keptRootsBefore = _keepAliveRoots;
+        TakeSnapshot();
+        if (!comparable) return null;
+        if (_startPageNodes > before)
+            return $"the start page holds {_startPageNodes} nodes after going back, {before} before the push.\n{_runtime.Diagnostics.Describe()}";
+        if (_keepAliveNodes > keptBefore && _keepAliveRoots <= keptRootsBefore)
+            return $"the kept-alive nodes grew from {keptBefore} to {_keepAliveNodes} without a new root.\n{_runtime.Diagnostics.Describe()}";
+        return null;
     }
 
     private (bool, MATERIAL_VERSION, bool) Look()

@@ -50,7 +50,12 @@ public sealed class SceneGestureController : Singleton<SceneGestureController>
                 break;
             case TouchPhase.Moved:
                 isMoved = true;
-                if (beganX < FollowEdge * width && !sceneManager.IsNavigating) zubSceneAnimation?.OnTouchMoved(touch);
+                if (beganX < FollowEdge * width && !sceneManager.IsNavigating && zubSceneAnimation != null)
+                {
+                    // The page below shows while the finger drags the page on top.
+                    sceneManager.UncoverBelowTop();
+                    zubSceneAnimation.OnTouchMoved(touch);
+                }
                 break;
             case TouchPhase.Ended:
             case TouchPhase.Cancelled:
@@ -63,7 +68,7 @@ public sealed class SceneGestureController : Singleton<SceneGestureController>
                 }
                 else if (beganX <= FollowEdge * width)
                 {
-                    if (touch.Position.X < 0.5f * width) zubSceneAnimation?.AnimatedToScene(true, null);
+                    if (touch.Position.X < 0.5f * width) zubSceneAnimation?.AnimatedToScene(true, sceneManager.OnSwipeReturned);
                     else sceneManager.BackToPreviousScene();
                 }
                 break;

@@ -180,7 +180,11 @@ public sealed class ZubSceneManager : Singleton<ZubSceneManager>, IZubPageStack
             running = request;
             bool started = request.Kind switch
             {
-                NavigationKind.Push => StartForward(request.SceneName!, request.Type, () => Finish(request.CallBack)),
+                NavigationKind.Push => StartForward(request.SceneName!, request.Type, () =>
+                {
+                    CoverBelowTop();
+                    Finish(request.CallBack);
+                }),
                 NavigationKind.Replace => StartForward(request.SceneName!, request.Type, ClearBelowReplacement),
                 // A page that is no longer on top (popped, or covered by a push that ran first) is not taken away.
                 _ when !IsOnTop(request.Page) => false,
@@ -236,6 +240,7 @@ public sealed class ZubSceneManager : Singleton<ZubSceneManager>, IZubPageStack
     {
         if (zubNavPageIndex <= 0 || !zubPageDataList.TryGetValue(zubNavPageIndex, out ZubPageData? page)) return false;
         SetTakesPointer(zubNavPageIndex, false);
+        UncoverBelowTop();
         SCENE_ANIMATION[(int)page.sceneAnimationType].AnimatedToScene(false, () =>
         {
             if (!StartRemove()) Finish(null);
@@ -248,6 +253,7 @@ public sealed class ZubSceneManager : Singleton<ZubSceneManager>, IZubPageStack
         int index = zubNavPageIndex;
         if (index <= 0 || !zubPageDataList.TryGetValue(index, out ZubPageData? page)) return false;
         SetTakesPointer(index, false);
+        UncoverBelowTop();
         SceneOperation? first = null;
         for (int i = 0; i < page.sceneList.Count; i++)
         {
@@ -291,6 +297,44 @@ public sealed class ZubSceneManager : Singleton<ZubSceneManager>, IZubPageStack
             if (canvas.containerCanvasGroup.OrNull() is { } group) group.BlocksPointer = takes;
             if (!takes && events.Selected is { } focused && focused.Root == canvas.Node) events.SetSelected(null);
         }
+    }
+
+    /// <summary>
+    /// Once the page on top is in place, switches off the canvases it hides on the pages below (see
+    /// <see cref="PageCover"/>), so a deep stack costs no more per frame than a shallow one. Stops at a page that is
+    /// covered already: the pages below it are hidden by the same page.
+    /// </summary>
+    private void CoverBelowTop()
+    {
+        if (!zubPageDataList.TryGetValue(zubNavPageIndex, out ZubPageData? top)) return;
+        top.coverOrder = PageCover.CoverOrder(top);
+        if (top.coverOrder == int.MinValue) return;
+        for (int i = zubNavPageIndex - 1; i >= 0; i--)
+        {
+            if (!zubPageDataList.TryGetValue(i, out ZubPageData? page)) continue;
+            if (page.isCovered) break;
+            PageCover.Cover(page, top.coverOrder);
+        }
+    }
+
+    /// <summary>
+    /// Before the page on top moves away (going back, or a swipe starts to drag it), switches the pages it uncovers
+    /// back on: the page below, and further down until a page that hides the rest.
+    /// </summary>
+    internal void UncoverBelowTop()
+    {
+        for (int i = zubNavPageIndex - 1; i >= 0; i--)
+        {
+            if (!zubPageDataList.TryGetValue(i, out ZubPageData? page)) continue;
+            if (page.isCovered) PageCover.Uncover(page);
+            if (page.coverOrder != int.MinValue) break;
+        }
+    }
+
+    /// <summary>A swipe that did not go back has put the page on top in place again: the pages below hide again.</summary>
+    internal void OnSwipeReturned()
+    {
+        if (!isNavigating) CoverBelowTop();
     }
 
     private void ClearBelowReplacement()

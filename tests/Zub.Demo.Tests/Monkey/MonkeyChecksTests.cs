@@ -76,6 +76,31 @@ public class MonkeyChecksTests
         Assert.Contains("after going back", failure!.Message);
     }
 
+    [Fact]
+    public void Nodes_the_start_page_made_while_nothing_settled_count_as_before_the_push()
+    {
+        Assert.Null(Settle());
+        int finger = _runtime.Input.AddTouch(new System.Numerics.Vector2(500, 500)); // a resting finger: never settled
+        Run(10);
+        _ = new Node("opened while the finger rests", _runtime.Scenes.GetAt(0));
+        Run(10);
+        ZubSceneManager.Instance.GoToScene("Example002");
+        Run(60);
+        _runtime.Input.RemoveTouch(finger);
+        Assert.Null(Settle());
+        ZubSceneManager.Instance.BackToPreviousScene();
+        Assert.Null(Settle());
+    }
+
+    private void Run(int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            _runtime.Frame(1f / 60f);
+            Assert.Null(_checks.AfterFrame());
+        }
+    }
+
     private MonkeyFailure? Settle() => Settle(_runtime, _checks);
 
     /// <summary>Starts a short wait so the runtime settles afresh, then runs frames until it has (or a check fails).</summary>

@@ -68,6 +68,21 @@ public class PageInputTests
 
     [Theory]
     [MemberData(nameof(DemoStage.Looks), MemberType = typeof(DemoStage))]
+    public void Example001_is_neither_drawn_nor_laid_out_under_example002_and_shows_again_on_the_way_back(DemoLook look, bool dark)
+    {
+        var stage = new DemoStage(look, dark, ExamplePages.Example001);
+        HeadlessHost host = stage.Host;
+        host.Tap(DemoStage.Tab(1));
+        host.RunFor(1f);
+        Assert.DoesNotContain(stage.Runtime.Ui.SortedCanvases, c => c.Node.Scene.Name == ExamplePages.Example001);
+
+        host.Tap(DemoStage.Tab(0));
+        host.Step();
+        Assert.Equal(3, stage.Runtime.Ui.SortedCanvases.Count(c => c.Node.Scene.Name == ExamplePages.Example001));
+    }
+
+    [Theory]
+    [MemberData(nameof(DemoStage.Looks), MemberType = typeof(DemoStage))]
     public void A_field_of_the_page_below_loses_its_focus_when_a_page_is_pushed(DemoLook look, bool dark)
     {
         var stage = new DemoStage(look, dark, ExamplePages.Example001);

@@ -3,6 +3,7 @@ using Zub.Engine.Diagnostics;
 using Zub.Engine.Hosting;
 using Zub.Engine.Mathematics;
 using Zub.Engine.UI.Canvases;
+using Zub.Engine.UI.Graphics;
 using Zub2.Tests.Support;
 
 namespace Zub2.Tests.Overlays;
@@ -96,6 +97,29 @@ public class AlertManagerTests
         stage.Run(1f);
         Assert.True(OverlayStage.IsHidden(manager.zubAlert));
         Assert.True(manager.isDarkMode());
+    }
+
+    [Theory]
+    [InlineData(KitLook.IosLight, true)]
+    [InlineData(KitLook.IosDark, false)]
+    [InlineData(KitLook.Material3Light, false)]
+    public void A_shown_alert_draws_after_the_page_and_the_ios_body_is_frosted_while_the_blur_is_on(KitLook look, bool blur)
+    {
+        var stage = new OverlayStage(look);
+        stage.App.SetIsShowIOSBlur(blur);
+        Node page = stage.Kit.AddCanvas();
+        Image pageImage = TemplateBuilderProbe.FullScreenButton(page, () => { });
+        ZubAlertManager.Instance.SetTitle("T").SetButtons([new AlertButton("OK", Color.Black)]).Show();
+        stage.Run(1f);
+        ZubAlert alert = ZubAlertManager.Instance.zubAlert!;
+        Graphic body = alert.isMaterial
+            ? alert.materialController!.bodyImage!.Node.GetComponentInChildren<RoundedRect>()!
+            : alert.iosController!.bodyImage!;
+
+        var sources = stage.Runtime.RenderOutput.Items.ToArray().Select(i => i.Source).ToList();
+        int pageAt = sources.IndexOf(pageImage), bodyAt = sources.IndexOf(body);
+        Assert.True(pageAt >= 0 && bodyAt > pageAt, $"page item at {pageAt}, alert body at {bodyAt}");
+        if (!alert.isMaterial) Assert.Equal(blur, ReferenceEquals(UIBlurSurface.Material, body.Material));
     }
 
     [Fact]

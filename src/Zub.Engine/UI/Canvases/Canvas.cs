@@ -57,6 +57,8 @@ public sealed class Canvas : Component
         Node.GetComponent<CanvasScaler>()?.Apply();
         DriveRootRect();
         Runtime.Ui.AddCanvas(this);
+        // Its layout was skipped while it was off.
+        Runtime.Layout.MarkDirty();
     }
 
     /// <inheritdoc />

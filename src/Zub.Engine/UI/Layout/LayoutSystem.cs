@@ -1,4 +1,5 @@
 using Zub.Engine.Core;
+using Zub.Engine.UI.Canvases;
 
 namespace Zub.Engine.UI.Layout;
 
@@ -11,6 +12,8 @@ namespace Zub.Engine.UI.Layout;
 /// parents, so a group reports the space its children need), horizontal placement top-down (a fitter before the group
 /// on the same node, parents before children), then the same two passes vertically, so heights may depend on the
 /// widths just given (wrapped text).</para>
+/// <para>Controllers below a root <see cref="Canvas"/> that is switched off are skipped: nothing of theirs is drawn,
+/// and the canvas asks for a round when it comes back on.</para>
 /// <para>Each frame's round runs only when something could have changed it: the hierarchy or any node's placement
 /// changed since the last round, or something called <see cref="MarkDirty"/>. The versions are read after the round,
 /// so the round's own writes do not trigger another, and an idle frame does no work and allocates nothing.</para>
@@ -94,8 +97,9 @@ public sealed class LayoutSystem
             for (int axis = 0; axis < 2; axis++)
             {
                 for (int i = entries.Count - 1; i >= 0; i--)
-                    if (i < entries.Count) Guard(entries[i].Controller, axis, input: true);
-                for (int i = 0; i < entries.Count; i++) Guard(entries[i].Controller, axis, input: false);
+                    if (i < entries.Count && !IsUnderDisabledCanvas(entries[i])) Guard(entries[i].Controller, axis, input: true);
+                for (int i = 0; i < entries.Count; i++)
+                    if (!IsUnderDisabledCanvas(entries[i])) Guard(entries[i].Controller, axis, input: false);
             }
         }
         finally
@@ -138,7 +142,13 @@ public sealed class LayoutSystem
         {
             Entry e = _entries[i];
             e.Depth = 0;
-            for (Node? n = e.Controller.Node.Parent; n != null; n = n.Parent) e.Depth++;
+            Node root = e.Controller.Node;
+            for (Node? n = root.Parent; n != null; n = n.Parent)
+            {
+                e.Depth++;
+                root = n;
+            }
+            e.RootCanvas = root.GetComponent<Canvas>();
             e.Stage = e.Controller.ControlsOwnSize ? 0 : 1;
             _entries[i] = e;
         }
@@ -147,9 +157,17 @@ public sealed class LayoutSystem
         _orderedHierarchyVersion = _runtime.HierarchyVersion;
     }
 
+    /// <summary>
+    /// A root canvas switched off draws nothing, so its layout waits: it runs again once the canvas is back on (the
+    /// canvas asks for a round then).
+    /// </summary>
+    private static bool IsUnderDisabledCanvas(in Entry entry) => entry.RootCanvas is { IsActiveAndEnabled: false, IsAlive: true };
+
     private struct Entry
     {
         public ILayoutController Controller;
+        /// <summary>The canvas on the controller's root node, if any; a subtree round leaves it empty.</summary>
+        public Canvas? RootCanvas;
         public int Sequence;
         public int Depth;
         public int Stage;

@@ -26,8 +26,6 @@ public static class ZubBottomActionSheetTemplate
     /// <summary>Corner radius of the iOS group and cancel button: 13 pt.</summary>
     public static readonly float IosCornerRadius = ZubMetrics.Ios(13f);
 
-    private static readonly Template s_card = ZubCardTemplate.Create();
-
     /// <summary>A template that builds a fresh action sheet under the node it is given.</summary>
     public static Template Create() => new("Zub Bottom Action Sheet", Build);
 
@@ -126,13 +124,7 @@ public static class ZubBottomActionSheetTemplate
         var bodyGroup = body.AddComponent<CanvasGroup>();
         bodyGroup.Alpha = 0f;
 
-        Node cardNode = body.Runtime.Instantiate(s_card, body);
-        cardNode.Name = "Card";
-        cardNode.StretchToParent();
-        var card = cardNode.GetComponent<ZubCard>()!;
-        card.overrideRadius = true;
-        card.backgroundColor = new OverrideColorProperty(IOS_THEME_COLORS.actionSheetBackgroundColor, MATERIAL_THEME_COLORS.popupBodyBackgroundColor);
-        if (cardNode.Find("Material")?.GetComponent<RoundedRect>() is { } surface) surface.RaycastTarget = true;
+        ZubCard card = ZubAlertTemplate.Card(body, IOS_THEME_COLORS.actionSheetBackgroundColor);
 
         var corner = BottomStretch(body, "BottomCorner").AddComponent<Image>();
         corner.RaycastTarget = false;

@@ -1,4 +1,5 @@
 using Zub.Engine.Core;
+using Zub.Engine.Mathematics;
 using Zub.Engine.Tweening;
 using Zub.Engine.UI.Canvases;
 using Zub.Engine.UI.Graphics;
@@ -23,6 +24,24 @@ internal static class AlertParts
     public static void RemoveButtons(ZubButton?[] buttons)
     {
         for (int i = 0; i < buttons.Length; i++) buttons[i].OrNull()?.Node.SetActive(false);
+    }
+
+    /// <summary>Hides every slot, fills the first ones with the entries in order (surplus entries are ignored), lays out.</summary>
+    public static void SetButtons(IAlertSlots alert, AlertButton?[]? data, Color? pressedColor)
+    {
+        ZubButton?[] slots = alert.Slots;
+        RemoveButtons(slots);
+        int count = Math.Min(data?.Length ?? 0, slots.Length);
+        for (int i = 0; i < count; i++) alert.FillSlot(data![i], i, pressedColor);
+        alert.Relayout();
+    }
+
+    /// <summary>Hides every slot, fills slot 0 with the entry, lays out.</summary>
+    public static void SetButton(IAlertSlots alert, AlertButton? data, Color? pressedColor)
+    {
+        RemoveButtons(alert.Slots);
+        if (alert.Slots.Length > 0) alert.FillSlot(data, 0, pressedColor);
+        alert.Relayout();
     }
 
     /// <summary>Number of slots whose node is active.</summary>

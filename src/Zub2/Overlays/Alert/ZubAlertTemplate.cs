@@ -71,7 +71,7 @@ public static class ZubAlertTemplate
         Node body = TemplateBuilder.Rect(node, "Body", new Vector2(MaterialAlertController.BodyWidth, ZubMetrics.Material(180f)));
         var bodyGroup = body.AddComponent<CanvasGroup>();
         bodyGroup.Alpha = 0f;
-        ZubCard card = Card(body);
+        ZubCard card = Card(body, IOS_THEME_COLORS.alertBackgroundColor);
         Label title = Text(body, "Title", ZubFonts.Roboto, 54f, HorizontalTextAlignment.Left, bold: false);
         Label message = Text(body, "Message", ZubFonts.Roboto, 32f, HorizontalTextAlignment.Left, bold: false);
         HorizontalLayoutGroup row = ButtonRow(body);
@@ -183,14 +183,15 @@ public static class ZubAlertTemplate
         return button;
     }
 
-    private static ZubCard Card(Node body)
+    /// <summary>The body card, filling the body: its radius is the controllers' to set, and it catches taps.</summary>
+    internal static ZubCard Card(Node body, IOS_THEME_COLORS iosKey)
     {
         Node node = body.Runtime.Instantiate(s_card, body);
         node.Name = "Card";
         node.StretchToParent();
         var card = node.GetComponent<ZubCard>()!;
         card.overrideRadius = true;
-        card.backgroundColor = new OverrideColorProperty(IOS_THEME_COLORS.alertBackgroundColor, MATERIAL_THEME_COLORS.popupBodyBackgroundColor);
+        card.backgroundColor = new OverrideColorProperty(iosKey, MATERIAL_THEME_COLORS.popupBodyBackgroundColor);
         if (node.Find("Material")?.GetComponent<RoundedRect>() is { } surface) surface.RaycastTarget = true;
         return card;
     }

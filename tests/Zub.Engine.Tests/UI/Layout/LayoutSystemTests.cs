@@ -50,6 +50,23 @@ public class LayoutSystemTests
     }
 
     [Fact]
+    public void Layout_under_a_switched_off_root_canvas_waits_until_the_canvas_is_back_on()
+    {
+        var canvas = _outer.AddComponent<Zub.Engine.UI.Canvases.Canvas>();
+        _host.Step();
+        var late = Box("late", _row, 1, 1);
+        Element(late, preferredWidth: 50, preferredHeight: 40);
+        canvas.Enabled = false;
+
+        _host.RunFrames(2);
+        Assert.NotEqual(70f, Cell(late).Left);
+
+        canvas.Enabled = true;
+        _host.Step();
+        Assert.Equal((70f, 0f, 50f, 40f), Cell(late));
+    }
+
+    [Fact]
     public void A_changed_layout_element_is_laid_out_in_the_next_frame()
     {
         _host.Step();

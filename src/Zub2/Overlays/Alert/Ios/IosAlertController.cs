@@ -19,7 +19,7 @@ namespace Zub2;
 /// carries the root alpha group, which starts at 0.
 /// </remarks>
 [ZubMenu("Zub/Alert/iOS Alert Controller")]
-public class IosAlertController : IosController, IAlertLook
+public class IosAlertController : IosController, IAlertLook, IAlertSlots
 {
     /// <summary>Width of the body: 270 pt.</summary>
     public static readonly float BodyWidth = ZubMetrics.Ios(270f);
@@ -113,21 +113,16 @@ public class IosAlertController : IosController, IAlertLook
     }
 
     /// <inheritdoc />
-    public virtual void SetButtons(AlertButton?[]? buttonsData, Color? pressedColor = null)
-    {
-        RemoveButtons();
-        int count = Math.Min(buttonsData?.Length ?? 0, buttonList.Length);
-        for (int i = 0; i < count; i++) SetButton(buttonsData![i], i, pressedColor);
-        LayoutBody();
-    }
+    public virtual void SetButtons(AlertButton?[]? buttonsData, Color? pressedColor = null) => AlertParts.SetButtons(this, buttonsData, pressedColor);
 
     /// <inheritdoc />
-    public virtual void SetButton(AlertButton? curButtonData, Color? pressedColor = null)
-    {
-        RemoveButtons();
-        if (buttonList.Length > 0) SetButton(curButtonData, 0, pressedColor);
-        LayoutBody();
-    }
+    public virtual void SetButton(AlertButton? curButtonData, Color? pressedColor = null) => AlertParts.SetButton(this, curButtonData, pressedColor);
+
+    ZubButton?[] IAlertSlots.Slots => buttonList;
+
+    void IAlertSlots.FillSlot(AlertButton? data, int index, Color? pressedColor) => SetButton(data, index, pressedColor);
+
+    void IAlertSlots.Relayout() => LayoutBody();
 
     /// <summary>Fills slot <paramref name="index"/>: caption, caption colour in every mode, body-coloured background, press callback.</summary>
     protected virtual void SetButton(AlertButton? curButtonData, int index, Color? pressedColor = null)

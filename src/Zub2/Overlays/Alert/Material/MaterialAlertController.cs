@@ -20,7 +20,7 @@ namespace Zub2;
 /// <see cref="AlertButton"/>'s colour is an iOS caption colour only.
 /// </remarks>
 [ZubMenu("Zub/Alert/Material Alert Controller")]
-public class MaterialAlertController : MaterialController, IAlertLook
+public class MaterialAlertController : MaterialController, IAlertLook, IAlertSlots
 {
     /// <summary>Width of the content column: 280 dp.</summary>
     public static readonly float BodyWidth = ZubMetrics.Material(280f);
@@ -131,21 +131,16 @@ public class MaterialAlertController : MaterialController, IAlertLook
     }
 
     /// <inheritdoc />
-    public virtual void SetButtons(AlertButton?[]? buttonsData, Color? pressedColor = null)
-    {
-        RemoveButtons();
-        int count = Math.Min(buttonsData?.Length ?? 0, buttonList.Length);
-        for (int i = 0; i < count; i++) SetButton(buttonsData![i], i, pressedColor);
-        LayoutBody();
-    }
+    public virtual void SetButtons(AlertButton?[]? buttonsData, Color? pressedColor = null) => AlertParts.SetButtons(this, buttonsData, pressedColor);
 
     /// <inheritdoc />
-    public virtual void SetButton(AlertButton? curButtonData, Color? pressedColor = null)
-    {
-        RemoveButtons();
-        if (buttonList.Length > 0) SetButton(curButtonData, 0, pressedColor);
-        LayoutBody();
-    }
+    public virtual void SetButton(AlertButton? curButtonData, Color? pressedColor = null) => AlertParts.SetButton(this, curButtonData, pressedColor);
+
+    ZubButton?[] IAlertSlots.Slots => buttonList;
+
+    void IAlertSlots.FillSlot(AlertButton? data, int index, Color? pressedColor) => SetButton(data, index, pressedColor);
+
+    void IAlertSlots.Relayout() => LayoutBody();
 
     /// <summary>Fills slot <paramref name="index"/>: caption and press callback; the caption keeps its Material colour.</summary>
     protected virtual void SetButton(AlertButton? curButtonData, int index, Color? pressedColor = null)
