@@ -40,6 +40,8 @@ public static class ExamplePages
             PageParts.Place(field, new Vector2(0.5f, 1f), new Vector2(0f, -640f));
             field.SizeDelta = new Vector2(960f, field.SizeDelta.Y);
             controller.zubTextField = field.GetComponent<ZubTextField>();
+            PageParts.Button(content, "Alert", new Vector2(440f, ZubMetrics.Material(40f)), -250f, 820f, controller.ShowAlert).Node.Name = "AlertButton";
+            PageParts.Button(content, "Action sheet", new Vector2(440f, ZubMetrics.Material(40f)), 250f, 820f, controller.ShowActionSheet).Node.Name = "ActionSheetButton";
         });
         ZubNavBar nav = ZubPageChrome.AddNavBar(scene, bar =>
         {
