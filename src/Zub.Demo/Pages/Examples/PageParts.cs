@@ -178,7 +178,9 @@ internal static class PageParts
         root.AddComponent<Canvas>().SortOrder = FpsCounterSortOrder;
         root.AddComponent<CanvasScaler>();
         Node node = TemplateBuilder.Rect(root, "FPS", new Vector2(300f, 50f), new Vector2(0f, 1f), new Vector2(SideInset * 0.5f, -4f), new Vector2(0f, 1f));
-        TemplateBuilder.AddLabel(node, "FPS: ", ZubFonts.Roboto, 30f, Color.Black, HorizontalTextAlignment.Left, VerticalTextAlignment.Top);
+        // Until the first refresh a placeholder as long as a two-digit rate: the refresh then changes the text's
+        // glyphs without growing its buffers.
+        TemplateBuilder.AddLabel(node, "FPS: --", ZubFonts.Roboto, 30f, Color.Black, HorizontalTextAlignment.Left, VerticalTextAlignment.Top);
         var text = node.AddComponent<ZubText>();
         text.overrideFontSise = true;
         text.textColor = new OverrideColorProperty(IOS_THEME_COLORS.navBarTitleColor, MATERIAL_THEME_COLORS.navBarTitleColor);

@@ -1,4 +1,5 @@
 using Zub.Engine.Core;
+using Zub.Engine.Text;
 using Zub2;
 
 namespace Zub.Demo.Pages.Examples;
@@ -9,8 +10,11 @@ namespace Zub.Demo.Pages.Examples;
 /// </summary>
 public sealed class PrintFPS : Component
 {
-    // Texts for the common rates, made once, so a refresh allocates nothing.
-    private static readonly string[] s_texts = MakeTexts(241);
+    // Texts for the common rates, so a refresh allocates nothing. The explicit static constructor makes them when the
+    // first counter is created, not at its first refresh.
+    private static readonly string[] s_texts;
+
+    static PrintFPS() => s_texts = MakeTexts(241);
 
     /// <summary>The text the rate is shown on.</summary>
     public ZubText? zubText;
@@ -21,8 +25,17 @@ public sealed class PrintFPS : Component
     /// <summary>Seconds since the last refresh.</summary>
     public float timer;
 
-    /// <summary>Keeps the counter's node alive across page changes.</summary>
-    protected override void Start() => Runtime.KeepAlive(Node);
+    /// <summary>
+    /// Keeps the counter's node alive across page changes, and puts the digits of its text's font in the glyph atlas
+    /// now, so the refreshes that follow draw from the atlas without growing it.
+    /// </summary>
+    protected override void Start()
+    {
+        Runtime.KeepAlive(Node);
+        if (zubText.OrNull()?.text is not { } label) return;
+        GlyphAtlas atlas = label.Font.Resolve(label.Style).Face.Atlas;
+        for (int digit = '0'; digit <= '9'; digit++) atlas.GetGlyph(digit);
+    }
 
     /// <summary>Smooths the frame time and, once a refresh period has passed, shows the rate.</summary>
     protected override void Update()
