@@ -20,6 +20,11 @@ public static class KitRestyle
 
     public static void Run(int samples = 60)
     {
+        if (Environment.GetEnvironmentVariable("RESTYLE_DARK_ONLY") != null)
+        {
+            Report("dark-mode switch (Material 3)", 400, static (app, i) => app.SetDarkMode(i % 2 == 0 ? DARK_MODE.DARK : DARK_MODE.LIGHT));
+            return;
+        }
         Report("look switch (iOS <-> Material 3)", samples,
             static (app, i) => app.SetPlatformType(i % 2 == 0 ? PLATFORM_TYPE.iOS : PLATFORM_TYPE.MATERIAL));
         Report("dark-mode switch (Material 3)", samples,

@@ -59,4 +59,15 @@ public class TextFieldIdleBench
     /// <summary>One idle frame with the whole text selected.</summary>
     [Benchmark]
     public void IdleFrameSelection() => _selection.Step();
+
+    /// <summary>
+    /// Two frames of editing at the end of the text: a character typed, then erased. Each lays the text out again and
+    /// rebuilds the label's mesh, which holds only the glyphs in view.
+    /// </summary>
+    [Benchmark]
+    public void TypeAndEraseOneCharacter()
+    {
+        _caret.Type("x");
+        _caret.PressKey(Zub.Engine.Input.Key.Backspace);
+    }
 }

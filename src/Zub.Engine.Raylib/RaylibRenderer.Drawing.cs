@@ -95,18 +95,50 @@ public sealed unsafe partial class RaylibRenderer
             int j = i + 1;
             if (first.Kind == RenderItemKind.Draw)
             {
-                if (_hasShaderPasses) RunPasses(RenderPassInjection.BeforeShader, (first.Material ?? Material.Default).ShaderName);
                 while (j < items.Length && Continues(first, items[j], first.IndexStart + count))
                 {
                     CheckRange(items[j], list.IndexCount, j);
                     count += items[j].IndexCount;
                     j++;
                 }
+                string shader = (first.Material ?? Material.Default).ShaderName;
+                if (_hasShaderPasses && ShaderPassDue(shader))
+                {
+                    // A pass run for this batch needs only the part of the screen the batch covers.
+                    _passArea = BatchBounds(list, first.IndexStart, count);
+                    _passList = list;
+                    _passItem = i;
+                    RunPasses(RenderPassInjection.BeforeShader, shader);
+                    _passArea = null;
+                    _passList = null;
+                }
             }
             DrawBatch(first, count);
             if (_hasShaderPasses && first.Kind == RenderItemKind.Draw) MarkShaderPassesStale();
             i = j;
         }
+    }
+
+    /// <summary>Bounds of the triangles of an index range, as fractions of the device screen (clamped to it).</summary>
+    private RectF BatchBounds(RenderList list, int indexStart, int indexCount)
+    {
+        ReadOnlySpan<UIVertex> vertices = list.Vertices;
+        ReadOnlySpan<int> indices = list.Indices.Slice(indexStart, indexCount);
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        for (int i = 0; i < indices.Length; i++)
+        {
+            System.Numerics.Vector3 p = vertices[indices[i]].Position;
+            x0 = MathF.Min(x0, p.X);
+            y0 = MathF.Min(y0, p.Y);
+            x1 = MathF.Max(x1, p.X);
+            y1 = MathF.Max(y1, p.Y);
+        }
+        float w = _screen.DeviceWidth, h = _screen.DeviceHeight;
+        x0 = Math.Clamp(x0 / w, 0f, 1f);
+        y0 = Math.Clamp(y0 / h, 0f, 1f);
+        x1 = Math.Clamp(x1 / w, 0f, 1f);
+        y1 = Math.Clamp(y1 / h, 0f, 1f);
+        return x1 > x0 && y1 > y0 ? new RectF(x0, y0, x1 - x0, y1 - y0) : default;
     }
 
     private static void CheckRange(in RenderItem item, int indexCount, int position)

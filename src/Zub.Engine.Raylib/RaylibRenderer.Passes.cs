@@ -1,6 +1,7 @@
 // RaylibRenderer.Passes: runs the pipeline's full-screen passes and serves them as their IRenderPassContext.
 // Depends on: TargetPool, Gl (framebuffer blits), the pipeline's passes and globals.
 // Configures: pass order (BeforeUi, then BeforeShader before each trigger-shader item drawn after new content, then AfterUi) and blits.
+using Zub.Engine.Mathematics;
 using Zub.Engine.Rendering;
 using Zub.Engine.Rendering.Pipeline;
 
@@ -14,10 +15,53 @@ public sealed unsafe partial class RaylibRenderer : IRenderPassContext
     private bool[] _passStale = new bool[8];
     private bool _hasShaderPasses;
     private bool _inPass;
+    // Bounds of the items a BeforeShader pass runs for, as fractions of the screen; null while other passes run.
+    private RectF? _passArea;
+    // The list being drawn and the item a BeforeShader pass runs before: what ContentVersion looks at.
+    private RenderList? _passList;
+    private int _passItem;
+    // Content versions handed out for parts of the screen that must be computed afresh; never repeats a real one.
+    private long _uncachedContent = long.MinValue;
 
     int IRenderPassContext.ScreenWidth => _screen.Width;
     int IRenderPassContext.ScreenHeight => _screen.Height;
     ShaderGlobals IRenderPassContext.Globals => _pipeline.Globals;
+    RectF? IRenderPassContext.Area => _passArea;
+
+    long? IRenderPassContext.ContentVersion(RectF region)
+    {
+        // Everything outside the items that shapes the picture: which list, the screen drawn into, the clear colour
+        // and every texture and material the items might sample.
+        long version = HashCode.Combine(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(_passList!), _screen.Fbo,
+            _screen.Width, _screen.Height, _screen.DeviceWidth, _screen.DeviceHeight, _passList!.ClearColor,
+            HashCode.Combine(Material.ChangeCount, Texture.ChangeCount));
+        float w = _screen.DeviceWidth, h = _screen.DeviceHeight;
+        var device = new RectF(region.X * w, region.Y * h, region.Width * w, region.Height * h);
+        ReadOnlySpan<RectF> bounds = _passList.ItemBounds;
+        ReadOnlySpan<int> changed = _passList.ItemChangeVersions;
+        ReadOnlySpan<RenderItem> items = _passList.Items;
+        int latest = 0;
+        for (int i = 0; i < _passItem && i < bounds.Length; i++)
+        {
+            if (!Overlaps(bounds[i], device)) continue;
+            // A surface drawn from a pass's result may look different although its item did not change.
+            if (items[i].Kind == RenderItemKind.Draw && ShaderTriggersPass((items[i].Material ?? Material.Default).ShaderName))
+                return ++_uncachedContent;
+            if (changed[i] > latest) latest = changed[i];
+        }
+        return (version << 32) ^ (uint)latest ^ ((long)_passItem << 20);
+    }
+
+    private bool ShaderTriggersPass(string shaderName)
+    {
+        IReadOnlyList<RenderPass> passes = _pipeline.Passes;
+        for (int i = 0; i < passes.Count; i++)
+            if (passes[i].Active && passes[i].Injection == RenderPassInjection.BeforeShader
+                && string.Equals(passes[i].TriggerShader, shaderName, StringComparison.Ordinal)) return true;
+        return false;
+    }
+
+    private static bool Overlaps(RectF a, RectF b) => a.XMin < b.XMax && b.XMin < a.XMax && a.YMin < b.YMax && b.YMin < a.YMax;
 
     bool IRenderPassContext.HasShader(string name) => Shaders.Contains(name);
 
@@ -27,15 +71,22 @@ public sealed unsafe partial class RaylibRenderer : IRenderPassContext
         return _targets.AcquireTemporary(width, height);
     }
 
-    void IRenderPassContext.Blit(RenderTarget? source, RenderTarget? destination, Material? material)
+    void IRenderPassContext.Blit(RenderTarget? source, RenderTarget? destination, Material? material) =>
+        Blit(source, destination, material, null);
+
+    void IRenderPassContext.Blit(RenderTarget? source, RenderTarget? destination, Material? material, RectF region) =>
+        Blit(source, destination, material, region);
+
+    private void Blit(RenderTarget? source, RenderTarget? destination, Material? material, RectF? region)
     {
         RequirePass();
         if (source != null && ReferenceEquals(source, destination))
             throw new ArgumentException("A target cannot be blitted onto itself.", nameof(destination));
-        uint sourceTexture = source == null ? GrabScreen() : _targets.Resolve(source).Color;
+        uint sourceTexture = source == null ? GrabScreen(region) : _targets.Resolve(source).Color;
         if (destination == null)
         {
             BindScreen();
+            if (region is { } r) ScissorTo(r, _screen.X, _screen.Y, _screen.Width, _screen.Height);
         }
         else
         {
@@ -43,6 +94,11 @@ public sealed unsafe partial class RaylibRenderer : IRenderPassContext
             Gl.BindFramebuffer(Gl.Framebuffer, target.Fbo);
             Gl.Viewport(0, 0, target.Width, target.Height);
             Gl.Disable(Gl.ScissorTest);
+            if (region is { } r)
+            {
+                Gl.Enable(Gl.ScissorTest);
+                ScissorTo(r, 0, 0, target.Width, target.Height);
+            }
             _destX = _destY = 0;
             _destWidth = target.Width;
             _destHeight = target.Height;
@@ -60,17 +116,36 @@ public sealed unsafe partial class RaylibRenderer : IRenderPassContext
         _drawCalls++;
     }
 
-    /// <summary>Copies the screen as drawn so far into a temporary target and returns its texture.</summary>
-    private uint GrabScreen()
+    /// <summary>
+    /// Copies the screen as drawn so far (only the part under <paramref name="region"/>, a pixel wider for filtering,
+    /// when one is given) into a temporary target of the screen's size and returns its texture.
+    /// </summary>
+    private uint GrabScreen(RectF? region)
     {
         GpuTarget grab = _targets.Resolve(_targets.AcquireTemporary(_screen.Width, _screen.Height));
+        int x0 = 0, y0 = 0, x1 = _screen.Width, y1 = _screen.Height;
+        if (region is { } r)
+        {
+            x0 = Math.Max(0, (int)MathF.Floor(r.XMin * _screen.Width) - 1);
+            y0 = Math.Max(0, (int)MathF.Floor(r.YMin * _screen.Height) - 1);
+            x1 = Math.Min(_screen.Width, (int)MathF.Ceiling(r.XMax * _screen.Width) + 1);
+            y1 = Math.Min(_screen.Height, (int)MathF.Ceiling(r.YMax * _screen.Height) + 1);
+        }
         Gl.Disable(Gl.ScissorTest); // the scissor would clip the copy
         Gl.BindFramebuffer(Gl.ReadFramebuffer, _screen.Fbo);
         Gl.BindFramebuffer(Gl.DrawFramebuffer, grab.Fbo);
-        Gl.BlitFramebuffer(_screen.X, _screen.Y, _screen.X + _screen.Width, _screen.Y + _screen.Height,
-            0, 0, grab.Width, grab.Height, Gl.ColorBufferBit, (uint)Gl.Nearest);
+        Gl.BlitFramebuffer(_screen.X + x0, _screen.Y + y0, _screen.X + x1, _screen.Y + y1,
+            x0, y0, x1, y1, Gl.ColorBufferBit, (uint)Gl.Nearest);
         Gl.BindFramebuffer(Gl.Framebuffer, _screen.Fbo);
         return grab.Color;
+    }
+
+    /// <summary>Limits drawing to a region given as fractions of a width × height area at (x, y), rounded outwards.</summary>
+    private static void ScissorTo(RectF region, int x, int y, int width, int height)
+    {
+        int x0 = Math.Max(0, (int)MathF.Floor(region.XMin * width)), y0 = Math.Max(0, (int)MathF.Floor(region.YMin * height));
+        int x1 = Math.Min(width, (int)MathF.Ceiling(region.XMax * width)), y1 = Math.Min(height, (int)MathF.Ceiling(region.YMax * height));
+        Gl.Scissor(x + x0, y + y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 
     private void BeginPasses()
@@ -103,6 +178,19 @@ public sealed unsafe partial class RaylibRenderer : IRenderPassContext
                 BindScreen();
             }
         }
+    }
+
+    /// <summary>True when some active pass would run before an item drawn with <paramref name="shaderName"/>.</summary>
+    private bool ShaderPassDue(string shaderName)
+    {
+        IReadOnlyList<RenderPass> passes = _pipeline.Passes;
+        for (int i = 0; i < passes.Count && i < _passStale.Length; i++)
+        {
+            RenderPass pass = passes[i];
+            if (pass.Active && pass.Injection == RenderPassInjection.BeforeShader && _passStale[i]
+                && string.Equals(pass.TriggerShader, shaderName, StringComparison.Ordinal)) return true;
+        }
+        return false;
     }
 
     private void MarkShaderPassesStale()

@@ -10,6 +10,14 @@ namespace Zub2;
 /// </summary>
 public static class ZubKit
 {
+    /// <summary>Points the page canvases at the kit's scene manager as soon as the kit is loaded.</summary>
+    // CA2255 warns libraries off module initializers; here the kit only wires its own pages layer to its own
+    // navigation layer (which the pages must not reference), before any of its code can run, and touches nothing else.
+#pragma warning disable CA2255
+    [System.Runtime.CompilerServices.ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void ConnectPages() => ZubUICanvasBase.PageStack ??= static () => ZubSceneManager.Instance;
+
     /// <summary>
     /// Installs the kit and starts it in a look: makes <paramref name="runtime"/> current, registers the default data
     /// assets (<see cref="Install(Runtime)"/>), creates the iOS blur pass unless one exists, lets the settings pick it

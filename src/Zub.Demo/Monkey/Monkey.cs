@@ -29,7 +29,7 @@ public static class Monkey
 
     /// <summary>
     /// Plays <paramref name="events"/> random events on <paramref name="page"/> and returns the stream with the first
-    /// failure, if any. Pastes are at most <paramref name="maxPaste"/> characters long.
+    /// failure, if any. Pastes are at most <paramref name="maxPaste"/> runes (characters or emoji) long.
     /// </summary>
     /// <exception cref="ArgumentException">No demo page has that name.</exception>
     public static MonkeyRun Run(string page, DemoLook look, bool dark, int seed, int events, int maxPaste = 400)

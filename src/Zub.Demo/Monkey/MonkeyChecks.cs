@@ -10,8 +10,9 @@ namespace Zub.Demo.Monkey;
 /// <summary>
 /// The invariants a random-input run watches on a demo runtime. Every frame: nothing threw, nothing was logged as an
 /// error. Each time the runtime has settled (no scene operation, transition or tween running, no finger down): the
-/// page stack agrees with the loaded scenes, the top page's canvases are shown and the screen is painted, and on a
-/// return to the start page with no look or mode switch meanwhile, its scene holds as many nodes as before the push.
+/// page stack agrees with the loaded scenes, and the top page's canvases are shown and the screen is painted. Once a
+/// way back to the start page is over (the pages above unloaded), with no look or mode switch meanwhile, its scene
+/// holds as many nodes as in the last frame before the push.
 /// </summary>
 public sealed class MonkeyChecks
 {
@@ -54,32 +55,38 @@ public sealed class MonkeyChecks
         if (_errors.Count > 0) return new MonkeyFailure("error logged", _errors[0], now);
         var look = Look();
         if (look != _look) (_look, _lookChanged) = (look, true);
-        FollowStartPage();
+        if (FollowStartPage() is { } counts) return new MonkeyFailure("node count", counts, now);
         bool settled = IsSettled();
         bool fresh = settled && !_wasSettled;
         _wasSettled = settled;
         if (!fresh) return null;
         SettledChecks++;
         string? problem = PageStack() ?? Visibility();
-        if (problem != null) return new MonkeyFailure(problem.StartsWith("stack", StringComparison.Ordinal) ? "page stack" : "page visible", problem, now);
-        problem = NodeCounts();
-        return problem != null ? new MonkeyFailure("node count", problem, now) : null;
+        return problem != null ? new MonkeyFailure(problem.StartsWith("stack", StringComparison.Ordinal) ? "page stack" : "page visible", problem, now) : null;
     }
 
     /// <summary>
-    /// Keeps the start page's node counts of the last frame it was on top, until a page covers it; after the way back
-    /// the counts wait for the settled moment that compares them.
+    /// Keeps the start page's node counts of the last frame it was on top, until a page covers it; once the way back
+    /// is over (nothing navigating, the pages above unloaded) compares them, before the start page can be used again
+    /// and make nodes of its own. Returns what the comparison found wrong, or null.
     /// </summary>
-    private void FollowStartPage()
+    private string? FollowStartPage()
     {
-        int index = Manager()?.GetSceneIndex() ?? 0;
+        ZubSceneManager? manager = Manager();
+        int index = manager?.GetSceneIndex() ?? 0;
         if (index > 0)
         {
             _startPage = StartPage.Covered;
-            return;
+            return null;
         }
         if (_startPage == StartPage.Covered) _startPage = StartPage.Returned;
-        if (_startPage == StartPage.Shown) TakeSnapshot();
+        if (_startPage == StartPage.Returned)
+        {
+            if (manager is { IsNavigating: true } || _runtime.Scenes.Count != 1 || _runtime.Diagnostics.PendingSceneOperationCount > 0) return null;
+            return NodeCounts();
+        }
+        TakeSnapshot();
+        return null;
     }
 
     private void TakeSnapshot()
@@ -159,7 +166,6 @@ public sealed class MonkeyChecks
     /// </summary>
     private string? NodeCounts()
     {
-        if (_startPage != StartPage.Returned || _runtime.Scenes.Count == 0) return null;
         _startPage = StartPage.Shown;
         Scene start = _runtime.Scenes.GetAt(0);
         // A replacement brings a new start page; a restyle may build a look's parts once, on the first switch into

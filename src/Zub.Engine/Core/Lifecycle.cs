@@ -10,7 +10,9 @@ namespace Zub.Engine.Core;
 /// <remarks>
 /// The update lists hold, in hierarchy order, only components whose type overrides <see cref="Component.Update"/> or
 /// <see cref="Component.LateUpdate"/>. They are rebuilt only when the hierarchy changed, so an idle frame walks two
-/// short arrays and allocates nothing.
+/// short arrays and allocates nothing. A root node whose <see cref="UI.Canvases.Canvas"/> is switched off is a UI tree
+/// put away (a page hidden by another): its components get no updates until the canvas is switched on again, while
+/// they stay enabled and keep their state.
 /// </remarks>
 public sealed class Lifecycle
 {
@@ -133,7 +135,12 @@ public sealed class Lifecycle
         for (int s = 0; s < scenes.AllScenes.Count; s++)
         {
             var roots = scenes.AllScenes[s].RootList;
-            for (int r = 0; r < roots.Count; r++) Collect(roots[r]);
+            for (int r = 0; r < roots.Count; r++)
+            {
+                // Switching a root canvas on or off counts as a hierarchy change, so the lists follow it.
+                if (roots[r].IsAlive && roots[r].GetComponent<UI.Canvases.Canvas>() is { Enabled: false }) continue;
+                Collect(roots[r]);
+            }
         }
     }
 

@@ -18,6 +18,9 @@ public sealed class RenderList
     private UIVertex[] _vertices = new UIVertex[1024];
     private int[] _indices = new int[1536];
     private RenderItem[] _items = new RenderItem[64];
+    private RectF[] _bounds = new RectF[64];
+    private int[] _changed = new int[64];
+    private static readonly RectF Everywhere = new(float.MinValue / 4, float.MinValue / 4, float.MaxValue / 2, float.MaxValue / 2);
     private int _writeItem, _writeIndex;
     private bool _rebuildChanged;
     private int _liveVertices = -1;
@@ -42,6 +45,19 @@ public sealed class RenderList
     public ReadOnlySpan<int> Indices => _indices.AsSpan(0, IndexCount);
     /// <summary>All items of the frame in drawing order.</summary>
     public ReadOnlySpan<RenderItem> Items => _items.AsSpan(0, ItemCount);
+
+    /// <summary>
+    /// Per item, the screen rectangle (device pixels) its triangles lie in; items added through <see cref="AddItem"/>
+    /// count as covering everything. Lets a renderer tell which items can affect a part of the screen.
+    /// </summary>
+    public ReadOnlySpan<RectF> ItemBounds => _bounds.AsSpan(0, ItemCount);
+
+    /// <summary>
+    /// Per item, the <see cref="Version"/> at which it (its fields, indices or vertices) last changed. Together with
+    /// <see cref="ItemBounds"/> a renderer can keep work done for a part of the screen (a blur under a frosted bar)
+    /// for as long as nothing drawn there changed.
+    /// </summary>
+    public ReadOnlySpan<int> ItemChangeVersions => _changed.AsSpan(0, ItemCount);
 
     /// <summary>
     /// Bumped by every change to the content; two reads with the same version saw the same vertices, indices and
@@ -111,7 +127,8 @@ public sealed class RenderList
     /// equals the one already at this place and <paramref name="indicesUnchanged"/> says its indices are the ones
     /// written there last time, nothing is written.
     /// </summary>
-    internal int AppendRetained(in RenderItem item, ReadOnlySpan<int> meshIndices, int vertexStart, bool indicesUnchanged)
+    internal int AppendRetained(in RenderItem item, ReadOnlySpan<int> meshIndices, int vertexStart, bool indicesUnchanged,
+        bool verticesUnchanged, RectF bounds)
     {
         RenderItem placed = item;
         placed.IndexStart = _writeIndex;
@@ -120,14 +137,17 @@ public sealed class RenderList
         _writeIndex += meshIndices.Length;
         if (position < ItemCount && SameItem(_items[position], placed))
         {
+            if (!verticesUnchanged) MarkItemChanged(position, bounds);
             if (indicesUnchanged) return position;
         }
         else
         {
-            EnsureCapacity(ref _items, position + 1);
+            EnsureItemCapacity(position + 1);
             _items[position] = placed;
+            MarkItemChanged(position, bounds);
             _rebuildChanged = true;
         }
+        MarkItemChanged(position, bounds);
         EnsureCapacity(ref _indices, _writeIndex);
         Span<int> target = _indices.AsSpan(placed.IndexStart, meshIndices.Length);
         for (int i = 0; i < meshIndices.Length; i++) target[i] = meshIndices[i] + vertexStart;
@@ -150,8 +170,9 @@ public sealed class RenderList
     /// more move the item's indices to the end of the buffer (it then draws in a batch of its own until the next
     /// rebuild packs the list again).
     /// </summary>
-    internal void PatchItem(int position, Material material, Texture texture, ReadOnlySpan<int> meshIndices, int vertexStart, bool indicesUnchanged)
+    internal void PatchItem(int position, Material material, Texture texture, ReadOnlySpan<int> meshIndices, int vertexStart, bool indicesUnchanged, RectF bounds)
     {
+        MarkItemChanged(position, bounds);
         ref RenderItem item = ref _items[position];
         if (!ReferenceEquals(item.Material, material) || !ReferenceEquals(item.Texture, texture))
         {
@@ -185,6 +206,21 @@ public sealed class RenderList
         ItemCount = _writeItem;
         IndexCount = _writeIndex;
         if (_rebuildChanged) Version++;
+    }
+
+    // Changes made now become visible under the version the current build or patch ends with.
+    private void MarkItemChanged(int position, RectF bounds)
+    {
+        _bounds[position] = bounds;
+        _changed[position] = Version + 1;
+        _rebuildChanged = true;
+    }
+
+    private void EnsureItemCapacity(int needed)
+    {
+        EnsureCapacity(ref _items, needed);
+        EnsureCapacity(ref _bounds, needed);
+        EnsureCapacity(ref _changed, needed);
     }
 
     private static bool SameItem(in RenderItem a, in RenderItem b) =>
@@ -224,7 +260,9 @@ public sealed class RenderList
     /// <summary>Appends an item.</summary>
     public void AddItem(in RenderItem item)
     {
-        EnsureCapacity(ref _items, ItemCount + 1);
+        EnsureItemCapacity(ItemCount + 1);
+        _bounds[ItemCount] = Everywhere;
+        _changed[ItemCount] = Version + 1;
         _items[ItemCount++] = item;
         Version++;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zub.Engine.Mathematics;
 using Zub.Engine.Rendering;
 
 namespace Zub.Engine.UI;
@@ -27,6 +28,10 @@ internal struct EmitSlot
     public int UsedInRebuild;
     /// <summary>True when the last emission rewrote the vertices or moved them, so indices must be written again.</summary>
     public bool Moved;
+    /// <summary>True when the last emission wrote the vertices (moved or not).</summary>
+    public bool Rewritten;
+    /// <summary>Screen rectangle of the vertices, device pixels.</summary>
+    public RectF Bounds;
     /// <summary>Full build in which the graphic was last reached (drawn, or reached with an empty mesh).</summary>
     public int VisitedInBuild;
     /// <summary>Positions of its items in the list (a masking graphic has up to three: push, draw, pop).</summary>

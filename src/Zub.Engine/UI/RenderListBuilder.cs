@@ -53,7 +53,7 @@ internal sealed class RenderListBuilder
         for (int i = 0; i < slot.ItemCount; i++)
         {
             int position = i == 0 ? slot.Item0 : i == 1 ? slot.Item1 : slot.Item2;
-            list.PatchItem(position, graphic.Material, graphic.MainTexture, mesh.Indices, slot.Start, !slot.Moved);
+            list.PatchItem(position, graphic.Material, graphic.MainTexture, mesh.Indices, slot.Start, !slot.Moved, slot.Bounds);
         }
     }
 
@@ -126,7 +126,7 @@ internal sealed class RenderListBuilder
             Clip = clip,
             StencilLevel = stencil,
             Source = graphic,
-        }, mesh.Indices, slot.Start, !slot.Moved);
+        }, mesh.Indices, slot.Start, !slot.Moved, !slot.Rewritten, slot.Bounds);
         if (slot.ItemCount == 0) slot.Item0 = position;
         else if (slot.ItemCount == 1) slot.Item1 = position;
         else slot.Item2 = position;
@@ -140,6 +140,7 @@ internal sealed class RenderListBuilder
         bool owned = ReferenceEquals(slot.List, list) && slot.Epoch == list.Epoch;
         if (countLive) slot.UsedInRebuild = _rebuild;
         slot.Moved = false;
+        slot.Rewritten = false;
         if (owned && slot.MeshStamp == stamp && slot.World == world && slot.Alpha == alpha)
         {
             if (countLive) list.UseVertices(slot.Capacity);
@@ -166,15 +167,20 @@ internal sealed class RenderListBuilder
         slot.MeshStamp = stamp;
         slot.World = world;
         slot.Alpha = alpha;
+        slot.Rewritten = true;
         ReadOnlySpan<UIVertex> src = mesh.Vertices;
         bool fade = alpha < 1f;
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
         for (int i = 0; i < src.Length; i++)
         {
             UIVertex v = src[i];
             Vector2 p = Vector2.Transform(new Vector2(v.Position.X, v.Position.Y), world);
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
             v.Position = new Vector3(p, v.Position.Z);
             if (fade) v.Color = v.Color with { A = (byte)(v.Color.A * alpha + 0.5f) };
             dst[i] = v;
         }
+        slot.Bounds = src.Length == 0 ? default : RectF.FromMinMax(min, max);
     }
 }

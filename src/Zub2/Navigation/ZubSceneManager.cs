@@ -18,7 +18,7 @@ namespace Zub2;
 /// leaving is dropped, and so is one whose page another page covers by the time its turn comes.</para>
 /// <para>The manager's node survives scene unloads: a replacement unloads every scene but the newest.</para>
 /// </remarks>
-public sealed class ZubSceneManager : Singleton<ZubSceneManager>
+public sealed class ZubSceneManager : Singleton<ZubSceneManager>, IZubPageStack
 {
     private enum NavigationKind { Push, Replace, Back, Remove }
 

@@ -5,5 +5,5 @@ public class ZubDrawerCanvas : ZubUICanvas
 {
     /// <summary>Takes the sort order page index × 1000 + sibling index + 999, whatever its type.</summary>
     protected override void Start() =>
-        OverrideCanvasOrder((sceneManager ?? ZubSceneManager.Instance).GetSceneIndex() * 1000 + Utils.GetSiblingIndex(Node) + 999);
+        OverrideCanvasOrder(((sceneManager ??= PageStack?.Invoke())?.GetSceneIndex() ?? 0) * 1000 + Utils.GetSiblingIndex(Node) + 999);
 }

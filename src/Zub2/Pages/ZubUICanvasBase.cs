@@ -26,8 +26,14 @@ public abstract class ZubUICanvasBase : Component
     /// <summary>The container: the node's first child, holding everything the canvas shows.</summary>
     public Node? containerRect { get; private set; }
 
-    /// <summary>The scene manager this canvas registered with, kept so destruction never creates one.</summary>
-    private protected ZubSceneManager? sceneManager;
+    /// <summary>
+    /// Finds the page stack of the current runtime (creating it on first use). The kit points it at its scene manager
+    /// when its assembly loads; with none set, canvases keep to themselves.
+    /// </summary>
+    public static Func<IZubPageStack>? PageStack { get; set; }
+
+    /// <summary>The page stack this canvas registered with, kept so destruction never creates one.</summary>
+    private protected IZubPageStack? sceneManager;
 
     /// <summary>Takes its references, and on the start page gives up the starting pose.</summary>
     protected override void Awake()
@@ -35,25 +41,25 @@ public abstract class ZubUICanvasBase : Component
         canvas = Node.GetComponent<Canvas>();
         containerRect = Node.ChildCount > 0 ? Node.GetChild(0) : null;
         containerCanvasGroup = containerRect?.GetComponent<CanvasGroup>();
-        sceneManager = ZubSceneManager.Instance;
-        if (sceneManager.IsFirstScene()) showWithNavigationAnimation = false;
+        sceneManager = PageStack?.Invoke();
+        if (sceneManager?.IsFirstScene() != false) showWithNavigationAnimation = false;
     }
 
     /// <summary>Takes its sort order: 999 for alerts, else page index × 100 + sibling index.</summary>
     protected override void Start()
     {
-        int page = (sceneManager ?? ZubSceneManager.Instance).GetSceneIndex();
+        int page = (sceneManager ??= PageStack?.Invoke())?.GetSceneIndex() ?? 0;
         OverrideCanvasOrder(canvasType == CANVAS_TYPE.ALERT ? 999 : page * 100 + Utils.GetSiblingIndex(Node));
     }
 
     /// <summary>Leaves its page's canvas list, unless its scene is going away as a whole (the page entry goes then).</summary>
     protected override void OnDestroy()
     {
-        if (sceneManager.OrNull() is { } manager && Node.Scene.IsLoaded) manager.RemoveZubUICanvas(this);
+        if (sceneManager is EngineObject { IsAlive: true } && Node.Scene.IsLoaded) sceneManager.RemoveZubUICanvas(this);
     }
 
     /// <summary>Registers with the current page, which calls back <see cref="InitNavAnimation"/>.</summary>
-    public virtual void AddCanvasToSceneManager() => (sceneManager ?? ZubSceneManager.Instance).AddZubUICanvas(this);
+    public virtual void AddCanvasToSceneManager() => (sceneManager ??= PageStack?.Invoke())?.AddZubUICanvas(this);
 
     /// <summary>Starting pose of the iOS slide: the container waits just off the right edge of the screen.</summary>
     public virtual void IOSInitAnimation()

@@ -92,6 +92,21 @@ public class MonkeyChecksTests
         Assert.Null(Settle());
     }
 
+    [Fact]
+    public void Nodes_the_start_page_makes_once_the_way_back_is_over_are_its_own()
+    {
+        Assert.Null(Settle());
+        ZubSceneManager.Instance.GoToScene("Example002");
+        Assert.Null(Settle());
+        int finger = _runtime.Input.AddTouch(new System.Numerics.Vector2(500, 500)); // keeps the runtime unsettled
+        ZubSceneManager.Instance.BackToPreviousScene();
+        Run(90);
+        _ = new Node("a field focused after the way back", _runtime.Scenes.GetAt(0));
+        Run(10);
+        _runtime.Input.RemoveTouch(finger);
+        Assert.Null(Settle());
+    }
+
     private void Run(int frames)
     {
         for (int i = 0; i < frames; i++)

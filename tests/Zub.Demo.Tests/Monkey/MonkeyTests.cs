@@ -8,7 +8,8 @@ namespace Zub.Demo.Tests.Monkey;
 public class MonkeyTests(ITestOutputHelper output)
 {
     // CI plays a short stream per page and look; ZUB_MONKEY_EVENTS sets a longer one (the whole run is then
-    // ZUB_MONKEY_EVENTS × pages × looks events) and ZUB_MONKEY_ROUNDS repeats it with further seeds.
+    // ZUB_MONKEY_EVENTS × pages × looks events), ZUB_MONKEY_ROUNDS repeats it with further seeds and
+    // ZUB_MONKEY_PASTE sets the longest paste in runes (400 in CI; 20000 for the long pastes a person may make).
     private const int CiEventsPerStream = 64;
     // Process-wide caches (glyphs of new characters, icon sprites) may grow while streams type new text; a leak of
     // runtimes or pages grows by far more than this over the streams.
@@ -19,6 +20,7 @@ public class MonkeyTests(ITestOutputHelper output)
     {
         int events = Setting("ZUB_MONKEY_EVENTS") ?? CiEventsPerStream;
         int rounds = Setting("ZUB_MONKEY_ROUNDS") ?? 1;
+        int paste = Setting("ZUB_MONKEY_PASTE") ?? 400;
         var failures = new StringBuilder();
         long firstHeap = 0, lastHeap = 0;
         int streams = 0, played = 0, frames = 0, settled = 0;
@@ -32,7 +34,7 @@ public class MonkeyTests(ITestOutputHelper output)
                 {
                     int seed = Seed(page, look, round);
                     bool dark = (seed & 1) == 1;
-                    MonkeyRun run = Zub.Demo.Monkey.Monkey.Run(page, look, dark, seed, events);
+                    MonkeyRun run = Zub.Demo.Monkey.Monkey.Run(page, look, dark, seed, events, paste);
                     streams++;
                     played += run.Commands.Count;
                     frames += run.Frames;

@@ -108,6 +108,28 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_root_canvas_switched_off_pauses_the_updates_below_it_and_nothing_else()
+    {
+        var page = new Node("page");
+        var canvas = page.AddComponent<Zub.Engine.UI.Canvases.Canvas>();
+        Add(new Node("child", page), "c");
+        var other = new Node("other");
+        Add(other, "o");
+        Add(new Node("inner", other).AddComponent<Zub.Engine.UI.Canvases.Canvas>().Node, "i"); // a canvas that is not a root
+        _host.Step();
+
+        canvas.Enabled = false;
+        _journal.Clear();
+        _host.Step();
+        Assert.Equal(new[] { "o.Update", "i.Update", "o.LateUpdate", "i.LateUpdate" }, _journal);
+
+        canvas.Enabled = true;
+        _journal.Clear();
+        _host.Step();
+        Assert.Equal(new[] { "c.Update", "o.Update", "i.Update", "c.LateUpdate", "o.LateUpdate", "i.LateUpdate" }, _journal);
+    }
+
+    [Fact]
     public void Component_created_during_update_starts_next_frame_before_its_first_update()
     {
         var node = new Node("n");

@@ -120,6 +120,34 @@ public class RetainedRenderListTests
         Assert.Equal(written, s.List.VerticesWritten);
     }
 
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void Items_whose_drawing_changed_carry_the_new_version_and_bounds_that_hold_their_vertices(string change)
+    {
+        var s = new Scene();
+        s.Ui.Host.RunFrames(3);
+        var before = Resolve(s.List);
+        int version = s.List.Version;
+
+        Apply(s, change);
+        s.Ui.Host.RunFrames(2);
+
+        var after = Resolve(s.List);
+        ReadOnlySpan<RenderItem> items = s.List.Items;
+        for (int i = 0; i < items.Length; i++)
+        {
+            bool same = i < before.Count && before[i] == after[i];
+            if (!same) Assert.True(s.List.ItemChangeVersions[i] > version, $"item {i} ({items[i].Source}) changed under an old version");
+            RectF bounds = s.List.ItemBounds[i];
+            for (int k = items[i].IndexStart; k < items[i].IndexStart + items[i].IndexCount; k++)
+            {
+                Vector3 p = s.List.Vertices[s.List.Indices[k]].Position;
+                Assert.True(p.X >= bounds.XMin - 0.01f && p.X <= bounds.XMax + 0.01f && p.Y >= bounds.YMin - 0.01f && p.Y <= bounds.YMax + 0.01f,
+                    $"item {i} ({items[i].Source}) has a vertex at {p} outside {bounds}");
+            }
+        }
+    }
+
     [Fact]
     public void A_change_rewrites_only_the_vertices_of_the_graphics_it_touched()
     {

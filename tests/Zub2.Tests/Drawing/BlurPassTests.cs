@@ -1,3 +1,4 @@
+using Zub.Engine.Mathematics;
 using Zub.Engine.Rendering;
 using Zub.Engine.Rendering.Pipeline;
 
@@ -26,6 +27,45 @@ public class BlurPassTests
         private string Name(RenderTarget? t) => t == null ? "screen" : $"t{Temporaries.IndexOf(t) + 1}";
 
         public bool HasShader(string name) => true;
+
+        public RectF? Area { get; set; }
+        public long? Content { get; set; }
+        public List<RectF> Regions { get; } = new();
+
+        public void Blit(RenderTarget? source, RenderTarget? destination, Material? material, RectF region)
+        {
+            Regions.Add(region);
+            Blit(source, destination, material);
+        }
+
+        public long? ContentVersion(RectF region) => Content;
+    }
+
+    [Fact]
+    public void Under_a_surface_it_blurs_only_the_surface_and_what_the_blur_reaches_and_keeps_it_while_that_part_is_unchanged()
+    {
+        var pass = new UIBlurRenderPass(new UIBlurSettings());
+        var bar = new RectF(0f, 0.9f, 1f, 0.1f);
+        var context = new RecordingContext { Area = bar, Content = 7 };
+
+        pass.Execute(context);
+        RenderTarget first = context.Globals.Targets["_blurTexture"];
+        Assert.Equal(4, context.Regions.Count);
+        RectF region = context.Regions[0];
+        Assert.All(context.Regions, r => Assert.Equal(region, r));
+        // 200 rows of blur texels: the bar's 20 plus 13 below (the reach of three blits and the surface's own read).
+        Assert.Equal(0.9f - 13f / 200f, region.YMin, 4);
+        Assert.Equal(1f, region.YMax, 4);
+        Assert.Equal((0f, 1f), (region.XMin, region.XMax));
+
+        context.Blits.Clear();
+        pass.Execute(context);
+        Assert.Empty(context.Blits);
+        Assert.Same(first, context.Globals.Targets["_blurTexture"]);
+
+        context.Content = 8;
+        pass.Execute(context);
+        Assert.Equal(4, context.Blits.Count);
     }
 
     [Theory]

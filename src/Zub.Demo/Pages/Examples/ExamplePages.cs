@@ -34,10 +34,10 @@ public static class ExamplePages
         Node content = AddContent(scene, content =>
         {
             PageParts.Header(content, layout, "Overlays");
-            PageParts.RowButton(PageParts.Row(content, layout, "AlertRow", "Alert", out _), "Show", controller.ShowAlert);
-            PageParts.RowButton(PageParts.Row(content, layout, "ActionSheetRow", "Action sheet", out _), "Show", controller.ShowActionSheet);
-            PageParts.RowButton(PageParts.Row(content, layout, "SnackBarRow", "Snack bar", out _), "Show", controller.ShowSnackBar);
-            PageParts.RowButton(PageParts.Row(content, layout, "BottomSheetRow", "Bottom sheet", out _), "Open", controller.ShowBottomSheet);
+            PageParts.RowButton(PageParts.Row(content, layout, "AlertRow", "Alert", out _), "Show", controller.ShowAlert).Node.Name = "AlertButton";
+            PageParts.RowButton(PageParts.Row(content, layout, "ActionSheetRow", "Action sheet", out _), "Show", controller.ShowActionSheet).Node.Name = "ActionSheetButton";
+            PageParts.RowButton(PageParts.Row(content, layout, "SnackBarRow", "Snack bar", out _), "Show", controller.ShowSnackBar).Node.Name = "SnackBarButton";
+            PageParts.RowButton(PageParts.Row(content, layout, "BottomSheetRow", "Bottom sheet", out _), "Open", controller.ShowBottomSheet).Node.Name = "BottomSheetButton";
             PageParts.Header(content, layout, "Controls");
             PageParts.RowButton(PageParts.Row(content, layout, "ButtonRow", "Button", out _), "Filled", static () => Runtime.Current?.Log.Info("Filled clicked"));
             PageParts.RowSwitch(PageParts.Row(content, layout, "ToggleRow", "Toggle", out _), true, switches);

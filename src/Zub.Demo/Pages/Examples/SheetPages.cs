@@ -58,7 +58,8 @@ public static class SheetPages
         OpenAtStart(scene, controller.ShowBottomSheet);
     }
 
-    private static Example001Controller BuildExample(Scene scene)
+    /// <summary>Builds the first example page into <paramref name="scene"/> and returns its controller.</summary>
+    internal static Example001Controller BuildExample(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ExamplePages.Build001(scene);
@@ -67,5 +68,6 @@ public static class SheetPages
         throw new InvalidOperationException("The first example page has no controller.");
     }
 
-    private static void OpenAtStart(Scene scene, Action open) => new Node("Open Overlay", scene).AddComponent<StartAction>().action = open;
+    /// <summary>Runs <paramref name="open"/> before the page's first frame.</summary>
+    internal static void OpenAtStart(Scene scene, Action open) => new Node("Open Overlay", scene).AddComponent<StartAction>().action = open;
 }

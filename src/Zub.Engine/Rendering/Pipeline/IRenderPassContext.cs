@@ -1,3 +1,5 @@
+using Zub.Engine.Mathematics;
+
 namespace Zub.Engine.Rendering.Pipeline;
 
 /// <summary>
@@ -27,6 +29,28 @@ public interface IRenderPassContext
     /// </summary>
     /// <exception cref="ArgumentException">Source and destination are the same target.</exception>
     void Blit(RenderTarget? source, RenderTarget? destination, Material? material = null);
+
+    /// <summary>
+    /// The part of the screen the pass's result will be read in, as fractions of the screen (0..1, bottom-left
+    /// origin), or null for all of it: for a pass run before a shader, the bounds of the items about to draw with it.
+    /// A pass may compute only what that part needs.
+    /// </summary>
+    RectF? Area => null;
+
+    /// <summary>
+    /// Like <see cref="Blit(RenderTarget?, RenderTarget?, Material?)"/>, but writes only the texels of
+    /// <paramref name="destination"/> inside <paramref name="region"/> (fractions of the target, 0..1, bottom-left
+    /// origin; rounded outwards to whole texels), and reads from the screen only what that region needs. Texels
+    /// outside it keep whatever they held.
+    /// </summary>
+    void Blit(RenderTarget? source, RenderTarget? destination, Material? material, RectF region) => Blit(source, destination, material);
+
+    /// <summary>
+    /// A number that stays the same from frame to frame for as long as nothing drawn so far in this frame inside
+    /// <paramref name="region"/> (fractions of the screen) changed, and the screen itself did not change: a pass may
+    /// then keep what it computed from that part last time. Null when the renderer cannot tell.
+    /// </summary>
+    long? ContentVersion(RectF region) => null;
 
     /// <summary>True when the renderer has a shader of that name (others fall back to the default UI shader).</summary>
     bool HasShader(string name);

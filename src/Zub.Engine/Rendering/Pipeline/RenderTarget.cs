@@ -2,7 +2,7 @@ namespace Zub.Engine.Rendering.Pipeline;
 
 /// <summary>
 /// An offscreen RGBA8 image on the GPU, sampled bilinearly. Render passes obtain temporary ones from
-/// <see cref="IRenderPassContext.GetTemporary"/>, draw into them with <see cref="IRenderPassContext.Blit"/> and may
+/// <see cref="IRenderPassContext.GetTemporary"/>, draw into them with <see cref="IRenderPassContext.Blit(RenderTarget?, RenderTarget?, Material?)"/> and may
 /// publish them to every material through <see cref="ShaderGlobals"/>.
 /// </summary>
 /// <remarks>

@@ -42,7 +42,8 @@ public sealed class CanvasScaler : Component
     internal void Apply()
     {
         Canvas? canvas = Node.GetComponent<Canvas>();
-        if (canvas == null) return;
+        // A switched-off canvas is sized again when it comes back on.
+        if (canvas is not { IsActiveAndEnabled: true }) return;
         float factor = ComputeScaleFactor();
         if (factor > 0f) canvas.ScaleFactor = factor;
         canvas.DriveRootRect();

@@ -27,7 +27,7 @@ public class ZubNavBarCanvas : ZubUICanvas, INavBarTransitionParts
     {
         base.Start();
         if (zubNavBar.OrNull() is not { } bar) return;
-        ZubSceneManager manager = sceneManager ?? ZubSceneManager.Instance;
+        ZubSceneManager manager = sceneManager as ZubSceneManager ?? ZubSceneManager.Instance;
         manager.SetCurSceneTitle(bar.title ?? "");
         if (!manager.IsFirstScene() && !manager.IsCurrentPageReplacingTheStack) return;
         bar.LoadController();

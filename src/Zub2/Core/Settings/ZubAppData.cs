@@ -29,7 +29,7 @@ public sealed class ZubAppData : SingletonScriptableObject<ZubAppData>
     private MATERIAL_VERSION _materialVersion = MATERIAL_VERSION.MATERIAL_3;
     private DARK_MODE _darkMode = DARK_MODE.DARK;
     private bool _isShowIOSBlur = true;
-    private UIBlurRenderPassFeature? uiBlurRenderPassFeature;
+    private IUIBlurSwitch? uiBlurRenderPassFeature;
     private bool _resetting;
 
     /// <summary>Creates the asset with persisted values (the defaults are those of a new asset); the mirrors start at their defaults.</summary>
@@ -204,7 +204,12 @@ public sealed class ZubAppData : SingletonScriptableObject<ZubAppData>
         }
     }
 
-    private void BlurSetup() => uiBlurRenderPassFeature ??= UIBlurRenderPassFeature.Instance;
+    private void BlurSetup()
+    {
+        if (uiBlurRenderPassFeature != null || Runtime.Current is not { } runtime) return;
+        List<IUIBlurSwitch> found = runtime.Resources.LoadAll<IUIBlurSwitch>();
+        if (found.Count > 0) uiBlurRenderPassFeature = found[0];
+    }
 
     private void SetUiBlurFeatureEnable(bool status)
     {

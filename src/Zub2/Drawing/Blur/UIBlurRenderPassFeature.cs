@@ -7,7 +7,7 @@ namespace Zub2;
 /// <see cref="Instance"/> for good; <see cref="ZubAppData"/> picks it up in its <see cref="ZubAppData.Reset"/> and
 /// switches it on for the iOS look only.
 /// </summary>
-public sealed class UIBlurRenderPassFeature
+public sealed class UIBlurRenderPassFeature : IUIBlurSwitch
 {
     private readonly UIBlurRenderPass blurRenderPass;
 

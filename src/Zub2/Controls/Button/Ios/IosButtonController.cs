@@ -9,8 +9,8 @@ namespace Zub2;
 
 /// <summary>
 /// Draws a <see cref="ZubButton"/> the iOS way: a plain or tinted rounded surface with a label and an icon, dimming
-/// the whole look while a finger is down. The template wires the node's pointer down and up to
-/// <see cref="OnPointerDown"/> and <see cref="OnPointerUp"/>.
+/// the whole look while a finger is down: the node's pointer down and up go to <see cref="OnPointerDown"/> and
+/// <see cref="OnPointerUp"/>.
 /// </summary>
 [ZubMenu("Zub/Button/iOS Button Controller")]
 public class IosButtonController : IosController, IButtonLook
@@ -50,11 +50,17 @@ public class IosButtonController : IosController, IButtonLook
     /// <inheritdoc />
     public Clickable? Button => button;
 
-    /// <summary>Takes the clickable of this node if the template did not hand it over; needs surface, label, icon and clickable.</summary>
+    /// <summary>
+    /// Takes the clickable of this node if the template did not hand it over and the node's pointer down and up for the
+    /// press feedback; needs surface, label, icon, clickable and press group.
+    /// </summary>
     protected override bool BindParts()
     {
         button ??= Node.GetComponent<Clickable>();
-        return background != null && text != null && iconImage != null && button != null && pressGroup != null;
+        if (background == null || text == null || iconImage == null || button == null || pressGroup == null) return false;
+        TemplateBuilder.On(Node, EventTriggerType.PointerDown, OnPointerDown);
+        TemplateBuilder.On(Node, EventTriggerType.PointerUp, OnPointerUp);
+        return true;
     }
 
     /// <summary>Starts listening to the clickable before the first frame.</summary>

@@ -1,4 +1,5 @@
 using Zub.Engine.Core;
+using Zub.Engine.UI.Events;
 using Zub.Engine.Mathematics;
 using Zub.Engine.UI.Graphics;
 using Zub.Engine.UI.Widgets;
@@ -49,12 +50,24 @@ public class MaterialButtonController : MaterialController, IButtonLook
     public Clickable? Button => button;
 
 
-    /// <summary>Takes the clickable and the ripple's clip shape if the template did not hand them over; needs every part.</summary>
+    /// <summary>
+    /// Takes the clickable and the ripple's clip shape if the template did not hand them over, and the node's pointer
+    /// down and up for the ripple; needs every part.
+    /// </summary>
     protected override bool BindParts()
     {
         button ??= Node.GetComponent<Clickable>();
         rippleRoundedRect ??= rippleMask?.GetComponent<RoundedRect>();
-        return background != null && text != null && iconImage != null && button != null && zubRippleEffect != null && rippleRoundedRect != null;
+        if (background == null || text == null || iconImage == null || button == null || zubRippleEffect == null || rippleRoundedRect == null) return false;
+        TemplateBuilder.On(Node, EventTriggerType.PointerDown, OnTouchDown);
+        TemplateBuilder.On(Node, EventTriggerType.PointerUp, zubRippleEffect.OnPointerUp);
+        return true;
+    }
+
+    // A disabled button shows no ripple; the release always runs, so a started ripple fades out.
+    private void OnTouchDown(PointerEventData e)
+    {
+        if (button!.IsInteractable) zubRippleEffect!.OnPointerDown(e);
     }
 
     /// <summary>

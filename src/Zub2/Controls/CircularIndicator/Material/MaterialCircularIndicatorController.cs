@@ -109,11 +109,7 @@ public class MaterialCircularIndicatorController : MaterialController, ICircular
         Runtime.Tweens.To(image, static i => i.FillAmount, static (i, v) => i.FillAmount = v, amount, duration)
             .SetEase(Ease.InOutCubic).SetTarget(null);
 
-    /// <summary>
-    /// Stops the three animations: the turns stay where they are and both ends rest at <see cref="TARGET_FILL"/>, so
-    /// a still indicator always shows its whole arc (the ends pass through empty once per cycle, and one stopped
-    /// right after starting has not grown them yet).
-    /// </summary>
+    /// <summary>Stops the three animations: the turns and both ends stay where they are.</summary>
     public void StopSpinning()
     {
         hideShowSequence?.Kill();
@@ -121,8 +117,6 @@ public class MaterialCircularIndicatorController : MaterialController, ICircular
         if (!IsBound) return;
         Runtime.Tweens.Kill(spinnerTransform!);
         Runtime.Tweens.Kill(spinnerRootTransform!);
-        spinnerImageRight!.FillAmount = TARGET_FILL;
-        spinnerImageLeft!.FillAmount = TARGET_FILL;
     }
 
     /// <inheritdoc />

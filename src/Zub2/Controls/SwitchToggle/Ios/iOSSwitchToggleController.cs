@@ -73,6 +73,8 @@ public class iOSSwitchToggleController : IosController, ISwitchLook
     public CanvasGroup? enableGroup;
     /// <summary>Enabled state.</summary>
     public bool enable = true;
+    /// <summary>The transparent area over the switch whose pointer events this controller handles (template).</summary>
+    public Node? touchArea;
 
     private Action<bool>? onSwitch;
     private Action? shrinkAfterSwitch;
@@ -91,10 +93,17 @@ public class iOSSwitchToggleController : IosController, ISwitchLook
         toggle?.OnValueChanged.RemoveAllListeners();
     }
 
-    /// <summary>Reads the handle's resting place and takes the state notifications of the widget; needs every part.</summary>
+    /// <summary>
+    /// Reads the handle's resting place, takes the state notifications of the widget and the touch area's pointer
+    /// events; needs every part.
+    /// </summary>
     protected override bool BindParts()
     {
-        if (toggle == null || handleTransform == null || backgroundImage == null || handleImage == null || enableGroup == null) return false;
+        if (toggle == null || handleTransform == null || backgroundImage == null || handleImage == null || enableGroup == null || touchArea == null)
+            return false;
+        TemplateBuilder.On(touchArea, EventTriggerType.PointerDown, OnPointerDown);
+        TemplateBuilder.On(touchArea, EventTriggerType.Drag, OnDrag);
+        TemplateBuilder.On(touchArea, EventTriggerType.PointerUp, OnPointerUp);
         handlePosition = handleTransform.AnchoredPosition;
         toggle.Interactable = false;
         onSwitch = OnSwitch;

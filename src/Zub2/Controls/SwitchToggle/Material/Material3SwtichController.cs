@@ -79,7 +79,7 @@ public class Material3SwtichController : MaterialSwitchToggleController
     public override void OnSwitch(bool isOn)
     {
         bool on = Runtime.Time.IsPlaying ? isOn : CurrentIsOn;
-        background?.SetBorderColor(on ? backgroundOnColor : strokeColor);
+        background?.SetBorderColor(MaterialSwitchColors.Outline(on, backgroundOnColor, strokeColor));
         base.OnSwitch(isOn);
     }
 
@@ -88,7 +88,7 @@ public class Material3SwtichController : MaterialSwitchToggleController
     {
         base.SetEnable(enable);
         if (enable || tickImage is not { } tick) return;
-        tick.Color = (isDarkMode ? MaterialColor.disableLightColor : MaterialColor.disableDarkColor).WithAlpha(tick.Alpha);
+        tick.Color = MaterialSwitchColors.Disabled(isDarkMode, CurrentIsOn).Tick.WithAlpha(tick.Alpha);
     }
 
     /// <summary>Sets the track fills as the shared look does; the tick is white in dark mode and the on fill in light mode.</summary>
@@ -96,7 +96,7 @@ public class Material3SwtichController : MaterialSwitchToggleController
     {
         base.SetBackgroundColor(on, off);
         if (tickImage is not { } tick) return;
-        tick.Color = isDarkMode ? ColorBase.white : backgroundOnColor;
+        tick.Color = MaterialSwitchColors.Tick(isDarkMode, backgroundOnColor);
         tick.Alpha = CurrentIsOn ? 1f : 0f;
     }
 

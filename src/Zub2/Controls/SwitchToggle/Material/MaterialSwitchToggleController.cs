@@ -58,6 +58,11 @@ public class MaterialSwitchToggleController : MaterialController, ISwitchLook
     protected Node? rippleTransform;
     /// <summary>Scaled time of the last pointer down.</summary>
     public float touchTime;
+    /// <summary>
+    /// The transparent area over the switch (template). Both generations sit on one node and share it; each handles
+    /// its pointer events only while it is the selected generation and enabled, so a disabled switch takes no touches.
+    /// </summary>
+    public Node? touchArea;
 
     private Action<bool>? onSwitch;
     private Action? onSwitchDone;
@@ -77,9 +82,13 @@ public class MaterialSwitchToggleController : MaterialController, ISwitchLook
     /// <summary>Runs the creation step when every shared part is there.</summary>
     protected override bool BindParts()
     {
-        if (toggle == null || handleTransform == null || handleImage == null || background == null || handleShadowImage == null || zubRippleEffect == null)
+        if (toggle == null || handleTransform == null || handleImage == null || background == null || handleShadowImage == null || zubRippleEffect == null
+            || touchArea == null)
             return false;
         OnCreate();
+        TemplateBuilder.On(touchArea, EventTriggerType.PointerDown, OnTouchDown);
+        TemplateBuilder.On(touchArea, EventTriggerType.Drag, OnTouchDrag);
+        TemplateBuilder.On(touchArea, EventTriggerType.PointerUp, OnTouchUp);
         return true;
     }
 
@@ -102,6 +111,27 @@ public class MaterialSwitchToggleController : MaterialController, ISwitchLook
             onSwitch = OnSwitch;
             t.OnValueChanged.AddListener(onSwitch);
         }
+    }
+
+    private bool TakesTouches => Enabled && enable;
+
+    private void OnTouchDown(PointerEventData e)
+    {
+        if (!TakesTouches) return;
+        OnPointerDown(e);
+        zubRippleEffect!.OnPointerDown(e);
+    }
+
+    private void OnTouchDrag(PointerEventData e)
+    {
+        if (TakesTouches) OnDrag(e);
+    }
+
+    private void OnTouchUp(PointerEventData e)
+    {
+        if (!TakesTouches) return;
+        OnPointerUp(e);
+        zubRippleEffect!.OnPointerUp(e);
     }
 
     /// <summary>Animates to the new state, reports it, and lays the widget's node out again.</summary>
@@ -202,34 +232,26 @@ public class MaterialSwitchToggleController : MaterialController, ISwitchLook
     }
 
     /// <summary>
-    /// Enables the switch, or draws it in the fixed disabled palette; the ripple shows only while enabled. The
-    /// disabled colours replace the stored ones, so enabling again needs the theme colours pushed anew.
+    /// Enables the switch, or draws it in the fixed disabled palette (<see cref="MaterialSwitchColors.Disabled"/>); the
+    /// ripple shows only while enabled. The disabled colours replace the stored ones, so enabling again needs the theme
+    /// colours pushed anew.
     /// </summary>
     public virtual void SetEnable(bool enable)
     {
         this.enable = enable;
         zubRippleEffect?.Node.SetActive(enable);
         if (enable) return;
-        bool isOn = CurrentIsOn;
-        if (isDarkMode)
-        {
-            background?.SetBorderColor(isOn ? MaterialColor.disableDarkColor : MaterialColor.disableLightColor);
-            SetBackgroundColor(MaterialColor.disableDarkColor, MaterialColor.disableDarkColor);
-            SetHandleColor(ColorBase.black, MaterialColor.disableLightColor);
-        }
-        else
-        {
-            background?.SetBorderColor(MaterialColor.disableLightColor);
-            SetBackgroundColor(MaterialColor.disableLightColor, ColorBase.white);
-            SetHandleColor(ColorBase.white, MaterialColor.disableDarkColor);
-        }
+        MaterialSwitchColors.DisabledPalette palette = MaterialSwitchColors.Disabled(isDarkMode, CurrentIsOn);
+        background?.SetBorderColor(palette.Outline);
+        SetBackgroundColor(palette.TrackOn, palette.TrackOff);
+        SetHandleColor(palette.HandleOn, palette.HandleOff);
     }
 
     /// <summary>Stores the outline colour and shows the outline of the current state at once.</summary>
     public virtual void SetStrokeColor(Color color)
     {
         strokeColor = color;
-        background?.SetBorderColor(CurrentIsOn ? backgroundOnColor : strokeColor);
+        background?.SetBorderColor(MaterialSwitchColors.Outline(CurrentIsOn, backgroundOnColor, strokeColor));
     }
 
     /// <summary>Stores the callback the state changes are reported to.</summary>

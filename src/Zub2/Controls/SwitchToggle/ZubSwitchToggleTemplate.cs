@@ -69,10 +69,7 @@ public static class ZubSwitchToggleTemplate
         controller.backgroundImage = track;
         controller.handleImage = knob;
 
-        Node touch = TouchArea(node);
-        TemplateBuilder.On(touch, EventTriggerType.PointerDown, controller.OnPointerDown);
-        TemplateBuilder.On(touch, EventTriggerType.Drag, controller.OnDrag);
-        TemplateBuilder.On(touch, EventTriggerType.PointerUp, controller.OnPointerUp);
+        controller.touchArea = TouchArea(node);
     }
 
     private static void BuildMaterial(Node root)
@@ -135,29 +132,10 @@ public static class ZubSwitchToggleTemplate
         m3.toggle = toggle3;
         m3.tickImage = tick;
 
-        // Pointer input goes to whichever generation is selected, and only while it is enabled: a disabled Material
-        // switch takes no touches at all.
         Node touch = TouchArea(node);
-        TemplateBuilder.On(touch, EventTriggerType.PointerDown, e =>
-        {
-            if (Selected(m2, m3) is not { enable: true } c) return;
-            c.OnPointerDown(e);
-            ripple.OnPointerDown(e);
-        });
-        TemplateBuilder.On(touch, EventTriggerType.Drag, e =>
-        {
-            if (Selected(m2, m3) is { enable: true } c) c.OnDrag(e);
-        });
-        TemplateBuilder.On(touch, EventTriggerType.PointerUp, e =>
-        {
-            if (Selected(m2, m3) is not { enable: true } c) return;
-            c.OnPointerUp(e);
-            ripple.OnPointerUp(e);
-        });
+        m2.touchArea = touch;
+        m3.touchArea = touch;
     }
-
-    private static MaterialSwitchToggleController? Selected(MaterialSwitchToggleController m2, MaterialSwitchToggleController m3) =>
-        m3.Enabled ? m3 : m2.Enabled ? m2 : null;
 
     private static Node TouchArea(Node parent)
     {

@@ -18,9 +18,9 @@ namespace Zub2;
 /// </summary>
 /// <remarks>
 /// A transparent image on each controller node is the touch area, so a press anywhere on the button (corners
-/// included) reaches the clickable and the press feedback wired on that node. The clickables leave colours alone
-/// (<see cref="Transition.None"/>): the controllers own the label and surface colours, and a widget tint would
-/// overwrite them.
+/// included) reaches the clickable and the press feedback each controller wires on its node. The clickables leave
+/// colours alone (<see cref="Transition.None"/>): the controllers own the label and surface colours, and a widget
+/// tint would overwrite them.
 /// </remarks>
 public static class ZubButtonTemplate
 {
@@ -53,8 +53,6 @@ public static class ZubButtonTemplate
         controller.background = AddSurface(node, enableShadow: false);
         controller.text = AddText(node, ZubFonts.Inter, ZubMetrics.Ios(17f), iOSColor.systemBlue_Light);
         controller.iconImage = AddIcon(node, iOSColor.systemBlue_Light);
-        TemplateBuilder.On(node, EventTriggerType.PointerDown, controller.OnPointerDown);
-        TemplateBuilder.On(node, EventTriggerType.PointerUp, controller.OnPointerUp);
     }
 
     private static void BuildMaterial(Node root)
@@ -85,12 +83,6 @@ public static class ZubButtonTemplate
 
         controller.text = AddText(node, ZubFonts.RobotoMedium, ZubMetrics.Material(14f), Color.White);
         controller.iconImage = AddIcon(node, Color.White);
-        // A disabled Material button shows no ripple; the release always runs so a started ripple fades out.
-        TemplateBuilder.On(node, EventTriggerType.PointerDown, e =>
-        {
-            if (clickable.IsInteractable) ripple.OnPointerDown(e);
-        });
-        TemplateBuilder.On(node, EventTriggerType.PointerUp, ripple.OnPointerUp);
     }
 
     private static Clickable AddTouchArea(Node node)
