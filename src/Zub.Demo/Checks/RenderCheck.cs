@@ -9,13 +9,21 @@ namespace Zub.Demo.Checks;
 /// <summary>
 /// <c>--render-check FOLDER</c>: draws a hand-made render list in a real window and writes what the renderer made of
 /// it, for the window tests to inspect: <c>scene.png</c> (device resolution), <c>inverted.png</c> (with an invert
-/// pass), <c>window.png</c> (the whole window after a resize to 600 × 600, letterbox included). Prints the draw calls
+/// pass), <c>minified.png</c> (a row of <see cref="MinifiedStems"/> thin stems of text at <see cref="MinifiedFontSize"/>
+/// pixels per em, five times smaller than the glyph atlas holds them), <c>window.png</c> (the whole window after a resize
+/// to 600 × 600, letterbox included). Prints the draw calls
 /// of one frame of the scene.
 /// </summary>
 /// <remarks>The scene's regions and colours are listed in <see cref="Regions"/>; the tests read them back.</remarks>
 internal static class RenderCheck
 {
     public const int ResizedWindow = 600;
+    /// <summary>Letters 'l' in the minified text row.</summary>
+    public const int MinifiedStems = 16;
+    /// <summary>Pixels per em of the minified text row.</summary>
+    public const float MinifiedFontSize = 10f;
+    /// <summary>Where the minified text row lies, device pixels, bottom-left origin.</summary>
+    public static readonly RectF MinifiedRow = new(100, 100, 800, 40);
 
     /// <summary>Where the scene draws what, in device pixels with a bottom-left origin.</summary>
     public static class Regions
@@ -66,6 +74,8 @@ internal static class RenderCheck
         output.WriteLine($"clipboard: {runtime.Clipboard.GetText()}");
         host.Renderer.SaveScreenshot(list, Path.Combine(folder, "scene.png"));
 
+        host.Renderer.SaveScreenshot(MinifiedText(options.Device.Width, options.Device.Height), Path.Combine(folder, "minified.png"));
+
         var invert = new InvertPass();
         runtime.Pipeline.Add(invert);
         host.Renderer.SaveScreenshot(list, Path.Combine(folder, "inverted.png"));
@@ -103,6 +113,32 @@ internal static class RenderCheck
         // Content drawn after the first surface: a second surface over it must see it, so the grab runs again.
         Quad(list, Regions.LaterCyan, new Color32(0, 255, 255, 255), plain);
         Quad(list, Regions.BehindLater, Color32.White, new Material(GrabPass.SampledShaderName));
+        return list;
+    }
+
+    /// <summary>A row of 'l's in white on black, small enough that each stem is about one pixel wide.</summary>
+    private static RenderList MinifiedText(int width, int height)
+    {
+        var list = new RenderList { ScreenWidth = width, ScreenHeight = height, ClearColor = Color.Black };
+        var layout = new Zub.Engine.Text.TextLayout(Zub.Engine.UI.Graphics.Label.DefaultFont)
+        {
+            FontSize = MinifiedFontSize,
+            CharacterSpacing = 31f,
+            WordWrap = false,
+            Rect = new RectF(0, 0, MinifiedRow.Width, MinifiedRow.Height),
+        };
+        layout.Layout(new string('l', MinifiedStems));
+        var mesh = new MeshBuilder();
+        layout.AppendMesh(mesh, Color32.White);
+        Span<UIVertex> v = list.ReserveVertices(mesh.VertexCount, out int first);
+        for (int k = 0; k < mesh.VertexCount; k++)
+        {
+            v[k] = mesh.Vertices[k];
+            v[k].Position += new Vector3(MinifiedRow.XMin, MinifiedRow.YMin, 0f);
+        }
+        Span<int> indices = list.ReserveIndices(mesh.IndexCount, out int start);
+        for (int k = 0; k < mesh.IndexCount; k++) indices[k] = mesh.Indices[k] + first;
+        list.AddItem(new RenderItem { Kind = RenderItemKind.Draw, Material = Material.Default, Texture = layout.Texture, IndexStart = start, IndexCount = mesh.IndexCount });
         return list;
     }
 

@@ -48,6 +48,25 @@ public class OverlayPagesTests
     }
 
     [Theory]
+    [InlineData(DemoLook.Ios)]
+    [InlineData(DemoLook.Material3)]
+    public void The_first_example_page_opens_the_demo_alert_and_action_sheet_from_its_buttons(DemoLook look)
+    {
+        Start(Zub.Demo.Pages.Examples.ExamplePages.Example001, look);
+        ZubButton Find(string name) => _host.Runtime.FindObjects<ZubButton>().Single(b => b.Node.Name == name);
+
+        Press(Find("AlertButton"));
+        ZubAlert alert = ZubAlertManager.Instance.zubAlert!;
+        Assert.Equal("This is demo alert", (look == DemoLook.Ios ? alert.iosController!.titleText! : alert.materialController!.titleText!).Text);
+        Press((look == DemoLook.Ios ? alert.iosController!.buttonList : alert.materialController!.buttonList)[0]!);
+        Assert.True(_host.Runtime.Log.Contains(LogLevel.Info, "OK clicked"));
+
+        Press(Find("ActionSheetButton"));
+        ZubBottomActionSheet sheet = ZubBottomActionSheetManager.Instance.zubBottomActionSheet!;
+        Assert.Equal("This is demo action sheet", (look == DemoLook.Ios ? sheet.iosController!.titleText! : sheet.materialController!.titleText!).Text);
+    }
+
+    [Theory]
     [InlineData(DemoLook.Ios, 4)]
     [InlineData(DemoLook.Material2, 3)]
     [InlineData(DemoLook.Material3, 3)]

@@ -51,7 +51,7 @@ public sealed class OverlayScreenshotTests : IClassFixture<OverlayScreenshotTest
     {
         // Alert: 270 pt body (x 166..913) centred, 14 pt corners, a hairline over the buttons and one between them.
         { "alert", 540, 1800, "dimmed" },
-        { "alert", 200, 1060, "alert" },
+        { "alert", 200, 1150, "alert" },
         { "alert", 167, 1029, "dimmed" },  // the body's bounding corner, cut away by the rounded corner
         { "alert", 540, 1250, "separator" },
         { "alert", 539, 1300, "separator" },

@@ -176,6 +176,37 @@ public sealed class WindowTests : IClassFixture<WindowTests.RenderCheckRun>
         Assert.Contains("managed bytes per frame: 0 ", output);
     }
 
+    [SkippableFact]
+    public void Minified_text_keeps_every_stroke()
+    {
+        RequireDisplay();
+        RgbaImage image = _run.Image("minified.png");
+        RectF row = Zub.Demo.Checks.RenderCheck.MinifiedRow;
+
+        // The row of the stems' middle: the band of rows with ink, halved.
+        int top = -1, bottom = -1;
+        for (int y = (int)row.YMin; y < (int)row.YMax; y++)
+        {
+            bool ink = false;
+            for (int x = (int)row.XMin; x < (int)row.XMax && !ink; x++) ink = DevicePixel(image, x, y).R > 64;
+            if (!ink) continue;
+            if (bottom < 0) bottom = y;
+            top = y;
+        }
+        Assert.True(bottom >= 0, "no text drawn");
+        int middle = (top + bottom) / 2;
+        int stems = 0;
+        bool inStem = false;
+        for (int x = (int)row.XMin; x < (int)row.XMax; x++)
+        {
+            bool ink = DevicePixel(image, x, middle).R > 64;
+            if (ink && !inStem) stems++;
+            inStem = ink;
+        }
+
+        Assert.Equal(Zub.Demo.Checks.RenderCheck.MinifiedStems, stems);
+    }
+
     [SkippableTheory]
     [InlineData(false)]
     [InlineData(true)]

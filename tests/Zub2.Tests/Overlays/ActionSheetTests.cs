@@ -2,6 +2,7 @@ using System.Numerics;
 using Zub.Engine.Core;
 using Zub.Engine.Mathematics;
 using Zub.Engine.UI.Canvases;
+using Zub.Engine.UI.Graphics;
 using Zub2.Tests.Support;
 
 namespace Zub2.Tests.Overlays;
@@ -129,17 +130,26 @@ public class ActionSheetTests
     [InlineData(KitLook.IosDark, false)]
     [InlineData(KitLook.Material3Light, true)]
     [InlineData(KitLook.Material2Dark, false)]
-    public void A_barrier_tap_only_hides_and_only_while_dismissable(KitLook look, bool dismissable)
+    public void A_barrier_tap_only_hides_and_only_while_dismissable_and_text_area_taps_stay_in_the_sheet(KitLook look, bool dismissable)
     {
         var stage = new OverlayStage(look);
+        Node page = stage.Kit.AddCanvas();
+        int pageTaps = 0;
+        TemplateBuilderProbe.FullScreenButton(page, () => pageTaps++);
         var log = new List<string>();
         ZubBottomActionSheet sheet = Open(stage, log: log, dismissable: dismissable);
+        Label title = sheet.isMaterial ? sheet.materialController!.titleText! : sheet.iosController!.titleText!;
+
+        stage.Host.Tap(OverlayStage.Centre(title.Node));
+        stage.Run(1f);
+        Assert.True(IsShown(sheet));
 
         stage.Host.Tap(new Vector2(540f, 2200f));
         stage.Run(1f);
 
         Assert.Equal(dismissable, IsHidden(sheet));
         Assert.Empty(log);
+        Assert.Equal(0, pageTaps);
     }
 
     [Theory]

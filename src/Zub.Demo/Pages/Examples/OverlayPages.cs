@@ -1,4 +1,3 @@
-using Zub.Engine.Core;
 using Zub.Engine.Scenes;
 
 namespace Zub.Demo.Pages.Examples;
@@ -22,10 +21,7 @@ public static class OverlayPages
 
     private static void Build(Scene scene, Action<Example001Controller> open)
     {
-        ExamplePages.Build001(scene);
-        Example001Controller? controller = null;
-        foreach (Node root in scene.RootNodes)
-            controller ??= root.GetComponent<Example001Controller>();
-        if (controller != null) new Node("Open Overlay", scene).AddComponent<StartAction>().action = () => open(controller);
+        Example001Controller controller = SheetPages.BuildExample(scene);
+        SheetPages.OpenAtStart(scene, () => open(controller));
     }
 }

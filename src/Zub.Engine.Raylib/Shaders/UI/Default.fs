@@ -19,8 +19,15 @@ void main()
         // Glyph atlas: alpha holds the distance, 0.5 on the outline; uv0.w thickens (positive) or thins it.
         float d = texture(texture0, fragUv0.xy).a;
         float edge = 0.5 - fragUv0.w;
-        // Half the distance change across one screen pixel on each side: a one-pixel ramp at any scale.
-        float w = max(fwidth(d) * 0.5, 1e-5);
+        // Half the distance change across one screen pixel on each side: a one-pixel ramp at any scale. Minified
+        // past two texels a pixel, a stroke can be thinner than a pixel and fall between pixel centres, where the
+        // field is flat and that change says nothing; from three texels a pixel on, the ramp is at least one pixel of
+        // true distance wide (the atlas stores 16/255 per texel), so such a stroke still gives its pixels part of its
+        // ink. Text drawn at or near the atlas's own size keeps the plain ramp.
+        vec2 texels = vec2(textureSize(texture0, 0));
+        float texelsPerPixel = max(length(dFdx(fragUv0.xy * texels)), length(dFdy(fragUv0.xy * texels)));
+        float pixel = texelsPerPixel * (16.0 / 255.0) * clamp(texelsPerPixel - 2.0, 0.0, 1.0);
+        float w = max(max(fwidth(d), pixel) * 0.5, 1e-5);
         finalColor = tint * smoothstep(edge - w, edge + w, d);
     }
     else
