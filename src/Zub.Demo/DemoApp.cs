@@ -27,6 +27,8 @@ public static class DemoApp
         {
             options = DemoFlags.Parse(args);
             if (options.ScriptPath != null) script = LoadScript(options.ScriptPath);
+            if (options.SeedColor != null && options.Look == DemoLook.Ios)
+                throw new DemoUsageException("--seed-color themes the Material looks only; use it with --look material3 or material2.");
             if (options.Headless && options.Frames == null && !Quits(script))
                 throw new DemoUsageException("--headless needs --frames N or a script that quits, or it would never end.");
         }
@@ -111,7 +113,8 @@ public static class DemoApp
                 touches = new TouchIndicator(runtime.Renderer!, runtime);
                 runtime.Renderer = touches;
             }
-            DemoLooks.Install(runtime, options.Look, options.Dark);
+            Zub2.ZubAppData app = DemoLooks.Install(runtime, options.Look, options.Dark);
+            if (options.SeedColor is { } seed) app.materialThemeData = Zub2.MaterialThemeDataScriptableObject.FromSeed(seed);
             DemoPages.RegisterAll(runtime.Scenes);
             runtime.Scenes.LoadNow(options.Page);
             var session = new DemoSession(runtime, host, touches, options, script, output, error);
