@@ -22,9 +22,6 @@ public sealed class Lifecycle
     private readonly List<Component> _startQueue = new();
     private readonly List<Component> _updates = new();
     private readonly List<Component> _lateUpdates = new();
-    // Stretches of the update lists that belong to a root node carrying a canvas, in list order.
-    private readonly List<CanvasStretch> _updateStretches = new();
-    private readonly List<CanvasStretch> _lateStretches = new();
     private int _builtVersion = -1;
     // Components attached but not loaded yet: while none are, activating a tree skips the load walk.
     private int _pendingLoads;
@@ -111,32 +108,20 @@ public sealed class Lifecycle
     internal void RunUpdates()
     {
         Rebuild();
-        Run(_updates, _updateStretches, Hook.Update);
+        for (int i = 0; i < _updates.Count; i++)
+        {
+            Component c = _updates[i];
+            if (c.IsAlive && c.IsActiveAndEnabled && c.IsStarted) Invoke(c, Hook.Update);
+        }
     }
 
     internal void RunLateUpdates()
     {
         Rebuild();
-        Run(_lateUpdates, _lateStretches, Hook.LateUpdate);
-    }
-
-    /// <summary>Calls the hook on every started component of the list, jumping over the stretches of switched-off canvases.</summary>
-    private void Run(List<Component> list, List<CanvasStretch> stretches, Hook hook)
-    {
-        int next = 0;
-        for (int i = 0; i < list.Count; i++)
+        for (int i = 0; i < _lateUpdates.Count; i++)
         {
-            if (next < stretches.Count && stretches[next].Start == i)
-            {
-                CanvasStretch stretch = stretches[next++];
-                if (stretch.Canvas is { IsAlive: true, IsActiveAndEnabled: false })
-                {
-                    i = stretch.End - 1;
-                    continue;
-                }
-            }
-            Component c = list[i];
-            if (c.IsAlive && c.IsActiveAndEnabled && c.IsStarted) Invoke(c, hook);
+            Component c = _lateUpdates[i];
+            if (c.IsAlive && c.IsActiveAndEnabled && c.IsStarted) Invoke(c, Hook.LateUpdate);
         }
     }
 
@@ -146,25 +131,18 @@ public sealed class Lifecycle
         _builtVersion = _runtime.HierarchyVersion;
         _updates.Clear();
         _lateUpdates.Clear();
-        _updateStretches.Clear();
-        _lateStretches.Clear();
         var scenes = _runtime.Scenes;
         for (int s = 0; s < scenes.AllScenes.Count; s++)
         {
             var roots = scenes.AllScenes[s].RootList;
             for (int r = 0; r < roots.Count; r++)
             {
-                int updates = _updates.Count, lates = _lateUpdates.Count;
+                // Switching a root canvas on or off counts as a hierarchy change, so the lists follow it.
+                if (roots[r].IsAlive && roots[r].GetComponent<UI.Canvases.Canvas>() is { Enabled: false }) continue;
                 Collect(roots[r]);
-                if (!roots[r].IsAlive || roots[r].GetComponent<UI.Canvases.Canvas>() is not { } canvas) continue;
-                if (_updates.Count > updates) _updateStretches.Add(new CanvasStretch(canvas, updates, _updates.Count));
-                if (_lateUpdates.Count > lates) _lateStretches.Add(new CanvasStretch(canvas, lates, _lateUpdates.Count));
             }
         }
     }
-
-    /// <summary>The components of one root canvas in an update list: indices Start (included) to End (excluded).</summary>
-    private readonly record struct CanvasStretch(UI.Canvases.Canvas Canvas, int Start, int End);
 
     private void Collect(Node node)
     {

@@ -191,6 +191,34 @@ public class AlertTests
         Assert.Equal("", Title(alert).Text);
     }
 
+    [Theory]
+    [InlineData(KitLook.IosLight)]
+    [InlineData(KitLook.Material3Dark)]
+    public void While_not_playing_the_preview_flag_shows_or_hides_the_look_of_an_alert_and_of_a_sheet(KitLook look)
+    {
+        var stage = new OverlayStage(look);
+        ZubAlert alert = stage.Alert;
+        ZubBottomActionSheet sheet = ZubBottomActionSheetManager.Instance.zubBottomActionSheet!;
+        stage.Run(1f);
+        var alertLook = (ZubUIControllerBase)OverlayStage.LookOf(alert)!;
+        var sheetLook = (ZubUIControllerBase)(sheet.isMaterial ? sheet.materialController! : sheet.iosController!);
+
+        stage.Runtime.Time.IsPlaying = false;
+        (alert.showPreview, sheet.showPreview) = (true, true);
+        alert.Reset();
+        sheet.Reset();
+        Assert.True(alertLook.Node.ActiveSelf && sheetLook.Node.ActiveSelf);
+        (alert.showPreview, sheet.showPreview) = (false, false);
+        alert.Reset();
+        sheet.Reset();
+        Assert.False(alertLook.Node.ActiveSelf || sheetLook.Node.ActiveSelf);
+
+        stage.Runtime.Time.IsPlaying = true;
+        alert.showPreview = true;
+        alert.Reset();
+        Assert.False(alertLook.Node.ActiveSelf);
+    }
+
     [Fact]
     public void The_same_body_colour_asked_for_twice_does_not_restart_its_fade()
     {

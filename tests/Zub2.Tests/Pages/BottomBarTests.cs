@@ -131,11 +131,14 @@ public class BottomBarTests
     }
 
     [Fact]
-    public void A_badge_for_an_item_that_does_not_exist_is_refused()
+    public void A_badge_for_an_item_that_does_not_exist_is_skipped_with_one_warning_naming_the_call_and_index()
     {
         ZubBottomBar bar = Make(KitLook.IosLight, items: 2);
-        Assert.Throws<ArgumentOutOfRangeException>(() => bar.SetBadge(2, 1));
-        Assert.Throws<ArgumentOutOfRangeException>(() => bar.HideBadge(-1));
+        bar.SetBadge(2, 1);
+        bar.HideBadge(-1);
+        Assert.All(bar.bottomBarItems, item => Assert.False(item.isShowBadge));
+        Assert.Single(_kit.Runtime.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.StartsWith("ZubBottomBar.SetBadge: buttonIndex 2 ", StringComparison.Ordinal));
+        Assert.Single(_kit.Runtime.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.StartsWith("ZubBottomBar.HideBadge: buttonIndex -1 ", StringComparison.Ordinal));
     }
 
     [Theory]

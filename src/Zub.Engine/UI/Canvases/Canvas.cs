@@ -57,12 +57,17 @@ public sealed class Canvas : Component
         Node.GetComponent<CanvasScaler>()?.Apply();
         DriveRootRect();
         Runtime.Ui.AddCanvas(this);
-        // Its layout was skipped while it was off.
+        // Its layout and updates were skipped while it was off; the update lists follow hierarchy changes.
         Runtime.Layout.MarkDirty();
+        Runtime.HierarchyChanged();
     }
 
     /// <inheritdoc />
-    protected internal override void OnDisable() => Runtime.Ui.RemoveCanvas(this);
+    protected internal override void OnDisable()
+    {
+        Runtime.Ui.RemoveCanvas(this);
+        Runtime.HierarchyChanged();
+    }
 
     /// <summary>
     /// True when no node above carries a canvas. A root canvas covers the screen and draws on its own, in its sort

@@ -50,6 +50,8 @@ public class BottomBarItem : Component
     public Image? rippleCorner;
     /// <summary>The title size animation in progress.</summary>
     public Routine? titleTextSizeAnimation;
+
+    private float? _pendingTitleSize;
     /// <summary>Called with <see cref="index"/> on a tap; set by the bar's controller.</summary>
     public Action<int>? onClick;
     /// <summary>The item's position in its bar.</summary>
@@ -88,7 +90,8 @@ public class BottomBarItem : Component
 
     /// <summary>
     /// Material items only: the title grows to <see cref="SelectedTitleSize"/> and turns bold when selected, or
-    /// returns to <see cref="IdleTitleSize"/> and normal weight. An item not shown only stops its running animation.
+    /// returns to <see cref="IdleTitleSize"/> and normal weight. The weight changes at once; an item not active yet
+    /// starts growing its title when it turns on.
     /// </summary>
     public void SetIsSelected(bool isSelected)
     {
@@ -98,9 +101,21 @@ public class BottomBarItem : Component
             StopRoutine(titleTextSizeAnimation);
             titleTextSizeAnimation = null;
         }
-        if (!Node.ActiveInHierarchy || TitleLabel is not { } label) return;
-        titleTextSizeAnimation = StartRoutine(AnimateTitleSize(label, isSelected ? SelectedTitleSize : IdleTitleSize));
+        _pendingTitleSize = null;
+        if (TitleLabel is not { } label) return;
         label.Style = isSelected ? FontStyles.Bold : FontStyles.None;
+        float target = isSelected ? SelectedTitleSize : IdleTitleSize;
+        // A bar's first reset runs before its items are active: the growth then starts when the item turns on.
+        if (Node.ActiveInHierarchy) titleTextSizeAnimation = StartRoutine(AnimateTitleSize(label, target));
+        else _pendingTitleSize = target;
+    }
+
+    /// <summary>Starts the title growth a selection asked for while the item was not active.</summary>
+    protected override void OnEnable()
+    {
+        if (_pendingTitleSize is not { } target || TitleLabel is not { } label) return;
+        _pendingTitleSize = null;
+        titleTextSizeAnimation = StartRoutine(AnimateTitleSize(label, target));
     }
 
     /// <summary>

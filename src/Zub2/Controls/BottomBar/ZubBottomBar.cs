@@ -63,31 +63,29 @@ public class ZubBottomBar : ZubBarComponentBase<IosBottomBarController, Material
         OnSelectedUpdate();
     }
 
-    /// <summary>Shows <paramref name="number"/> on the badge of item <paramref name="buttonIndex"/>.</summary>
-    /// <exception cref="ArgumentOutOfRangeException">No item has that index.</exception>
+    /// <summary>Shows <paramref name="number"/> on the badge of item <paramref name="buttonIndex"/>; an index without an item is skipped with a warning.</summary>
     public void SetBadge(int buttonIndex, int number)
     {
-        ButtomBarItemData item = Item(buttonIndex);
+        if (Item(buttonIndex, "ZubBottomBar.SetBadge") is not { } item) return;
         item.badgeNumber = number;
         item.isShowBadge = true;
         OnItemsUpdate();
     }
 
-    /// <summary>Hides the badge of item <paramref name="buttonIndex"/> and clears its number.</summary>
-    /// <exception cref="ArgumentOutOfRangeException">No item has that index.</exception>
+    /// <summary>Hides the badge of item <paramref name="buttonIndex"/> and clears its number; an index without an item is skipped with a warning.</summary>
     public void HideBadge(int buttonIndex)
     {
-        ButtomBarItemData item = Item(buttonIndex);
+        if (Item(buttonIndex, "ZubBottomBar.HideBadge") is not { } item) return;
         item.isShowBadge = false;
         item.badgeNumber = 0;
         OnItemsUpdate();
     }
 
-    private ButtomBarItemData Item(int index)
+    private ButtomBarItemData? Item(int index, string call)
     {
-        if (index < 0 || index >= bottomBarItems.Length || bottomBarItems[index] == null)
-            throw new ArgumentOutOfRangeException(nameof(index), index, $"The bar has {bottomBarItems.Length} items.");
-        return bottomBarItems[index];
+        if (index >= 0 && index < bottomBarItems.Length && bottomBarItems[index] != null) return bottomBarItems[index];
+        SkippedCall.Warn(this, call, $"buttonIndex {index} has no item (the bar has {bottomBarItems.Length})");
+        return null;
     }
 
     /// <summary>The slot's colour in the current look; the iOS look draws overridden colours at <see cref="IosColorAlpha"/>.</summary>

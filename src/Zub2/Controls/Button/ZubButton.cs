@@ -95,11 +95,14 @@ public class ZubButton : ZubUIComponentBase<IosButtonController, MaterialButtonC
         if (isSupportMaterial && isMaterial) CheckForRadius();
     }
 
-    /// <summary>Stores the list and hands the same object to the current look's controller.</summary>
-    /// <exception cref="ArgumentNullException"><paramref name="list"/> is null.</exception>
+    /// <summary>Stores the list and hands the same object to the current look's controller; a null list is skipped with a warning.</summary>
     public void SetOnClick(CallbackList list)
     {
-        ArgumentNullException.ThrowIfNull(list);
+        if (list == null)
+        {
+            SkippedCall.Warn(this, "ZubButton.SetOnClick", "list is null");
+            return;
+        }
         LoadController(false);
         onClick = list;
         Look?.SetOnButtonClick(list);

@@ -142,6 +142,8 @@ public class ZubSlider : ZubUIComponentBase<iOSSliderController, MaterialSliderC
     public override void Reset()
     {
         base.Reset();
+        // A disabled component only loads its controllers: nothing of it is re-applied.
+        if (!IsAlive || !Enabled) return;
         OnBackgroundColorUpdate();
         OnFillColorUpdate();
         OnHandleColorUpdate();

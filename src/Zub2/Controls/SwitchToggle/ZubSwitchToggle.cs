@@ -90,11 +90,14 @@ public class ZubSwitchToggle : ZubUIComponentBase<iOSSwitchToggleController, Mat
         OnStrokeColorUpdate();
     }
 
-    /// <summary>Replaces the listener list and gives the current look's controller the state callback.</summary>
-    /// <exception cref="ArgumentNullException"><paramref name="callbacks"/> is null.</exception>
+    /// <summary>Replaces the listener list and gives the current look's controller the state callback; a null list is skipped with a warning.</summary>
     public void SetOnValueChanged(CallbackList<bool> callbacks)
     {
-        ArgumentNullException.ThrowIfNull(callbacks);
+        if (callbacks == null)
+        {
+            SkippedCall.Warn(this, "ZubSwitchToggle.SetOnValueChanged", "callbacks is null");
+            return;
+        }
         onValueChanged = callbacks;
         Look?.SetOnValueChanged(internalCallBack ??= OnControllerSwitched);
     }

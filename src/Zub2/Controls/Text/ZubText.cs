@@ -82,12 +82,17 @@ public class ZubText : ZubUIComponentBase
         ApplyColor();
     }
 
-    /// <summary>Keeps these fonts for the two looks instead of the themes' fonts, and applies the current one.</summary>
-    /// <exception cref="ArgumentNullException">A font is null.</exception>
+    /// <summary>
+    /// Keeps these fonts for the two looks instead of the themes' fonts, and applies the current one; a null font skips
+    /// the call with a warning.
+    /// </summary>
     public void SetFontAsset(FontAsset iosFont, FontAsset materialFont)
     {
-        ArgumentNullException.ThrowIfNull(iosFont);
-        ArgumentNullException.ThrowIfNull(materialFont);
+        if (iosFont == null || materialFont == null)
+        {
+            SkippedCall.Warn(this, "ZubText.SetFontAsset", iosFont == null ? "iosFont is null" : "materialFont is null");
+            return;
+        }
         iosFontAsset = iosFont;
         materialFontAsset = materialFont;
         overrideIOSFont = true;

@@ -255,6 +255,8 @@ public class ZubTextField : ZubUIComponentBase<IOSTextFieldController, MaterialT
     public override void Reset()
     {
         base.Reset();
+        // A disabled component only loads its controllers: nothing of it is re-applied.
+        if (!IsAlive || !Enabled) return;
         OnContentTypeUpdate();
         // The line mode goes in before the stored text: a single-line field would drop the text's line breaks.
         OnMultipleTextAreaUpdate();

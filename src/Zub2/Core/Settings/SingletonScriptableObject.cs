@@ -47,18 +47,10 @@ public abstract class SingletonScriptableObject<T> where T : class
             }
             _instance = found[0];
             _store = store;
-            Watch(runtime);
+            RuntimeDisposalWatch.Follow(ref _runtime, runtime, s_forget);
             store.KeepLoaded(_instance);
             return _instance;
         }
-    }
-
-    private static void Watch(Runtime runtime)
-    {
-        if (_runtime == runtime) return;
-        if (_runtime != null) _runtime.Disposed -= s_forget;
-        _runtime = runtime;
-        runtime.Disposed += s_forget;
     }
 
     private static void Forget(Runtime runtime)

@@ -38,17 +38,9 @@ public abstract class Singleton<T> : Component where T : Component, new()
                 var node = new Node(string.Format("_{0}", typeof(T).Name));
                 _instance = node.AddComponent<T>();
             }
-            Watch(runtime);
+            RuntimeDisposalWatch.Follow(ref _runtime, runtime, s_forget);
             return _instance;
         }
-    }
-
-    private static void Watch(Runtime runtime)
-    {
-        if (_runtime == runtime) return;
-        if (_runtime != null) _runtime.Disposed -= s_forget;
-        _runtime = runtime;
-        runtime.Disposed += s_forget;
     }
 
     private static void Forget(Runtime runtime)

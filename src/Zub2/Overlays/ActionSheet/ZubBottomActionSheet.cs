@@ -119,11 +119,5 @@ public class ZubBottomActionSheet : ZubUIComponentBase<IosBottomActionSheetContr
     /// <summary>The slot's iOS colour for the component's mode (refreshed from the theme unless overridden); none on Material.</summary>
     private Color? PressedColor(OverrideColorProperty slot) => isMaterial ? null : slot.GetColor(false, isDarkMode);
 
-    private void OnPreviewUpdate()
-    {
-        if (Runtime.Time.IsPlaying) return;
-        LoadController();
-        ZubUIControllerBase? active = isMaterial ? zubUiMaterialController.OrNull() : zubUiIosController.OrNull();
-        if (active != null && active.Node.ActiveSelf != showPreview) active.Node.SetActive(showPreview);
-    }
+    private void OnPreviewUpdate() => AlertParts.UpdatePreview(this, showPreview);
 }

@@ -75,6 +75,15 @@ internal static class AlertParts
         });
     }
 
+    /// <summary>Editor preview: while not playing, the shown look's node is active exactly when <paramref name="showPreview"/>.</summary>
+    public static void UpdatePreview(ZubUIComponentBase overlay, bool showPreview)
+    {
+        if (overlay.Runtime.Time.IsPlaying) return;
+        overlay.LoadController();
+        ZubUIControllerBase? active = overlay.isMaterial ? overlay.zubUiMaterialController.OrNull() : overlay.zubUiIosController.OrNull();
+        if (active != null && active.Node.ActiveSelf != showPreview) active.Node.SetActive(showPreview);
+    }
+
     /// <summary>Device pixels in the canvas units of the canvas <paramref name="component"/> is drawn on.</summary>
     public static float PixelsToUnits(Component component, float pixels)
     {

@@ -103,11 +103,5 @@ public class ZubAlert : ZubUIComponentBase<IosAlertController, MaterialAlertCont
     /// <summary>The pressed colour for iOS buttons in the component's mode; none on Material.</summary>
     private Color? PressedColor() => isMaterial ? null : buttonPressedColor.GetColor(false, isDarkMode);
 
-    private void OnPreviewUpdate()
-    {
-        if (Runtime.Time.IsPlaying) return;
-        LoadController();
-        ZubUIControllerBase? active = isMaterial ? zubUiMaterialController.OrNull() : zubUiIosController.OrNull();
-        if (active != null && active.Node.ActiveSelf != showPreview) active.Node.SetActive(showPreview);
-    }
+    private void OnPreviewUpdate() => AlertParts.UpdatePreview(this, showPreview);
 }

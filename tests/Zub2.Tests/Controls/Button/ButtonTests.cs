@@ -351,10 +351,13 @@ public class ButtonTests
     }
 
     [Fact]
-    public void SetOnClick_rejects_a_missing_list()
+    public void SetOnClick_skips_a_missing_list_with_one_warning_and_keeps_the_listeners()
     {
-        var (_, button) = Make(KitLook.IosLight);
-        Assert.Equal("list", Assert.Throws<ArgumentNullException>(() => button.SetOnClick(null!)).ParamName);
+        var (stage, button) = Make(KitLook.IosLight);
+        CallbackList kept = button.onClick;
+        button.SetOnClick(null!);
+        Assert.Same(kept, button.onClick);
+        Assert.Single(stage.Kit.Runtime.Log.Entries, e => e.Level == Zub.Engine.Diagnostics.LogLevel.Warning && e.Message.StartsWith("ZubButton.SetOnClick: list is null", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -80,18 +80,19 @@ public class CircularIndicatorTests
     [InlineData(KitLook.Material3Dark, 0f)]
     [InlineData(KitLook.Material3Light, 0.4f)]
     [InlineData(KitLook.Material2Dark, 1.33f)]
-    public void Stopping_freezes_the_turn_with_the_whole_arc_shown_and_starting_again_begins_from_empty_ends(KitLook look, float spinFor)
+    public void Stopping_freezes_the_turn_and_the_ends_where_they_are_and_starting_again_begins_from_empty_ends(KitLook look, float spinFor)
     {
         var (stage, indicator) = Make(look);
         var m = indicator.materialController!;
         stage.Kit.Host.RunFor(spinFor);
+        float right = m.spinnerImageRight!.FillAmount, left = m.spinnerImageLeft!.FillAmount;
         indicator.SetIsAnimating(false);
         float rotation = m.spinnerTransform!.LocalRotation;
         Assert.Null(m.hideShowSequence);
         stage.Kit.Host.RunFor(0.5f);
         Assert.Equal(rotation, m.spinnerTransform.LocalRotation);
-        Assert.Equal(MaterialCircularIndicatorController.TARGET_FILL, m.spinnerImageRight!.FillAmount);
-        Assert.Equal(MaterialCircularIndicatorController.TARGET_FILL, m.spinnerImageLeft!.FillAmount);
+        Assert.Equal(right, m.spinnerImageRight.FillAmount);
+        Assert.Equal(left, m.spinnerImageLeft.FillAmount);
 
         indicator.SetIsAnimating(true);
         Assert.Equal(0f, m.spinnerImageRight.FillAmount);

@@ -301,11 +301,13 @@ public class SwitchToggleTests
     }
 
     [Fact]
-    public void A_null_listener_list_is_refused_by_name()
+    public void A_null_listener_list_is_skipped_with_one_warning_naming_it()
     {
-        var (_, toggle, _) = Make(KitLook.IosLight);
-        var ex = Assert.Throws<ArgumentNullException>(() => toggle.SetOnValueChanged(null!));
-        Assert.Equal("callbacks", ex.ParamName);
+        var (stage, toggle, _) = Make(KitLook.IosLight);
+        CallbackList<bool> kept = toggle.onValueChanged;
+        toggle.SetOnValueChanged(null!);
+        Assert.Same(kept, toggle.onValueChanged);
+        Assert.Single(stage.Kit.Runtime.Log.Entries, e => e.Level == Zub.Engine.Diagnostics.LogLevel.Warning && e.Message.StartsWith("ZubSwitchToggle.SetOnValueChanged: callbacks is null", StringComparison.Ordinal));
     }
 
     [Theory]

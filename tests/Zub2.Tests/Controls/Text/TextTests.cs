@@ -55,7 +55,10 @@ public class TextTests
         Assert.Same(ZubFonts.Icons, text.text.Font);
         stage.App.SetPlatformType(PLATFORM_TYPE.iOS);
         Assert.Same(ZubFonts.RobotoMedium, text.text.Font);
-        Assert.Throws<ArgumentNullException>(() => text.SetFontAsset(null!, ZubFonts.Roboto));
+        text.SetFontAsset(null!, ZubFonts.Roboto);
+        Assert.Same(ZubFonts.RobotoMedium, text.text.Font);
+        Assert.Same(ZubFonts.Icons, text.materialFontAsset);
+        Assert.Single(stage.Kit.Runtime.Log.Entries, e => e.Level == Zub.Engine.Diagnostics.LogLevel.Warning && e.Message.StartsWith("ZubText.SetFontAsset: iosFont is null", StringComparison.Ordinal));
     }
 
     [Fact]

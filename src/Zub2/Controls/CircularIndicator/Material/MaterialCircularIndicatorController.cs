@@ -104,16 +104,12 @@ public class MaterialCircularIndicatorController : MaterialController, ICircular
         }
     }
 
-    // The fills answer to the sequence alone: a colour fade stops the tweens of its image, and must not stop these.
+    // A colour fade stops only the colour tweens of its image, so the fills may target their image.
     private Tween Fill(Image image, float amount, float duration) =>
         Runtime.Tweens.To(image, static i => i.FillAmount, static (i, v) => i.FillAmount = v, amount, duration)
-            .SetEase(Ease.InOutCubic).SetTarget(null);
+            .SetEase(Ease.InOutCubic);
 
-    /// <summary>
-    /// Stops the three animations: the turns stay where they are and both ends rest at <see cref="TARGET_FILL"/>, so
-    /// a still indicator always shows its whole arc (the ends pass through empty once per cycle, and one stopped
-    /// right after starting has not grown them yet).
-    /// </summary>
+    /// <summary>Stops the three animations: the turns and both ends stay where they are.</summary>
     public void StopSpinning()
     {
         hideShowSequence?.Kill();
@@ -121,8 +117,6 @@ public class MaterialCircularIndicatorController : MaterialController, ICircular
         if (!IsBound) return;
         Runtime.Tweens.Kill(spinnerTransform!);
         Runtime.Tweens.Kill(spinnerRootTransform!);
-        spinnerImageRight!.FillAmount = TARGET_FILL;
-        spinnerImageLeft!.FillAmount = TARGET_FILL;
     }
 
     /// <inheritdoc />

@@ -236,12 +236,17 @@ public class MaterialTextFieldController : MaterialController, ITextFieldCallbac
         StartTitleSize(TitleRestingSize);
     }
 
-    /// <summary>Puts title and underline, without animation, in the state of a field holding <paramref name="value"/>.</summary>
+    /// <summary>
+    /// Puts title and underline, without animation, in the state of a field holding <paramref name="value"/>; a colour
+    /// fade still running on the title is stopped first.
+    /// </summary>
     public void SetTextFieldValue(string? value)
     {
         bool empty = string.IsNullOrEmpty(value);
         if (underline is { } line) line.Node.LocalScale = empty ? Vector2.Zero : Vector2.One;
         if (titleText is not { } title) return;
+        // A fade the reset started towards the resting colour would otherwise carry a floated title away from this one.
+        title.KillTweens();
         title.Color = empty ? titleTextOrgColor : MainColor;
         title.FontSize = empty ? TitleRestingSize : TitleFloatingSize;
         title.Node.AnchoredPosition = empty ? titleTextOrgPos : titleTextNewPos;
