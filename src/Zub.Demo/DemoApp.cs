@@ -4,7 +4,6 @@ using Zub.Demo.Scripting;
 using Zub.Engine.Core;
 using Zub.Engine.Hosting;
 using Zub.Engine.Raylib;
-using Zub.Engine.Rendering;
 
 namespace Zub.Demo;
 
@@ -87,9 +86,7 @@ public static class DemoApp
         {
             if (options.Headless)
             {
-                DevicePreset d = options.Device;
-                runtime.Screen.SetWithInsets(d.Width, d.Height, d.InsetTop, d.InsetBottom);
-                runtime.Renderer = new NullRenderer();
+                HeadlessDemo.UseEmulatedScreen(runtime, options.Device);
                 runtime.Timestamp = Stopwatch.GetTimestamp;
             }
             else
@@ -113,10 +110,7 @@ public static class DemoApp
                 touches = new TouchIndicator(runtime.Renderer!, runtime);
                 runtime.Renderer = touches;
             }
-            Zub2.ZubAppData app = DemoLooks.Install(runtime, options.Look, options.Dark);
-            if (options.SeedColor is { } seed) app.materialThemeData = Zub2.MaterialThemeDataScriptableObject.FromSeed(seed);
-            DemoPages.RegisterAll(runtime.Scenes);
-            runtime.Scenes.LoadNow(options.Page);
+            HeadlessDemo.Show(runtime, options.Page, options.Look, options.Dark, options.SeedColor);
             var session = new DemoSession(runtime, host, touches, options, script, output, error);
             return session.Run();
         }
