@@ -4,7 +4,6 @@ using Zub.Demo.Scripting;
 using Zub.Engine.Core;
 using Zub.Engine.Hosting;
 using Zub.Engine.Raylib;
-using Zub.Engine.Rendering;
 
 namespace Zub.Demo;
 
@@ -27,6 +26,8 @@ public static class DemoApp
         {
             options = DemoFlags.Parse(args);
             if (options.ScriptPath != null) script = LoadScript(options.ScriptPath);
+            if (options.SeedColor != null && options.Look == DemoLook.Ios)
+                throw new DemoUsageException("--seed-color themes the Material looks only; use it with --look material3 or material2.");
             if (options.Headless && options.Frames == null && !Quits(script))
                 throw new DemoUsageException("--headless needs --frames N or a script that quits, or it would never end.");
         }
@@ -85,9 +86,7 @@ public static class DemoApp
         {
             if (options.Headless)
             {
-                DevicePreset d = options.Device;
-                runtime.Screen.SetWithInsets(d.Width, d.Height, d.InsetTop, d.InsetBottom);
-                runtime.Renderer = new NullRenderer();
+                HeadlessDemo.UseEmulatedScreen(runtime, options.Device);
                 runtime.Timestamp = Stopwatch.GetTimestamp;
             }
             else
@@ -111,9 +110,7 @@ public static class DemoApp
                 touches = new TouchIndicator(runtime.Renderer!, runtime);
                 runtime.Renderer = touches;
             }
-            DemoLooks.Install(runtime, options.Look, options.Dark);
-            DemoPages.RegisterAll(runtime.Scenes);
-            runtime.Scenes.LoadNow(options.Page);
+            HeadlessDemo.Show(runtime, options.Page, options.Look, options.Dark, options.SeedColor);
             var session = new DemoSession(runtime, host, touches, options, script, output, error);
             return session.Run();
         }

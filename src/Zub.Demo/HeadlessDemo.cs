@@ -1,4 +1,5 @@
 using Zub.Engine.Core;
+using Zub.Engine.Mathematics;
 using Zub.Engine.Raylib;
 using Zub.Engine.Rendering;
 
@@ -20,13 +21,31 @@ public static class HeadlessDemo
     {
         ArgumentNullException.ThrowIfNull(page);
         if (!DemoPages.Contains(page)) throw new ArgumentException($"Unknown page '{page}'; known: {string.Join(", ", DemoPages.Names)}.", nameof(page));
-        DevicePreset d = device ?? DevicePreset.Android;
         var runtime = new Runtime();
-        runtime.Screen.SetWithInsets(d.Width, d.Height, d.InsetTop, d.InsetBottom);
+        UseEmulatedScreen(runtime, device ?? DevicePreset.Android);
+        Show(runtime, page, look, dark);
+        return runtime;
+    }
+
+    /// <summary>Gives a windowless runtime the device's screen and safe area, and a renderer that draws nothing.</summary>
+    public static void UseEmulatedScreen(Runtime runtime, DevicePreset device)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(device);
+        runtime.Screen.SetWithInsets(device.Width, device.Height, device.InsetTop, device.InsetBottom);
         runtime.Renderer = new NullRenderer();
-        DemoLooks.Install(runtime, look, dark);
+    }
+
+    /// <summary>
+    /// Installs the kit in a look and mode, registers every demo page and loads <paramref name="page"/> now; with a
+    /// <paramref name="seed"/> the Material theme is the one built from it instead of the kit's default.
+    /// </summary>
+    public static void Show(Runtime runtime, string page, DemoLook look, bool dark, Color? seed = null)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        Zub2.ZubAppData app = DemoLooks.Install(runtime, look, dark);
+        if (seed is { } color) app.materialThemeData = Zub2.MaterialThemeDataScriptableObject.FromSeed(color);
         DemoPages.RegisterAll(runtime.Scenes);
         runtime.Scenes.LoadNow(page);
-        return runtime;
     }
 }
