@@ -4,7 +4,6 @@ using Zub.Demo.Scripting;
 using Zub.Engine.Core;
 using Zub.Engine.Hosting;
 using Zub.Engine.Raylib;
-using Zub.Engine.Rendering;
 
 namespace Zub.Demo;
 
@@ -85,9 +84,7 @@ public static class DemoApp
         {
             if (options.Headless)
             {
-                DevicePreset d = options.Device;
-                runtime.Screen.SetWithInsets(d.Width, d.Height, d.InsetTop, d.InsetBottom);
-                runtime.Renderer = new NullRenderer();
+                HeadlessDemo.UseEmulatedScreen(runtime, options.Device);
                 runtime.Timestamp = Stopwatch.GetTimestamp;
             }
             else
@@ -112,9 +109,7 @@ public static class DemoApp
                 touches = new TouchIndicator(runtime.Renderer!, runtime);
                 runtime.Renderer = touches;
             }
-            DemoLooks.Install(runtime, options.Look, options.Dark);
-            DemoPages.RegisterAll(runtime.Scenes);
-            runtime.Scenes.LoadNow(options.Page);
+            HeadlessDemo.Show(runtime, options.Page, options.Look, options.Dark);
             var session = new DemoSession(runtime, host, touches, options, script, output, error);
             return session.Run();
         }

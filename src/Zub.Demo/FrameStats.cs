@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Zub.Engine.Core;
+using Zub.Engine.Text;
 
 namespace Zub.Demo;
 
@@ -80,6 +81,8 @@ internal sealed class FrameStats
         output.WriteLine($"frames drawn: {drawn}, kept: {n - drawn} (unchanged, previous frame left on screen)");
         WriteSplit(output, "draw of drawn frames", drawnTimes.ToArray());
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"draw calls per drawn frame: {(drawn == 0 ? 0 : calls / drawn):0.##}"));
+        FontCacheFigures fonts = FontCache.Figures;
+        output.WriteLine($"font caches: {fonts.Faces} faces, {fonts.Glyphs} glyphs, {fonts.Codepoints} code points, {fonts.AtlasBytes} atlas bytes");
         output.WriteLine(BytesPerFrame is long bytes
             ? $"managed bytes per frame: {bytes} (after {_warmup} warm-up frames)"
             : $"managed bytes per frame: n/a (fewer than {_warmup + 1} frames)");

@@ -20,13 +20,27 @@ public static class HeadlessDemo
     {
         ArgumentNullException.ThrowIfNull(page);
         if (!DemoPages.Contains(page)) throw new ArgumentException($"Unknown page '{page}'; known: {string.Join(", ", DemoPages.Names)}.", nameof(page));
-        DevicePreset d = device ?? DevicePreset.Android;
         var runtime = new Runtime();
-        runtime.Screen.SetWithInsets(d.Width, d.Height, d.InsetTop, d.InsetBottom);
+        UseEmulatedScreen(runtime, device ?? DevicePreset.Android);
+        Show(runtime, page, look, dark);
+        return runtime;
+    }
+
+    /// <summary>Gives a windowless runtime the device's screen and safe area, and a renderer that draws nothing.</summary>
+    public static void UseEmulatedScreen(Runtime runtime, DevicePreset device)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(device);
+        runtime.Screen.SetWithInsets(device.Width, device.Height, device.InsetTop, device.InsetBottom);
         runtime.Renderer = new NullRenderer();
+    }
+
+    /// <summary>Installs the kit in a look and mode, registers every demo page and loads <paramref name="page"/> now.</summary>
+    public static void Show(Runtime runtime, string page, DemoLook look, bool dark)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
         DemoLooks.Install(runtime, look, dark);
         DemoPages.RegisterAll(runtime.Scenes);
         runtime.Scenes.LoadNow(page);
-        return runtime;
     }
 }

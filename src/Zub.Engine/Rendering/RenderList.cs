@@ -170,7 +170,8 @@ public sealed class RenderList
     /// more move the item's indices to the end of the buffer (it then draws in a batch of its own until the next
     /// rebuild packs the list again).
     /// </summary>
-    internal void PatchItem(int position, Material material, Texture texture, ReadOnlySpan<int> meshIndices, int vertexStart, bool indicesUnchanged, RectF bounds)
+    /// <returns>True when the item's indices had to move (the list draws in more batches until it is rebuilt).</returns>
+    internal bool PatchItem(int position, Material material, Texture texture, ReadOnlySpan<int> meshIndices, int vertexStart, bool indicesUnchanged, RectF bounds)
     {
         MarkItemChanged(position, bounds);
         ref RenderItem item = ref _items[position];
@@ -180,8 +181,9 @@ public sealed class RenderList
             item.Texture = texture;
             _rebuildChanged = true;
         }
-        if (indicesUnchanged && meshIndices.Length <= item.IndexCount) return;
-        if (meshIndices.Length > item.IndexCount)
+        if (indicesUnchanged && meshIndices.Length <= item.IndexCount) return false;
+        bool moved = meshIndices.Length > item.IndexCount;
+        if (moved)
         {
             int room = meshIndices.Length + meshIndices.Length / 6 * 3;
             ReserveIndices(room, out int start);
@@ -192,6 +194,7 @@ public sealed class RenderList
         for (int i = 0; i < meshIndices.Length; i++) target[i] = meshIndices[i] + vertexStart;
         target[meshIndices.Length..].Fill(vertexStart);
         _rebuildChanged = true;
+        return moved;
     }
 
     /// <summary>Ends a rebuild: drops items past the last one written and bumps <see cref="Version"/> if anything changed.</summary>

@@ -38,6 +38,8 @@ internal abstract class TweenCore
     internal LoopType LoopType;
     internal Action? Completed;
     internal Action? Updated;
+    /// <summary>Which property of its target the tween drives, for killing only those tweens; 0 when unsaid.</summary>
+    internal int Channel;
     internal double Position;
     private bool _started;
     private bool _atEnd;
@@ -82,6 +84,7 @@ internal abstract class TweenCore
         LoopType = LoopType.Restart;
         Completed = null;
         Updated = null;
+        Channel = 0;
         Position = 0d;
         _started = false;
         _atEnd = false;

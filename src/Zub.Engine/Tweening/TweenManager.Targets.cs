@@ -36,7 +36,10 @@ public sealed partial class TweenManager
     /// inside a running sequence alone. Works on a copy of the target's list, so tweens that callbacks start for the
     /// same target survive, and re-targeting during the walk cannot skip anyone.
     /// </summary>
-    private int KillTarget(object target, bool complete)
+    private int KillTarget(object target, bool complete) => KillTarget(target, complete, 0);
+
+    /// <summary>Kills the playing tweens of one target; with a <paramref name="channel"/> only those driving it.</summary>
+    internal int KillTarget(object target, bool complete, int channel)
     {
         if (!_byTarget.TryGetValue(target, out List<TweenCore>? list)) return 0;
         int count = list.Count;
@@ -50,6 +53,7 @@ public sealed partial class TweenManager
             {
                 TweenCore tween = snapshot[i];
                 if (!tween.IsPlaying || !ReferenceEquals(tween.Target, target)) continue;
+                if (channel != 0 && tween.Channel != channel) continue;
                 if (tween.Parent is { IsPlaying: false }) continue;
                 KillGuarded(tween, complete);
                 killed++;

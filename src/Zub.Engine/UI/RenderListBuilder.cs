@@ -43,18 +43,23 @@ internal sealed class RenderListBuilder
         return slot.ItemCount > 0 || graphic.GetMesh().IndexCount == 0;
     }
 
-    /// <summary>Rewrites a drawn graphic's vertices, indices and item fields in place; <see cref="CanPatch"/> said it may.</summary>
-    internal void Patch(Graphic graphic, RenderList list)
+    /// <summary>
+    /// Rewrites a drawn graphic's vertices, indices and item fields in place; <see cref="CanPatch"/> said it may.
+    /// Returns true when its indices had to move out of drawing order, so a rebuild should pack them again.
+    /// </summary>
+    internal bool Patch(Graphic graphic, RenderList list)
     {
         ref EmitSlot slot = ref graphic.Slot;
-        if (slot.VisitedInBuild != _rebuild || !ReferenceEquals(slot.List, list) || slot.ItemCount == 0) return;
+        if (slot.VisitedInBuild != _rebuild || !ReferenceEquals(slot.List, list) || slot.ItemCount == 0) return false;
         MeshBuilder mesh = graphic.GetMesh();
         PlaceVertices(graphic, mesh, list, slot.Alpha, ref slot, countLive: false);
+        bool moved = false;
         for (int i = 0; i < slot.ItemCount; i++)
         {
             int position = i == 0 ? slot.Item0 : i == 1 ? slot.Item1 : slot.Item2;
-            list.PatchItem(position, graphic.Material, graphic.MainTexture, mesh.Indices, slot.Start, !slot.Moved, slot.Bounds);
+            moved |= list.PatchItem(position, graphic.Material, graphic.MainTexture, mesh.Indices, slot.Start, !slot.Moved, slot.Bounds);
         }
+        return moved;
     }
 
     internal static void End(RenderList list) => list.EndRebuild();

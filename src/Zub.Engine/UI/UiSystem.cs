@@ -20,6 +20,7 @@ public sealed class UiSystem
     private bool _orderDirty;
     private int _lastScreenWidth, _lastScreenHeight;
     private readonly List<Graphic> _changedGraphics = new();
+    private bool _repack;
     private RenderList? _builtList;
     private int _builtListVersion, _builtRenderVersion, _builtAtlasChanges, _builtIndexCount;
 
@@ -108,6 +109,7 @@ public sealed class UiSystem
             && TryPatch(list))
             return;
         ClearChangedGraphics();
+        _repack = false;
         list.ScreenWidth = width;
         list.ScreenHeight = height;
         _builder.Begin(list);
@@ -128,13 +130,15 @@ public sealed class UiSystem
 
     private bool TryPatch(RenderList list)
     {
+        // A graphic whose indices moved out of drawing order splits batches; one rebuild puts them back in order.
+        if (_repack) return false;
         if (_changedGraphics.Count == 0) return true;
         // Indices of grown graphics pile up at the end of the buffer; a rebuild packs them again.
         if (list.IndexCount > 2 * _builtIndexCount + 4096) return false;
         for (int i = 0; i < _changedGraphics.Count; i++)
             if (!_builder.CanPatch(_changedGraphics[i], list)) return false;
         list.BeginPatch();
-        for (int i = 0; i < _changedGraphics.Count; i++) _builder.Patch(_changedGraphics[i], list);
+        for (int i = 0; i < _changedGraphics.Count; i++) _repack |= _builder.Patch(_changedGraphics[i], list);
         list.EndPatch();
         ClearChangedGraphics();
         _builtListVersion = list.Version;

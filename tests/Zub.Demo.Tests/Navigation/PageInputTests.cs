@@ -72,13 +72,14 @@ public class PageInputTests
     {
         var stage = new DemoStage(look, dark, ExamplePages.Example001);
         HeadlessHost host = stage.Host;
+        int canvases = stage.Runtime.Ui.SortedCanvases.Count(c => c.Node.Scene.Name == ExamplePages.Example001);
         host.Tap(DemoStage.Tab(1));
         host.RunFor(1f);
         Assert.DoesNotContain(stage.Runtime.Ui.SortedCanvases, c => c.Node.Scene.Name == ExamplePages.Example001);
 
         host.Tap(DemoStage.Tab(0));
         host.Step();
-        Assert.Equal(3, stage.Runtime.Ui.SortedCanvases.Count(c => c.Node.Scene.Name == ExamplePages.Example001));
+        Assert.Equal(canvases, stage.Runtime.Ui.SortedCanvases.Count(c => c.Node.Scene.Name == ExamplePages.Example001));
     }
 
     [Theory]

@@ -27,6 +27,7 @@ public class QuickBackTests
     {
         HeadlessHost host = new DemoStage(look, dark, ExamplePages.Example001).Host;
         ZubSceneManager manager = DemoStage.Manager;
+        int canvases = manager.GetCurrentPageData()!.Count;
 
         host.Tap(DemoStage.Tab(1));
         Assert.Equal(1, manager.GetSceneIndex());
@@ -38,7 +39,7 @@ public class QuickBackTests
         Assert.Equal(0, manager.GetSceneIndex());
         Assert.Equal(1, host.Runtime.Scenes.Count);
         List<ZubUICanvasBase> page = manager.GetCurrentPageData()!;
-        Assert.Equal(3, page.Count);
+        Assert.Equal(canvases, page.Count);
         foreach (ZubUICanvasBase canvas in page)
         {
             Assert.Equal(1f, canvas.containerCanvasGroup!.Alpha);

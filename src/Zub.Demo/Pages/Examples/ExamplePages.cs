@@ -16,7 +16,12 @@ public static class ExamplePages
     /// <summary>Scene name of the second example page.</summary>
     public const string Example002 = "Example002";
 
-    /// <summary>Builds the first example page into <paramref name="scene"/>.</summary>
+    /// <summary>
+    /// Builds the first example page into <paramref name="scene"/>: a row per overlay (alert, action sheet, snack bar,
+    /// bottom sheet), the controls (a button, a switch, the slider, the text field), a row that prints a test line,
+    /// the bottom bar whose second tab opens the second page, and a closed bottom sheet over a list long enough to
+    /// scroll.
+    /// </summary>
     /// <exception cref="ArgumentNullException"><paramref name="scene"/> is null.</exception>
     public static void Build001(Scene scene)
     {
@@ -24,24 +29,22 @@ public static class ExamplePages
         var controllerNode = new Node("Example001Controller", scene);
         controllerNode.SetActive(false);
         var controller = controllerNode.AddComponent<Example001Controller>();
+        var layout = controllerNode.AddComponent<PageLayout>();
         var switches = new List<(ZubSwitchToggle, bool)>();
         Node content = AddContent(scene, content =>
         {
-            PageParts.Text(content, "Controls", 70f, 56f).Node.Name = "Heading";
-            PageParts.Button(content, "Filled", new Vector2(360f, ZubMetrics.Material(40f)), -250f, 190f, static () => Runtime.Current?.Log.Info("Filled clicked"));
-            PageParts.Text(content, "Toggle", 320f);
-            PageParts.Switch(content, 320f, true, switches);
-            PageParts.Separator(content, 320f + PageParts.RowHeight * 0.5f);
-            Node slider = content.Runtime.Instantiate(ZubSliderTemplate.Create(), content);
-            PageParts.Place(slider, new Vector2(0.5f, 1f), new Vector2(0f, -470f));
-            slider.SizeDelta = new Vector2(960f, slider.SizeDelta.Y);
-            controller.zubSlider = slider.GetComponent<ZubSlider>();
-            Node field = content.Runtime.Instantiate(ZubTextFieldTemplate.Create(), content);
-            PageParts.Place(field, new Vector2(0.5f, 1f), new Vector2(0f, -640f));
-            field.SizeDelta = new Vector2(960f, field.SizeDelta.Y);
-            controller.zubTextField = field.GetComponent<ZubTextField>();
-            PageParts.Button(content, "Alert", new Vector2(440f, ZubMetrics.Material(40f)), -250f, 820f, controller.ShowAlert).Node.Name = "AlertButton";
-            PageParts.Button(content, "Action sheet", new Vector2(440f, ZubMetrics.Material(40f)), 250f, 820f, controller.ShowActionSheet).Node.Name = "ActionSheetButton";
+            PageParts.Header(content, layout, "Overlays");
+            PageParts.RowButton(PageParts.Row(content, layout, "AlertRow", "Alert", out _), "Show", controller.ShowAlert).Node.Name = "AlertButton";
+            PageParts.RowButton(PageParts.Row(content, layout, "ActionSheetRow", "Action sheet", out _), "Show", controller.ShowActionSheet).Node.Name = "ActionSheetButton";
+            PageParts.RowButton(PageParts.Row(content, layout, "SnackBarRow", "Snack bar", out _), "Show", controller.ShowSnackBar).Node.Name = "SnackBarButton";
+            PageParts.RowButton(PageParts.Row(content, layout, "BottomSheetRow", "Bottom sheet", out _), "Open", controller.ShowBottomSheet).Node.Name = "BottomSheetButton";
+            PageParts.Header(content, layout, "Controls");
+            PageParts.RowButton(PageParts.Row(content, layout, "ButtonRow", "Button", out _), "Filled", static () => Runtime.Current?.Log.Info("Filled clicked"));
+            PageParts.RowSwitch(PageParts.Row(content, layout, "ToggleRow", "Toggle", out _), true, switches);
+            controller.zubSlider = PageParts.Block<ZubSlider>(content, layout, ZubPrefebManager.Instance?.slider);
+            controller.zubTextField = PageParts.Block<ZubTextField>(content, layout, ZubPrefebManager.Instance?.textField);
+            PageParts.Header(content, layout, "Debug");
+            PageParts.RowButton(PageParts.Row(content, layout, "PrintRow", "Test print", out _), "Print", controller.printText);
         });
         ZubNavBar nav = ZubPageChrome.AddNavBar(scene, bar =>
         {
@@ -55,12 +58,17 @@ public static class ExamplePages
         });
         bottom.onSelected.AddListener(controller.OnBottomBarSelected);
         controller.bottomBar = bottom;
-        FitContent(scene, content, nav, bottom);
+        controller.zbuBottomSheet = AddBottomSheet(scene);
+        layout.SetUp(content, nav, bottom);
+        PageParts.FpsCounter(scene);
         PageParts.ApplyStartStates(switches);
         controllerNode.SetActive(true);
     }
 
-    /// <summary>Builds the second example page into <paramref name="scene"/>.</summary>
+    /// <summary>
+    /// Builds the second example page into <paramref name="scene"/>: how to go back, a dark mode switch and a back
+    /// button; its first tab goes back as well.
+    /// </summary>
     /// <exception cref="ArgumentNullException"><paramref name="scene"/> is null.</exception>
     public static void Build002(Scene scene)
     {
@@ -68,17 +76,17 @@ public static class ExamplePages
         var controllerNode = new Node("Example002Controller", scene);
         controllerNode.SetActive(false);
         var controller = controllerNode.AddComponent<Example002Controller>();
+        var layout = controllerNode.AddComponent<PageLayout>();
         var switches = new List<(ZubSwitchToggle, bool)>();
         Node content = AddContent(scene, content =>
         {
-            PageParts.Text(content, "Second page", 70f, 56f).Node.Name = "Heading";
-            PageParts.Text(content, "Swipe from the left edge, tap the back button", 170f, 34f, 960f);
-            PageParts.Text(content, "or the first tab to go back.", 220f, 34f, 960f);
-            PageParts.Text(content, "Dark mode", 360f);
-            PageParts.Switch(content, 360f, ZubAppData.Instance?.isDarkMode() == true, switches).onValueChanged
-                .AddListener(static on => ZubAppData.Instance?.SetDarkMode(on ? DARK_MODE.DARK : DARK_MODE.LIGHT));
-            PageParts.Separator(content, 360f + PageParts.RowHeight * 0.5f);
-            PageParts.Button(content, "Back", new Vector2(360f, ZubMetrics.Material(40f)), 0f, 520f, controller.BackToPreviousScene);
+            PageParts.Header(content, layout, "Second page");
+            PageParts.Note(content, layout, "Swipe from the left edge, tap the back button");
+            PageParts.Note(content, layout, "or the first tab to go back.");
+            PageParts.Header(content, layout, "Appearance");
+            PageParts.RowSwitch(PageParts.Row(content, layout, "DarkModeRow", "Dark mode", out _), ZubAppData.Instance?.isDarkMode() == true, switches)
+                .onValueChanged.AddListener(static on => ZubAppData.Instance?.SetDarkMode(on ? DARK_MODE.DARK : DARK_MODE.LIGHT));
+            layout.Add(PageParts.Button(content, "Back", new Vector2(360f, ZubMetrics.Material(40f)), 0f, 0f, controller.BackToPreviousScene).Node, PageRowKind.BUTTON);
         });
         ZubNavBar nav = ZubPageChrome.AddNavBar(scene, bar => bar.title = "Example 002");
         ZubBottomBar bottom = ZubPageChrome.AddBottomBar(scene, bar =>
@@ -89,12 +97,14 @@ public static class ExamplePages
         });
         bottom.onSelected.AddListener(controller.OnBottomBarSelected);
         controller.bottomBar = bottom;
-        FitContent(scene, content, nav, bottom);
+        layout.SetUp(content, nav, bottom);
+        PageParts.FpsCounter(scene);
         PageParts.ApplyStartStates(switches);
         controllerNode.SetActive(true);
     }
 
-    private static Node AddContent(Scene scene, Action<Node> fill)
+    /// <summary>A content canvas with the look's background and a content column, filled by <paramref name="fill"/>.</summary>
+    internal static Node AddContent(Scene scene, Action<Node> fill)
     {
         Node? content = null;
         ZubPageChrome.AddCanvas<ZubUICanvas>(scene, "Content Canvas", CANVAS_TYPE.UI_CANVAS, container =>
@@ -106,11 +116,23 @@ public static class ExamplePages
         return content!;
     }
 
-    /// <summary>Fits the content between the bars (and the screen's insets) once the bars know their heights.</summary>
-    private static void FitContent(Scene scene, Node content, ZubNavBar nav, ZubBottomBar bottom)
+    /// <summary>A closed bottom sheet on its own canvas over the page, holding a list of <see cref="SheetPages.SheetRows"/> rows.</summary>
+    private static ZbuBottomSheet AddBottomSheet(Scene scene)
     {
-        content.OffsetMax = new Vector2(0f, -(PageParts.StatusBarHeight(scene.Runtime) + nav.GetHeight()));
-        content.OffsetMin = new Vector2(0f, PageParts.HomeIndicatorHeight(scene.Runtime) + bottom.GetHeight());
+        ZbuBottomSheet? sheet = null;
+        ZubPageChrome.AddCanvas<ZubUICanvas>(scene, "Bottom Sheet Canvas", CANVAS_TYPE.BOTTOM_SHEET, container =>
+        {
+            Node node = scene.Runtime.Instantiate(ZubPrefebManager.Instance!.bottomSheet!, container);
+            sheet = node.GetComponent<ZbuBottomSheet>()!;
+            Node list = sheet.List!;
+            for (int i = 0; i < SheetPages.SheetRows; i++)
+            {
+                var row = new Node($"Row{i}", list) { SizeDelta = new Vector2(0f, SheetPages.SheetRowHeight) };
+                PageParts.Text(row, $"List item {i + 1}", SheetPages.SheetRowHeight * 0.5f, 44f, 900f);
+                PageParts.Separator(row, SheetPages.SheetRowHeight - 1f);
+            }
+        });
+        return sheet!;
     }
 
     private static NavBarIconData IconData(int codepoint) => new() { iosIcon = PageParts.Icon(codepoint), materialIcon = PageParts.Icon(codepoint) };

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Zub.Engine.Core;
 using Zub.Engine.Mathematics;
+using Zub.Engine.Scenes;
+using Zub.Engine.UI.Canvases;
 using Zub.Engine.Text;
 using Zub.Engine.UI.Graphics;
 using Zub2;
@@ -14,6 +16,10 @@ internal static class PageParts
     public const float RowHeight = 150f;
     /// <summary>Inset of row content from the screen edges.</summary>
     public const float SideInset = 60f;
+    /// <summary>Width at the right end of a list row kept free of its title for the accessory.</summary>
+    public const float AccessoryRoom = 300f;
+    /// <summary>Space between a section header's text and the first row below it.</summary>
+    public const float HeaderTextLift = 18f;
 
     /// <summary>A full-screen page background in the look's background colour.</summary>
     public static ZubBackground Background(Node container) => Instantiate(container, Registry().background).GetComponent<ZubBackground>()!;
@@ -71,6 +77,115 @@ internal static class PageParts
         button.text = text;
         button.onClick.AddListener(onClick);
         return button;
+    }
+
+    /// <summary>A section header of the page's list: text in the look's secondary colour, resting on the header's bottom.</summary>
+    public static Label Header(Node content, PageLayout layout, string text)
+    {
+        Node node = TemplateBuilder.Rect(content, "Header " + text, new Vector2(0f, 80f));
+        Node band = TemplateBuilder.Stretch(node, "Text");
+        band.OffsetMin = new Vector2(0f, HeaderTextLift);
+        Label label = TemplateBuilder.AddLabel(band, text, ZubFonts.Roboto, 40f, Color.Black, HorizontalTextAlignment.Left, VerticalTextAlignment.Bottom);
+        var zubText = band.AddComponent<ZubText>();
+        zubText.overrideFontSise = true;
+        zubText.textColor = new OverrideColorProperty(IOS_THEME_COLORS.secondTextColor, MATERIAL_THEME_COLORS.mainColor);
+        layout.Add(node, PageRowKind.HEADER, label);
+        return label;
+    }
+
+    /// <summary>A line of small explanatory text in the look's secondary colour under a group of rows.</summary>
+    public static Label Note(Node content, PageLayout layout, string text)
+    {
+        Node node = TemplateBuilder.Rect(content, "Note", new Vector2(0f, 80f));
+        Label label = TemplateBuilder.AddLabel(node, text, ZubFonts.Roboto, 40f, Color.Black, HorizontalTextAlignment.Left);
+        var zubText = node.AddComponent<ZubText>();
+        zubText.overrideFontSise = true;
+        zubText.textColor = new OverrideColorProperty(IOS_THEME_COLORS.secondTextColor, MATERIAL_THEME_COLORS.secondTextColor);
+        layout.Add(node, PageRowKind.NOTE, label);
+        return label;
+    }
+
+    /// <summary>
+    /// A list row named <paramref name="name"/>: <paramref name="title"/> on the left, room for an accessory on the
+    /// right (see <see cref="Accessory"/>) and a separator along its bottom.
+    /// </summary>
+    public static Node Row(Node content, PageLayout layout, string name, string title, out Label label)
+    {
+        Node row = TemplateBuilder.Rect(content, name, new Vector2(0f, RowHeight));
+        Node text = TemplateBuilder.Stretch(row, "Title");
+        text.OffsetMax = new Vector2(-AccessoryRoom, 0f);
+        label = TemplateBuilder.AddLabel(text, title, ZubFonts.Roboto, 44f, Color.Black, HorizontalTextAlignment.Left);
+        var zubText = text.AddComponent<ZubText>();
+        zubText.overrideFontSise = true;
+        Node line = Instantiate(row, Registry().background);
+        line.Name = "Separator";
+        line.AnchorMin = Vector2.Zero;
+        line.AnchorMax = new Vector2(1f, 0f);
+        line.Pivot = new Vector2(0.5f, 0f);
+        line.SizeDelta = new Vector2(0f, 2f);
+        line.AnchoredPosition = Vector2.Zero;
+        line.GetComponent<ZubBackground>()!.backgroundColor = new OverrideColorProperty(IOS_THEME_COLORS.popupSeperatorColor, MATERIAL_THEME_COLORS.disableColor);
+        layout.Add(row, PageRowKind.ROW, label);
+        return row;
+    }
+
+    /// <summary>Puts <paramref name="node"/> at the right end of a row, centred on the row's height.</summary>
+    public static T Accessory<T>(Node row, Node node, T part)
+    {
+        node.AnchorMin = new Vector2(1f, 0.5f);
+        node.AnchorMax = new Vector2(1f, 0.5f);
+        node.Pivot = new Vector2(1f, 0.5f);
+        node.AnchoredPosition = Vector2.Zero;
+        return part;
+    }
+
+    /// <summary>A switch at the right end of a row; it turns to <paramref name="on"/> once the page is awake.</summary>
+    public static ZubSwitchToggle RowSwitch(Node row, bool on, List<(ZubSwitchToggle, bool)> startStates)
+    {
+        Node node = Instantiate(row, Registry().switchToggle);
+        var toggle = node.GetComponent<ZubSwitchToggle>()!;
+        startStates.Add((toggle, on));
+        return Accessory(row, node, toggle);
+    }
+
+    /// <summary>A compact button at the right end of a row.</summary>
+    public static ZubButton RowButton(Node row, string text, Action onClick)
+    {
+        ZubButton button = Button(row, text, new Vector2(ZubMetrics.Material(88f), ZubMetrics.Material(40f)), 0f, 0f, onClick);
+        return Accessory(row, button.Node, button);
+    }
+
+    /// <summary>A control across the list at its own height (a slider, a text field).</summary>
+    public static T Block<T>(Node content, PageLayout layout, Zub.Engine.Resources.Template? template) where T : Component
+    {
+        Node node = Instantiate(content, template);
+        layout.Add(node, PageRowKind.BLOCK);
+        return node.GetComponent<T>()!;
+    }
+
+    /// <summary>Sort order of the frame-rate counter's canvas: above the pages and the overlays.</summary>
+    public const int FpsCounterSortOrder = 2000;
+
+    /// <summary>
+    /// The frame-rate counter in the status bar band at the top left, on its own canvas above everything, unless one
+    /// is already running (it survives page changes, so the first page that makes it keeps it for the others).
+    /// </summary>
+    public static void FpsCounter(Scene scene)
+    {
+        if (scene.Runtime.FindObjects<PrintFPS>().Count > 0) return;
+        var root = new Node("FPS Counter", scene);
+        root.SetActive(false); // the text wakes with its colour slot set
+        root.AddComponent<Canvas>().SortOrder = FpsCounterSortOrder;
+        root.AddComponent<CanvasScaler>();
+        Node node = TemplateBuilder.Rect(root, "FPS", new Vector2(300f, 50f), new Vector2(0f, 1f), new Vector2(SideInset * 0.5f, -4f), new Vector2(0f, 1f));
+        // Until the first refresh a placeholder as long as a two-digit rate: the refresh then changes the text's
+        // glyphs without growing its buffers.
+        TemplateBuilder.AddLabel(node, "FPS: --", ZubFonts.Roboto, 30f, Color.Black, HorizontalTextAlignment.Left, VerticalTextAlignment.Top);
+        var text = node.AddComponent<ZubText>();
+        text.overrideFontSise = true;
+        text.textColor = new OverrideColorProperty(IOS_THEME_COLORS.navBarTitleColor, MATERIAL_THEME_COLORS.navBarTitleColor);
+        root.AddComponent<PrintFPS>().zubText = text;
+        root.SetActive(true);
     }
 
     /// <summary>Places a node's centre at <paramref name="position"/> from <paramref name="anchor"/> of its parent.</summary>

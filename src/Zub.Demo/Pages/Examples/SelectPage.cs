@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zub.Engine.Core;
 using Zub.Engine.Scenes;
+using Zub.Engine.UI.Graphics;
 using Zub2;
 
 namespace Zub.Demo.Pages.Examples;
@@ -24,33 +25,27 @@ public static class SelectPage
         var controllerNode = new Node("PlatformSelectController", scene);
         controllerNode.SetActive(false);
         var controller = controllerNode.AddComponent<PlatformSelectController>();
-        Node? content = null;
+        var layout = controllerNode.AddComponent<PageLayout>();
         var switches = new List<(ZubSwitchToggle, bool)>();
-        ZubPageChrome.AddCanvas<ZubUICanvas>(scene, "Content Canvas", CANVAS_TYPE.UI_CANVAS, container =>
+        Node content = ExamplePages.AddContent(scene, content =>
         {
-            PageParts.Background(container);
-            content = PageParts.Content(container, 0f, 0f);
-            float y = 60f;
-            PageParts.Text(content, "APPEARANCE", y, 32f).Node.Name = "Header";
-            y += 30f + PageParts.RowHeight * 0.5f;
-            controller.platformText = PageParts.Text(content, "Material Design", y);
-            controller.platformToggle = PageParts.Switch(content, y, true, switches);
-            PageParts.Separator(content, y + PageParts.RowHeight * 0.5f);
-            y += PageParts.RowHeight;
-            controller.matreialText = PageParts.Text(content, "Material 3", y);
-            controller.matreial2Toggle = PageParts.Switch(content, y, true, switches);
-            PageParts.Separator(content, y + PageParts.RowHeight * 0.5f);
-            y += PageParts.RowHeight;
-            controller.darkModeText = PageParts.Text(content, "Dark Mode", y);
-            controller.darkModeToggle = PageParts.Switch(content, y, false, switches);
-            PageParts.Separator(content, y + PageParts.RowHeight * 0.5f);
-            y += PageParts.RowHeight * 0.5f + 70f;
-            PageParts.Text(content, "Every change restyles the whole app at once.", y, 32f, 960f).Node.Name = "Hint";
-            y += 160f;
-            PageParts.Button(content, "Continue", new Vector2(600f, ZubMetrics.Material(48f)), 0f, y, controller.GoToNextPage).Node.Name = "ContinueButton";
+            PageParts.Header(content, layout, "Appearance");
+            Node row = PageParts.Row(content, layout, "PlatformRow", "Material Design", out Label platform);
+            controller.platformText = platform;
+            controller.platformToggle = PageParts.RowSwitch(row, true, switches);
+            row = PageParts.Row(content, layout, "MaterialRow", "Material 3", out Label material);
+            controller.matreialText = material;
+            controller.matreial2Toggle = PageParts.RowSwitch(row, true, switches);
+            row = PageParts.Row(content, layout, "DarkModeRow", "Dark Mode", out Label dark);
+            controller.darkModeText = dark;
+            controller.darkModeToggle = PageParts.RowSwitch(row, false, switches);
+            PageParts.Note(content, layout, "Every change restyles the whole app at once.").Node.Name = "Hint";
+            ZubButton next = PageParts.Button(content, "Continue", new Vector2(600f, ZubMetrics.Material(48f)), 0f, 0f, controller.GoToNextPage);
+            next.Node.Name = "ContinueButton";
+            layout.Add(next.Node, PageRowKind.BUTTON);
         });
-        ZubNavBar bar = ZubPageChrome.AddNavBar(scene, b => b.title = Title);
-        content!.OffsetMax = new Vector2(0f, -(PageParts.StatusBarHeight(scene.Runtime) + bar.GetHeight()));
+        layout.SetUp(content, ZubPageChrome.AddNavBar(scene, b => b.title = Title), null);
+        PageParts.FpsCounter(scene);
         PageParts.ApplyStartStates(switches);
         controllerNode.SetActive(true);
     }

@@ -39,31 +39,22 @@ public static class SheetPages
     public static void BuildSnackBarWithoutBottomBar(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        Node? content = null;
-        ZubPageChrome.AddCanvas<ZubUICanvas>(scene, "Content Canvas", CANVAS_TYPE.UI_CANVAS, container =>
+        var layout = new Node("Layout", scene).AddComponent<PageLayout>();
+        Node content = ExamplePages.AddContent(scene, content =>
         {
-            PageParts.Background(container);
-            content = PageParts.Content(container, 0f, 0f);
-            PageParts.Text(content, "Snack bar", 70f, 56f).Node.Name = "Heading";
-            PageParts.Text(content, "A page without a bottom bar: the bar rests at the bottom edge.", 170f, 34f, 960f);
+            PageParts.Header(content, layout, "Snack bar");
+            PageParts.Note(content, layout, "A page without a bottom bar: the bar rests at the bottom edge.");
         });
-        ZubNavBar nav = ZubPageChrome.AddNavBar(scene, bar => bar.title = "Snack bar");
-        content!.OffsetMax = new Vector2(0f, -(PageParts.StatusBarHeight(scene.Runtime) + nav.GetHeight()));
+        layout.SetUp(content, ZubPageChrome.AddNavBar(scene, bar => bar.title = "Snack bar"), null);
+        PageParts.FpsCounter(scene);
         OpenAtStart(scene, Example001Controller.ShowDemoSnackBar);
     }
 
-    /// <summary>Builds the first example page with a bottom sheet over it and opens the sheet in its first frame.</summary>
+    /// <summary>Builds the first example page and opens its bottom sheet in its first frame.</summary>
     /// <exception cref="ArgumentNullException"><paramref name="scene"/> is null.</exception>
     public static void BuildBottomSheet(Scene scene)
     {
         Example001Controller controller = BuildExample(scene);
-        ZubPageChrome.AddCanvas<ZubUICanvas>(scene, "Bottom Sheet Canvas", CANVAS_TYPE.BOTTOM_SHEET, container =>
-        {
-            Node node = scene.Runtime.Instantiate(ZubPrefebManager.Instance!.bottomSheet!, container);
-            var sheet = node.GetComponent<ZbuBottomSheet>()!;
-            FillList(sheet);
-            controller.zbuBottomSheet = sheet;
-        });
         OpenAtStart(scene, controller.ShowBottomSheet);
     }
 
@@ -79,16 +70,4 @@ public static class SheetPages
 
     /// <summary>Runs <paramref name="open"/> before the page's first frame.</summary>
     internal static void OpenAtStart(Scene scene, Action open) => new Node("Open Overlay", scene).AddComponent<StartAction>().action = open;
-
-    /// <summary>Rows of a title in the look's text colour over a separator line, enough to scroll.</summary>
-    private static void FillList(ZbuBottomSheet sheet)
-    {
-        Node list = sheet.List!;
-        for (int i = 0; i < SheetRows; i++)
-        {
-            var row = new Node($"Row{i}", list) { SizeDelta = new Vector2(0f, SheetRowHeight) };
-            PageParts.Text(row, $"List item {i + 1}", SheetRowHeight * 0.5f, 44f, 900f);
-            PageParts.Separator(row, SheetRowHeight - 1f);
-        }
-    }
 }

@@ -11,7 +11,7 @@ namespace Zub2;
 /// They are stored in two arrays indexed by the key's number, so lookup by key is a table read; <see cref="GetField"/>
 /// looks a field up by its name for code that edits the asset by name.
 /// </remarks>
-public sealed class MaterialThemeDataScriptableObject
+public sealed partial class MaterialThemeDataScriptableObject
 {
     private readonly Color[] _light = new Color[22];
     private readonly Color[] _dark = new Color[22];

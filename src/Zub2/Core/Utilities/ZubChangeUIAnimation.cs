@@ -7,8 +7,9 @@ namespace Zub2;
 
 /// <summary>
 /// The animated colour change every controller recolours its images and labels with: a fade over
-/// <see cref="AppData.ZUB_UI_CHANGE_ANIMATION_TIME"/> that first stops any tween running on the graphic, so a new
-/// colour requested mid-fade starts from the colour reached so far, and the latest request always wins.
+/// <see cref="AppData.ZUB_UI_CHANGE_ANIMATION_TIME"/> that first stops any colour tween running on the graphic, so a
+/// new colour requested mid-fade starts from the colour reached so far, and the latest request always wins. Tweens of
+/// the graphic's other properties (its alpha alone, an image's fill) keep running.
 /// </summary>
 public static class ZubChangeUIAnimation
 {
@@ -28,7 +29,7 @@ public static class ZubChangeUIAnimation
     {
         if (EngineObject.IsNullOrDead(target)) return;
         Graphic graphic = target!;
-        graphic.KillTweens();
+        graphic.KillColorTweens();
         if (Color.SquaredDistance(graphic.Color, color) < 9.99999944e-11f) return;
         if (graphic.Runtime.Time.IsPlaying && !isSkipAnimation) graphic.TweenColor(color, AppData.ZUB_UI_CHANGE_ANIMATION_TIME);
         else graphic.Color = color;

@@ -104,10 +104,10 @@ public class MaterialCircularIndicatorController : MaterialController, ICircular
         }
     }
 
-    // The fills answer to the sequence alone: a colour fade stops the tweens of its image, and must not stop these.
+    // A colour fade stops only the colour tweens of its image, so the fills may target their image.
     private Tween Fill(Image image, float amount, float duration) =>
         Runtime.Tweens.To(image, static i => i.FillAmount, static (i, v) => i.FillAmount = v, amount, duration)
-            .SetEase(Ease.InOutCubic).SetTarget(null);
+            .SetEase(Ease.InOutCubic);
 
     /// <summary>Stops the three animations: the turns and both ends stay where they are.</summary>
     public void StopSpinning()

@@ -192,7 +192,7 @@ public class iOSSwitchToggleController : IosController, ISwitchLook
     {
         if (image is not { } g) return;
         Runtime.Tweens.Kill(g);
-        Runtime.Tweens.To(g, static i => i.Color, static (i, c) => i.Color = c, color, 0.2f);
+        g.TweenColor(color, 0.2f);
     }
 
     /// <summary>Stretches the handle while pressed and shrinks it back otherwise.</summary>

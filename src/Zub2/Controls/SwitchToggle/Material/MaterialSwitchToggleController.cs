@@ -149,7 +149,7 @@ public class MaterialSwitchToggleController : MaterialController, ISwitchLook
         if (handleImage is { } knob)
         {
             tweens.Kill(knob);
-            tweens.To(knob, static i => i.Color, static (i, c) => i.Color = c, isOn ? handleOnColor : handleOffColor, 0.2f);
+            knob.TweenColor(isOn ? handleOnColor : handleOffColor, 0.2f);
         }
         internalCallBack?.Invoke(isOn);
         if (toggle is { } t) LayoutRebuilder.ForceRebuildImmediate(t.Node);
@@ -216,7 +216,7 @@ public class MaterialSwitchToggleController : MaterialController, ISwitchLook
         if (handleImage is { } knob)
         {
             Runtime.Tweens.Kill(knob);
-            Runtime.Tweens.To(knob, static i => i.Color, static (i, c) => i.Color = c, isOn ? handleOnColor : handleOffColor, 0.2f);
+            knob.TweenColor(isOn ? handleOnColor : handleOffColor, 0.2f);
         }
     }
 

@@ -1,0 +1,65 @@
+using Zub.Engine.Core;
+using Zub.Engine.Text;
+using Zub2;
+
+namespace Zub.Demo.Pages.Examples;
+
+/// <summary>
+/// The frame-rate counter: smooths the frame time and shows "FPS: " and the rate on its text once every
+/// <see cref="refreshRate"/> seconds. Its node survives page changes, so one counter stays on screen on every page.
+/// </summary>
+public sealed class PrintFPS : Component
+{
+    // Texts for the common rates, so a refresh allocates nothing. The explicit static constructor makes them when the
+    // first counter is created, not at its first refresh.
+    private static readonly string[] s_texts;
+
+    static PrintFPS() => s_texts = MakeTexts(241);
+
+    /// <summary>The text the rate is shown on.</summary>
+    public ZubText? zubText;
+    /// <summary>Smoothed frame time in seconds.</summary>
+    public float deltaTime;
+    /// <summary>Seconds between two refreshes of the text.</summary>
+    public float refreshRate = 1f;
+    /// <summary>Seconds since the last refresh.</summary>
+    public float timer;
+
+    /// <summary>
+    /// Keeps the counter's node alive across page changes, and puts the digits of its text's font in the glyph atlas
+    /// now, so the refreshes that follow draw from the atlas without growing it.
+    /// </summary>
+    protected override void Start()
+    {
+        Runtime.KeepAlive(Node);
+        if (zubText.OrNull()?.text is not { } label) return;
+        GlyphAtlas atlas = label.Font.Resolve(label.Style).Face.Atlas;
+        for (int digit = '0'; digit <= '9'; digit++) atlas.GetGlyph(digit);
+    }
+
+    /// <summary>Smooths the frame time and, once a refresh period has passed, shows the rate.</summary>
+    protected override void Update()
+    {
+        float frame = Runtime.Time.DeltaTime;
+        deltaTime += (frame - deltaTime) * 0.1f;
+        timer += frame;
+        if (timer < refreshRate) return;
+        timer = 0f;
+        if (zubText.OrNull()?.text is { } label) label.Text = Text(deltaTime);
+    }
+
+    /// <summary>"FPS: " followed by the rate a smoothed frame time of <paramref name="frameTime"/> seconds gives, rounded up.</summary>
+    public static string Text(float frameTime)
+    {
+        double rate = Math.Ceiling(1.0 / frameTime);
+        if (rate >= 0 && rate < s_texts.Length) return s_texts[(int)rate];
+        return "FPS: " + rate.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private static string[] MakeTexts(int count)
+    {
+        var texts = new string[count];
+        for (int i = 0; i < count; i++) texts[i] = "FPS: " + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return texts;
+    }
+}
