@@ -38,33 +38,40 @@ public sealed class DeviceChromeScreenshotTests
 
     private readonly record struct RectI(int X, int Y, int Width, int Height);
 
-    private static (float Min, float Max) LuminanceRange(RgbaImage image, RectI box)
+    // Pixels of the box that the chrome turned into the content colour (black or white) and the bare screen did not have.
+    private static int ContentPixels(RgbaImage bare, RgbaImage phone, RectI box, bool dark)
     {
-        float min = 255f, max = 0f;
+        byte want = dark ? (byte)0 : (byte)255;
+        int count = 0;
         for (int y = box.Y; y < box.Y + box.Height; y++)
             for (int x = box.X; x < box.X + box.Width; x++)
-            {
-                Color32 c = image.GetPixel(x, y);
-                float l = 0.299f * c.R + 0.587f * c.G + 0.114f * c.B;
-                min = MathF.Min(min, l);
-                max = MathF.Max(max, l);
-            }
-        return (min, max);
+                if (Near(phone.GetPixel(x, y), want) && !Near(bare.GetPixel(x, y), want)) count++;
+        return count;
     }
 
-    public static TheoryData<string, string, bool> Screens => new()
+    private static bool Near(Color32 c, byte level) => Math.Abs(c.R - level) <= 40 && Math.Abs(c.G - level) <= 40 && Math.Abs(c.B - level) <= 40;
+
+    private static bool WantsDark(RgbaImage bare, (int X, int Y) at)
     {
-        { "iphone", "ios", false },
-        { "iphone", "ios", true },
-        { "android", "material3", false },
-        { "android", "material2", false },
-        { "android", "material3", true },
-        { "small", "material2", false },
+        Color32 c = bare.GetPixel(at.X, at.Y);
+        return DeviceChrome.WantsDarkContent(c.R, c.G, c.B);
+    }
+
+    // The example page's top bar: the iOS bar follows the mode, the Material ones are the blue main colour (a dark
+    // teal in Material 3 dark); content goes dark only over the light iOS bar.
+    public static TheoryData<string, string, bool, bool> Screens => new()
+    {
+        { "iphone", "ios", false, true },
+        { "iphone", "ios", true, false },
+        { "android", "material3", false, false },
+        { "android", "material2", false, false },
+        { "android", "material3", true, false },
+        { "small", "material2", false, false },
     };
 
     [SkippableTheory]
     [MemberData(nameof(Screens))]
-    public void The_time_and_home_indicator_stand_out_from_the_insets_and_go_with_no_chrome(string device, string look, bool dark)
+    public void The_time_and_home_indicator_stand_out_from_the_insets_and_go_with_no_chrome(string device, string look, bool dark, bool darkContent)
     {
         RequireDisplay();
         DevicePreset preset = DevicePreset.Find(device)!;
@@ -72,21 +79,14 @@ public sealed class DeviceChromeScreenshotTests
         RgbaImage bare = Shoot(folder, device, look, dark, chrome: false);
         RgbaImage phone = Shoot(folder, device, look, dark, chrome: true);
 
-        RectI time = TimeBox(preset);
-        var (bareMin, bareMax) = LuminanceRange(bare, time);
-        Assert.True(bareMax - bareMin < 12, $"the bare inset is not plain under the time: {bareMin}..{bareMax}");
-        float bar = (bareMin + bareMax) / 2f;
-        bool wantsDark = bar >= 150f;
-        var (min, max) = LuminanceRange(phone, time);
-        // Dark content is black over a light bar, light content white over a dark one.
-        if (wantsDark) Assert.True(min < 40, $"no dark time over a light bar ({bar}): darkest {min}");
-        else Assert.True(max > 215, $"no light time over a dark bar ({bar}): lightest {max}");
-
+        var chrome = new DeviceChrome(preset);
+        bool darkTop = WantsDark(bare, chrome.TopSample);
+        // A status bar over a dark bar is light, and the other way round; the demo's frame-rate counter may share the
+        // time's corner, so only pixels the chrome brought count.
+        Assert.Equal(darkContent, darkTop);
+        Assert.True(ContentPixels(bare, phone, TimeBox(preset), darkTop) > 40, "no time in the status bar");
         if (preset.InsetBottom == 0) return;
-        RectI bottom = BottomBox(preset);
-        var (bareBottomMin, bareBottomMax) = LuminanceRange(bare, bottom);
-        var (bottomMin, bottomMax) = LuminanceRange(phone, bottom);
-        Assert.True(bareBottomMax - bareBottomMin < 12, $"the bare bottom inset is not plain: {bareBottomMin}..{bareBottomMax}");
-        Assert.True(bottomMax - bottomMin > 100, $"no home indicator in the bottom inset: {bottomMin}..{bottomMax}");
+        bool darkBottom = WantsDark(bare, chrome.BottomSample);
+        Assert.True(ContentPixels(bare, phone, BottomBox(preset), darkBottom) > 40, "no home indicator or gesture bar in the bottom inset");
     }
 }
