@@ -12,70 +12,111 @@ namespace Zub.Bench;
 /// <summary>
 /// What a deep page stack costs: idle frames, a push and a pop (every frame from the request until the stack is
 /// settled), and a live dark-mode switch (the setter plus the first frame), with 1 and with 50 heavy pages on the
-/// stack (60 kit controls each, under a navigation bar and a bottom bar). Run with <c>-- pagestack</c>; medians of
-/// repeated runs in milliseconds, so depth 50 can be read against depth 1.
+/// stack (60 kit controls each, under a navigation bar and a bottom bar), at stack depths 1, 20 and 50. Run with
+/// <c>-- pagestack</c>; medians in milliseconds, so depth 50 can be read against depth 1. A push and a pop include
+/// building or unloading the page and every frame until the stack is settled.
 /// </summary>
 public static class PageStackFigures
 {
     private const string Heavy = "Heavy";
 
-    public static void Run()
+    public static void Run(int rounds = 11)
     {
-        Console.WriteLine("Page stack of heavy pages (60 kit controls each), medians in ms:");
+        Console.WriteLine("Page stack of heavy pages (60 kit controls each), medians in ms over rounds that visit every depth in turn:");
         Console.WriteLine($"  {"look",-10} {"depth",5} {"idle",8} {"push",8} {"pop",8} {"dark switch",12}");
+        int[] depths = [1, 20, 50];
         foreach (DemoLook look in new[] { DemoLook.Ios, DemoLook.Material3 })
-            foreach (int depth in new[] { 1, 20, 50 })
-                Run(look, depth);
+        {
+            var stacks = new Stack[depths.Length];
+            for (int d = 0; d < depths.Length; d++) stacks[d] = new Stack(look, depths[d]);
+            // Alternating the depths within each round keeps a slow spell of the machine from landing on one depth.
+            for (int round = -2; round < rounds; round++)
+                for (int d = 0; d < depths.Length; d++) stacks[d].Measure(keep: round >= 0);
+            for (int d = 0; d < depths.Length; d++)
+            {
+                Stack s = stacks[d];
+                Console.WriteLine($"  {DemoLooks.Name(look),-10} {depths[d],5} {Median(s.Idle),8:F4} {Median(s.Push),8:F3} {Median(s.Pop),8:F3} {Median(s.Restyle),12:F3}");
+            }
+        }
     }
 
-    private static void Run(DemoLook look, int depth)
+    /// <summary>One runtime holding a stack of heavy pages, and the samples taken from it.</summary>
+    private sealed class Stack
     {
-        var host = new HeadlessHost();
-        ZubAppData app = DemoLooks.Install(host.Runtime, look, dark: false);
-        host.Runtime.Scenes.Register(Heavy, BuildHeavyPage);
-        host.Runtime.Scenes.LoadNow(Heavy);
-        host.RunFor(0.5f);
-        ZubSceneManager manager = ZubSceneManager.Instance;
-        for (int i = 1; i < depth; i++)
+        private readonly HeadlessHost _host = new();
+        private readonly ZubAppData _app;
+        private bool _dark;
+        public readonly List<double> Idle = new(), Push = new(), Pop = new(), Restyle = new();
+
+        public Stack(DemoLook look, int depth)
         {
-            manager.GoToScene(Heavy);
-            Settle(host, manager);
+            _app = DemoLooks.Install(_host.Runtime, look, dark: false);
+            _host.Runtime.Scenes.Register(Heavy, BuildHeavyPage);
+            _host.Runtime.Scenes.LoadNow(Heavy);
+            _host.RunFor(0.5f);
+            for (int i = 1; i < depth; i++) PushPage();
         }
 
-        double idle = Median(300, () => host.Step());
-        double push = Median(9, () => { manager.GoToScene(Heavy); Settle(host, manager); }, after: () => { manager.BackToPreviousScene(); Settle(host, manager); });
-        double pop = Median(9, () => { manager.BackToPreviousScene(); Settle(host, manager); }, before: () => { manager.GoToScene(Heavy); Settle(host, manager); });
-        bool dark = false;
-        double restyle = Median(9, () =>
-        {
-            dark = !dark;
-            app.SetDarkMode(dark ? DARK_MODE.DARK : DARK_MODE.LIGHT);
-            host.Step();
-        }, after: () => host.RunFor(0.5f));
-        Console.WriteLine($"  {DemoLooks.Name(look),-10} {depth,5} {idle,8:F3} {push,8:F3} {pop,8:F3} {restyle,12:F3}");
-    }
+        private static ZubSceneManager Manager => ZubSceneManager.Instance;
 
-    /// <summary>Steps until no navigation runs and every transition tween is done.</summary>
-    private static void Settle(HeadlessHost host, ZubSceneManager manager)
-    {
-        host.RunUntil(() => !manager.IsNavigating, 2f);
-        host.RunFor(0.1f);
-    }
-
-    private static double Median(int runs, Action measured, Action? before = null, Action? after = null)
-    {
-        var times = new double[runs];
-        for (int i = -2; i < runs; i++)
+        /// <summary>One sample of each figure: a mean idle frame over 300 frames, a push, a pop, a dark-mode switch.</summary>
+        public void Measure(bool keep)
         {
-            before?.Invoke();
-            long t0 = Stopwatch.GetTimestamp();
-            measured();
-            double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-            after?.Invoke();
-            if (i >= 0) times[i] = ms;
+            Runtime.Current = _host.Runtime;
+            double idle = Time(() => _host.RunFrames(300)) / 300;
+            double push = Time(PushPage);
+            double pop = Time(PopPage);
+            _dark = !_dark;
+            double restyle = Time(() =>
+            {
+                _app.SetDarkMode(_dark ? DARK_MODE.DARK : DARK_MODE.LIGHT);
+                _host.Step();
+            });
+            _host.RunFor(0.5f);
+            if (!keep) return;
+            Idle.Add(idle);
+            Push.Add(push);
+            Pop.Add(pop);
+            Restyle.Add(restyle);
         }
-        Array.Sort(times);
-        return times[runs / 2];
+
+        private void PushPage()
+        {
+            Manager.GoToScene(Heavy);
+            Settle();
+        }
+
+        private void PopPage()
+        {
+            Manager.BackToPreviousScene();
+            Settle();
+        }
+
+        /// <summary>Steps until no navigation runs, then a little longer for the last tweens.</summary>
+        private void Settle()
+        {
+            ZubSceneManager manager = Manager;
+            _host.RunUntil(() => !manager.IsNavigating, 2f);
+            _host.RunFor(0.1f);
+        }
+    }
+
+    /// <summary>Times one piece of work, starting from a collected heap so no earlier garbage is paid for here.</summary>
+    private static double Time(Action work)
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        long t0 = Stopwatch.GetTimestamp();
+        work();
+        return Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+    }
+
+    private static double Median(List<double> samples)
+    {
+        double[] sorted = samples.ToArray();
+        Array.Sort(sorted);
+        return sorted[sorted.Length / 2];
     }
 
     /// <summary>Content (background and 60 controls in rows), navigation bar and bottom bar.</summary>

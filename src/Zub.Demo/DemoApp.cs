@@ -26,6 +26,8 @@ public static class DemoApp
         {
             options = DemoFlags.Parse(args);
             if (options.ScriptPath != null) script = LoadScript(options.ScriptPath);
+            if (options.SeedColor != null && options.Look == DemoLook.Ios)
+                throw new DemoUsageException("--seed-color themes the Material looks only; use it with --look material3 or material2.");
             if (options.Headless && options.Frames == null && !Quits(script))
                 throw new DemoUsageException("--headless needs --frames N or a script that quits, or it would never end.");
         }
@@ -109,7 +111,7 @@ public static class DemoApp
                 touches = new TouchIndicator(runtime.Renderer!, runtime);
                 runtime.Renderer = touches;
             }
-            HeadlessDemo.Show(runtime, options.Page, options.Look, options.Dark);
+            HeadlessDemo.Show(runtime, options.Page, options.Look, options.Dark, options.SeedColor);
             var session = new DemoSession(runtime, host, touches, options, script, output, error);
             return session.Run();
         }

@@ -28,6 +28,8 @@ public static class DemoFlags
             (o, v) => o.Page = DemoPages.Contains(v) ? v : throw new DemoUsageException($"Unknown page '{v}'; known: {string.Join(", ", DemoPages.Names)}.")),
         new("--look", "LOOK", $"kit look: {DemoLooks.NameList}; default {DemoLooks.Name(DemoLook.Material3)}",
             (o, v) => o.Look = DemoLooks.Find(v) ?? throw new DemoUsageException($"Unknown look '{v}'; known: {DemoLooks.NameList}.")),
+        new("--seed-color", "#RRGGBB", "Material looks: theme every control from this seed colour (Material 3 tonal palettes)",
+            (o, v) => o.SeedColor = SeedColor(v)),
         new("--dark", null, "dark mode (default light)", (o, _) => o.Dark = true),
         new("--always-draw", null, "draw and present every frame, also when nothing changed", (o, _) => o.AlwaysDraw = true),
         new("--no-chrome", null, "hide the phone's status bar and home indicator", (o, _) => o.NoChrome = true),
@@ -75,6 +77,14 @@ public static class DemoFlags
         foreach (DemoFlag flag in All)
             if (flag.Name == name) return flag;
         return null;
+    }
+
+    private static Zub.Engine.Mathematics.Color SeedColor(string value)
+    {
+        ReadOnlySpan<char> digits = value.AsSpan(value.StartsWith('#') ? 1 : 0);
+        if (digits.Length != 6 || !uint.TryParse(digits, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out _))
+            throw new DemoUsageException($"--seed-color needs a colour as #RRGGBB (six hexadecimal digits), not '{value}'.");
+        return Zub.Engine.Mathematics.Color.FromHex(value);
     }
 
     private static float PositiveFloat(string flag, string value) =>

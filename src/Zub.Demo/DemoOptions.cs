@@ -30,6 +30,8 @@ public sealed class DemoOptions
     public string Page { get; set; } = DemoPages.DefaultPage;
     /// <summary>Look of the kit; Material 3 unless asked otherwise.</summary>
     public DemoLook Look { get; set; } = DemoLook.Material3;
+    /// <summary>Seed colour of the Material theme (built with <c>MaterialThemeDataScriptableObject.FromSeed</c>); null keeps the kit's default theme.</summary>
+    public Zub.Engine.Mathematics.Color? SeedColor { get; set; }
     /// <summary>Dark mode; light unless asked for.</summary>
     public bool Dark { get; set; }
     /// <summary>Draw a marker where the pointer touches.</summary>

@@ -1,4 +1,5 @@
 using Zub.Engine.Core;
+using Zub.Engine.Mathematics;
 using Zub.Engine.Raylib;
 using Zub.Engine.Rendering;
 
@@ -35,11 +36,15 @@ public static class HeadlessDemo
         runtime.Renderer = new NullRenderer();
     }
 
-    /// <summary>Installs the kit in a look and mode, registers every demo page and loads <paramref name="page"/> now.</summary>
-    public static void Show(Runtime runtime, string page, DemoLook look, bool dark)
+    /// <summary>
+    /// Installs the kit in a look and mode, registers every demo page and loads <paramref name="page"/> now; with a
+    /// <paramref name="seed"/> the Material theme is the one built from it instead of the kit's default.
+    /// </summary>
+    public static void Show(Runtime runtime, string page, DemoLook look, bool dark, Color? seed = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        DemoLooks.Install(runtime, look, dark);
+        Zub2.ZubAppData app = DemoLooks.Install(runtime, look, dark);
+        if (seed is { } color) app.materialThemeData = Zub2.MaterialThemeDataScriptableObject.FromSeed(color);
         DemoPages.RegisterAll(runtime.Scenes);
         runtime.Scenes.LoadNow(page);
     }

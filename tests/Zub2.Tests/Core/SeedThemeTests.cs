@@ -14,7 +14,7 @@ public class SeedThemeTests
 
     public static TheoryData<MATERIAL_THEME_COLORS, string, float> Mapping => new()
     {
-        // key -> scheme role, alpha the key carries (1 = the role as it is)
+        // key -> scheme role, alpha the key carries (1 = the role as it is; negative: that alpha composited over the surface)
         { MATERIAL_THEME_COLORS.mainColor, "Primary", 1f },
         { MATERIAL_THEME_COLORS.accentColor, "SecondaryContainer", 1f },
         { MATERIAL_THEME_COLORS.backgroundColor, "Surface", 1f },
@@ -25,7 +25,7 @@ public class SeedThemeTests
         { MATERIAL_THEME_COLORS.navBarButtonsColor, "OnSurfaceVariant", 1f },
         { MATERIAL_THEME_COLORS.toggleBg, "SurfaceContainerHighest", 1f },
         { MATERIAL_THEME_COLORS.shadowColor, "Shadow", MaterialThemeDataScriptableObject.ShadowAlpha },
-        { MATERIAL_THEME_COLORS.disableColor, "OnSurface", MaterialThemeDataScriptableObject.DisabledContainerAlpha },
+        { MATERIAL_THEME_COLORS.disableColor, "OnSurface", -MaterialThemeDataScriptableObject.DisabledContainerAlpha },
         { MATERIAL_THEME_COLORS.disableDarkColor, "Outline", 1f },
         { MATERIAL_THEME_COLORS.textFieldColor, "SurfaceContainerHighest", 1f },
         { MATERIAL_THEME_COLORS.textFieldTitleColor, "OnSurfaceVariant", 1f },
@@ -46,7 +46,8 @@ public class SeedThemeTests
         foreach (bool dark in new[] { false, true })
         {
             var scheme = MaterialColorScheme.TonalSpot(seed, dark);
-            var want = ((Color)typeof(MaterialColorScheme).GetProperty(role)!.GetValue(scheme)!).WithAlpha(alpha);
+            var color = (Color)typeof(MaterialColorScheme).GetProperty(role)!.GetValue(scheme)!;
+            Color want = alpha < 0f ? ColorContrast.Over(color.WithAlpha(-alpha), scheme.Surface) : color.WithAlpha(alpha);
             Assert.Equal(want, theme.GetColor(key, dark));
             Assert.Equal(want, theme.GetField(key + (dark ? "Dark" : "Light")));
         }

@@ -73,24 +73,23 @@ internal static class ButtonGallerySection
         return button;
     }
 
-    /// <summary>A button filled with the look's tint and labelled in white (the Material default, made explicit for iOS).</summary>
+    /// <summary>
+    /// A tonal button: filled with the iOS tint and labelled in white, or in Material with the accent (a seed theme's
+    /// secondary container) and the main text colour. Theme keys rather than copied colours, so it follows a theme swap.
+    /// </summary>
     private static void Tinted(ZubButton button)
     {
-        ZubAppData app = ZubAppData.Instance!;
-        Color main = app.getMaterialColorLight(MATERIAL_THEME_COLORS.mainColor), mainDark = app.getMaterialColorDark(MATERIAL_THEME_COLORS.mainColor);
-        button.SetBackgroundColor(app.getIosColorLight(IOS_THEME_COLORS.buttonTextColor), app.getIosColorDark(IOS_THEME_COLORS.buttonTextColor), main, mainDark);
-        button.SetTextColor(Color.White, Color.White, Color.White, Color.White);
+        button.backgroundColor = new OverrideColorProperty(IOS_THEME_COLORS.buttonTextColor, MATERIAL_THEME_COLORS.accentColor);
+        button.textColor = new OverrideColorProperty(IOS_THEME_COLORS.white, MATERIAL_THEME_COLORS.mainTextColor);
+        button.Reset();
     }
 
     /// <summary>A transparent button with a border and label in the look's tint: an iOS bordered or a Material outlined button.</summary>
     private static void Outlined(ZubButton button)
     {
-        ZubAppData app = ZubAppData.Instance!;
-        Color iosTint = app.getIosColorLight(IOS_THEME_COLORS.buttonTextColor), iosTintDark = app.getIosColorDark(IOS_THEME_COLORS.buttonTextColor);
-        Color main = app.getMaterialColorLight(MATERIAL_THEME_COLORS.mainColor), mainDark = app.getMaterialColorDark(MATERIAL_THEME_COLORS.mainColor);
-        button.SetBackgroundColor(Color.Clear, Color.Clear, Color.Clear, Color.Clear);
-        button.SetStrokeColor(iosTint, iosTintDark, main, mainDark);
-        button.SetTextColor(iosTint, iosTintDark, main, mainDark);
+        button.backgroundColor = new OverrideColorProperty(IOS_THEME_COLORS.transparent, MATERIAL_THEME_COLORS.transparent);
+        button.strokeColor = new OverrideColorProperty(IOS_THEME_COLORS.buttonTextColor, MATERIAL_THEME_COLORS.mainColor);
+        button.textColor = new OverrideColorProperty(IOS_THEME_COLORS.buttonTextColor, MATERIAL_THEME_COLORS.mainColor);
         button.SetIsShowShadow(false);
         button.strokeWidth = 3;
         button.Reset();

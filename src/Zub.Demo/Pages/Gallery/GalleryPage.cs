@@ -12,7 +12,7 @@ namespace Zub.Demo.Pages.Gallery;
 
 /// <summary>
 /// Every kit control in its main states on one scrolling page, under a pinned row of switches that change the look,
-/// the Material generation and the mode live. The sections stack in a content column that sizes itself to them and
+/// the Material generation and the mode live, and a row of seed colours that re-themes the Material looks. The sections stack in a content column that sizes itself to them and
 /// scrolls vertically inside a clipped viewport below the row.
 /// </summary>
 internal static class GalleryPage
@@ -28,7 +28,7 @@ internal static class GalleryPage
 
     private static readonly Func<Node, Node>[] s_sections =
     [
-        ButtonGallerySection.Build, SwitchToggleGallerySection.Build, SliderGallerySection.Build,
+        GallerySeedRow.Build, ButtonGallerySection.Build, SwitchToggleGallerySection.Build, SliderGallerySection.Build,
         TextFieldGallerySection.Build, CircularIndicatorGallerySection.Build, CardGallerySection.Build,
     ];
 

@@ -44,11 +44,8 @@ internal static class TextFieldGallerySection
             f._text = "typing";
             ShowIcons(f);
             // A focused field's title and border take the accent: the iOS tint or the Material main colour.
-            ZubAppData app = ZubAppData.Instance!;
-            Color tint = app.getIosColorLight(IOS_THEME_COLORS.secondaryColor), tintDark = app.getIosColorDark(IOS_THEME_COLORS.secondaryColor);
-            Color main = app.getMaterialColorLight(MATERIAL_THEME_COLORS.mainColor), mainDark = app.getMaterialColorDark(MATERIAL_THEME_COLORS.mainColor);
-            f.titleTextColor.SetOverride(tint, tintDark, main, mainDark);
-            f.strokeColor.SetOverride(tint, tintDark, main, mainDark);
+            f.titleTextColor = new OverrideColorProperty(IOS_THEME_COLORS.secondaryColor, MATERIAL_THEME_COLORS.mainColor);
+            f.strokeColor = new OverrideColorProperty(IOS_THEME_COLORS.secondaryColor, MATERIAL_THEME_COLORS.mainColor);
         });
         Add(section, ref top, f =>
         {

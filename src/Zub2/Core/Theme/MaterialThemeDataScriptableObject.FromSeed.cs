@@ -4,7 +4,7 @@ namespace Zub2;
 
 public sealed partial class MaterialThemeDataScriptableObject
 {
-    /// <summary>Opacity of disabled containers and of on-surface as a divider tint.</summary>
+    /// <summary>Opacity of on-surface over the surface in disabled containers and dividers.</summary>
     public const float DisabledContainerAlpha = 0.12f;
 
     /// <summary>Opacity of the scrim behind modal surfaces.</summary>
@@ -33,7 +33,7 @@ public sealed partial class MaterialThemeDataScriptableObject
     /// <item><term>navBarButtonsColor</term><description>on-surface variant</description></item>
     /// <item><term>toggleBg</term><description>surface container highest (switch track off)</description></item>
     /// <item><term>shadowColor</term><description>shadow at <see cref="ShadowAlpha"/></description></item>
-    /// <item><term>disableColor</term><description>on-surface at <see cref="DisabledContainerAlpha"/> (disabled fills, dividers, sheet handle)</description></item>
+    /// <item><term>disableColor</term><description>on-surface at <see cref="DisabledContainerAlpha"/> over surface, made opaque (disabled fills, dividers, sheet handle)</description></item>
     /// <item><term>disableDarkColor</term><description>outline (disabled labels, switch handle and outline off, idle bar items)</description></item>
     /// <item><term>textFieldColor</term><description>surface container highest</description></item>
     /// <item><term>textFieldTitleColor</term><description>on-surface variant</description></item>
@@ -69,7 +69,8 @@ public sealed partial class MaterialThemeDataScriptableObject
         to[(int)MATERIAL_THEME_COLORS.navBarButtonsColor] = s.OnSurfaceVariant;
         to[(int)MATERIAL_THEME_COLORS.toggleBg] = s.SurfaceContainerHighest;
         to[(int)MATERIAL_THEME_COLORS.shadowColor] = s.Shadow.WithAlpha(ShadowAlpha);
-        to[(int)MATERIAL_THEME_COLORS.disableColor] = s.OnSurface.WithAlpha(DisabledContainerAlpha);
+        // Opaque, so a shadow drawn under a disabled fill does not show through it.
+        to[(int)MATERIAL_THEME_COLORS.disableColor] = ColorContrast.Over(s.OnSurface.WithAlpha(DisabledContainerAlpha), s.Surface);
         to[(int)MATERIAL_THEME_COLORS.disableDarkColor] = s.Outline;
         to[(int)MATERIAL_THEME_COLORS.textFieldColor] = s.SurfaceContainerHighest;
         to[(int)MATERIAL_THEME_COLORS.textFieldTitleColor] = s.OnSurfaceVariant;
