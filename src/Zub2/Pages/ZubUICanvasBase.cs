@@ -61,10 +61,13 @@ public abstract class ZubUICanvasBase : Component
     /// <summary>Registers with the current page, which calls back <see cref="InitNavAnimation"/>.</summary>
     public virtual void AddCanvasToSceneManager() => (sceneManager ??= PageStack?.Invoke())?.AddZubUICanvas(this);
 
-    /// <summary>Starting pose of the iOS slide: the container waits just off the right edge of the screen.</summary>
+    /// <summary>
+    /// Starting pose of the iOS slide: the container waits just off the right edge of the screen. A bottom sheet's
+    /// canvas keeps its place: the slide never moves it, so from off the edge it would never come back.
+    /// </summary>
     public virtual void IOSInitAnimation()
     {
-        if (containerRect == null) return;
+        if (containerRect == null || canvasType == CANVAS_TYPE.BOTTOM_SHEET) return;
         // The screen width is in device pixels, the container moves in canvas units.
         float width = Runtime.Screen.Width / GetCanvasScaleFactor();
         containerRect.AnchoredPosition = new Vector2(width, containerRect.AnchoredPosition.Y);

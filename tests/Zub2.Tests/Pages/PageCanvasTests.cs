@@ -31,6 +31,9 @@ public class PageCanvasTests
     [InlineData("bottom", CANVAS_TYPE.BOTTOM_BAR, 1, 1, SCENE_ANIMATION_TYPE.IOS_SLIDE, true, 1f, 101, 0f, 1f, 0f)]
     [InlineData("bottom", CANVAS_TYPE.BOTTOM_BAR, 1, 1, SCENE_ANIMATION_TYPE.MATERIAL_SCALE_FADE, true, 1f, 101, 0f, 0.85f, 0f)]
     [InlineData("drawer", CANVAS_TYPE.DRAWER, 1, 0, SCENE_ANIMATION_TYPE.IOS_SLIDE, true, 1f, 1999, 1080f, 1f, 1f)]
+    // The slide never moves a bottom sheet's canvas, so it waits in place; the Material transitions bring every canvas in.
+    [InlineData("content", CANVAS_TYPE.BOTTOM_SHEET, 1, 2, SCENE_ANIMATION_TYPE.IOS_SLIDE, true, 1f, 102, 0f, 1f, 1f)]
+    [InlineData("content", CANVAS_TYPE.BOTTOM_SHEET, 1, 2, SCENE_ANIMATION_TYPE.MATERIAL_SCALE_FADE, true, 1f, 102, 0f, 0.85f, 0f)]
     [InlineData("drawer", CANVAS_TYPE.ALERT, 0, 2, SCENE_ANIMATION_TYPE.IOS_SLIDE, true, 1f, 1001, 0f, 1f, 1f)]
     public void Canvas_takes_its_page_sort_order_and_the_transition_starting_pose(
         string kind, CANVAS_TYPE type, int page, int sibling, SCENE_ANIMATION_TYPE transition, bool show, float scale,
