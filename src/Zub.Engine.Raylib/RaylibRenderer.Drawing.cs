@@ -34,6 +34,31 @@ public sealed unsafe partial class RaylibRenderer
         RunPasses(RenderPassInjection.BeforeUi, null);
         DrawItems(list);
         RunPasses(RenderPassInjection.AfterUi, null);
+        if (Chrome != null) DrawChrome(Chrome);
+    }
+
+    /// <summary>Draws the phone's own status bar and home indicator over the frame, dark over light insets and light over dark.</summary>
+    private void DrawChrome(DeviceChrome chrome)
+    {
+        if (chrome.Device.Width != _screen.DeviceWidth || chrome.Device.Height != _screen.DeviceHeight) return;
+        bool darkTop = WantsDarkContent(chrome.TopSample);
+        bool darkBottom = WantsDarkContent(chrome.BottomSample);
+        RenderList chromeList = chrome.Build(darkTop, darkBottom);
+        BindScreen();
+        UploadGeometry(chromeList);
+        DrawItems(chromeList);
+    }
+
+    // Reads the screen pixel under a device point (top-left origin) as drawn so far.
+    private bool WantsDarkContent((int X, int Y) device)
+    {
+        int x = _screen.X + (int)((device.X + 0.5f) * _screen.Width / _screen.DeviceWidth);
+        int y = _screen.Y + _screen.Height - 1 - (int)((device.Y + 0.5f) * _screen.Height / _screen.DeviceHeight);
+        byte* pixel = stackalloc byte[4];
+        Gl.BindFramebuffer(Gl.ReadFramebuffer, _screen.Fbo);
+        Gl.PixelStorei(Gl.PackAlignment, 4);
+        Gl.ReadPixels(Math.Max(0, x), Math.Max(0, y), 1, 1, Gl.Rgba, Gl.UnsignedByte, pixel);
+        return DeviceChrome.WantsDarkContent(pixel[0], pixel[1], pixel[2]);
     }
 
     /// <summary>Binds the screen being drawn with the state render items expect.</summary>

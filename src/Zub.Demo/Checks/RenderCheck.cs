@@ -50,7 +50,8 @@ internal static class RenderCheck
         string folder = options.RenderCheckFolder!;
         var runtime = new Runtime();
         runtime.Log.Written += entry => output.WriteLine($"log {entry.Level}: {entry.Message}");
-        using var host = new RaylibHost(runtime, options.Device, options.Scale, fixedStep: true);
+        // The checks read exact pixels everywhere, insets included: no phone chrome over them.
+        using var host = new RaylibHost(runtime, options.Device, options.Scale, fixedStep: true) { ShowChrome = false };
         try
         {
             host.Open();
