@@ -49,7 +49,7 @@ public sealed class ZubSceneManager : Singleton<ZubSceneManager>, IZubPageStack
     }
 
     /// <summary>Pushes a scene as a new page with the look's transition (Material scale-fade unless the look is iOS).</summary>
-    /// <exception cref="ArgumentNullException"><paramref name="sceneName"/> is null.</exception>
+    /// <remarks>A null name is skipped with a warning.</remarks>
     public void GoToScene(string sceneName) => GoToScene(sceneName, LookAnimationType());
 
     /// <summary>
@@ -57,12 +57,15 @@ public sealed class ZubSceneManager : Singleton<ZubSceneManager>, IZubPageStack
     /// <paramref name="callBack"/> when its transition ends. An unknown scene name logs a warning and leaves the
     /// stack as it is.
     /// </summary>
-    /// <exception cref="ArgumentNullException"><paramref name="sceneName"/> is null.</exception>
-    /// <exception cref="ArgumentOutOfRangeException"><paramref name="sceneAnimationType"/> is not a defined transition.</exception>
+    /// <remarks>A null name or a transition that is not defined is skipped with a warning.</remarks>
     public void GoToScene(string sceneName, SCENE_ANIMATION_TYPE sceneAnimationType, Action? callBack = null)
     {
-        ArgumentNullException.ThrowIfNull(sceneName);
-        if (!Enum.IsDefined(sceneAnimationType)) throw new ArgumentOutOfRangeException(nameof(sceneAnimationType), sceneAnimationType, "Unknown transition.");
+        if (SkipNull(sceneName, "GoToScene", nameof(sceneName))) return;
+        if (!Enum.IsDefined(sceneAnimationType))
+        {
+            SkippedCall.Warn(this, "ZubSceneManager.GoToScene", $"sceneAnimationType {(int)sceneAnimationType} is not a defined transition");
+            return;
+        }
         Request(new NavigationRequest(NavigationKind.Push, sceneName, sceneAnimationType, callBack));
     }
 
@@ -70,10 +73,10 @@ public sealed class ZubSceneManager : Singleton<ZubSceneManager>, IZubPageStack
     /// Pushes a scene with the look's transition; once it is in, every other loaded scene is unloaded (with its
     /// embedded objects) and the new page becomes the start page, its canvases registered again as page 0.
     /// </summary>
-    /// <exception cref="ArgumentNullException"><paramref name="sceneName"/> is null.</exception>
+    /// <remarks>A null name is skipped with a warning.</remarks>
     public void ReplaceScene(string sceneName)
     {
-        ArgumentNullException.ThrowIfNull(sceneName);
+        if (SkipNull(sceneName, "ReplaceScene", nameof(sceneName))) return;
         Request(new NavigationRequest(NavigationKind.Replace, sceneName, LookAnimationType(), null));
     }
 
@@ -91,10 +94,10 @@ public sealed class ZubSceneManager : Singleton<ZubSceneManager>, IZubPageStack
     public void RemoveCurrentScene() => RequestLeave(NavigationKind.Remove);
 
     /// <summary>Registers a canvas with the current page (creating its record) and puts it into the page's starting pose.</summary>
-    /// <exception cref="ArgumentNullException"><paramref name="canvas"/> is null.</exception>
+    /// <remarks>A null canvas is skipped with a warning.</remarks>
     public void AddZubUICanvas(ZubUICanvasBase canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
+        if (SkipNull(canvas, "AddZubUICanvas", nameof(canvas))) return;
         if (!zubPageDataList.TryGetValue(zubNavPageIndex, out ZubPageData? page))
         {
             page = new ZubPageData { sceneAnimationType = LookAnimationType() };
@@ -105,10 +108,10 @@ public sealed class ZubSceneManager : Singleton<ZubSceneManager>, IZubPageStack
     }
 
     /// <summary>Removes the first occurrence of a canvas from the current page; nothing when it is not there.</summary>
-    /// <exception cref="ArgumentNullException"><paramref name="canvas"/> is null.</exception>
+    /// <remarks>A null canvas is skipped with a warning.</remarks>
     public void RemoveZubUICanvas(ZubUICanvasBase canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
+        if (SkipNull(canvas, "RemoveZubUICanvas", nameof(canvas))) return;
         if (zubPageDataList.TryGetValue(zubNavPageIndex, out ZubPageData? page)) page.zubUICanvasList.Remove(canvas);
     }
 
@@ -129,11 +132,19 @@ public sealed class ZubSceneManager : Singleton<ZubSceneManager>, IZubPageStack
         zubNavPageIndex > 0 && zubPageDataList.TryGetValue(zubNavPageIndex - 1, out ZubPageData? page) ? page.sceneTitle : null;
 
     /// <summary>Sets the current page's title; nothing before a canvas of the page has registered.</summary>
-    /// <exception cref="ArgumentNullException"><paramref name="title"/> is null.</exception>
+    /// <remarks>A null title is skipped with a warning.</remarks>
     public void SetCurSceneTitle(string title)
     {
-        ArgumentNullException.ThrowIfNull(title);
+        if (SkipNull(title, "SetCurSceneTitle", nameof(title))) return;
         if (zubPageDataList.TryGetValue(zubNavPageIndex, out ZubPageData? page)) page.sceneTitle = title;
+    }
+
+    /// <summary>True, after one warning naming the call and the argument, when a required argument is null.</summary>
+    private bool SkipNull(object? argument, string call, string name)
+    {
+        if (argument != null) return false;
+        SkippedCall.Warn(this, "ZubSceneManager." + call, name + " is null");
+        return true;
     }
 
     /// <summary>The canvases of the current page, or null when it has no record.</summary>

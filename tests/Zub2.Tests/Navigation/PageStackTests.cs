@@ -122,7 +122,7 @@ public class PageStackTests
     }
 
     [Fact]
-    public void Unknown_scene_leaves_the_stack_alone_and_bad_arguments_are_refused()
+    public void Unknown_scene_leaves_the_stack_alone()
     {
         var (kit, manager) = Start();
         manager.GoToScene("Nope");
@@ -133,11 +133,40 @@ public class PageStackTests
         manager.GoToScene("B");
         kit.Host.RunFor(0.5f);
         Assert.Equal(1, manager.GetSceneIndex());
+    }
 
-        Assert.Throws<ArgumentNullException>("sceneName", () => manager.GoToScene(null!));
-        Assert.Throws<ArgumentNullException>("sceneName", () => manager.ReplaceScene(null!));
-        Assert.Throws<ArgumentOutOfRangeException>("sceneAnimationType", () => manager.GoToScene("C", (SCENE_ANIMATION_TYPE)7));
-        Assert.Throws<ArgumentNullException>("title", () => manager.SetCurSceneTitle(null!));
+    public static TheoryData<string, Action<ZubSceneManager>> BadCalls => new()
+    {
+        { "ZubSceneManager.GoToScene: sceneName is null", m => m.GoToScene(null!) },
+        { "ZubSceneManager.GoToScene: sceneName is null", m => m.GoToScene(null!, SCENE_ANIMATION_TYPE.FADE) },
+        { "ZubSceneManager.GoToScene: sceneAnimationType 7 is not a defined transition", m => m.GoToScene("C", (SCENE_ANIMATION_TYPE)7) },
+        { "ZubSceneManager.ReplaceScene: sceneName is null", m => m.ReplaceScene(null!) },
+        { "ZubSceneManager.AddZubUICanvas: canvas is null", m => m.AddZubUICanvas(null!) },
+        { "ZubSceneManager.RemoveZubUICanvas: canvas is null", m => m.RemoveZubUICanvas(null!) },
+        { "ZubSceneManager.SetCurSceneTitle: title is null", m => m.SetCurSceneTitle(null!) },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadCalls))]
+    public void A_call_with_a_bad_argument_is_skipped_with_one_warning_and_leaves_the_stack_as_it_was(string warning, Action<ZubSceneManager> call)
+    {
+        var (kit, manager) = Start();
+        manager.GoToScene("B");
+        kit.Host.RunFor(0.5f);
+        manager.SetCurSceneTitle("Page B");
+        int canvases = manager.GetCurrentPageData()!.Count;
+
+        call(manager);
+        kit.Host.RunFor(0.5f);
+
+        Assert.Single(kit.Runtime.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.StartsWith("ZubSceneManager.", StringComparison.Ordinal));
+        Assert.Contains(kit.Runtime.Log.Entries, e => e.Level == LogLevel.Warning && e.Message == warning + "; the call is skipped.");
+        Assert.Equal(1, manager.GetSceneIndex());
+        Assert.False(manager.IsNavigating);
+        Assert.Equal(new[] { "A", "B" }, LoadedScenes(kit));
+        Assert.Equal("Page B", manager.zubPageDataList[1].sceneTitle);
+        Assert.Equal(canvases, manager.GetCurrentPageData()!.Count);
+        AssertStackConsistent(manager);
     }
 
     public static TheoryData<string, Action<ZubSceneManager, HeadlessHost>, int, string[]> Interleavings => new()

@@ -98,7 +98,9 @@ public class PageCanvasTests
         first.Node.Destroy();
         kit.Host.Step();
         Assert.Equal(new[] { second }, manager.GetCurrentPageData());
-        Assert.Throws<ArgumentNullException>("canvas", () => manager.AddZubUICanvas(null!));
+        manager.AddZubUICanvas(null!);
+        manager.RemoveZubUICanvas(null!);
+        Assert.Equal(new[] { second }, manager.GetCurrentPageData());
     }
 
     [Fact]
