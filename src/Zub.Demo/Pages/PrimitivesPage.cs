@@ -75,6 +75,7 @@ internal static class PrimitivesPage
         AddRipple(root, style, 1, 3);
         Shape(root, style, 2, 3, "radius 80").SetBorderRadius(80f);
         AddFrostedSurface(root, style);
+        AddGrownShadow(root, style, 0, 7);
     }
 
     private static Node Cell(Node root, PageStyle style, int column, int row, string caption)
@@ -125,6 +126,18 @@ internal static class PrimitivesPage
         RoundedRect shape = AddRoundedRect(Cell(root, style, column, row, "shadow 40"), style.Surface);
         shape.shadowBlur = 40f;
         shape.shadowOffset = new Vector2(8f, -12f);
+        shape.shadowColor = new Color(0f, 0f, 0f, 0.6f);
+        shape.ShowShadow();
+    }
+
+    /// <summary>A narrow shadow on a quad grown far past it by a manual scale: the shape keeps its size.</summary>
+    private static void AddGrownShadow(Node root, PageStyle style, int column, int row)
+    {
+        RoundedRect shape = AddRoundedRect(Cell(root, style, column, row, "shadow 10, grow 80"), style.Surface);
+        shape.shadowBlur = 10f;
+        shape.manualShadowScale = true;
+        shape.shadowScale = 80f;
+        shape.shadowOffset = Vector2.Zero;
         shape.shadowColor = new Color(0f, 0f, 0f, 0.6f);
         shape.ShowShadow();
     }

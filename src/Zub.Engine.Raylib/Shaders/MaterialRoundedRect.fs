@@ -2,7 +2,7 @@
 // The kit's rounded rectangle, one of three layers per quad (chosen by uv3):
 //   fill   (0, 0): the body, texture0 at uv0 times the vertex colour;
 //   border (1, 0): a ring of width uv2.y just inside the edge, texturing only when position z is 1;
-//   shadow (0, 1): the shape blurred over position z units, drawn on a quad grown by half the blur on each side.
+//   shadow (0, 1): the shape blurred over position z units, drawn on a quad grown by uv3.z units on each side.
 // Positions are rebuilt in rectangle units from uv0 (the corner uv, which stays in the clipped range when the
 // rectangle is partly filled) times uv1.xy (the whole, unclipped size), so corners stay where the full rectangle
 // has them and a partial fill ends in a straight cut. Textures arrive premultiplied, output is premultiplied.
@@ -42,17 +42,17 @@ void main()
 
     if (fragUv3.y > 0.5)
     {
-        // The quad is the rectangle grown by half the blur on each side (and moved by the offset, which only
-        // displaces it). An app-chosen manual grow is invisible here, so the quad is read as grown by half the
-        // blur in that case too: the shadow keeps its shape, and a larger grow just leaves a clear margin.
+        // The quad is the rectangle grown by uv3.z on each side (half the blur, or the app's manual grow) and
+        // moved by the offset, which only displaces it: the shape keeps its size with any grow, and a grow past
+        // half the blur just leaves a clear margin.
         // A partly filled rectangle's shadow quad carries the clipped uv range over the grown quad, so along the
         // cut axis this mapping is approximate; for a whole rectangle it is exact.
         float blur = max(fragData, 0.0);
-        float grow = blur * 0.5;
+        float grow = max(fragUv3.z, 0.0);
         vec2 p = fragUv0.xy * (size + 2.0 * grow) - grow - halfSize;
         float d = roundedBox(p, halfSize, radius);
         // The falloff spans [-blur/2, +blur/2] around the edge; never narrower than a pixel, so blur 0 stays smooth.
-        float w = max(grow, fwidth(d) * 0.5);
+        float w = max(blur * 0.5, fwidth(d) * 0.5);
         finalColor = tint * (1.0 - smoothstep(-w, w, d));
     }
     else

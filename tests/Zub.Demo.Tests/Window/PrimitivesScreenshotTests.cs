@@ -79,6 +79,19 @@ public sealed class PrimitivesScreenshotTests : IClassFixture<PrimitivesScreensh
     }
 
     [SkippableFact]
+    public void A_shadow_on_a_manually_grown_quad_keeps_the_shape_s_size()
+    {
+        RequireDisplay();
+        RgbaImage image = _shot.Image;
+        // The "shadow 10, grow 80" cell: 300 × 160 from (60, 2110), blur 10 on a quad grown 80 past each side. The
+        // shadow fades out within 5 units of the edges; a shape stretched over the grown quad would reach past 30.
+        foreach ((int x, int y) in new[] { (390, 2190), (30, 2190), (210, 2080), (420, 2130) })
+            AssertNear(White, image.GetPixel(x, y), 3);
+        foreach ((int x, int y) in new[] { (362, 2190), (58, 2190) })
+            Assert.True(Distance(White, image.GetPixel(x, y)) > 20, $"no shadow next to the edge at ({x}, {y}): {image.GetPixel(x, y)}");
+    }
+
+    [SkippableFact]
     public void The_frosted_surface_shows_the_backdrop_blurred_and_the_right_way_up()
     {
         RequireDisplay();

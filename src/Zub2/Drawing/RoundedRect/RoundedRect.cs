@@ -143,9 +143,11 @@ public class RoundedRect : Image
 
         if (enableShadow)
         {
+            // The grow travels with the quad, so the shader measures the shape inside it at its own size whatever
+            // the grow is.
             float s = manualShadowScale ? shadowScale : shadowBlur * 0.5f;
             AddQuad(mesh, xMin - s + shadowOffset.X, yMin - s + shadowOffset.Y, xMax + s + shadowOffset.X, yMax + s + shadowOffset.Y,
-                shadowBlur, shadowColor.ToColor32(), uMin, vMin, uMax, vMax, uv1, uv2, new Vector4(0f, 1f, 0f, 0f), fillNormals: false);
+                shadowBlur, shadowColor.ToColor32(), uMin, vMin, uMax, vMax, uv1, uv2, new Vector4(0f, 1f, s, 0f), fillNormals: false);
         }
         AddQuad(mesh, xMin, yMin, xMax, yMax, 0f, (fillColor * tint).ToColor32(), uMin, vMin, uMax, vMax, uv1, uv2, Vector4.Zero, fillNormals: true);
         if (enableBorder)
