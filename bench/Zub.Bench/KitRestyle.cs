@@ -12,7 +12,9 @@ namespace Zub.Bench;
 /// Live restyle of a screen of kit controls: a page of 1,000 controls (per ten: 3 buttons, 2 switches, 2 texts, a
 /// slider, a text field, a card), switched between looks and between light and dark through the app settings. Each
 /// sample is the setter plus the first frame after it, timed and with its managed bytes; between samples the fades
-/// run out unmeasured, so every switch starts from a screen at rest. Run with <c>-- restyle</c>.
+/// run out unmeasured, so every switch starts from a screen at rest. Run with <c>-- restyle</c>; with the environment
+/// variable <c>RESTYLE_SPLIT</c> set each sample also prints the setter's share and the frame's update, layout and
+/// render-list times; with <c>RESTYLE_DARK_ONLY</c> only 400 dark-mode samples run (for a profiler).
 /// </summary>
 public static class KitRestyle
 {

@@ -103,6 +103,7 @@ public static class DemoApp
                 }
                 host.AcceptUserInput = script == null;
                 host.KeepUnchangedFrames = !options.AlwaysDraw;
+                host.ShowChrome = !options.NoChrome;
             }
             TouchIndicator? touches = null;
             if (options.ShowTouches)

@@ -32,6 +32,7 @@ public static class DemoFlags
             (o, v) => o.SeedColor = SeedColor(v)),
         new("--dark", null, "dark mode (default light); like --look, from the page after the selection page (or on any other --page)", (o, _) => o.Dark = true),
         new("--always-draw", null, "draw and present every frame, also when nothing changed", (o, _) => o.AlwaysDraw = true),
+        new("--no-chrome", null, "hide the phone's status bar and home indicator", (o, _) => o.NoChrome = true),
         new("--show-touches", null, "draw a marker where the pointer touches", (o, _) => o.ShowTouches = true),
         new("--check-png", "PATH", "only check that PATH is a PNG of more than one colour (exit 1 if not)", (o, v) => o.CheckPngPath = v),
         new("--help", null, "print this help", (o, _) => o.Help = true),

@@ -36,6 +36,8 @@ public sealed class DemoOptions
     public bool Dark { get; set; }
     /// <summary>Draw a marker where the pointer touches.</summary>
     public bool ShowTouches { get; set; }
+    /// <summary>Hides the emulated phone's status bar and home indicator (<c>--no-chrome</c>): the bare app screen.</summary>
+    public bool NoChrome { get; set; }
     /// <summary>Print the flags and exit.</summary>
     public bool Help { get; set; }
     /// <summary>Only check that this PNG exists and is not a single colour.</summary>

@@ -40,6 +40,8 @@ public sealed class RaylibHost : IDisposable
     private long _lastPresentStamp;
     private bool _wasFocused;
     private bool _minimised;
+    private bool _showChrome = true;
+    private DeviceChrome? _chrome;
 
     /// <summary>
     /// Longest time an unchanged window goes without a full redraw, in case a desktop that keeps no copy of covered
@@ -72,6 +74,20 @@ public sealed class RaylibHost : IDisposable
     public float WindowScale { get; }
     /// <summary>When true every frame advances the clock by exactly 1/60 s, whatever the wall clock says.</summary>
     public bool FixedStep { get; }
+    /// <summary>
+    /// When true (the default), the window and screenshots show the phone's own status bar and home indicator over
+    /// the app's insets (see <see cref="DeviceChrome"/>); false shows the bare app screen.
+    /// </summary>
+    public bool ShowChrome
+    {
+        get => _showChrome;
+        set
+        {
+            _showChrome = value;
+            if (_renderer != null) _renderer.Chrome = value ? (_chrome ??= new DeviceChrome(Device)) : null;
+        }
+    }
+
     /// <summary>When false, mouse and keyboard are ignored (a script drives the input).</summary>
     public bool AcceptUserInput { get; set; } = true;
     /// <summary>
@@ -109,6 +125,7 @@ public sealed class RaylibHost : IDisposable
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         _renderer = new RaylibRenderer(Runtime.Pipeline, Runtime.Log, Runtime.Screen);
         Runtime.Renderer = _renderer;
+        ShowChrome = _showChrome;
         Runtime.Timestamp = Stopwatch.GetTimestamp;
         Runtime.Clipboard = new RaylibClipboard();
         _inputSource = GlfwEventTap.TryInstall() ?? (IWindowInput)new RaylibInputPoller();
@@ -247,6 +264,8 @@ public sealed class RaylibHost : IDisposable
         if (ReferenceEquals(Runtime.Renderer, _renderer)) Runtime.Renderer = null;
         if (Runtime.Clipboard is RaylibClipboard) Runtime.Clipboard = new MemoryClipboard();
         _renderer = null;
+        _chrome?.Dispose();
+        _chrome = null;
         _inputSource = null;
         GlfwEventTap.Uninstall();
         Raylib_cs.Raylib.CloseWindow();

@@ -1,6 +1,7 @@
 // RaylibRenderer.Drawing: geometry upload, batching and per-batch GL state.
 // Depends on: Gl, ShaderProgram, TextureCache, TargetPool.
 // Configures: the vertex layout (UIVertex, stride 108), scissor and stencil state per item, uniform binding by name.
+using System.Numerics;
 using Zub.Engine.Mathematics;
 using Zub.Engine.Rendering;
 using Zub.Engine.Rendering.Pipeline;
@@ -33,6 +34,31 @@ public sealed unsafe partial class RaylibRenderer
         RunPasses(RenderPassInjection.BeforeUi, null);
         DrawItems(list);
         RunPasses(RenderPassInjection.AfterUi, null);
+        if (Chrome != null) DrawChrome(Chrome);
+    }
+
+    /// <summary>Draws the phone's own status bar and home indicator over the frame, dark over light insets and light over dark.</summary>
+    private void DrawChrome(DeviceChrome chrome)
+    {
+        if (chrome.Device.Width != _screen.DeviceWidth || chrome.Device.Height != _screen.DeviceHeight) return;
+        bool darkTop = WantsDarkContent(chrome.TopSample);
+        bool darkBottom = WantsDarkContent(chrome.BottomSample);
+        RenderList chromeList = chrome.Build(darkTop, darkBottom);
+        BindScreen();
+        UploadGeometry(chromeList);
+        DrawItems(chromeList);
+    }
+
+    // Reads the screen pixel under a device point (top-left origin) as drawn so far.
+    private bool WantsDarkContent((int X, int Y) device)
+    {
+        int x = _screen.X + (int)((device.X + 0.5f) * _screen.Width / _screen.DeviceWidth);
+        int y = _screen.Y + _screen.Height - 1 - (int)((device.Y + 0.5f) * _screen.Height / _screen.DeviceHeight);
+        byte* pixel = stackalloc byte[4];
+        Gl.BindFramebuffer(Gl.ReadFramebuffer, _screen.Fbo);
+        Gl.PixelStorei(Gl.PackAlignment, 4);
+        Gl.ReadPixels(Math.Max(0, x), Math.Max(0, y), 1, 1, Gl.Rgba, Gl.UnsignedByte, pixel);
+        return DeviceChrome.WantsDarkContent(pixel[0], pixel[1], pixel[2]);
     }
 
     /// <summary>Binds the screen being drawn with the state render items expect.</summary>
@@ -81,6 +107,65 @@ public sealed unsafe partial class RaylibRenderer
         Gl.BindBuffer(Gl.ArrayBuffer, _vbo);
         fixed (UIVertex* v = list.Vertices) Gl.BufferData(Gl.ArrayBuffer, (nint)list.VertexCount * UIVertex.SizeInBytes, v, Gl.StreamDraw);
         fixed (int* p = indices) Gl.BufferData(Gl.ElementArrayBuffer, (nint)indices.Length * sizeof(int), p, Gl.StreamDraw);
+        WidenHairlines(list);
+    }
+
+    /// <summary>
+    /// Drawn smaller than the device (a window at 0.4 of it), a plain axis-aligned rectangle thinner than one window
+    /// pixel (a 2-device-pixel separator) covers no pixel centre at some positions and vanishes. Such rectangles are
+    /// drawn one window pixel thick about their middle instead, in the uploaded copy only; the list is not changed.
+    /// </summary>
+    private void WidenHairlines(RenderList list)
+    {
+        float scaleX = _screen.Width / (float)_screen.DeviceWidth, scaleY = _screen.Height / (float)_screen.DeviceHeight;
+        if (scaleX >= 1f && scaleY >= 1f) return;
+        float minWidth = 1f / scaleX, minHeight = 1f / scaleY;
+        ReadOnlySpan<RenderItem> items = list.Items;
+        ReadOnlySpan<int> indices = list.Indices;
+        ReadOnlySpan<UIVertex> vertices = list.Vertices;
+        Span<int> quad = stackalloc int[4];
+        for (int i = 0; i < items.Length; i++)
+        {
+            ref readonly RenderItem item = ref items[i];
+            if (item.Kind != RenderItemKind.Draw || item.IndexCount != 6 || !ReferenceEquals(item.Material ?? Material.Default, Material.Default)) continue;
+            int found = 0;
+            for (int k = item.IndexStart; k < item.IndexStart + 6 && found <= 4; k++)
+            {
+                int v = indices[k];
+                if (quad[..Math.Min(found, 4)].Contains(v)) continue;
+                if (found < 4) quad[found] = v;
+                found++;
+            }
+            if (found != 4) continue;
+            Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+            for (int k = 0; k < 4; k++)
+            {
+                Vector3 p = vertices[quad[k]].Position;
+                min = Vector2.Min(min, new Vector2(p.X, p.Y));
+                max = Vector2.Max(max, new Vector2(p.X, p.Y));
+            }
+            RectF b = RectF.FromMinMax(min, max);
+            // A line: thin across, at least a few pixels long, and not collapsed to nothing on purpose.
+            bool thinY = b.Height < minHeight && b.Width >= 4f * minWidth, thinX = b.Width < minWidth && b.Height >= 4f * minHeight;
+            if (!(thinX || thinY) || b.Width <= 0f || b.Height <= 0f) continue;
+            // Only plain rectangles: not glyphs, every corner on the bounds.
+            bool plain = true;
+            for (int k = 0; k < 4 && plain; k++)
+            {
+                UIVertex v = vertices[quad[k]];
+                plain = v.Uv0.Z <= 0.5f
+                    && (v.Position.X == b.XMin || v.Position.X == b.XMax) && (v.Position.Y == b.YMin || v.Position.Y == b.YMax);
+            }
+            if (!plain) continue;
+            float cx = (b.XMin + b.XMax) * 0.5f, cy = (b.YMin + b.YMax) * 0.5f;
+            float hw = MathF.Max(b.Width, minWidth) * 0.5f, hh = MathF.Max(b.Height, minHeight) * 0.5f;
+            for (int k = 0; k < 4; k++)
+            {
+                Vector3 p = vertices[quad[k]].Position;
+                var widened = new Vector3(p.X <= cx ? cx - hw : cx + hw, p.Y <= cy ? cy - hh : cy + hh, p.Z);
+                Gl.BufferSubData(Gl.ArrayBuffer, (nint)quad[k] * UIVertex.SizeInBytes, sizeof(Vector3), &widened);
+            }
+        }
     }
 
     private void DrawItems(RenderList list)

@@ -52,6 +52,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
     private int _drawCalls;
     private FrameKey _drawnKey;
     private RenderList? _drawnList;
+    private DeviceChrome? _chrome;
 
     // Everything outside the list that the picture depends on; equal keys and list versions draw identical frames.
     private record struct FrameKey(int ListVersion, int FramebufferWidth, int FramebufferHeight, int Materials, int Textures,
@@ -99,6 +100,21 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>True when the last <see cref="Render"/> drew nothing because the frame on screen is still right.</summary>
     public bool LastFrameKept { get; private set; }
+
+    /// <summary>
+    /// The phone's status bar and home indicator, drawn over every frame of the device's size (on screen and in
+    /// screenshots), or null for the bare app screen.
+    /// </summary>
+    public DeviceChrome? Chrome
+    {
+        get => _chrome;
+        set
+        {
+            if (ReferenceEquals(_chrome, value)) return;
+            _chrome = value;
+            Invalidate();
+        }
+    }
 
     /// <summary>Makes the next <see cref="Render"/> draw even if nothing changed (the window's contents were lost).</summary>
     public void Invalidate() => _drawnList = null;

@@ -11,7 +11,8 @@ namespace Zub.Demo.Checks;
 /// it, for the window tests to inspect: <c>scene.png</c> (device resolution), <c>inverted.png</c> (with an invert
 /// pass), <c>minified.png</c> (a row of <see cref="MinifiedStems"/> thin stems of text at <see cref="MinifiedFontSize"/>
 /// pixels per em, five times smaller than the glyph atlas holds them), <c>window.png</c> (the whole window after a resize
-/// to 600 × 600, letterbox included). Prints the draw calls
+/// to 600 × 600, letterbox included), <c>hairlines.png</c> (that window showing two-device-pixel lines at
+/// <see cref="HairlineRows"/>). Prints the draw calls
 /// of one frame of the scene.
 /// </summary>
 /// <remarks>The scene's regions and colours are listed in <see cref="Regions"/>; the tests read them back.</remarks>
@@ -49,7 +50,8 @@ internal static class RenderCheck
         string folder = options.RenderCheckFolder!;
         var runtime = new Runtime();
         runtime.Log.Written += entry => output.WriteLine($"log {entry.Level}: {entry.Message}");
-        using var host = new RaylibHost(runtime, options.Device, options.Scale, fixedStep: true);
+        // The checks read exact pixels everywhere, insets included: no phone chrome over them.
+        using var host = new RaylibHost(runtime, options.Device, options.Scale, fixedStep: true) { ShowChrome = false };
         try
         {
             host.Open();
@@ -86,6 +88,7 @@ internal static class RenderCheck
         for (int i = 0; i < 120 && host.FramebufferSize != (ResizedWindow, ResizedWindow); i++) host.DrawList(list);
         output.WriteLine($"window: {host.FramebufferSize.Width}x{host.FramebufferSize.Height}");
         host.DrawList(list, Path.Combine(folder, "window.png"));
+        host.DrawList(Hairlines(options.Device.Width, options.Device.Height), Path.Combine(folder, "hairlines.png"));
         return 0;
     }
 
@@ -113,6 +116,17 @@ internal static class RenderCheck
         // Content drawn after the first surface: a second surface over it must see it, so the grab runs again.
         Quad(list, Regions.LaterCyan, new Color32(0, 255, 255, 255), plain);
         Quad(list, Regions.BehindLater, Color32.White, new Material(GrabPass.SampledShaderName));
+        return list;
+    }
+
+    /// <summary>Rows (device pixels from the bottom) of the 2-device-pixel white lines of <c>hairlines.png</c>, one at each sub-pixel phase of a small window.</summary>
+    public static readonly float[] HairlineRows = [1000f, 1101f, 1202f, 1303f];
+
+    /// <summary>Horizontal white lines two device pixels thick across the middle of the screen, on black.</summary>
+    private static RenderList Hairlines(int width, int height)
+    {
+        var list = new RenderList { ScreenWidth = width, ScreenHeight = height, ClearColor = Color.Black };
+        foreach (float y in HairlineRows) Quad(list, new RectF(100, y, width - 200, 2), Color32.White, Material.Default);
         return list;
     }
 

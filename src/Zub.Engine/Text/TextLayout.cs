@@ -18,7 +18,7 @@ namespace Zub.Engine.Text;
 /// An instance is meant to live with one text element and be laid out again whenever its text or settings change:
 /// its buffers are kept, so once they have grown to the longest text seen and the glyphs are in the atlas, laying out
 /// allocates nothing, even with a different text each frame. Any string is accepted: lone surrogates draw as U+FFFD,
-/// '\n' breaks the line, '\t' advances four spaces, other control and format characters take no space.
+/// the forced breaks (LF, VT, FF, CR, CR LF, NEL, U+2028, U+2029) end the line, '\t' advances four spaces, other control and format characters take no space.
 /// </para>
 /// </remarks>
 public sealed partial class TextLayout
@@ -144,8 +144,10 @@ public sealed partial class TextLayout
             item.CharIndex = i;
             item.CharLength = consumed;
             int cp = rune.Value;
-            if (cp == '\n')
+            if (ForcedLineBreaks.Is(cp))
             {
+                // CR LF is one break: the caret never stands between its halves.
+                item.CharLength = consumed = ForcedLineBreaks.LengthAt(text, i);
                 item.Kind = LayoutItemKind.Newline;
                 previousGlyph = 0;
             }

@@ -177,6 +177,24 @@ public sealed class WindowTests : IClassFixture<WindowTests.RenderCheckRun>
     }
 
     [SkippableFact]
+    public void Lines_thinner_than_a_window_pixel_still_show_at_every_position()
+    {
+        RequireDisplay();
+        RgbaImage window = _run.Image("hairlines.png");
+        // The 1080 x 2400 device fills 600 x 600 at a quarter scale, letterboxed: 270 pixels wide, centred.
+        float scale = window.Height / 2400f;
+        int left = (window.Width - (int)MathF.Round(1080 * scale)) / 2, column = left + (int)(540 * scale);
+
+        foreach (float row in Zub.Demo.Checks.RenderCheck.HairlineRows)
+        {
+            int y = window.Height - 1 - (int)((row + 1f) * scale);
+            int brightest = 0;
+            for (int dy = -2; dy <= 2; dy++) brightest = Math.Max(brightest, window.GetPixel(column, y + dy).R);
+            Assert.True(brightest > 200, $"the line at device row {row} is missing (brightest {brightest}) near window row {y}");
+        }
+    }
+
+    [SkippableFact]
     public void Minified_text_keeps_every_stroke()
     {
         RequireDisplay();

@@ -330,6 +330,32 @@ public sealed class TextLayoutTests(ShippedFonts fonts) : IClassFixture<ShippedF
         Assert.True(layout.RenderedWidth > 0f);
     }
 
+    [Theory]
+    [InlineData("\n", 1)]
+    [InlineData("\v", 1)]
+    [InlineData("\f", 1)]
+    [InlineData("\r", 1)]
+    [InlineData("\r\n", 2)]
+    [InlineData("\u0085", 1)]
+    [InlineData("\u2028", 1)]
+    [InlineData("\u2029", 1)]
+    public void Forced_breaks_end_the_line_and_draw_nothing(string separator, int units)
+    {
+        TextLayout layout = NewLayout();
+        layout.Layout("one" + separator + "two");
+        var mesh = new MeshBuilder();
+        layout.AppendMesh(mesh, Color32.White);
+        TextLayout joined = NewLayout();
+        joined.Layout("onetwo");
+        var joinedMesh = new MeshBuilder();
+        joined.AppendMesh(joinedMesh, Color32.White);
+
+        Assert.Equal(2, layout.LineCount);
+        Assert.Equal(3 + units, layout.GetLine(1).StartIndex);
+        Assert.Equal(joinedMesh.Vertices.Length, mesh.Vertices.Length);
+        Assert.Equal(layout.GetCaretX(3), layout.GetCaretX(3 + units - 1));
+    }
+
     public static TheoryData<string> Awkward => new()
     {
         "",

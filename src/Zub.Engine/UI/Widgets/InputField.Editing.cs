@@ -45,8 +45,8 @@ public partial class InputField
         if (input.WasKeyPressed(Key.Right)) MoveCaret(HasSelectedText && !shift ? SelectionEnd : NextIndex(_caret), shift);
         if (input.WasKeyPressed(Key.Up)) MoveCaret(IndexOnAdjacentLine(-1), shift);
         if (input.WasKeyPressed(Key.Down)) MoveCaret(IndexOnAdjacentLine(1), shift);
-        if (input.WasKeyPressed(Key.Home)) MoveCaret(_caret == 0 ? 0 : _text.LastIndexOf('\n', _caret - 1) + 1, shift);
-        if (input.WasKeyPressed(Key.End)) MoveCaret(_text.IndexOf('\n', _caret) is var end and >= 0 ? end : _text.Length, shift);
+        if (input.WasKeyPressed(Key.Home)) MoveCaret(ForcedLineBreaks.LineStart(_text, _caret), shift);
+        if (input.WasKeyPressed(Key.End)) MoveCaret(ForcedLineBreaks.IndexOf(_text, _caret) is var end and >= 0 ? end : _text.Length, shift);
         if (input.WasKeyPressed(Key.Enter))
         {
             if (InsertsNewlines) Insert("\n", EditKind.Typing);
@@ -68,7 +68,7 @@ public partial class InputField
     private void Paste()
     {
         string text = Runtime.Clipboard.GetText() ?? "";
-        if (!InsertsNewlines && text.AsSpan().IndexOfAny('\r', '\n') >= 0) text = text.ReplaceLineEndings(" ");
+        if (!InsertsNewlines) text = ForcedLineBreaks.Join(text, ' ');
         Insert(text, EditKind.Other);
     }
 

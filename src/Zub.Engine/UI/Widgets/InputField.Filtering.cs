@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Globalization;
 using System.Text;
+using Zub.Engine.Text;
 
 namespace Zub.Engine.UI.Widgets;
 
@@ -27,6 +28,8 @@ public partial class InputField
             i += Math.Max(consumed, 1);
             if (status != OperationStatus.Done) continue; // lone surrogates never enter the text
             if (_characterLimit > 0 && count >= _characterLimit) break;
+            // CR LF is one break; the LF carries it.
+            if (rune.Value == '\r' && (i < input.Length ? input[i] : after.Length > 0 ? after[0] : '\0') == '\n') continue;
             if (!TryAccept(ref rune, after)) continue;
             EnsureEditRoom(_editLength + 2);
             _editLength += rune.EncodeToUtf16(_edit.AsSpan(_editLength));
@@ -37,7 +40,10 @@ public partial class InputField
     private bool TryAccept(ref Rune rune, ReadOnlySpan<char> after)
     {
         int c = rune.Value;
-        if (c == '\n') return InsertsNewlines && (LineLimit <= 0 || after.Count('\n') + Edited.Count('\n') + 1 < LineLimit);
+        // A lone CR is an old line end; the field keeps LF for it, and every other forced break as it came.
+        if (c == '\r') rune = new Rune(c = '\n');
+        if (ForcedLineBreaks.Is(c))
+            return InsertsNewlines && (LineLimit <= 0 || ForcedLineBreaks.Count(after) + ForcedLineBreaks.Count(Edited) + 1 < LineLimit);
         if (Rune.GetUnicodeCategory(rune) == UnicodeCategory.Control) return false;
 
         int at = _editLength;

@@ -62,6 +62,13 @@ public class InputFieldTests
     [InlineData(ContentType.Standard, LineType.MultiLineNewline, 0, 0, "paste", "one\r\ntwo", "one\ntwo")]
     [InlineData(ContentType.Standard, LineType.MultiLineNewline, 0, 2, "type", "a\rb\rc", "a\nbc")]
     [InlineData(ContentType.Standard, LineType.MultiLineNewline, 0, 2, "paste", "a\nb\nc", "a\nbc")]
+    [InlineData(ContentType.Standard, LineType.SingleLine, 0, 0, "type", "a\vb\fc\u0085d\u2028e\u2029f\ng", "abcdefg")]
+    [InlineData(ContentType.Standard, LineType.SingleLine, 0, 0, "paste", "a\vb\fc\u0085d\u2028e\u2029f", "a b c d e f")]
+    [InlineData(ContentType.Standard, LineType.MultiLineSubmit, 0, 0, "paste", "a\u2029b\vc", "a b c")]
+    [InlineData(ContentType.Standard, LineType.MultiLineNewline, 0, 0, "both", "a\vb\fc\u0085d\u2028e\u2029f", "a\vb\fc\u0085d\u2028e\u2029f")]
+    [InlineData(ContentType.Standard, LineType.MultiLineNewline, 0, 0, "paste", "a\rb\r\nc", "a\nb\nc")]
+    [InlineData(ContentType.Standard, LineType.MultiLineNewline, 0, 3, "paste", "a\u2029b\u2028c\vd", "a\u2029b\u2028cd")]
+    [InlineData(ContentType.Password, LineType.MultiLineNewline, 0, 0, "paste", "s3\u2029cr", "s3 cr")]
     [InlineData(ContentType.Standard, LineType.SingleLine, 5, 0, "both", "abcdefg", "abcde")]
     [InlineData(ContentType.Standard, LineType.SingleLine, 3, 0, "both", "a😀bc", "a😀b")]
     [InlineData(ContentType.Autocorrected, LineType.SingleLine, 0, 0, "both", "teh cat", "teh cat")]
@@ -385,6 +392,29 @@ public class InputFieldTests
         _field.DeactivateInputField();
         _ui.Host.Step();
         Assert.Equal(Vector2.Zero, _label.ScrollOffset);
+    }
+
+    [Theory]
+    [InlineData("\n")]
+    [InlineData("\v")]
+    [InlineData("\f")]
+    [InlineData("\u0085")]
+    [InlineData("\u2028")]
+    [InlineData("\u2029")]
+    public void Every_forced_break_ends_a_line_of_a_multi_line_field_for_drawing_and_for_Home_and_End(string separator)
+    {
+        _field.LineType = LineType.MultiLineNewline;
+        _field.Text = $"one{separator}two{separator}three";
+        Focus();
+        _ui.Host.Step();
+        Assert.Equal(3, _label.TextLayout.LineCount);
+        Assert.Equal(4, _label.TextLayout.GetLine(1).StartIndex);
+
+        _field.CaretPosition = 6;
+        Press(Key.Home);
+        Assert.Equal(4, _field.CaretPosition);
+        Press(Key.End);
+        Assert.Equal(7, _field.CaretPosition);
     }
 
     [Fact]

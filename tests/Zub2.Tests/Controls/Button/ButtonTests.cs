@@ -360,6 +360,32 @@ public class ButtonTests
         Assert.Single(stage.Kit.Runtime.Log.Entries, e => e.Level == Zub.Engine.Diagnostics.LogLevel.Warning && e.Message.StartsWith("ZubButton.SetOnClick: list is null", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [MemberData(nameof(KitLooks.Material), MemberType = typeof(KitLooks))]
+    public void A_disabled_material_button_casts_no_shadow_and_enabling_it_brings_back_the_one_asked_for(KitLook look)
+    {
+        var (stage, button) = Make(look);
+        RoundedRect surface = Surface(button);
+        Assert.True(surface.enableShadow);
+
+        button.SetInteractable(false);
+        Assert.False(surface.enableShadow);
+        // A reset asks for the shadow again; a button that stays disabled still casts none.
+        button.isInteractable = false;
+        button.Reset();
+        Assert.False(surface.enableShadow);
+        stage.Apply(look.InMode(!look.IsDark()));
+        Assert.False(surface.enableShadow);
+
+        button.SetInteractable(true);
+        Assert.True(surface.enableShadow);
+
+        button.SetIsShowShadow(false);
+        button.SetInteractable(false);
+        button.SetInteractable(true);
+        Assert.False(surface.enableShadow);
+    }
+
     [Fact]
     public void Shadow_visibility_and_colour_always_reach_the_material_controller()
     {

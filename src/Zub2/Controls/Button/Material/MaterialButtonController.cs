@@ -45,6 +45,7 @@ public class MaterialButtonController : MaterialController, IButtonLook
 
     private Action? _clickListener;
     private Color? _rippleFill;
+    private bool _shadowAsked = true;
 
     /// <inheritdoc />
     public Clickable? Button => button;
@@ -164,6 +165,7 @@ public class MaterialButtonController : MaterialController, IButtonLook
         SetBackgroundColor(interactable ? bgColor : disabledBgColor);
         SetStrokeColor(interactable ? strokeColor : disabledBgColor);
         SetTextColor(interactable ? textColor : disabledTextColor);
+        ApplyShadow();
     }
 
     /// <summary>Stores the list a click invokes.</summary>
@@ -175,11 +177,17 @@ public class MaterialButtonController : MaterialController, IButtonLook
     /// <summary>Sets the shadow colour of the surface.</summary>
     public void SetShadowColor(Color color) => background!.SetShadowColor(color);
 
-    /// <summary>Shows or hides the surface's shadow.</summary>
+    /// <summary>Asks for the surface's shadow or drops it; a disabled button casts none until it is enabled again.</summary>
     public void HideShowShadow(bool isShow)
     {
+        _shadowAsked = isShow;
+        ApplyShadow();
+    }
+
+    private void ApplyShadow()
+    {
         RoundedRect bg = background!;
-        if (isShow) bg.ShowShadow();
+        if (MaterialButtonStates.CastsShadow(_shadowAsked, button!.Interactable)) bg.ShowShadow();
         else bg.HideShadow();
     }
 
