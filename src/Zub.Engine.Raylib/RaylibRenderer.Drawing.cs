@@ -178,9 +178,13 @@ public sealed unsafe partial class RaylibRenderer
             CheckRange(first, list.IndexCount, i);
             int count = first.IndexCount;
             int j = i + 1;
+            bool paired = ProgramFor(first.Material ?? Material.Default).GlyphUnit > 0;
+            _batchSprite = _batchGlyph = null;
+            if (paired) Claim(list, first);
             if (first.Kind == RenderItemKind.Draw)
             {
-                while (j < items.Length && Continues(first, items[j], first.IndexStart + count))
+                while (j < items.Length && Continues(first, items[j], first.IndexStart + count)
+                    && (paired ? Claim(list, items[j]) : ReferenceEquals(items[j].Texture, first.Texture)))
                 {
                     CheckRange(items[j], list.IndexCount, j);
                     count += items[j].IndexCount;
@@ -232,15 +236,41 @@ public sealed unsafe partial class RaylibRenderer
             throw new InvalidOperationException($"Render item {position} covers indices {item.IndexStart}+{item.IndexCount}, past the list's {indexCount}.");
     }
 
-    /// <summary>True when <paramref name="next"/> can join the batch started by <paramref name="first"/>.</summary>
+    /// <summary>
+    /// True when <paramref name="next"/> can join the batch started by <paramref name="first"/>, its texture aside
+    /// (the caller compares textures, or claims them for a shader that binds a sprite and a glyph texture together).
+    /// </summary>
     private static bool Continues(in RenderItem first, in RenderItem next, int expectedStart) =>
         next.Kind == RenderItemKind.Draw
         && next.IndexStart == expectedStart
         && ReferenceEquals(next.Material, first.Material)
-        && ReferenceEquals(next.Texture, first.Texture)
         && next.StencilLevel == first.StencilLevel
         && next.HasClip == first.HasClip
         && (!first.HasClip || next.Clip == first.Clip);
+
+    /// <summary>
+    /// For a shader that reads sprites from texture0 and distance-field glyphs from its glyph sampler: takes the
+    /// item's texture into the batch's sprite slot for the vertices that sample it as an image (glyph flag uv0.z off)
+    /// and into the glyph slot for the glyph vertices. False, claiming nothing, when a slot already holds another
+    /// texture.
+    /// </summary>
+    private bool Claim(RenderList list, in RenderItem item)
+    {
+        ReadOnlySpan<UIVertex> vertices = list.Vertices;
+        ReadOnlySpan<int> indices = list.Indices.Slice(item.IndexStart, item.IndexCount);
+        bool glyph = false, image = false;
+        for (int k = 0; k < indices.Length && !(glyph && image); k++)
+        {
+            if (vertices[indices[k]].Uv0.Z > 0.5f) glyph = true;
+            else image = true;
+        }
+        Texture texture = item.Texture ?? _white;
+        if (image && _batchSprite != null && !ReferenceEquals(_batchSprite, texture)) return false;
+        if (glyph && _batchGlyph != null && !ReferenceEquals(_batchGlyph, texture)) return false;
+        if (image) _batchSprite = texture;
+        if (glyph) _batchGlyph = texture;
+        return true;
+    }
 
     private void DrawBatch(in RenderItem item, int indexCount)
     {
@@ -260,7 +290,8 @@ public sealed unsafe partial class RaylibRenderer
         Material material = item.Material ?? Material.Default;
         ShaderProgram program = ProgramFor(material);
         Gl.UseProgram(program.Id);
-        fixed (float* mvp = _deviceMvp) ApplyUniforms(program, material, _textures.Get(item.Texture ?? _white), mvp, mask);
+        Texture main = program.GlyphUnit > 0 ? _batchSprite ?? _white : item.Texture ?? _white;
+        fixed (float* mvp = _deviceMvp) ApplyUniforms(program, material, _textures.Get(main), mvp, mask);
         Gl.DrawElements(Gl.Triangles, indexCount, Gl.UnsignedInt, (nint)item.IndexStart * sizeof(int));
         _drawCalls++;
     }
@@ -345,7 +376,9 @@ public sealed unsafe partial class RaylibRenderer
                     break;
                 case Gl.Sampler2D when u.Unit > 0:
                     Gl.ActiveTexture(Gl.Texture0 + (uint)u.Unit);
-                    Gl.BindTexture(Gl.Texture2D, SamplerTexture(material, globals, u.Name));
+                    Gl.BindTexture(Gl.Texture2D, u.Unit == program.GlyphUnit
+                        ? _textures.Get(_batchGlyph ?? _white)
+                        : SamplerTexture(material, globals, u.Name));
                     break;
             }
         }

@@ -108,9 +108,10 @@ public sealed class WindowTests : IClassFixture<WindowTests.RenderCheckRun>
         RequireDisplay();
         string output = _run.Result.Output;
 
-        // Red+white merge; then green (clip), push, blue, pop, texture, yellow, grab blit, surface, fallback, disc,
-        // cyan, a second grab blit (new content was drawn since the first), and the later surface.
-        Assert.Contains("draw calls: 14", output);
+        // Red+white merge; then green (clip), push, blue, pop, texture, yellow, grab blit, surface, fallback, the
+        // distance-field disc and the cyan after it in one (the disc's field is bound as the glyph texture beside the
+        // cyan's white), a second grab blit (new content was drawn since the first), and the later surface.
+        Assert.Contains("draw calls: 13", output);
         Assert.Equal(1, output.Split("Shader 'Check/Missing' is unknown").Length - 1);
     }
 
