@@ -14,8 +14,8 @@ public sealed unsafe partial class RaylibRenderer
     {
         _screen = screen;
         SetDeviceProjection(screen.DeviceWidth, screen.DeviceHeight);
-        UploadGeometry(list);
         BeginPasses();
+        UploadGeometry(list);
 
         // The whole framebuffer (letterbox bars included) goes black, then the device screen takes the clear colour.
         Gl.BindFramebuffer(Gl.Framebuffer, screen.Fbo);
@@ -106,6 +106,7 @@ public sealed unsafe partial class RaylibRenderer
         Gl.BindVertexArray(_vao);
         Gl.BindBuffer(Gl.ArrayBuffer, _vbo);
         fixed (UIVertex* v = list.Vertices) Gl.BufferData(Gl.ArrayBuffer, (nint)list.VertexCount * UIVertex.SizeInBytes, v, Gl.StreamDraw);
+        indices = PlanBatches(list);
         fixed (int* p = indices) Gl.BufferData(Gl.ElementArrayBuffer, (nint)indices.Length * sizeof(int), p, Gl.StreamDraw);
         WidenHairlines(list);
     }
@@ -171,48 +172,35 @@ public sealed unsafe partial class RaylibRenderer
     private void DrawItems(RenderList list)
     {
         ReadOnlySpan<RenderItem> items = list.Items;
-        int i = 0;
-        while (i < items.Length)
+        for (int b = 0; b < _batchCount; b++)
         {
-            ref readonly RenderItem first = ref items[i];
-            CheckRange(first, list.IndexCount, i);
-            int count = first.IndexCount;
-            int j = i + 1;
-            bool paired = ProgramFor(first.Material ?? Material.Default).GlyphUnit > 0;
-            _batchSprite = _batchGlyph = null;
-            if (paired) Claim(list, first);
+            ref readonly Batch batch = ref _batches[b];
+            ref readonly RenderItem first = ref items[batch.FirstItem];
             if (first.Kind == RenderItemKind.Draw)
             {
-                while (j < items.Length && Continues(first, items[j], first.IndexStart + count)
-                    && (paired ? Claim(list, items[j]) : ReferenceEquals(items[j].Texture, first.Texture)))
-                {
-                    CheckRange(items[j], list.IndexCount, j);
-                    count += items[j].IndexCount;
-                    j++;
-                }
                 string shader = (first.Material ?? Material.Default).ShaderName;
                 if (_hasShaderPasses && ShaderPassDue(shader))
                 {
                     // A pass run for this batch needs only the part of the screen the batch covers.
-                    _passArea = BatchBounds(list, first.IndexStart, count);
+                    _passArea = BatchBounds(list, _drawIndices.AsSpan(batch.IndexStart, batch.IndexCount));
                     _passList = list;
-                    _passItem = i;
+                    _passItem = batch.FirstItem;
                     RunPasses(RenderPassInjection.BeforeShader, shader);
                     _passArea = null;
                     _passList = null;
                 }
             }
-            DrawBatch(first, count);
+            _batchSprite = batch.Sprite;
+            _batchGlyph = batch.Glyph;
+            DrawBatch(first, batch.IndexStart, batch.IndexCount);
             if (_hasShaderPasses && first.Kind == RenderItemKind.Draw) MarkShaderPassesStale();
-            i = j;
         }
     }
 
     /// <summary>Bounds of the triangles of an index range, as fractions of the device screen (clamped to it).</summary>
-    private RectF BatchBounds(RenderList list, int indexStart, int indexCount)
+    private RectF BatchBounds(RenderList list, ReadOnlySpan<int> indices)
     {
         ReadOnlySpan<UIVertex> vertices = list.Vertices;
-        ReadOnlySpan<int> indices = list.Indices.Slice(indexStart, indexCount);
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
         for (int i = 0; i < indices.Length; i++)
         {
@@ -236,43 +224,7 @@ public sealed unsafe partial class RaylibRenderer
             throw new InvalidOperationException($"Render item {position} covers indices {item.IndexStart}+{item.IndexCount}, past the list's {indexCount}.");
     }
 
-    /// <summary>
-    /// True when <paramref name="next"/> can join the batch started by <paramref name="first"/>, its texture aside
-    /// (the caller compares textures, or claims them for a shader that binds a sprite and a glyph texture together).
-    /// </summary>
-    private static bool Continues(in RenderItem first, in RenderItem next, int expectedStart) =>
-        next.Kind == RenderItemKind.Draw
-        && next.IndexStart == expectedStart
-        && ReferenceEquals(next.Material, first.Material)
-        && next.StencilLevel == first.StencilLevel
-        && next.HasClip == first.HasClip
-        && (!first.HasClip || next.Clip == first.Clip);
-
-    /// <summary>
-    /// For a shader that reads sprites from texture0 and distance-field glyphs from its glyph sampler: takes the
-    /// item's texture into the batch's sprite slot for the vertices that sample it as an image (glyph flag uv0.z off)
-    /// and into the glyph slot for the glyph vertices. False, claiming nothing, when a slot already holds another
-    /// texture.
-    /// </summary>
-    private bool Claim(RenderList list, in RenderItem item)
-    {
-        ReadOnlySpan<UIVertex> vertices = list.Vertices;
-        ReadOnlySpan<int> indices = list.Indices.Slice(item.IndexStart, item.IndexCount);
-        bool glyph = false, image = false;
-        for (int k = 0; k < indices.Length && !(glyph && image); k++)
-        {
-            if (vertices[indices[k]].Uv0.Z > 0.5f) glyph = true;
-            else image = true;
-        }
-        Texture texture = item.Texture ?? _white;
-        if (image && _batchSprite != null && !ReferenceEquals(_batchSprite, texture)) return false;
-        if (glyph && _batchGlyph != null && !ReferenceEquals(_batchGlyph, texture)) return false;
-        if (image) _batchSprite = texture;
-        if (glyph) _batchGlyph = texture;
-        return true;
-    }
-
-    private void DrawBatch(in RenderItem item, int indexCount)
+    private void DrawBatch(in RenderItem item, int indexStart, int indexCount)
     {
         if (indexCount == 0) return;
         SetScissor(item);
@@ -290,9 +242,9 @@ public sealed unsafe partial class RaylibRenderer
         Material material = item.Material ?? Material.Default;
         ShaderProgram program = ProgramFor(material);
         Gl.UseProgram(program.Id);
-        Texture main = program.GlyphUnit > 0 ? _batchSprite ?? _white : item.Texture ?? _white;
+        Texture main = _batchSprite ?? _white;
         fixed (float* mvp = _deviceMvp) ApplyUniforms(program, material, _textures.Get(main), mvp, mask);
-        Gl.DrawElements(Gl.Triangles, indexCount, Gl.UnsignedInt, (nint)item.IndexStart * sizeof(int));
+        Gl.DrawElements(Gl.Triangles, indexCount, Gl.UnsignedInt, (nint)indexStart * sizeof(int));
         _drawCalls++;
     }
 

@@ -115,6 +115,24 @@ public sealed class WindowTests : IClassFixture<WindowTests.RenderCheckRun>
         Assert.Equal(1, output.Split("Shader 'Check/Missing' is unknown").Length - 1);
     }
 
+    [SkippableTheory]
+    [InlineData(175, 175, 255, 0, 0)]     // left red alone
+    [InlineData(325, 325, 0, 255, 0)]     // the green drawn after it stays on top
+    [InlineData(675, 175, 255, 0, 0)]     // right red alone
+    [InlineData(825, 325, 0, 255, 0)]     // right green over the right red
+    [InlineData(975, 475, 0, 0, 255)]     // the blue drawn after the right green stays on top of it
+    [InlineData(1000, 300, 0, 255, 0)]    // right green alone
+    [InlineData(500, 150, 40, 40, 40)]    // between them
+    public void Items_that_touch_no_common_pixel_batch_out_of_order_and_overlaps_keep_their_order(int x, int y, byte r, byte g, byte b)
+    {
+        RequireDisplay();
+        RgbaImage image = _run.Image("overlap.png");
+
+        // Reds together, greens together, then the blue: three draws for five items.
+        Assert.Contains("overlap scene draw calls: 3\n", _run.Result.Output.ReplaceLineEndings("\n"));
+        AssertNear(new Color32(r, g, b, 255), DevicePixel(image, x, y));
+    }
+
     [SkippableFact]
     public void Drawing_a_list_again_allocates_no_managed_memory()
     {
