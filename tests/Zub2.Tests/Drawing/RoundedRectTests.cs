@@ -49,7 +49,7 @@ public class RoundedRectTests
         UIVertex bl = mesh.Vertices[0], tr = mesh.Vertices[2];
         Assert.Equal(new Vector3(-100 - 5 + 5, -50 - 5 - 5, 10), bl.Position);
         Assert.Equal(new Vector3(100 + 5 + 5, 50 + 5 - 5, 10), tr.Position);
-        Assert.Equal(new Vector4(0, 1, 0, 0), bl.Uv3);
+        Assert.Equal(new Vector4(0, 1, 5, 0), bl.Uv3); // the shadow layer, and the grow the shader maps the shape with
         Assert.Equal(new Color(0, 0, 0, 0.5f).ToColor32(), bl.Color);
         Assert.Equal(new[] { 4, 5, 6, 6, 7, 4 }, mesh.Indices[6..12].ToArray());
 
@@ -57,6 +57,7 @@ public class RoundedRectTests
         rr.shadowScale = 40;
         rr.Refresh();
         Assert.Equal(-100 - 40 + 5, rr.GetMesh().Vertices[0].Position.X);
+        Assert.Equal(new Vector4(0, 1, 40, 0), rr.GetMesh().Vertices[0].Uv3);
     }
 
     [Fact]
