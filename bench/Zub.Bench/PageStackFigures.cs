@@ -63,6 +63,11 @@ public static class PageStackFigures
         public void Measure(bool keep)
         {
             Runtime.Current = _host.Runtime;
+            // The kit's singletons cache one runtime's instance; taking turns between runtimes makes them look it up
+            // again, which an app with one runtime never pays. Look them up before anything is timed.
+            _ = ZubSceneManager.Instance;
+            _ = SceneGestureController.Instance;
+            _host.Step();
             double idle = Time(() => _host.RunFrames(300)) / 300;
             double push = Time(PushPage);
             double pop = Time(PopPage);

@@ -14,8 +14,8 @@ public sealed unsafe partial class RaylibRenderer
     {
         _screen = screen;
         SetDeviceProjection(screen.DeviceWidth, screen.DeviceHeight);
-        UploadGeometry(list);
         BeginPasses();
+        UploadGeometry(list);
 
         // The whole framebuffer (letterbox bars included) goes black, then the device screen takes the clear colour.
         Gl.BindFramebuffer(Gl.Framebuffer, screen.Fbo);
@@ -106,6 +106,7 @@ public sealed unsafe partial class RaylibRenderer
         Gl.BindVertexArray(_vao);
         Gl.BindBuffer(Gl.ArrayBuffer, _vbo);
         fixed (UIVertex* v = list.Vertices) Gl.BufferData(Gl.ArrayBuffer, (nint)list.VertexCount * UIVertex.SizeInBytes, v, Gl.StreamDraw);
+        indices = PlanBatches(list);
         fixed (int* p = indices) Gl.BufferData(Gl.ElementArrayBuffer, (nint)indices.Length * sizeof(int), p, Gl.StreamDraw);
         WidenHairlines(list);
     }
@@ -171,44 +172,35 @@ public sealed unsafe partial class RaylibRenderer
     private void DrawItems(RenderList list)
     {
         ReadOnlySpan<RenderItem> items = list.Items;
-        int i = 0;
-        while (i < items.Length)
+        for (int b = 0; b < _batchCount; b++)
         {
-            ref readonly RenderItem first = ref items[i];
-            CheckRange(first, list.IndexCount, i);
-            int count = first.IndexCount;
-            int j = i + 1;
+            ref readonly Batch batch = ref _batches[b];
+            ref readonly RenderItem first = ref items[batch.FirstItem];
             if (first.Kind == RenderItemKind.Draw)
             {
-                while (j < items.Length && Continues(first, items[j], first.IndexStart + count))
-                {
-                    CheckRange(items[j], list.IndexCount, j);
-                    count += items[j].IndexCount;
-                    j++;
-                }
                 string shader = (first.Material ?? Material.Default).ShaderName;
                 if (_hasShaderPasses && ShaderPassDue(shader))
                 {
                     // A pass run for this batch needs only the part of the screen the batch covers.
-                    _passArea = BatchBounds(list, first.IndexStart, count);
+                    _passArea = BatchBounds(list, _drawIndices.AsSpan(batch.IndexStart, batch.IndexCount));
                     _passList = list;
-                    _passItem = i;
+                    _passItem = batch.FirstItem;
                     RunPasses(RenderPassInjection.BeforeShader, shader);
                     _passArea = null;
                     _passList = null;
                 }
             }
-            DrawBatch(first, count);
+            _batchSprite = batch.Sprite;
+            _batchGlyph = batch.Glyph;
+            DrawBatch(first, batch.IndexStart, batch.IndexCount);
             if (_hasShaderPasses && first.Kind == RenderItemKind.Draw) MarkShaderPassesStale();
-            i = j;
         }
     }
 
     /// <summary>Bounds of the triangles of an index range, as fractions of the device screen (clamped to it).</summary>
-    private RectF BatchBounds(RenderList list, int indexStart, int indexCount)
+    private RectF BatchBounds(RenderList list, ReadOnlySpan<int> indices)
     {
         ReadOnlySpan<UIVertex> vertices = list.Vertices;
-        ReadOnlySpan<int> indices = list.Indices.Slice(indexStart, indexCount);
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
         for (int i = 0; i < indices.Length; i++)
         {
@@ -232,17 +224,7 @@ public sealed unsafe partial class RaylibRenderer
             throw new InvalidOperationException($"Render item {position} covers indices {item.IndexStart}+{item.IndexCount}, past the list's {indexCount}.");
     }
 
-    /// <summary>True when <paramref name="next"/> can join the batch started by <paramref name="first"/>.</summary>
-    private static bool Continues(in RenderItem first, in RenderItem next, int expectedStart) =>
-        next.Kind == RenderItemKind.Draw
-        && next.IndexStart == expectedStart
-        && ReferenceEquals(next.Material, first.Material)
-        && ReferenceEquals(next.Texture, first.Texture)
-        && next.StencilLevel == first.StencilLevel
-        && next.HasClip == first.HasClip
-        && (!first.HasClip || next.Clip == first.Clip);
-
-    private void DrawBatch(in RenderItem item, int indexCount)
+    private void DrawBatch(in RenderItem item, int indexStart, int indexCount)
     {
         if (indexCount == 0) return;
         SetScissor(item);
@@ -260,8 +242,9 @@ public sealed unsafe partial class RaylibRenderer
         Material material = item.Material ?? Material.Default;
         ShaderProgram program = ProgramFor(material);
         Gl.UseProgram(program.Id);
-        fixed (float* mvp = _deviceMvp) ApplyUniforms(program, material, _textures.Get(item.Texture ?? _white), mvp, mask);
-        Gl.DrawElements(Gl.Triangles, indexCount, Gl.UnsignedInt, (nint)item.IndexStart * sizeof(int));
+        Texture main = _batchSprite ?? _white;
+        fixed (float* mvp = _deviceMvp) ApplyUniforms(program, material, _textures.Get(main), mvp, mask);
+        Gl.DrawElements(Gl.Triangles, indexCount, Gl.UnsignedInt, (nint)indexStart * sizeof(int));
         _drawCalls++;
     }
 
@@ -345,7 +328,9 @@ public sealed unsafe partial class RaylibRenderer
                     break;
                 case Gl.Sampler2D when u.Unit > 0:
                     Gl.ActiveTexture(Gl.Texture0 + (uint)u.Unit);
-                    Gl.BindTexture(Gl.Texture2D, SamplerTexture(material, globals, u.Name));
+                    Gl.BindTexture(Gl.Texture2D, u.Unit == program.GlyphUnit
+                        ? _textures.Get(_batchGlyph ?? _white)
+                        : SamplerTexture(material, globals, u.Name));
                     break;
             }
         }

@@ -50,6 +50,8 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
     private Material? _lastMaterial;
     private ShaderProgram? _lastProgram;
     private int _drawCalls;
+    // The sprite and glyph textures of the batch being drawn, for shaders that bind one of each.
+    private Texture? _batchSprite, _batchGlyph;
     private FrameKey _drawnKey;
     private RenderList? _drawnList;
     private DeviceChrome? _chrome;

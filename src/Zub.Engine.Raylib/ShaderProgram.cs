@@ -23,6 +23,7 @@ internal sealed unsafe class ShaderProgram : IDisposable
                 case "mvp": MvpLocation = uniforms[i].Location; break;
                 case "screenRect": ScreenRectLocation = uniforms[i].Location; break;
                 case "maskWrite": MaskWriteLocation = uniforms[i].Location; break;
+                case GlyphSamplerName: GlyphUnit = uniforms[i].Unit; break;
             }
         }
     }
@@ -33,6 +34,15 @@ internal sealed unsafe class ShaderProgram : IDisposable
     public int MvpLocation { get; } = -1;
     public int ScreenRectLocation { get; } = -1;
     public int MaskWriteLocation { get; } = -1;
+
+    /// <summary>
+    /// Sampler a shader declares to read distance-field glyphs from while texture0 holds the sprite texture; the
+    /// renderer then batches items of either texture kind together and binds one texture of each.
+    /// </summary>
+    public const string GlyphSamplerName = "glyphTexture";
+
+    /// <summary>Texture unit of <see cref="GlyphSamplerName"/>, or -1 when the shader reads glyphs from texture0.</summary>
+    public int GlyphUnit { get; } = -1;
 
     /// <summary>Compiles and links; returns null with the compiler's message when either fails.</summary>
     public static ShaderProgram? Compile(string name, string vertex, string fragment, out string? error)

@@ -76,6 +76,11 @@ internal static class RenderCheck
         output.WriteLine($"clipboard: {runtime.Clipboard.GetText()}");
         host.Renderer.SaveScreenshot(list, Path.Combine(folder, "scene.png"));
 
+        RenderList reordered = Overlapping(options.Device.Width, options.Device.Height);
+        host.DrawList(reordered);
+        output.WriteLine($"overlap scene draw calls: {host.Renderer.DrawCalls}");
+        host.Renderer.SaveScreenshot(reordered, Path.Combine(folder, "overlap.png"));
+
         host.Renderer.SaveScreenshot(MinifiedText(options.Device.Width, options.Device.Height), Path.Combine(folder, "minified.png"));
 
         var invert = new InvertPass();
@@ -116,6 +121,32 @@ internal static class RenderCheck
         // Content drawn after the first surface: a second surface over it must see it, so the grab runs again.
         Quad(list, Regions.LaterCyan, new Color32(0, 255, 255, 255), plain);
         Quad(list, Regions.BehindLater, Color32.White, new Material(GrabPass.SampledShaderName));
+        return list;
+    }
+
+    /// <summary>Where <c>overlap.png</c> draws what, in list order, device pixels with a bottom-left origin.</summary>
+    public static class OverlapRegions
+    {
+        public static readonly RectF LeftRed = new(100, 100, 300, 300);
+        public static readonly RectF LeftGreenOver = new(250, 250, 300, 300);
+        public static readonly RectF RightRed = new(600, 100, 300, 300);
+        public static readonly RectF RightGreenOver = new(750, 250, 300, 300);
+        public static readonly RectF BlueOverRightGreen = new(900, 400, 150, 150);
+    }
+
+    /// <summary>
+    /// Two materials in turn, with known bounds: the right red can be drawn with the left red and the right green with
+    /// the left green, but the blue lies on the right green and must stay after it.
+    /// </summary>
+    private static RenderList Overlapping(int width, int height)
+    {
+        var list = new RenderList { ScreenWidth = width, ScreenHeight = height, ClearColor = Regions.Background.ToColor() };
+        var other = new Material("Check/Missing");
+        Quad(list, OverlapRegions.LeftRed, new Color32(255, 0, 0, 255), Material.Default, bounded: true);
+        Quad(list, OverlapRegions.LeftGreenOver, new Color32(0, 255, 0, 255), other, bounded: true);
+        Quad(list, OverlapRegions.RightRed, new Color32(255, 0, 0, 255), Material.Default, bounded: true);
+        Quad(list, OverlapRegions.RightGreenOver, new Color32(0, 255, 0, 255), other, bounded: true);
+        Quad(list, OverlapRegions.BlueOverRightGreen, new Color32(0, 0, 255, 255), Material.Default, bounded: true);
         return list;
     }
 
@@ -176,7 +207,7 @@ internal static class RenderCheck
     }
 
     private static void Quad(RenderList list, RectF r, Color32 color, Material material, Texture? texture = null,
-        RectF? clip = null, RenderItemKind kind = RenderItemKind.Draw, int stencil = 0, bool distanceField = false)
+        RectF? clip = null, RenderItemKind kind = RenderItemKind.Draw, int stencil = 0, bool distanceField = false, bool bounded = false)
     {
         Span<UIVertex> v = list.ReserveVertices(4, out int first);
         // uv (0, 0) is the top-left of the image, so the top-left corner of the quad takes it.
@@ -189,7 +220,7 @@ internal static class RenderCheck
         Span<int> i = list.ReserveIndices(6, out int start);
         i[0] = first; i[1] = first + 1; i[2] = first + 2;
         i[3] = first + 2; i[4] = first + 3; i[5] = first;
-        list.AddItem(new RenderItem
+        var item = new RenderItem
         {
             Kind = kind,
             Material = material,
@@ -199,6 +230,8 @@ internal static class RenderCheck
             HasClip = clip.HasValue,
             Clip = clip ?? default,
             StencilLevel = stencil,
-        });
+        };
+        if (bounded) list.AddItem(item, r);
+        else list.AddItem(item);
     }
 }

@@ -47,7 +47,7 @@ public sealed class RenderList
     public ReadOnlySpan<RenderItem> Items => _items.AsSpan(0, ItemCount);
 
     /// <summary>
-    /// Per item, the screen rectangle (device pixels) its triangles lie in; items added through <see cref="AddItem"/>
+    /// Per item, the screen rectangle (device pixels) its triangles lie in; items added through <see cref="AddItem(in RenderItem)"/> without bounds
     /// count as covering everything. Lets a renderer tell which items can affect a part of the screen.
     /// </summary>
     public ReadOnlySpan<RectF> ItemBounds => _bounds.AsSpan(0, ItemCount);
@@ -261,10 +261,16 @@ public sealed class RenderList
     }
 
     /// <summary>Appends an item.</summary>
-    public void AddItem(in RenderItem item)
+    public void AddItem(in RenderItem item) => AddItem(item, Everywhere);
+
+    /// <summary>
+    /// Appends an item whose triangles lie inside <paramref name="bounds"/> (device pixels), so a renderer may draw
+    /// it together with earlier items where nothing between them overlaps it.
+    /// </summary>
+    public void AddItem(in RenderItem item, RectF bounds)
     {
         EnsureItemCapacity(ItemCount + 1);
-        _bounds[ItemCount] = Everywhere;
+        _bounds[ItemCount] = bounds;
         _changed[ItemCount] = Version + 1;
         _items[ItemCount++] = item;
         Version++;

@@ -3,7 +3,7 @@ using System.Reflection;
 namespace Zub.Engine.Text;
 
 /// <summary>
-/// The font files built into the engine assembly (Inter, Roboto and Material Icons, with their licence texts), so an
+/// The font files built into the engine assembly (Inter, Roboto, Material Icons and Ionicons, with their licence texts), so an
 /// app finds the shipped families wherever it runs, with no font folder beside its binaries. Names are paths below
 /// the fonts folder with forward slashes, for example <c>Inter/Inter-Regular.otf</c>;
 /// <see cref="FontAsset.LoadInter"/> and its siblings read their faces from here.

@@ -49,6 +49,7 @@ public sealed class UiSystem
 
     internal void AddCanvas(Canvas canvas)
     {
+        if (canvas.Node.GetComponent<CanvasScaler>() is { IsActiveAndEnabled: true } scaler && !_scalers.Contains(scaler)) _scalers.Add(scaler);
         if (_canvases.Contains(canvas)) return;
         _canvases.Add(canvas);
         CanvasOrderChanged();
@@ -56,6 +57,8 @@ public sealed class UiSystem
 
     internal void RemoveCanvas(Canvas canvas)
     {
+        // The scaler of a switched-off canvas waits with it, so hidden canvases cost nothing per frame.
+        if (canvas.Node.GetComponent<CanvasScaler>() is { } scaler) _scalers.Remove(scaler);
         if (_canvases.Remove(canvas)) _runtime.RenderChanged();
     }
 
@@ -67,7 +70,7 @@ public sealed class UiSystem
 
     internal void AddScaler(CanvasScaler scaler)
     {
-        if (!_scalers.Contains(scaler)) _scalers.Add(scaler);
+        if (!_scalers.Contains(scaler) && scaler.Node.GetComponent<Canvas>() is not { Enabled: false }) _scalers.Add(scaler);
         scaler.Apply();
     }
 

@@ -33,6 +33,23 @@ public class GallerySeedRowTests
     [Theory]
     [InlineData(DemoLook.Material3, false)]
     [InlineData(DemoLook.Material3, true)]
+    [InlineData(DemoLook.Material2, true)]
+    public void The_tonal_button_label_stays_readable_on_the_accent_with_the_default_theme_and_a_seed(DemoLook look, bool dark)
+    {
+        Load(look, dark);
+        _host.RunFor(0.5f);
+        foreach (string swatch in new[] { "", GallerySeedRow.DefaultSwatch, GallerySeedRow.SwatchPrefix + "#6750A4", GallerySeedRow.SwatchPrefix + "#F4B400" })
+        {
+            if (swatch != "") Tap(swatch);
+            ZubButton tinted = Button("Tinted");
+            double ratio = ColorContrast.Ratio(tinted.materialController!.text!.Color, tinted.materialController!.background!.fillColor);
+            Assert.True(ratio >= 4.5, $"{(swatch == "" ? "as built" : swatch)}: {ratio:0.00}:1");
+        }
+    }
+
+    [Theory]
+    [InlineData(DemoLook.Material3, false)]
+    [InlineData(DemoLook.Material3, true)]
     [InlineData(DemoLook.Material2, false)]
     public void A_seed_swatch_re_themes_the_gallery_live_and_default_puts_the_starting_theme_back(DemoLook look, bool dark)
     {

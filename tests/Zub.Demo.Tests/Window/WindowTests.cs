@@ -108,10 +108,29 @@ public sealed class WindowTests : IClassFixture<WindowTests.RenderCheckRun>
         RequireDisplay();
         string output = _run.Result.Output;
 
-        // Red+white merge; then green (clip), push, blue, pop, texture, yellow, grab blit, surface, fallback, disc,
-        // cyan, a second grab blit (new content was drawn since the first), and the later surface.
-        Assert.Contains("draw calls: 14", output);
+        // Red+white merge; then green (clip), push, blue, pop, texture, yellow, grab blit, surface, fallback, the
+        // distance-field disc and the cyan after it in one (the disc's field is bound as the glyph texture beside the
+        // cyan's white), a second grab blit (new content was drawn since the first), and the later surface.
+        Assert.Contains("draw calls: 13", output);
         Assert.Equal(1, output.Split("Shader 'Check/Missing' is unknown").Length - 1);
+    }
+
+    [SkippableTheory]
+    [InlineData(175, 175, 255, 0, 0)]     // left red alone
+    [InlineData(325, 325, 0, 255, 0)]     // the green drawn after it stays on top
+    [InlineData(675, 175, 255, 0, 0)]     // right red alone
+    [InlineData(825, 325, 0, 255, 0)]     // right green over the right red
+    [InlineData(975, 475, 0, 0, 255)]     // the blue drawn after the right green stays on top of it
+    [InlineData(1000, 300, 0, 255, 0)]    // right green alone
+    [InlineData(500, 150, 40, 40, 40)]    // between them
+    public void Items_that_touch_no_common_pixel_batch_out_of_order_and_overlaps_keep_their_order(int x, int y, byte r, byte g, byte b)
+    {
+        RequireDisplay();
+        RgbaImage image = _run.Image("overlap.png");
+
+        // Reds together, greens together, then the blue: three draws for five items.
+        Assert.Contains("overlap scene draw calls: 3\n", _run.Result.Output.ReplaceLineEndings("\n"));
+        AssertNear(new Color32(r, g, b, 255), DevicePixel(image, x, y));
     }
 
     [SkippableFact]

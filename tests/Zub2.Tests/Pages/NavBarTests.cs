@@ -108,6 +108,28 @@ public class NavBarTests
 
     [Theory]
     [MemberData(nameof(KitLooks.All), MemberType = typeof(KitLooks))]
+    public void The_back_chevron_and_right_icons_are_drawn_in_the_looks_own_glyphs_and_sizes(KitLook look)
+    {
+        var kit = BarStage.Start(look, bar => bar.rightIcons = [new NavBarIconData { iosIcon = ZubIconSprites.GetIos(ZubIosIcons.Search), materialIcon = ZubIconSprites.Get(0xE8B6) }]);
+        ZubSceneManager.Instance.GoToScene("B");
+        kit.Host.RunFor(0.5f);
+        ZubNavBar bar = BarStage.CurrentBar();
+
+        ZubButton back = bar.isMaterial ? bar.materialController!.leftIconButton! : bar.iosController!.leftIconButton!;
+        ZubButton right = (bar.isMaterial ? bar.materialController!.rightIconButtons[0] : bar.iosController!.rightIconButtons[0])!;
+        Image backIcon = bar.isMaterial ? back.materialController!.iconImage! : back.iosController!.iconImage!;
+        Image rightIcon = bar.isMaterial ? right.materialController!.iconImage! : right.iosController!.iconImage!;
+        Sprite chevron = look.IsIos() ? ZubIconSprites.GetIos(ZubIosIcons.Back) : ZubIconSprites.Get(0xE5C4);
+        Assert.Same(chevron, backIcon.Sprite);
+        Assert.Same(look.IsIos() ? ZubIconSprites.GetIos(ZubIosIcons.Search) : ZubIconSprites.Get(0xE8B6), rightIcon.Sprite);
+        float backBox = look.IsIos() ? ZubNavBarTemplate.IosBackIconBox : ZubButtonTemplate.IconSize;
+        float rightBox = look.IsIos() ? ZubNavBarTemplate.IosIconBox : ZubButtonTemplate.IconSize;
+        Assert.Equal(backBox, backIcon.Node.Parent!.Rect.Height, 2);
+        Assert.Equal(rightBox, rightIcon.Node.Parent!.Rect.Height, 2);
+    }
+
+    [Theory]
+    [MemberData(nameof(KitLooks.All), MemberType = typeof(KitLooks))]
     public void Two_taps_on_one_back_button_pop_one_page(KitLook look)
     {
         var kit = BarStage.Start(look);

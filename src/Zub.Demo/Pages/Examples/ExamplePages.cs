@@ -49,11 +49,11 @@ public static class ExamplePages
         ZubNavBar nav = ZubPageChrome.AddNavBar(scene, bar =>
         {
             bar.title = "Example 001";
-            bar.rightIcons = [IconData(0xE8B6), IconData(0xE5D4)];
+            bar.rightIcons = [IconData(ZubIosIcons.Search, 0xE8B6), IconData(ZubIosIcons.More, 0xE5D4)];
         });
         ZubBottomBar bottom = ZubPageChrome.AddBottomBar(scene, bar =>
         {
-            bar.bottomBarItems = [Item("Home", 0xE88A), Item("Next", 0xE5C8), Item("Settings", 0xE8B8)];
+            bar.bottomBarItems = [Item("Home", ZubIosIcons.Home, 0xE88A), Item("Next", ZubIosIcons.Forward, 0xE5C8), Item("Settings", ZubIosIcons.Settings, 0xE8B8)];
             ReadableOnBarColour(bar);
         });
         bottom.onSelected.AddListener(controller.OnBottomBarSelected);
@@ -91,7 +91,7 @@ public static class ExamplePages
         ZubNavBar nav = ZubPageChrome.AddNavBar(scene, bar => bar.title = "Example 002");
         ZubBottomBar bottom = ZubPageChrome.AddBottomBar(scene, bar =>
         {
-            bar.bottomBarItems = [Item("Back", 0xE5C4), Item("Home", 0xE88A), Item("Settings", 0xE8B8)];
+            bar.bottomBarItems = [Item("Back", ZubIosIcons.Back, 0xE5C4), Item("Home", ZubIosIcons.Home, 0xE88A), Item("Settings", ZubIosIcons.Settings, 0xE8B8)];
             ReadableOnBarColour(bar);
             bar.selectedIndex = 1;
         });
@@ -135,18 +135,20 @@ public static class ExamplePages
         return sheet!;
     }
 
-    private static NavBarIconData IconData(int codepoint) => new() { iosIcon = PageParts.Icon(codepoint), materialIcon = PageParts.Icon(codepoint) };
+    // Each look its own glyphs: Ionicons' iOS set for iOS, Material Icons for Material.
+    private static NavBarIconData IconData(int ios, int material) => new() { iosIcon = ZubIconSprites.GetIos(ios), materialIcon = PageParts.Icon(material) };
 
-    private static ButtomBarItemData Item(string title, int codepoint) =>
-        new() { title = title, iosIcon = PageParts.Icon(codepoint), materialIcon = PageParts.Icon(codepoint) };
+    private static ButtomBarItemData Item(string title, int ios, int material) =>
+        new() { title = title, iosIcon = ZubIconSprites.GetIos(ios), materialIcon = PageParts.Icon(material) };
 
     /// <summary>
     /// The demo's Material bars are filled with the main colour, so their items take the bar's title and button
-    /// colours (white) instead of the kit's default grey, which barely shows on it; iOS keeps its defaults.
+    /// colours (white) instead of the kit's default grey, which barely shows on it; iOS items rest in the system grey,
+    /// which reads on the light and the dark bar alike, and the selected one takes the secondary colour.
     /// </summary>
     private static void ReadableOnBarColour(ZubBottomBar bar)
     {
-        bar.idleColor = new OverrideColorProperty(IOS_THEME_COLORS.seperatorColor, MATERIAL_THEME_COLORS.navBarButtonsColor);
+        bar.idleColor = new OverrideColorProperty(IOS_THEME_COLORS.secondTextColor, MATERIAL_THEME_COLORS.navBarButtonsColor);
         bar.selectedColor = new OverrideColorProperty(IOS_THEME_COLORS.secondaryColor, MATERIAL_THEME_COLORS.navBarTitleColor);
     }
 }

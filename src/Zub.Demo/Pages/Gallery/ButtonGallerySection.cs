@@ -75,13 +75,17 @@ internal static class ButtonGallerySection
 
     /// <summary>
     /// A tonal button: filled with the iOS tint and labelled in white, or in Material with the accent (a seed theme's
-    /// secondary container) and the main text colour. Theme keys rather than copied colours, so it follows a theme swap.
+    /// secondary container) and a label that <see cref="GalleryTonalLabel"/> keeps readable on it. Theme keys rather
+    /// than copied colours, so it follows a theme swap.
     /// </summary>
     private static void Tinted(ZubButton button)
     {
         button.backgroundColor = new OverrideColorProperty(IOS_THEME_COLORS.buttonTextColor, MATERIAL_THEME_COLORS.accentColor);
-        button.textColor = new OverrideColorProperty(IOS_THEME_COLORS.white, MATERIAL_THEME_COLORS.mainTextColor);
         button.Reset();
+        // Beside the button, not inside it: a child of the button would be taken for one of its controller nodes.
+        var label = new Node("Tonal Label", button.Node.Parent!).AddComponent<GalleryTonalLabel>();
+        label.button = button;   // after AddComponent, whose awake step may already have reset it
+        label.Reset();
     }
 
     /// <summary>A transparent button with a border and label in the look's tint: an iOS bordered or a Material outlined button.</summary>

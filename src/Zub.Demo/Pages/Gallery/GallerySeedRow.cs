@@ -16,7 +16,7 @@ internal static class GallerySeedRow
     public const float Height = 230f;
 
     /// <summary>Side of a round swatch.</summary>
-    public const float SwatchSide = 110f;
+    public const float SwatchSide = 100f;
 
     /// <summary>The seeds offered, left to right: Material's baseline purple, teal, red, amber and green.</summary>
     public static readonly string[] Seeds = ["#6750A4", "#006A60", "#B3261E", "#F4B400", "#386A20"];
@@ -37,14 +37,14 @@ internal static class GallerySeedRow
         GalleryPlacement.Caption(row, "Material seed colour", 60f, 0f, 34f);
 
         MaterialThemeDataScriptableObject? start = app.materialThemeData;
-        ZubButton reset = Swatch(row, DefaultSwatch, 60f, new Vector2(240f, SwatchSide));
+        ZubButton reset = Swatch(row, DefaultSwatch, 60f, new Vector2(300f, SwatchSide));
         reset.SetButtonText("Default");
         reset.onClick.AddListener(() => app.materialThemeData = start);
         reset.Reset();
         for (int i = 0; i < Seeds.Length; i++)
         {
             Color seed = Color.FromHex(Seeds[i]);
-            ZubButton swatch = Swatch(row, SwatchPrefix + Seeds[i], 340f + i * (SwatchSide + 30f), new Vector2(SwatchSide, SwatchSide));
+            ZubButton swatch = Swatch(row, SwatchPrefix + Seeds[i], 400f + i * (SwatchSide + 25f), new Vector2(SwatchSide, SwatchSide));
             swatch.SetButtonText("");
             swatch.SetBackgroundColor(seed, seed, seed, seed);
             MaterialThemeDataScriptableObject? theme = null;

@@ -17,8 +17,8 @@ namespace Zub2;
 /// group on its node; the Material look carries a ripple clipped by a rounded mask above its surface.
 /// </summary>
 /// <remarks>
-/// A transparent image on each controller node is the touch area, so a press anywhere on the button (corners
-/// included) reaches the clickable and the press feedback each controller wires on its node. The clickables leave
+/// Each look's rounded surface is its touch area: a press on it reaches the clickable and the press feedback each
+/// controller wires on its node, and a press in a cut-off corner falls through to what lies below. The clickables leave
 /// colours alone (<see cref="Transition.None"/>): the controllers own the label and surface colours, and a widget
 /// tint would overwrite them.
 /// </remarks>
@@ -46,7 +46,7 @@ public static class ZubButtonTemplate
     {
         Node node = TemplateBuilder.Stretch(root, "iOS");
         CanvasGroup group = node.AddComponent<CanvasGroup>();
-        Clickable clickable = AddTouchArea(node);
+        Clickable clickable = AddClickable(node);
         var controller = node.AddComponent<IosButtonController>();
         controller.pressGroup = group;
         controller.button = clickable;
@@ -58,7 +58,7 @@ public static class ZubButtonTemplate
     private static void BuildMaterial(Node root)
     {
         Node node = TemplateBuilder.Stretch(root, "Material");
-        Clickable clickable = AddTouchArea(node);
+        Clickable clickable = AddClickable(node);
         var controller = node.AddComponent<MaterialButtonController>();
         controller.button = clickable;
         controller.background = AddSurface(node, enableShadow: true);
@@ -70,7 +70,7 @@ public static class ZubButtonTemplate
         mask.AddComponent<Mask>().ShowMaskGraphic = false;
         var circleNode = TemplateBuilder.Rect(mask, "Ripple", Vector2.Zero);
         var circle = circleNode.AddComponent<Image>();
-        circle.Sprite = Sprites.Circle;
+        circle.Sprite = ProceduralSprites.RippleDisc;
         circle.RaycastTarget = false;
         circle.Color = ZubRippleEffect.WHITE_COLOR; // invisible until pressed; the owner picks the tint
         var ripple = circleNode.AddComponent<ZubRippleEffect>();
@@ -85,10 +85,8 @@ public static class ZubButtonTemplate
         controller.iconImage = AddIcon(node, Color.White);
     }
 
-    private static Clickable AddTouchArea(Node node)
+    private static Clickable AddClickable(Node node)
     {
-        var area = node.AddComponent<Image>();
-        area.Color = Color.Clear;
         var clickable = node.AddComponent<Clickable>();
         clickable.Transition = Transition.None;
         return clickable;
@@ -97,7 +95,6 @@ public static class ZubButtonTemplate
     private static RoundedRect AddSurface(Node node, bool enableShadow)
     {
         var surface = TemplateBuilder.Stretch(node, "Background").AddComponent<RoundedRect>();
-        surface.RaycastTarget = false;
         surface.fillColor = Color.Clear;
         surface.borderThickness = 0f;
         surface.roundedValue = 0f;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Zub.Engine.Core;
 using Zub.Engine.Mathematics;
 using Zub.Engine.Resources;
+using Zub.Engine.UI.Graphics;
 
 namespace Zub2;
 
@@ -12,9 +13,10 @@ internal static class BarButtons
 
     /// <summary>
     /// A button of <paramref name="size"/> built under <paramref name="parent"/> before it wakes, made transparent so
-    /// only its icon (and label) shows on the bar.
+    /// only its icon (and label) shows on the bar; <paramref name="iconBox"/>, when given, is the side of the icon's
+    /// square (the bars' icons are drawn larger than a button's own).
     /// </summary>
-    public static ZubButton Add(Node parent, string name, Vector2 size, BUTTON_TYPE type, int iconCodepoint, Vector2? anchor = null, Vector2? position = null)
+    public static ZubButton Add(Node parent, string name, Vector2 size, BUTTON_TYPE type, Sprite icon, Vector2? anchor = null, Vector2? position = null, float? iconBox = null)
     {
         Node node = parent.Runtime.Instantiate(s_button, parent);
         node.Name = name;
@@ -27,7 +29,14 @@ internal static class BarButtons
         var button = node.GetComponent<ZubButton>()!;
         button.buttonType = type;
         button.text = "";
-        button.iconImage = ZubIconSprites.Get(iconCodepoint);
+        button.iconImage = icon;
+        if (iconBox is float box)
+        {
+            var square = new Vector2(box, box);
+            // The controllers are not loaded yet while the bar is built: take the icons the template handed them.
+            node.GetComponentInChildren<IosButtonController>(includeInactive: true)!.iconImage!.Node.Parent!.SizeDelta = square;
+            node.GetComponentInChildren<MaterialButtonController>(includeInactive: true)!.iconImage!.Node.Parent!.SizeDelta = square;
+        }
         button.isShowShadow = false;
         button.strokeWidth = 0;
         button.backgroundColor.SetOverride(Color.Clear, Color.Clear, Color.Clear, Color.Clear);

@@ -30,6 +30,15 @@ public static class ZubNavBarTemplate
 
     private static readonly float MaterialRowHeight = ZubMetrics.Material(48f);
 
+    /// <summary>
+    /// Icon square of the iOS bar's right buttons: 30 pt, so an Ionicons glyph (3/4 of its square) is drawn about
+    /// 22.5 pt tall, as the platform's bar symbols are.
+    /// </summary>
+    public static readonly float IosIconBox = ZubMetrics.Ios(30f);
+
+    /// <summary>Icon square of the iOS back button: the chevron (about 2/3 of its square) stands about 18 pt tall.</summary>
+    public static readonly float IosBackIconBox = ZubMetrics.Ios(27.5f);
+
     /// <summary>A template that builds a fresh navigation bar under the node it is given.</summary>
     public static Template Create() => new("Zub Nav Bar", Build);
 
@@ -98,14 +107,15 @@ public static class ZubNavBarTemplate
         Node left = SideGroup(node, "LeftButtons", 0f, 400f);
         controller.leftButtonsParent = left;
         // The chevron sits 14 pt from the edge and the back title follows it, as on the platform.
-        ZubButton back = BarButtons.Add(left, "BackButton", new Vector2(440f, IosHeight), BUTTON_TYPE.ICON_TEXT, 0xE5CB, new Vector2(0f, 0.5f), new Vector2(-34f, 0f));
+        ZubButton back = BarButtons.Add(left, "BackButton", new Vector2(440f, IosHeight), BUTTON_TYPE.ICON_TEXT, ZubIconSprites.GetIos(ZubIosIcons.Back),
+            new Vector2(0f, 0.5f), new Vector2(-34f, 0f), IosBackIconBox);
         back.text = "Back";
         controller.leftIconButton = back;
         controller.backTitleText = back.Node.Find("iOS")?.GetComponent<IosButtonController>()?.text;
 
         Node right = RightGroup(node, IosHeight);
         controller.rightButtonsParent = right;
-        controller.rightIconButtons = RightSlots(right, IosHeight);
+        controller.rightIconButtons = RightSlots(right, IosHeight, IosIconBox);
     }
 
     private static void BuildMaterial(Node root)
@@ -139,7 +149,7 @@ public static class ZubNavBarTemplate
         row.ChildForceExpandHeight = false;
 
         Node left = new("LeftButtons", content) { SizeDelta = new Vector2(133f, MaterialRowHeight) };
-        ZubButton back = BarButtons.Add(left, "BackButton", new Vector2(IconButtonSize, IconButtonSize), BUTTON_TYPE.ICON, 0xE5C4, new Vector2(0f, 0.5f), new Vector2(-30f, 0f));
+        ZubButton back = BarButtons.Add(left, "BackButton", new Vector2(IconButtonSize, IconButtonSize), BUTTON_TYPE.ICON, ZubIconSprites.Get(0xE5C4), new Vector2(0f, 0.5f), new Vector2(-30f, 0f));
 
         Node center = new("Center", content) { SizeDelta = new Vector2(1080f - 2f * (ZubMetrics.Material(16f) + Material3NavBarController.BackGroupWidth), MaterialRowHeight) };
         center.AddComponent<CanvasGroup>();
@@ -184,13 +194,13 @@ public static class ZubNavBarTemplate
         return right;
     }
 
-    private static ZubButton?[] RightSlots(Node right, float height)
+    private static ZubButton?[] RightSlots(Node right, float height, float? iconBox = null)
     {
         var slots = new ZubButton?[ZubNavBar.MaxRightIcons];
         for (int i = 0; i < slots.Length; i++)
         {
             var slot = new Node($"Slot{i}", right) { SizeDelta = new Vector2(IconButtonSize, height) };
-            slots[i] = BarButtons.Add(slot, "IconButton", new Vector2(IconButtonSize, IconButtonSize), BUTTON_TYPE.ICON, 0xE5D4);
+            slots[i] = BarButtons.Add(slot, "IconButton", new Vector2(IconButtonSize, IconButtonSize), BUTTON_TYPE.ICON, ZubIconSprites.Get(0xE5D4), iconBox: iconBox);
         }
         return slots;
     }

@@ -100,8 +100,7 @@ public static class ZubBottomActionSheetTemplate
             c.buttonList[i] = option;
         }
 
-        ZubButton cancel = ZubAlertTemplate.IosButton(body, "CancelButton");
-        cancel.Node.Find("iOS/Background")?.SetActive(true);
+        ZubButton cancel = ZubAlertTemplate.IosSurfacedButton(body, "CancelButton");
         cancel.overrideRadius = true;
         cancel.borderRadius = (int)MathF.Round(IosCornerRadius);
         cancel.Node.AnchorMin = Vector2.Zero;

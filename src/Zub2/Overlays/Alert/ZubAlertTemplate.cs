@@ -150,13 +150,21 @@ public static class ZubAlertTemplate
         return lines;
     }
 
-    /// <summary>An iOS text button whose own surface stays hidden, so the body shows through it.</summary>
+    /// <summary>
+    /// An iOS text button whose own surface stays hidden, so the body shows through it. The hidden surface would have
+    /// been its touch area, so a clear image over the whole slot (a plain rectangle of the body) catches its taps
+    /// before the body below does.
+    /// </summary>
     internal static ZubButton IosButton(Node parent, string name)
     {
-        ZubButton button = Button(parent, name, PLATOFRM_TYPE_OVERRIDE.iOS);
-        button.Node.Find("iOS/Background")?.SetActive(false);
+        ZubButton button = IosSurfacedButton(parent, name);
+        button.Node.Find("iOS/Background")!.SetActive(false);
+        button.Node.Find("iOS")!.AddComponent<Image>().Color = Color.Clear;
         return button;
     }
+
+    /// <summary>An iOS text button that draws its own rounded surface, which is also its touch area.</summary>
+    internal static ZubButton IosSurfacedButton(Node parent, string name) => Button(parent, name, PLATOFRM_TYPE_OVERRIDE.iOS);
 
     /// <summary>A Material text button: no fill, no shadow, caption in the theme's main colour.</summary>
     internal static ZubButton MaterialButton(Node parent, string name)

@@ -183,12 +183,29 @@ public class ButtonTests
         list.AddListener(() => clicks++);
         stage.Kit.Host.Tap(Centre);
         Assert.Equal(1, clicks);
-        stage.Kit.Host.Tap(Centre + new Vector2(200, 45)); // near a corner of the 440 × 105 button
+        stage.Kit.Host.Tap(Centre + new Vector2(190, 40)); // near a corner of the 440 × 105 button, inside its rounding
         Assert.Equal(2, clicks);
         button.SetInteractable(false);
         stage.Kit.Host.Tap(Centre);
         Assert.Equal(2, clicks);
         stage.Kit.Host.Tap(Centre + new Vector2(0, 200));
+        Assert.Equal(2, clicks);
+    }
+
+    [Theory]
+    [MemberData(nameof(KitLooks.All), MemberType = typeof(KitLooks))]
+    public void Taps_in_the_cut_off_corners_fall_through_and_the_rounded_surface_clicks(KitLook look)
+    {
+        var (stage, button) = Make(look, b => { b.overrideRadius = true; b.SetBorderRadius(40); });
+        Assert.Equal(40f, Surface(button).roundedValue);
+        int clicks = 0;
+        button.onClick.AddListener(() => clicks++);
+        Vector2 half = button.Node.Size * 0.5f;
+        foreach (Vector2 corner in new[] { new Vector2(-1, -1), new Vector2(-1, 1), new Vector2(1, -1), new Vector2(1, 1) })
+            stage.Kit.Host.Tap(Centre + corner * (half - new Vector2(2f, 2f)));
+        Assert.Equal(0, clicks);
+        stage.Kit.Host.Tap(Centre + new Vector2(half.X - 2f, 0f));
+        stage.Kit.Host.Tap(Centre + new Vector2(0f, half.Y - 2f));
         Assert.Equal(2, clicks);
     }
 

@@ -19,13 +19,19 @@ public class IconSpritesTests
     }
 
     [Theory]
-    [InlineData(0xE145)] // add
-    [InlineData(0xE8B6)] // search
-    [InlineData(0xE88A)] // home
-    public void Icons_are_white_and_centred_in_their_em_square_with_the_fonts_margin(int codepoint)
+    [InlineData(false, 0xE145)] // add
+    [InlineData(false, 0xE8B6)] // search
+    [InlineData(false, 0xE88A)] // home
+    [InlineData(true, ZubIosIcons.Search)]
+    [InlineData(true, ZubIosIcons.Home)]
+    [InlineData(true, ZubIosIcons.Settings)]
+    [InlineData(true, ZubIosIcons.More)]
+    [InlineData(true, ZubIosIcons.Back)]
+    [InlineData(true, ZubIosIcons.Add)]
+    public void Icons_are_white_and_centred_in_their_em_square_with_the_fonts_margin(bool ios, int codepoint)
     {
-        Sprite sprite = ZubIconSprites.Get(codepoint);
-        Assert.Same(sprite, ZubIconSprites.Get(codepoint));
+        Sprite sprite = ios ? ZubIconSprites.GetIos(codepoint) : ZubIconSprites.Get(codepoint);
+        Assert.Same(sprite, ios ? ZubIconSprites.GetIos(codepoint) : ZubIconSprites.Get(codepoint));
         Assert.Equal((ZubIconSprites.Size, ZubIconSprites.Size), (sprite.Texture.Width, sprite.Texture.Height));
         var (l, t, r, b) = Ink(sprite)!.Value;
         const int size = ZubIconSprites.Size;
@@ -39,5 +45,15 @@ public class IconSpritesTests
     public void A_codepoint_the_font_lacks_gives_a_blank_sprite()
     {
         Assert.Null(Ink(ZubIconSprites.Get(0xF0000)));
+        Assert.Null(Ink(ZubIconSprites.GetIos(0xE88A)));
+    }
+
+    [Fact]
+    public void The_ios_glyphs_come_from_their_own_font_and_draw_at_three_quarters_of_the_square()
+    {
+        // Ionicons draws its square glyphs 384 of 512 units tall; Material Icons' home fills 17 of 24.
+        var (_, t, _, b) = Ink(ZubIconSprites.GetIos(ZubIosIcons.Settings))!.Value;
+        Assert.InRange(b - t + 1, 70, 74);
+        Assert.NotSame(ZubIconSprites.Get(ZubIosIcons.Home), ZubIconSprites.GetIos(ZubIosIcons.Home));
     }
 }

@@ -1,0 +1,140 @@
+// RaylibRenderer.Batching: groups a render list's items into as few draws as drawing order allows.
+// Depends on: RenderList (items, per-item screen bounds), ShaderProgram (whether a shader binds a glyph texture).
+// Configures: the index buffer the renderer uploads, rewritten in batch order.
+using Zub.Engine.Mathematics;
+using Zub.Engine.Rendering;
+
+namespace Zub.Engine.Raylib;
+
+public sealed unsafe partial class RaylibRenderer
+{
+    /// <summary>How many batches back an item may move to join one; bounds the planning cost of a long list.</summary>
+    private const int BatchSearchDepth = 64;
+
+    /// <summary>One draw: items sharing state, drawn together where their first item stands in the list.</summary>
+    private struct Batch
+    {
+        public int FirstItem, LastItem;
+        public int IndexStart, IndexCount;
+        public RectF Bounds;
+        public Texture? Sprite, Glyph;
+        public bool Paired;
+        // Nothing drawn later may move before it: a surface a pass prepares the screen for (the pass reads beyond
+        // the surface's own bounds). Mask changes only stop items that overlap them, like any draw.
+        public bool Barrier;
+    }
+
+    private Batch[] _batches = new Batch[64];
+    private int _batchCount;
+    private int[] _nextInBatch = new int[64];
+    private int[] _drawIndices = new int[1536];
+
+    /// <summary>
+    /// Plans the batches of a list and writes its indices in their order. An item joins the latest batch of the same
+    /// material, clip, stencil level and compatible textures as long as nothing drawn between that batch and the item
+    /// overlaps it on screen, so the picture is the one drawing the items in list order gives: only items that touch
+    /// no common pixel swap places.
+    /// </summary>
+    private ReadOnlySpan<int> PlanBatches(RenderList list)
+    {
+        ReadOnlySpan<RenderItem> items = list.Items;
+        ReadOnlySpan<RectF> bounds = list.ItemBounds;
+        if (_nextInBatch.Length < items.Length) Array.Resize(ref _nextInBatch, Math.Max(items.Length, _nextInBatch.Length * 2));
+        // Lines narrower than a window pixel are widened when uploaded; a pixel of margin covers that and rounding.
+        float margin = 1f + MathF.Max(_screen.DeviceWidth / (float)Math.Max(1, _screen.Width), _screen.DeviceHeight / (float)Math.Max(1, _screen.Height));
+        _batchCount = 0;
+        for (int k = 0; k < items.Length; k++)
+        {
+            ref readonly RenderItem item = ref items[k];
+            CheckRange(item, list.IndexCount, k);
+            if (item.IndexCount == 0) continue;
+            _nextInBatch[k] = -1;
+            Material material = item.Material ?? Material.Default;
+            bool paired = ProgramFor(material).GlyphUnit > 0;
+            (bool glyph, bool image) = paired ? SampledAs(list, item) : (false, true);
+            bool barrier = item.Kind == RenderItemKind.Draw && _hasShaderPasses && ShaderTriggersPass(material.ShaderName);
+            RectF area = Grow(bounds[k], margin);
+            int target = -1;
+            for (int b = _batchCount - 1; b >= 0 && b >= _batchCount - BatchSearchDepth; b--)
+            {
+                ref Batch batch = ref _batches[b];
+                if (Joins(batch, items[batch.FirstItem], item, glyph, image) && (!barrier || b == _batchCount - 1))
+                {
+                    target = b;
+                    break;
+                }
+                if (barrier || batch.Barrier || Overlaps(batch.Bounds, area)) break;
+            }
+            if (target < 0)
+            {
+                if (_batchCount == _batches.Length) Array.Resize(ref _batches, _batches.Length * 2);
+                target = _batchCount++;
+                _batches[target] = new Batch { FirstItem = k, LastItem = k, Bounds = area, Paired = paired, Barrier = barrier };
+            }
+            else
+            {
+                ref Batch joined = ref _batches[target];
+                _nextInBatch[joined.LastItem] = k;
+                joined.LastItem = k;
+                joined.Bounds = RectF.FromMinMax(System.Numerics.Vector2.Min(joined.Bounds.Min, area.Min), System.Numerics.Vector2.Max(joined.Bounds.Max, area.Max));
+            }
+            ref Batch into = ref _batches[target];
+            Texture texture = item.Texture ?? _white;
+            if (!paired) into.Sprite = texture;
+            else
+            {
+                if (image) into.Sprite = texture;
+                if (glyph) into.Glyph = texture;
+            }
+        }
+
+        if (_drawIndices.Length < list.IndexCount) Array.Resize(ref _drawIndices, Math.Max(list.IndexCount, _drawIndices.Length * 2));
+        ReadOnlySpan<int> source = list.Indices;
+        int written = 0;
+        for (int b = 0; b < _batchCount; b++)
+        {
+            ref Batch batch = ref _batches[b];
+            batch.IndexStart = written;
+            for (int k = batch.FirstItem; k >= 0; k = _nextInBatch[k])
+            {
+                source.Slice(items[k].IndexStart, items[k].IndexCount).CopyTo(_drawIndices.AsSpan(written));
+                written += items[k].IndexCount;
+            }
+            batch.IndexCount = written - batch.IndexStart;
+        }
+        return _drawIndices.AsSpan(0, written);
+    }
+
+    /// <summary>True when <paramref name="next"/> can be drawn in <paramref name="batch"/>, whose first item is <paramref name="first"/>.</summary>
+    private bool Joins(in Batch batch, in RenderItem first, in RenderItem next, bool glyph, bool image)
+    {
+        if (first.Kind != RenderItemKind.Draw || next.Kind != RenderItemKind.Draw
+            || !ReferenceEquals(next.Material, first.Material)
+            || next.StencilLevel != first.StencilLevel
+            || next.HasClip != first.HasClip
+            || (first.HasClip && next.Clip != first.Clip)) return false;
+        Texture texture = next.Texture ?? _white;
+        if (!batch.Paired) return ReferenceEquals(batch.Sprite, texture);
+        return (!image || batch.Sprite == null || ReferenceEquals(batch.Sprite, texture))
+            && (!glyph || batch.Glyph == null || ReferenceEquals(batch.Glyph, texture));
+    }
+
+    /// <summary>
+    /// For a shader that reads sprites from texture0 and distance-field glyphs from its glyph sampler: whether an
+    /// item's vertices sample its texture as glyphs (uv0.z set), as an image, or both.
+    /// </summary>
+    private static (bool Glyph, bool Image) SampledAs(RenderList list, in RenderItem item)
+    {
+        ReadOnlySpan<UIVertex> vertices = list.Vertices;
+        ReadOnlySpan<int> indices = list.Indices.Slice(item.IndexStart, item.IndexCount);
+        bool glyph = false, image = false;
+        for (int k = 0; k < indices.Length && !(glyph && image); k++)
+        {
+            if (vertices[indices[k]].Uv0.Z > 0.5f) glyph = true;
+            else image = true;
+        }
+        return (glyph, image);
+    }
+
+    private static RectF Grow(RectF r, float by) => new(r.X - by, r.Y - by, r.Width + 2f * by, r.Height + 2f * by);
+}
