@@ -119,4 +119,35 @@ public class RippleTests
         Assert.Equal(Zub.Engine.Rendering.RenderItemKind.MaskPush, items[circle - 2].Kind);
         Assert.Equal(1, items[circle].StencilLevel);
     }
+
+    // Alpha of a disc sprite along its horizontal radius, centre outwards, 0..1.
+    private static float[] RadialAlpha(Sprite sprite)
+    {
+        var t = sprite.Texture;
+        int y = t.Height / 2, half = t.Width / 2;
+        var alpha = new float[half];
+        for (int x = 0; x < half; x++) alpha[x] = t.Pixels[(y * t.Width + half + x) * 4 + 3] / 255f;
+        return alpha;
+    }
+
+    public static TheoryData<string> RippleOwners => new() { "button", "bottom bar" };
+
+    [Theory]
+    [MemberData(nameof(RippleOwners))]
+    public void The_grown_ripple_is_opaque_inside_and_fades_out_over_its_outer_eighth(string owner)
+    {
+        var stage = new KitStage(KitLook.Material3Light);
+        Sprite disc = owner == "button"
+            ? stage.Add<ZubButton>(ZubButtonTemplate.Create()).materialController!.zubRippleEffect!.rippleImage!.Sprite!
+            : stage.Add<ZubBottomBar>(ZubBottomBarTemplate.Create()).Node.GetComponentInChildren<ZubRippleEffect>(includeInactive: true)!.rippleImage!.Sprite!;
+
+        float[] alpha = RadialAlpha(disc);
+        int n = alpha.Length;
+        Assert.True(alpha[(int)(n * 0.8f)] > 0.98f, "the disc is opaque well inside its rim");
+        Assert.True(alpha[n - 1] < 0.05f, "the rim is clear");
+        // A soft edge: a wide band of part-covered texels, falling steadily.
+        int partial = alpha.Count(a => a is > 0.05f and < 0.95f);
+        Assert.True(partial >= n / 12, $"only {partial} of {n} texels ramp: a hard edge");
+        for (int x = 1; x < n; x++) Assert.True(alpha[x] <= alpha[x - 1] + 1e-3f, $"alpha rises at {x}");
+    }
 }

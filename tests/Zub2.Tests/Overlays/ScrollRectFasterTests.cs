@@ -72,4 +72,20 @@ public class ScrollRectFasterTests
         Assert.True(MathF.Abs(quick - slowEnd) < 0.1f * slowEnd, $"velocity {quick}");
         Assert.True(standard > quick * 2f, $"standard {standard}, quick {quick}");
     }
+
+    [Theory]
+    [InlineData(1f, 1)]
+    [InlineData(1f, 2)]
+    [InlineData(0.5f, 1)]
+    public void A_wheel_notch_moves_the_list_by_its_sensitivity_in_notches_of_the_standard_view(float sensitivity, int notches)
+    {
+        var stage = new KitStage();
+        ScrollRectFaster scroll = Make(stage, s => s.ScrollSensitivity = sensitivity);
+        Node content = scroll.Content!;
+        float start = content.AnchoredPosition.Y;
+        stage.Kit.Host.PointerMove(KitStage.Centre);
+        stage.Kit.Runtime.Input.Scroll(new Vector2(0f, notches));
+        stage.Kit.Host.Step();
+        Assert.Equal(ScrollView.DefaultScrollSensitivity * sensitivity * notches, content.AnchoredPosition.Y - start, 2);
+    }
 }

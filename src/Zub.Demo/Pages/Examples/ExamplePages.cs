@@ -143,11 +143,12 @@ public static class ExamplePages
 
     /// <summary>
     /// The demo's Material bars are filled with the main colour, so their items take the bar's title and button
-    /// colours (white) instead of the kit's default grey, which barely shows on it; iOS keeps its defaults.
+    /// colours (white) instead of the kit's default grey, which barely shows on it; iOS items rest in the system grey,
+    /// which reads on the light and the dark bar alike, and the selected one takes the secondary colour.
     /// </summary>
     private static void ReadableOnBarColour(ZubBottomBar bar)
     {
-        bar.idleColor = new OverrideColorProperty(IOS_THEME_COLORS.seperatorColor, MATERIAL_THEME_COLORS.navBarButtonsColor);
+        bar.idleColor = new OverrideColorProperty(IOS_THEME_COLORS.secondTextColor, MATERIAL_THEME_COLORS.navBarButtonsColor);
         bar.selectedColor = new OverrideColorProperty(IOS_THEME_COLORS.secondaryColor, MATERIAL_THEME_COLORS.navBarTitleColor);
     }
 }

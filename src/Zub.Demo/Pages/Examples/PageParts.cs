@@ -165,9 +165,11 @@ internal static class PageParts
 
     /// <summary>Sort order of the frame-rate counter's canvas: above the pages and the overlays.</summary>
     public const int FpsCounterSortOrder = 2000;
+    /// <summary>Left edge of the frame-rate counter: right of the status bar's clock, left of the iPhone's island.</summary>
+    public const float FpsCounterLeft = 200f;
 
     /// <summary>
-    /// The frame-rate counter in the status bar band at the top left, on its own canvas above everything, unless one
+    /// The frame-rate counter in the status bar band, between the clock and the middle, on its own canvas above everything, unless one
     /// is already running (it survives page changes, so the first page that makes it keeps it for the others).
     /// </summary>
     public static void FpsCounter(Scene scene)
@@ -177,7 +179,7 @@ internal static class PageParts
         root.SetActive(false); // the text wakes with its colour slot set
         root.AddComponent<Canvas>().SortOrder = FpsCounterSortOrder;
         root.AddComponent<CanvasScaler>();
-        Node node = TemplateBuilder.Rect(root, "FPS", new Vector2(300f, 50f), new Vector2(0f, 1f), new Vector2(SideInset * 0.5f, -4f), new Vector2(0f, 1f));
+        Node node = TemplateBuilder.Rect(root, "FPS", new Vector2(200f, 50f), new Vector2(0f, 1f), new Vector2(FpsCounterLeft, -6f), new Vector2(0f, 1f));
         // Until the first refresh a placeholder as long as a two-digit rate: the refresh then changes the text's
         // glyphs without growing its buffers.
         TemplateBuilder.AddLabel(node, "FPS: --", ZubFonts.Roboto, 30f, Color.Black, HorizontalTextAlignment.Left, VerticalTextAlignment.Top);

@@ -16,6 +16,9 @@ public sealed class PrintFPS : Component
 
     static PrintFPS() => s_texts = MakeTexts(241);
 
+    /// <summary>How far above a whole number of frames per second a rate may lie and still show as it.</summary>
+    public const double WholeRateTolerance = 1e-3;
+
     /// <summary>The text the rate is shown on.</summary>
     public ZubText? zubText;
     /// <summary>Smoothed frame time in seconds.</summary>
@@ -48,10 +51,14 @@ public sealed class PrintFPS : Component
         if (zubText.OrNull()?.text is { } label) label.Text = Text(deltaTime);
     }
 
-    /// <summary>"FPS: " followed by the rate a smoothed frame time of <paramref name="frameTime"/> seconds gives, rounded up.</summary>
+    /// <summary>
+    /// "FPS: " followed by the rate a smoothed frame time of <paramref name="frameTime"/> seconds gives, rounded up. A
+    /// rate within <see cref="WholeRateTolerance"/> above a whole number shows as that number: the smoothing in single
+    /// precision settles a few units in the last place below a steady frame time, which would show 61 for a steady 60.
+    /// </summary>
     public static string Text(float frameTime)
     {
-        double rate = Math.Ceiling(1.0 / frameTime);
+        double rate = Math.Ceiling(1.0 / frameTime - WholeRateTolerance);
         if (rate >= 0 && rate < s_texts.Length) return s_texts[(int)rate];
         return "FPS: " + rate.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }

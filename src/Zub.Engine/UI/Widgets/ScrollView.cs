@@ -79,6 +79,9 @@ public class ScrollView : Component, IInitializePotentialDragHandler, IBeginDrag
     /// <summary>The wheel distance a new scroll view starts with: three list rows of about 125 canvas units.</summary>
     public const float DefaultScrollSensitivity = 375f;
 
+    /// <summary>Viewport units one wheel notch moves the content; <see cref="ScrollSensitivity"/> unless a subclass counts it otherwise.</summary>
+    protected virtual float WheelStep => ScrollSensitivity;
+
     /// <summary>The content's current speed in viewport units per second; set it to fling programmatically.</summary>
     public Vector2 Velocity { get; set; }
 
@@ -190,7 +193,7 @@ public class ScrollView : Component, IInitializePotentialDragHandler, IBeginDrag
         // A plain wheel on a sideways-only view scrolls it sideways: onwards (wheel up) reveals what lies to the right.
         if (!Vertical && delta.X == 0f) delta = new Vector2(-delta.Y, 0f);
         UpdateBounds();
-        Vector2 position = content.AnchoredPosition + delta * ScrollSensitivity;
+        Vector2 position = content.AnchoredPosition + delta * WheelStep;
         // The wheel never over-scrolls: an elastic bounce per notch would only jitter.
         if (MovementType != MovementType.Unrestricted) position += CalculateOffset(position - content.AnchoredPosition);
         SetContentPosition(content, position);

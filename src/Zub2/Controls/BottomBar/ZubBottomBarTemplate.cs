@@ -192,7 +192,7 @@ public static class ZubBottomBarTemplate
         area.AddComponent<Mask>().ShowMaskGraphic = false;
         var circleNode = TemplateBuilder.Rect(area, "RippleCircle", Vector2.Zero);
         var circle = circleNode.AddComponent<Image>();
-        circle.Sprite = Sprites.Circle;
+        circle.Sprite = ProceduralSprites.RippleDisc;
         circle.RaycastTarget = false;
         circle.Color = ZubRippleEffect.GREY_COLOR;
         var ripple = circleNode.AddComponent<ZubRippleEffect>();

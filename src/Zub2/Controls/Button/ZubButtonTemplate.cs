@@ -70,7 +70,7 @@ public static class ZubButtonTemplate
         mask.AddComponent<Mask>().ShowMaskGraphic = false;
         var circleNode = TemplateBuilder.Rect(mask, "Ripple", Vector2.Zero);
         var circle = circleNode.AddComponent<Image>();
-        circle.Sprite = Sprites.Circle;
+        circle.Sprite = ProceduralSprites.RippleDisc;
         circle.RaycastTarget = false;
         circle.Color = ZubRippleEffect.WHITE_COLOR; // invisible until pressed; the owner picks the tint
         var ripple = circleNode.AddComponent<ZubRippleEffect>();

@@ -5,7 +5,7 @@ using Zub.Engine.UI.Graphics;
 namespace Zub2;
 
 /// <summary>
-/// White sprites the switch and spinner templates draw with, computed once as coverage masks (straight alpha) so the
+/// White sprites the switch, spinner and ripple templates draw with, computed once as coverage masks (straight alpha) so the
 /// graphics tint them. Angles are in degrees, counter-clockwise from the positive x axis, y up.
 /// </summary>
 internal static class ProceduralSprites
@@ -25,6 +25,18 @@ internal static class ProceduralSprites
         return d >= 1f ? 0f : (1f - d) * (1f - d);
     }));
 
+    private static readonly Lazy<Sprite> s_rippleDisc = new(() => Make("RippleDisc", 256, static p =>
+    {
+        // Opaque to 0.88 of the radius, then a smooth fall to the rim: a ripple grown to many times the sprite's
+        // size keeps a soft edge in proportion to its radius instead of a one-texel ramp.
+        float d = p.Length() / 128f;
+        float t = Math.Clamp((d - RippleSoftFrom) / (1f - RippleSoftFrom), 0f, 1f);
+        return 1f - t * t * (3f - 2f * t);
+    }));
+
+    /// <summary>Fraction of the ripple disc's radius from which its edge fades out.</summary>
+    public const float RippleSoftFrom = 0.88f;
+
     private static readonly Lazy<Sprite> s_shadowFade = new(MakeShadowFade);
 
     /// <summary>A vertical fade, opaque at the top edge and clear at the bottom, for the soft shadows under and over bars.</summary>
@@ -38,6 +50,9 @@ internal static class ProceduralSprites
 
     /// <summary>The iOS activity indicator's eight spokes; the top one is opaque and each one counter-clockwise from it fainter.</summary>
     public static Sprite Spokes => s_spokes.Value;
+
+    /// <summary>The touch ripple's disc: opaque in the middle, its outer eighth fading softly to the rim.</summary>
+    public static Sprite RippleDisc => s_rippleDisc.Value;
 
     /// <summary>A disc fading out from its centre, for soft shadows.</summary>
     public static Sprite SoftCircle => s_softCircle.Value;

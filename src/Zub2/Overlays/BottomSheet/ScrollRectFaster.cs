@@ -9,7 +9,7 @@ namespace Zub2;
 /// </summary>
 /// <remarks>
 /// Defaults: both axes on, elastic edges with elasticity 0.1, inertia on with deceleration rate 0.135, scroll
-/// sensitivity 1 (viewport units per wheel notch), travel factor 1 and velocity multiplier 40. The bottom sheet
+/// sensitivity 1 (in notches of the standard view, see <see cref="WheelStep"/>), travel factor 1 and velocity multiplier 40. The bottom sheet
 /// switches <see cref="ScrollView.Vertical"/> off while the finger drags the sheet and back on at full height.
 /// </remarks>
 [ZubMenu("UI/Scroll Rect")]
@@ -45,6 +45,13 @@ public class ScrollRectFaster : ScrollView
         get => m_InertiaVelocityMultuplier;
         set => m_InertiaVelocityMultuplier = value;
     }
+
+    /// <summary>
+    /// A wheel notch moves the list <see cref="ScrollView.ScrollSensitivity"/> times the standard view's notch
+    /// (<see cref="ScrollView.DefaultScrollSensitivity"/>, about three list rows): the sheet's sensitivity is a
+    /// multiplier, so its default of 1 scrolls as far as any list does, rather than one canvas unit.
+    /// </summary>
+    protected override float WheelStep => ScrollSensitivity * DefaultScrollSensitivity;
 
     /// <inheritdoc />
     protected override float DragTravelScale => m_ScrollFactor;
