@@ -1,3 +1,4 @@
+using Zub.Engine.Text;
 using System.Diagnostics;
 using Zub.Demo.Checks;
 using Zub.Demo.Scripting;
@@ -81,6 +82,8 @@ public static class DemoApp
     {
         var runtime = new Runtime();
         runtime.Log.Written += entry => error.WriteLine($"[{entry.Level}] {entry.Message}");
+        // Found now rather than at the first missing character, so a machine without fonts says so in the log.
+        FallbackFonts.Current = FallbackFonts.FromSystem(runtime.Log);
         RaylibHost? host = null;
         try
         {

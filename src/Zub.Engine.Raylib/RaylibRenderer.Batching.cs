@@ -108,7 +108,8 @@ public sealed unsafe partial class RaylibRenderer
     /// <summary>True when <paramref name="next"/> can be drawn in <paramref name="batch"/>, whose first item is <paramref name="first"/>.</summary>
     private bool Joins(in Batch batch, in RenderItem first, in RenderItem next, bool glyph, bool image)
     {
-        if (first.Kind != RenderItemKind.Draw || next.Kind != RenderItemKind.Draw
+        // Mask changes batch like draws: a raise or lower of the stencil only touches its own pixels.
+        if (next.Kind != first.Kind
             || !ReferenceEquals(next.Material, first.Material)
             || next.StencilLevel != first.StencilLevel
             || next.HasClip != first.HasClip

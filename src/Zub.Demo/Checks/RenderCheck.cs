@@ -132,11 +132,16 @@ internal static class RenderCheck
         public static readonly RectF RightRed = new(600, 100, 300, 300);
         public static readonly RectF RightGreenOver = new(750, 250, 300, 300);
         public static readonly RectF BlueOverRightGreen = new(900, 400, 150, 150);
+        public static readonly RectF LeftMask = new(100, 700, 200, 200);
+        public static readonly RectF YellowUnderLeftMask = new(50, 650, 300, 300);
+        public static readonly RectF RightMask = new(600, 700, 200, 200);
+        public static readonly RectF YellowUnderRightMask = new(550, 650, 300, 300);
     }
 
     /// <summary>
     /// Two materials in turn, with known bounds: the right red can be drawn with the left red and the right green with
-    /// the left green, but the blue lies on the right green and must stay after it.
+    /// the left green, but the blue lies on the right green and must stay after it. Then two masks side by side, each
+    /// over a yellow larger than itself: their raises, contents and lowers can each be drawn together.
     /// </summary>
     private static RenderList Overlapping(int width, int height)
     {
@@ -147,6 +152,17 @@ internal static class RenderCheck
         Quad(list, OverlapRegions.RightRed, new Color32(255, 0, 0, 255), Material.Default, bounded: true);
         Quad(list, OverlapRegions.RightGreenOver, new Color32(0, 255, 0, 255), other, bounded: true);
         Quad(list, OverlapRegions.BlueOverRightGreen, new Color32(0, 0, 255, 255), Material.Default, bounded: true);
+        var yellow = new Color32(255, 255, 0, 255);
+        foreach ((RectF mask, RectF content) in new[]
+        {
+            (OverlapRegions.LeftMask, OverlapRegions.YellowUnderLeftMask),
+            (OverlapRegions.RightMask, OverlapRegions.YellowUnderRightMask),
+        })
+        {
+            Quad(list, mask, Color32.White, Material.Default, kind: RenderItemKind.MaskPush, stencil: 0, bounded: true);
+            Quad(list, content, yellow, Material.Default, stencil: 1, bounded: true);
+            Quad(list, mask, Color32.White, Material.Default, kind: RenderItemKind.MaskPop, stencil: 1, bounded: true);
+        }
         return list;
     }
 

@@ -13,8 +13,9 @@ namespace Zub.Engine.Text;
 /// </remarks>
 public readonly struct AtlasGlyph
 {
-    internal AtlasGlyph(int glyphIndex, GlyphMetrics metrics, RectF plane, int texelX, int texelY, int texelWidth, int texelHeight, bool isFallback, int shelf = -1)
+    internal AtlasGlyph(int glyphIndex, GlyphMetrics metrics, RectF plane, int texelX, int texelY, int texelWidth, int texelHeight, bool isFallback, int shelf = -1, FontFace? source = null)
     {
+        Source = source;
         Shelf = shelf;
         GlyphIndex = glyphIndex;
         Metrics = metrics;
@@ -45,6 +46,11 @@ public readonly struct AtlasGlyph
     public int TexelHeight { get; }
     /// <summary>True for the hollow box that stands in for a character the face has no glyph for.</summary>
     public bool IsFallback { get; }
+    /// <summary>
+    /// The fallback face <see cref="GlyphIndex"/> belongs to when the atlas's own face lacks the character; null for
+    /// a glyph of the atlas's face (and the box).
+    /// </summary>
+    public FontFace? Source { get; }
     /// <summary>Shelf of the atlas the field lies on; -1 for a blank glyph.</summary>
     internal int Shelf { get; }
     /// <summary>False for blank glyphs, which advance the pen but draw nothing.</summary>

@@ -7,7 +7,7 @@ namespace Zub.Engine.Text;
 /// <summary>
 /// One TrueType or OpenType face (TrueType or CFF outlines) read with stb_truetype: its vertical metrics, glyph
 /// metrics and kerning in ems, and the distance-field <see cref="Atlas"/> its glyphs are drawn from. Load one with
-/// <see cref="Load"/> or from bytes, usually as part of a <see cref="FontAsset"/>.
+/// <see cref="Load(string)"/> or from bytes, usually as part of a <see cref="FontAsset"/>.
 /// </summary>
 /// <remarks>
 /// The face owns its atlas and the unmanaged copy of the font data; <see cref="Dispose"/> releases both, after which
@@ -30,16 +30,31 @@ public sealed unsafe class FontFace : IDisposable
     /// <param name="name">Name for diagnostics and for the atlas texture.</param>
     /// <exception cref="ArgumentNullException">An argument is null.</exception>
     /// <exception cref="ArgumentException">The bytes are not a single TrueType or OpenType face.</exception>
-    public FontFace(byte[] data, string name)
+    public FontFace(byte[] data, string name) : this(data, name, 0)
+    {
+    }
+
+    /// <summary>
+    /// Parses face <paramref name="faceIndex"/> of a font file: 0 for a single-face .ttf or .otf, any face of a .ttc
+    /// collection (the CJK fonts of most systems come as one).
+    /// </summary>
+    /// <param name="data">The whole font file; copied, so the array may be reused afterwards.</param>
+    /// <param name="name">Name for diagnostics and for the atlas texture.</param>
+    /// <param name="faceIndex">Face of a collection; 0 for a file with one face.</param>
+    /// <exception cref="ArgumentNullException">An argument is null.</exception>
+    /// <exception cref="ArgumentException">The bytes are not a TrueType or OpenType font, or hold no such face.</exception>
+    public FontFace(byte[] data, string name, int faceIndex)
     {
         ArgumentNullException.ThrowIfNull(data);
         ArgumentNullException.ThrowIfNull(name);
         // stb_truetype trusts the table directory and reads wherever it points, so a truncated or foreign file
         // would read outside the buffer; check the directory before handing the bytes over.
-        if (!HasSaneTableDirectory(data))
+        int offset = FaceOffset(data, faceIndex);
+        if (offset < 0 || !HasSaneTableDirectory(data, offset, out bool outlines))
             throw new ArgumentException($"'{name}' is not a TrueType or OpenType font.", nameof(data));
-        _info = StbTrueType.CreateFont(data, 0)
+        _info = StbTrueType.CreateFont(data, offset)
             ?? throw new ArgumentException($"'{name}' is not a TrueType or OpenType font.", nameof(data));
+        HasOutlines = outlines;
         Name = name;
         UnitScale = StbTrueType.stbtt_ScaleForMappingEmToPixels(_info, 1f);
         int ascent, descent, lineGap;
@@ -98,12 +113,27 @@ public sealed unsafe class FontFace : IDisposable
     /// <exception cref="ArgumentNullException"><paramref name="path"/> is null.</exception>
     /// <exception cref="FileNotFoundException">No file exists at <paramref name="path"/>; the message names it.</exception>
     /// <exception cref="ArgumentException">The file is not a single TrueType or OpenType face.</exception>
-    public static FontFace Load(string path)
+    public static FontFace Load(string path) => Load(path, 0);
+
+    /// <summary>Reads a font file and parses face <paramref name="faceIndex"/> of it (of a .ttc collection, say).</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="path"/> is null.</exception>
+    /// <exception cref="FileNotFoundException">No file exists at <paramref name="path"/>; the message names it.</exception>
+    /// <exception cref="ArgumentException">The file is not a TrueType or OpenType font or has no such face.</exception>
+    public static FontFace Load(string path, int faceIndex)
     {
         ArgumentNullException.ThrowIfNull(path);
         if (!File.Exists(path)) throw new FileNotFoundException($"Font file not found: '{path}'.", path);
-        return new FontFace(File.ReadAllBytes(path), Path.GetFileNameWithoutExtension(path));
+        return new FontFace(File.ReadAllBytes(path), Path.GetFileNameWithoutExtension(path), faceIndex);
     }
+
+    /// <summary>
+    /// Where the characters this face lacks are looked for; <see cref="FallbackFonts.Current"/> unless set. Set it
+    /// before drawing: glyphs already in the atlas keep the face they were found in.
+    /// </summary>
+    public FallbackFonts? Fallback { get; set; }
+
+    /// <summary>False for a face whose glyphs are bitmaps only (a colour emoji font): it has nothing to outline.</summary>
+    public bool HasOutlines { get; }
 
     /// <summary>Name given at load (the file name without extension when loaded from a path).</summary>
     public string Name { get; }
@@ -177,20 +207,34 @@ public sealed unsafe class FontFace : IDisposable
 
     private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(_info is null, this);
 
-    private static bool HasSaneTableDirectory(byte[] data)
+    /// <summary>Byte offset of face <paramref name="faceIndex"/>'s table directory, or -1 when there is no such face.</summary>
+    private static int FaceOffset(byte[] data, int faceIndex)
     {
-        if (data.Length < 12) return false;
-        uint version = BinaryPrimitives.ReadUInt32BigEndian(data);
+        if (faceIndex < 0 || data.Length < 12) return -1;
+        if (BinaryPrimitives.ReadUInt32BigEndian(data) != 0x74746366 /* ttcf */) return faceIndex == 0 ? 0 : -1;
+        long faces = BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(8));
+        if (faceIndex >= faces || 12 + 4L * (faceIndex + 1) > data.Length) return -1;
+        long offset = BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(12 + 4 * faceIndex));
+        return offset + 12 <= data.Length ? (int)offset : -1;
+    }
+
+    private static bool HasSaneTableDirectory(byte[] data, int start, out bool outlines)
+    {
+        outlines = false;
+        if (data.Length - start < 12) return false;
+        uint version = BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(start));
         bool known = version == 0x00010000 || version == 0x4F54544F /* OTTO */ || version == 0x74727565 /* true */;
         if (!known) return false;
-        int tables = BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(4));
-        if (tables == 0 || 12 + 16L * tables > data.Length) return false;
+        int tables = BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(start + 4));
+        if (tables == 0 || start + 12 + 16L * tables > data.Length) return false;
         for (int i = 0; i < tables; i++)
         {
-            var record = data.AsSpan(12 + 16 * i);
+            var record = data.AsSpan(start + 12 + 16 * i);
+            uint tag = BinaryPrimitives.ReadUInt32BigEndian(record);
             long offset = BinaryPrimitives.ReadUInt32BigEndian(record[8..]);
             long length = BinaryPrimitives.ReadUInt32BigEndian(record[12..]);
             if (offset + length > data.Length) return false;
+            outlines |= tag is 0x676C7966 /* glyf */ or 0x43464620 /* CFF */;
         }
         return true;
     }

@@ -41,6 +41,9 @@ public sealed unsafe class GlyphAtlas
     private readonly System.Collections.Concurrent.ConcurrentDictionary<int, AtlasGlyph> _byCodepoint = new();
     private readonly Lock _gate = new();
     private readonly Dictionary<int, AtlasGlyph> _byGlyphIndex = new();
+    // Glyphs drawn from fallback faces for characters the face lacks, by face and glyph index.
+    private readonly Dictionary<(FontFace Face, int Glyph), AtlasGlyph> _byFallbackGlyph = new();
+    private readonly List<(FontFace, int)> _evictedFallback = new();
     private readonly List<int> _evicted = new();
     private AtlasGlyph? _fallback;
     private Shelf[] _shelves = new Shelf[16];
@@ -92,7 +95,7 @@ public sealed unsafe class GlyphAtlas
     /// </summary>
     public static int ChangeCount => Volatile.Read(ref s_changeCount);
     /// <summary>Number of distinct glyphs rendered so far, the fallback box included.</summary>
-    public int GlyphCount => _byGlyphIndex.Count + (_fallback.HasValue ? 1 : 0);
+    public int GlyphCount => _byGlyphIndex.Count + _byFallbackGlyph.Count + (_fallback.HasValue ? 1 : 0);
 
     /// <summary>
     /// Edge shift in ems at which a shader threshold of 0.5 - <paramref name="dilation"/> draws the outline, used to
@@ -121,13 +124,14 @@ public sealed unsafe class GlyphAtlas
         lock (_gate)
         {
             if (glyph.IsFallback) return Fallback();
+            if (glyph.Source is { } source) return FromFallbackFace(source, glyph.GlyphIndex);
             if (_byGlyphIndex.TryGetValue(glyph.GlyphIndex, out AtlasGlyph current))
             {
                 Touch(current);
                 return current;
             }
             if (!glyph.HasQuad) return glyph;
-            current = Render(glyph.GlyphIndex);
+            current = Render(_face, glyph.GlyphIndex);
             if (!current.IsFallback) _byGlyphIndex.Add(glyph.GlyphIndex, current);
             return current;
         }
@@ -159,13 +163,30 @@ public sealed unsafe class GlyphAtlas
     {
         if (_byCodepoint.TryGetValue(codepoint, out AtlasGlyph glyph)) return glyph;
         int index = _face.FindGlyphIndex(codepoint);
-        if (index == 0) glyph = Fallback();
+        if (index == 0)
+        {
+            FontFace? other = codepoint > ' ' ? (_face.Fallback ?? FallbackFonts.Current).FaceFor(codepoint) : null;
+            glyph = other is null || other.IsDisposed ? Fallback() : FromFallbackFace(other, other.FindGlyphIndex(codepoint));
+        }
         else if (!_byGlyphIndex.TryGetValue(index, out glyph))
         {
-            glyph = Render(index);
+            glyph = Render(_face, index);
             if (!glyph.IsFallback) _byGlyphIndex.Add(index, glyph);
         }
         _byCodepoint[codepoint] = glyph;
+        return glyph;
+    }
+
+    private AtlasGlyph FromFallbackFace(FontFace face, int glyphIndex)
+    {
+        if (_byFallbackGlyph.TryGetValue((face, glyphIndex), out AtlasGlyph glyph))
+        {
+            Touch(glyph);
+            return glyph;
+        }
+        if (face.IsDisposed) return Fallback();
+        glyph = Render(face, glyphIndex);
+        if (!glyph.IsFallback) _byFallbackGlyph.Add((face, glyphIndex), glyph);
         return glyph;
     }
 
@@ -176,15 +197,18 @@ public sealed unsafe class GlyphAtlas
         {
             _byCodepoint.Clear();
             _byGlyphIndex.Clear();
+            _byFallbackGlyph.Clear();
             _fallback = null;
         }
     }
 
-    private AtlasGlyph Render(int glyphIndex)
+    /// <summary>Renders glyph <paramref name="glyphIndex"/> of <paramref name="face"/> (this atlas's face or a fallback).</summary>
+    private AtlasGlyph Render(FontFace face, int glyphIndex)
     {
-        GlyphMetrics metrics = _face.GetGlyphMetrics(glyphIndex);
-        StbTrueType.stbtt_fontinfo info = _face.Info;
-        float scale = _face.UnitScale * BaseSize;
+        GlyphMetrics metrics = face.GetGlyphMetrics(glyphIndex);
+        StbTrueType.stbtt_fontinfo info = face.Info;
+        float scale = face.UnitScale * BaseSize;
+        FontFace? source = ReferenceEquals(face, _face) ? null : face;
         StbTrueType.stbtt_vertex* shape = null;
         int vertexCount = StbTrueType.stbtt_GetGlyphShape(info, glyphIndex, &shape);
         byte* field = null;
@@ -195,12 +219,12 @@ public sealed unsafe class GlyphAtlas
             {
                 byte[]? own = OutlineDistanceField.Render(info, glyphIndex, shape, vertexCount, scale, Padding, OnEdge,
                     DistanceScale, out w, out h, out xoff, out yoff);
-                if (own is null) return new AtlasGlyph(glyphIndex, metrics, default, 0, 0, 0, 0, false);
-                fixed (byte* p = own) return Store(glyphIndex, metrics, p, w, h, xoff, yoff);
+                if (own is null) return new AtlasGlyph(glyphIndex, metrics, default, 0, 0, 0, 0, false, -1, source);
+                fixed (byte* p = own) return Store(glyphIndex, metrics, p, w, h, xoff, yoff, source);
             }
             field = StbTrueType.stbtt_GetGlyphSDF(info, scale, glyphIndex, Padding, OnEdge, DistanceScale, &w, &h, &xoff, &yoff);
-            if (field == null) return new AtlasGlyph(glyphIndex, metrics, default, 0, 0, 0, 0, false);
-            return Store(glyphIndex, metrics, field, w, h, xoff, yoff);
+            if (field == null) return new AtlasGlyph(glyphIndex, metrics, default, 0, 0, 0, 0, false, -1, source);
+            return Store(glyphIndex, metrics, field, w, h, xoff, yoff, source);
         }
         finally
         {
@@ -210,7 +234,7 @@ public sealed unsafe class GlyphAtlas
     }
 
     /// <summary>Packs a w × h field into the texture and describes where it went.</summary>
-    private AtlasGlyph Store(int glyphIndex, GlyphMetrics metrics, byte* field, int w, int h, int xoff, int yoff)
+    private AtlasGlyph Store(int glyphIndex, GlyphMetrics metrics, byte* field, int w, int h, int xoff, int yoff, FontFace? source)
     {
         if (!TryPlace(w, h, out int x, out int y, out int shelf)) return Fallback();
         byte[] pixels = Texture.Pixels;
@@ -220,7 +244,7 @@ public sealed unsafe class GlyphAtlas
         // The field is pixel-aligned: texel (c, r) covers [xoff + c, xoff + c + 1] across and
         // [yoff + r, yoff + r + 1] downwards from the pen at the base size.
         var plane = new RectF(xoff / (float)BaseSize, -(yoff + h) / (float)BaseSize, w / (float)BaseSize, h / (float)BaseSize);
-        return new AtlasGlyph(glyphIndex, metrics, plane, x, y, w, h, false, shelf);
+        return new AtlasGlyph(glyphIndex, metrics, plane, x, y, w, h, false, shelf, source);
     }
 
     /// <summary>
@@ -298,6 +322,7 @@ public sealed unsafe class GlyphAtlas
     {
         _byCodepoint.Clear();
         _byGlyphIndex.Clear();
+        _byFallbackGlyph.Clear();
         _fallback = null;
         _shelfCount = 0;
         _nextShelfY = 0;
@@ -336,6 +361,10 @@ public sealed unsafe class GlyphAtlas
             if (pair.Value.Shelf == victim && pair.Value.HasQuad) _evicted.Add(pair.Key);
         for (int i = 0; i < _evicted.Count; i++) _byGlyphIndex.Remove(_evicted[i]);
         _evicted.Clear();
+        foreach (KeyValuePair<(FontFace, int), AtlasGlyph> pair in _byFallbackGlyph)
+            if (pair.Value.Shelf == victim && pair.Value.HasQuad) _evictedFallback.Add(pair.Key);
+        for (int i = 0; i < _evictedFallback.Count; i++) _byFallbackGlyph.Remove(_evictedFallback[i]);
+        _evictedFallback.Clear();
         if (_fallback is { HasQuad: true } fallback && fallback.Shelf == victim) _fallback = null;
         byte[] pixels = Texture.Pixels;
         Array.Clear(pixels, emptied.Y * Texture.Width, Math.Min(emptied.Height, Texture.Height - emptied.Y) * Texture.Width);

@@ -167,8 +167,10 @@ public sealed partial class TextLayout
                 item.Kind = IsBreakingSpace(rune) ? LayoutItemKind.Space : LayoutItemKind.Glyph;
                 item.Glyph = glyph;
                 item.Advance = glyph.Metrics.Advance * size + _spacingPx + (glyph.HasQuad ? _boldPx : 0f);
-                item.Kern = face.GetGlyphKerning(previousGlyph, glyph.GlyphIndex) * size;
-                previousGlyph = glyph.GlyphIndex;
+                // Kerning pairs are the face's own: none across or within glyphs of fallback faces.
+                int own = glyph.Source is null ? glyph.GlyphIndex : 0;
+                item.Kern = face.GetGlyphKerning(previousGlyph, own) * size;
+                previousGlyph = own;
             }
             i += consumed;
         }

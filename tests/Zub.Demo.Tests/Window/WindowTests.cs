@@ -123,13 +123,18 @@ public sealed class WindowTests : IClassFixture<WindowTests.RenderCheckRun>
     [InlineData(975, 475, 0, 0, 255)]     // the blue drawn after the right green stays on top of it
     [InlineData(1000, 300, 0, 255, 0)]    // right green alone
     [InlineData(500, 150, 40, 40, 40)]    // between them
+    [InlineData(200, 800, 255, 255, 0)]   // yellow inside the left mask
+    [InlineData(75, 675, 40, 40, 40)]     // and cut off outside it
+    [InlineData(700, 800, 255, 255, 0)]   // yellow inside the right mask
+    [InlineData(575, 675, 40, 40, 40)]
     public void Items_that_touch_no_common_pixel_batch_out_of_order_and_overlaps_keep_their_order(int x, int y, byte r, byte g, byte b)
     {
         RequireDisplay();
         RgbaImage image = _run.Image("overlap.png");
 
-        // Reds together, greens together, then the blue: three draws for five items.
-        Assert.Contains("overlap scene draw calls: 3\n", _run.Result.Output.ReplaceLineEndings("\n"));
+        // Reds together, greens together, then the blue; the two masks' raises, yellows and lowers: six draws for
+        // eleven items.
+        Assert.Contains("overlap scene draw calls: 6\n", _run.Result.Output.ReplaceLineEndings("\n"));
         AssertNear(new Color32(r, g, b, 255), DevicePixel(image, x, y));
     }
 

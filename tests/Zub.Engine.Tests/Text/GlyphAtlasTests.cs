@@ -37,6 +37,7 @@ public sealed class GlyphAtlasTests
     public void Character_the_face_lacks_draws_a_hollow_box()
     {
         using FontFace face = FontFace.Load(ShippedFonts.PathOf("Inter-Regular.otf"));
+        face.Fallback = FallbackFonts.None;
         const int cjk = 0x4E00;
         Assert.False(face.HasGlyph(cjk));
         AtlasGlyph box = face.Atlas.GetGlyph(cjk);

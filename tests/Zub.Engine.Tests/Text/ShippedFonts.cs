@@ -10,6 +10,9 @@ public sealed class ShippedFonts : IDisposable
 {
     public FontAsset Inter { get; } = FontAsset.LoadInter();
     public FontAsset Roboto { get; } = FontAsset.LoadRoboto();
+    /// <summary>Inter regular on a face of its own that has no fallback fonts: what it lacks draws as the box.</summary>
+    public FontAsset InterAlone { get; } = new("Inter alone",
+        new FontFace(ShippedFontFiles.Read("Inter/Inter-Regular.otf"), "Inter alone") { Fallback = FallbackFonts.None });
 
     public static string Folder { get; } = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
 
@@ -20,5 +23,6 @@ public sealed class ShippedFonts : IDisposable
     {
         Inter.Dispose();
         Roboto.Dispose();
+        InterAlone.Dispose();
     }
 }

@@ -375,7 +375,9 @@ public sealed class TextLayoutTests(ShippedFonts fonts) : IClassFixture<ShippedF
         foreach (TextOverflowMode overflow in Enum.GetValues<TextOverflowMode>())
         foreach (bool wrap in new[] { false, true })
         {
-            TextLayout layout = NewLayout();
+            // The face alone: from fallback fonts the random row's thousands of distinct CJK glyphs would overflow the
+            // atlas and be rendered again by each of the twelve layouts.
+            TextLayout layout = NewLayout(fonts.InterAlone);
             layout.WordWrap = wrap;
             layout.Overflow = overflow;
             layout.HorizontalAlignment = HorizontalTextAlignment.Justified;
