@@ -117,8 +117,6 @@ public static class ZubSliderTemplate
         var ripple = rippleNode.AddComponent<ZubRippleEffect>();
         ripple.rippleParentMask = maskShape;
         ripple.isScaleFromTouchPosition = false;
-        TemplateBuilder.On(node, EventTriggerType.PointerDown, e => ripple.OnPointerDown(e));
-        TemplateBuilder.On(node, EventTriggerType.PointerUp, e => ripple.OnPointerUp(e));
 
         Node shadowNode = new("Shadow", anchor) { AnchorMin = new Vector2(0.5f, 0f), AnchorMax = new Vector2(0.5f, 1f) };
         shadowNode.OffsetMin = new Vector2(-34f, 57f);
@@ -140,6 +138,7 @@ public static class ZubSliderTemplate
             c.dotPrefebs = Dot;
             c.dotParent = dots;
         }
+        m2.zubRippleEffect = ripple;
         m3.shadow = shadow;
         m3.fillCorner = fillCorner;
         m3.backgroundCorner = backgroundCorner;

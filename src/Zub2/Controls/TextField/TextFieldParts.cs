@@ -43,6 +43,16 @@ internal static class TextFieldParts
         if (icon?.Node.Parent is { } container && container.ActiveSelf != show) container.SetActive(show);
     }
 
+    /// <summary>
+    /// Reports the clicks of the icons' containers (the clickables their parent nodes carry) to the listeners given;
+    /// an icon without a clickable container reports nothing.
+    /// </summary>
+    public static void ListenToIcons(Graphic? prefix, Graphic? suffix, Action onPrefix, Action onSuffix)
+    {
+        prefix?.Node.Parent?.GetComponent<Clickable>()?.OnClick.AddListener(onPrefix);
+        suffix?.Node.Parent?.GetComponent<Clickable>()?.OnClick.AddListener(onSuffix);
+    }
+
     /// <summary>Sets the icon's sprite if it is an image and the sprite differs; a null sprite keeps the current one.</summary>
     public static void SetSprite(Graphic? icon, Sprite? sprite)
     {

@@ -73,13 +73,11 @@ public static class ZubTextFieldTemplate
 
         Node row = Row(node);
         float iconBox = ZubMetrics.Ios(36f), iconSize = ZubMetrics.Ios(22f);
-        Clickable prefix = IconSlot(row, "Prefix", iconBox, PrefixIcon, iconSize, out Label prefixIcon);
+        IconSlot(row, "Prefix", iconBox, PrefixIcon, iconSize, out Label prefixIcon);
         Node content = Content(row);
-        Clickable suffix = IconSlot(row, "Suffix", iconBox, SuffixIcon, iconSize, out Label suffixIcon);
+        IconSlot(row, "Suffix", iconBox, SuffixIcon, iconSize, out Label suffixIcon);
         c.prefixImage = prefixIcon;
         c.suffixImage = suffixIcon;
-        prefix.OnClick.AddListener(c.OnPrefixClick);
-        suffix.OnClick.AddListener(c.OnSuffixClick);
 
         float inset = ZubMetrics.Ios(12f), size = ZubMetrics.Ios(17f);
         Node area = TextArea(content, new Vector2(inset, 0f), new Vector2(-inset, 0f));
@@ -112,9 +110,9 @@ public static class ZubTextFieldTemplate
 
         Node row = Row(node);
         float iconBox = 110f, iconSize = ZubMetrics.Material(24f);
-        Clickable prefix = IconSlot(row, "Prefix", iconBox, PrefixIcon, iconSize, out Label prefixIcon);
+        IconSlot(row, "Prefix", iconBox, PrefixIcon, iconSize, out Label prefixIcon);
         Node content = Content(row);
-        Clickable suffix = IconSlot(row, "Suffix", iconBox, SuffixIcon, iconSize, out Label suffixIcon);
+        IconSlot(row, "Suffix", iconBox, SuffixIcon, iconSize, out Label suffixIcon);
 
         // The title lives in a band along the top, so it stays at the top of a taller multi-line field too; the band
         // is short enough that the floating title clears the first line of multi-line text.
@@ -149,14 +147,7 @@ public static class ZubTextFieldTemplate
             c.zubTextField = component;
         }
         m3.bgBottomCorner = bottomCorner;
-        // Both variants share the field: focus and icon clicks go to the one in use.
-        field.OnSelect.AddListener(_ => InUse(m2, m3).OnSelected());
-        field.OnDeselect.AddListener(_ => InUse(m2, m3).OnDeselected());
-        prefix.OnClick.AddListener(() => InUse(m2, m3).OnPrefixClick());
-        suffix.OnClick.AddListener(() => InUse(m2, m3).OnSuffixClick());
     }
-
-    private static MaterialTextFieldController InUse(MaterialTextFieldController m2, MaterialTextFieldController m3) => m2.Enabled ? m2 : m3;
 
     /// <summary>The input field, with an invisible graphic over the whole control as its hit area.</summary>
     private static InputField AddField(Node node)

@@ -83,11 +83,45 @@ public class MaterialTextFieldController : MaterialController, ITextFieldCallbac
     CallbackList<string>? ITextFieldCallbacks.Select => onSelect;
     CallbackList<string>? ITextFieldCallbacks.Deselect => onDeselect;
 
-    /// <summary>Takes the input field of this node if the template did not hand it over; needs the field, its labels and images.</summary>
+    /// <summary>
+    /// Takes the input field of this node if the template did not hand it over, its focus changes and the clicks of
+    /// the icons' containers; needs the field, its labels and images.
+    /// </summary>
+    /// <remarks>
+    /// Both generations sit on one node and share the field and the icons, so each acts on them only while it is the
+    /// enabled one. The focus visuals are listened to here, before the field's events are forwarded to the
+    /// component's lists, so a focus listener always sees the title already on its way.
+    /// </remarks>
     protected override bool BindParts()
     {
         textField ??= Node.GetComponent<InputField>();
-        return textField != null && text != null && placeholderText != null && strokeImage != null && backgroundImage != null && titleText != null && underline != null && textArea != null;
+        if (textField == null || text == null || placeholderText == null || strokeImage == null || backgroundImage == null || titleText == null
+            || underline == null || textArea == null)
+            return false;
+        textField.OnSelect.AddListener(OnFieldSelect);
+        textField.OnDeselect.AddListener(OnFieldDeselect);
+        TextFieldParts.ListenToIcons(prefixImage, suffixImage, OnIconPrefixClick, OnIconSuffixClick);
+        return true;
+    }
+
+    private void OnFieldSelect(string _)
+    {
+        if (Enabled) OnSelected();
+    }
+
+    private void OnFieldDeselect(string _)
+    {
+        if (Enabled) OnDeselected();
+    }
+
+    private void OnIconPrefixClick()
+    {
+        if (Enabled) OnPrefixClick();
+    }
+
+    private void OnIconSuffixClick()
+    {
+        if (Enabled) OnSuffixClick();
     }
 
     /// <inheritdoc />
