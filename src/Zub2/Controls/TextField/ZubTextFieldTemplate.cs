@@ -105,7 +105,7 @@ public static class ZubTextFieldTemplate
         Image bottomCorner = BottomBand(node, "Bottom Corner", 20f, Color.White);
         bottomCorner.Node.SetActive(false);
         Image stroke = BottomBand(node, "Stroke", ZubMetrics.Material(1f), Color.White);
-        Image underline = BottomBand(node, "Underline", ZubMetrics.Material(2f), MaterialColor.mainColor_Light);
+        Image underline = BottomBand(node, "Underline", ZubMetrics.Material(2f), TextFieldColors.MaterialUnderline);
         underline.Node.LocalScale = Vector2.Zero;
 
         Node row = Row(node);

@@ -245,14 +245,14 @@ public class MaterialTextFieldController : MaterialController, ITextFieldCallbac
     /// <summary>The right icon was clicked.</summary>
     public void OnSuffixClick() => onSuffixClick?.Invoke();
 
-    /// <summary>Focus gained: placeholder on, underline in, title up, smaller and in the theme's main colour.</summary>
+    /// <summary>Focus gained: placeholder on, underline in, title up, smaller and in its floating colour (<see cref="TextFieldColors"/>).</summary>
     public virtual void OnSelected()
     {
         CancelAnimation();
         placeholderText?.Node.SetActive(true);
         underline?.Node.TweenLocalScale(1f, FocusDuration);
         if (titleText is not { } title) return;
-        title.TweenColor(MainColor, FocusDuration);
+        title.TweenColor(TextFieldColors.MaterialTitle(true, isDarkMode, titleTextOrgColor), FocusDuration);
         title.Node.TweenAnchoredPosition(titleTextNewPos, FocusDuration);
         StartTitleSize(TitleFloatingSize);
     }
@@ -264,7 +264,7 @@ public class MaterialTextFieldController : MaterialController, ITextFieldCallbac
         placeholderText?.Node.SetActive(false);
         underline?.Node.TweenLocalScale(0f, FocusDuration);
         if (titleText is not { } title) return;
-        title.TweenColor(titleTextOrgColor, UnfocusColorDuration);
+        title.TweenColor(TextFieldColors.MaterialTitle(false, isDarkMode, titleTextOrgColor), UnfocusColorDuration);
         if (!string.IsNullOrEmpty(textField?.Text)) return;
         title.Node.TweenAnchoredPosition(titleTextOrgPos, FocusDuration);
         StartTitleSize(TitleRestingSize);
@@ -281,7 +281,7 @@ public class MaterialTextFieldController : MaterialController, ITextFieldCallbac
         if (titleText is not { } title) return;
         // A fade the reset started towards the resting colour would otherwise carry a floated title away from this one.
         title.KillTweens();
-        title.Color = empty ? titleTextOrgColor : MainColor;
+        title.Color = TextFieldColors.MaterialTitle(!empty, isDarkMode, titleTextOrgColor);
         title.FontSize = empty ? TitleRestingSize : TitleFloatingSize;
         title.Node.AnchoredPosition = empty ? titleTextOrgPos : titleTextNewPos;
     }
@@ -321,7 +321,4 @@ public class MaterialTextFieldController : MaterialController, ITextFieldCallbac
         if (titleText != null) titleText.FontSize = targetFont;
         yield return null;
     }
-
-    private Color MainColor =>
-        ZubAppData.Instance?.materialThemeData?.GetColor(MATERIAL_THEME_COLORS.mainColor, isDarkMode) ?? titleTextOrgColor;
 }
