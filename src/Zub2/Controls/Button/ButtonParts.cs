@@ -15,7 +15,12 @@ namespace Zub2;
 /// those stay in the controllers.
 /// </summary>
 /// <remarks>Which colour a part shows in which state is decided by <see cref="ButtonColors"/>.</remarks>
-internal sealed class ButtonParts
+/// <param name="owner">The controller; its first-reset flag decides whether colours fade.</param>
+/// <param name="background">The surface.</param>
+/// <param name="text">The caption; its parent node is the text container.</param>
+/// <param name="icon">The icon; its parent node is the icon container.</param>
+/// <param name="button">The clickable on the controller's node.</param>
+internal sealed class ButtonParts(ZubUIControllerBase owner, RoundedRect background, Label text, Image icon, Clickable button)
 {
     /// <summary>Inset of the label from the button's sides, in canvas units.</summary>
     public const float SidePadding = 16f * ZubMetrics.Dp;
@@ -24,27 +29,10 @@ internal sealed class ButtonParts
     /// <summary>Where the label starts when an icon precedes it.</summary>
     private const float LeadingTextStart = 48f * ZubMetrics.Dp;
 
-    private readonly ZubUIControllerBase _owner;
     private Action? _clickListener;
 
-    /// <summary>Takes the parts the owner's template handed over; the owner's first-reset flag decides fades.</summary>
-    public ButtonParts(ZubUIControllerBase owner, RoundedRect background, Label text, Image icon, Clickable button)
-    {
-        _owner = owner;
-        Background = background;
-        Text = text;
-        Icon = icon;
-        Button = button;
-    }
-
-    /// <summary>The surface.</summary>
-    public RoundedRect Background { get; }
-    /// <summary>The caption; its parent node is the text container.</summary>
-    public Label Text { get; }
-    /// <summary>The icon; its parent node is the icon container.</summary>
-    public Image Icon { get; }
     /// <summary>The clickable on the controller's node.</summary>
-    public Clickable Button { get; }
+    public Clickable Button => button;
 
     /// <summary>Type last laid out.</summary>
     public BUTTON_TYPE buttonType = BUTTON_TYPE.TEXT;
@@ -59,30 +47,30 @@ internal sealed class ButtonParts
     public void Listen()
     {
         _clickListener ??= OnButtonClick;
-        Button.OnClick.AddListener(_clickListener);
+        button.OnClick.AddListener(_clickListener);
     }
 
     /// <summary>Stops reporting clicks.</summary>
     public void StopListening()
     {
-        if (_clickListener != null) Button.OnClick.RemoveListener(_clickListener);
+        if (_clickListener != null) button.OnClick.RemoveListener(_clickListener);
     }
 
     /// <summary>Invokes the click listeners, if a list is set.</summary>
     public void OnButtonClick() => onClick?.Invoke();
 
     /// <summary>Sets the label text if it differs; null shows nothing.</summary>
-    public void SetText(string? text)
+    public void SetText(string? value)
     {
-        text ??= "";
-        if (Text.Text != text) Text.Text = text;
+        value ??= "";
+        if (text.Text != value) text.Text = value;
     }
 
     /// <summary>Sets the icon; without a sprite the registry's circle is shown.</summary>
     public void SetIcon(Sprite? sprite)
     {
         sprite ??= ZubPrefebManager.Instance?.circleSprites;
-        if (Icon.Sprite != sprite) Icon.Sprite = sprite;
+        if (icon.Sprite != sprite) icon.Sprite = sprite;
     }
 
     /// <summary>
@@ -94,19 +82,18 @@ internal sealed class ButtonParts
     {
         if (type == buttonType) return;
         buttonType = type;
-        Label label = Text;
         if (isSetTextAlignment)
         {
-            if (type == BUTTON_TYPE.TEXT) label.HorizontalAlignment = HorizontalTextAlignment.Center;
-            else if (type == BUTTON_TYPE.ICON_TEXT) label.HorizontalAlignment = HorizontalTextAlignment.Left;
+            if (type == BUTTON_TYPE.TEXT) text.HorizontalAlignment = HorizontalTextAlignment.Center;
+            else if (type == BUTTON_TYPE.ICON_TEXT) text.HorizontalAlignment = HorizontalTextAlignment.Left;
         }
-        if (label.Node.Parent is { } textContainer)
+        if (text.Node.Parent is { } textContainer)
         {
             textContainer.SetActive(type != BUTTON_TYPE.ICON);
             textContainer.OffsetMin = new Vector2(type == BUTTON_TYPE.ICON_TEXT ? LeadingTextStart : SidePadding, 0f);
             textContainer.OffsetMax = new Vector2(-SidePadding, 0f);
         }
-        if (Icon.Node.Parent is not { } iconContainer) return;
+        if (icon.Node.Parent is not { } iconContainer) return;
         iconContainer.SetActive(type != BUTTON_TYPE.TEXT);
         bool leading = type == BUTTON_TYPE.ICON_TEXT;
         Vector2 anchor = new(leading ? 0f : 0.5f, 0.5f);
@@ -116,10 +103,10 @@ internal sealed class ButtonParts
     }
 
     /// <summary>Recolours the label (at once during the component's first reset, else fading).</summary>
-    public void SetTextColor(Color color) => ZubChangeUIAnimation.ChangeImageColor(Text, color, !_owner.IsInit);
+    public void SetTextColor(Color color) => ZubChangeUIAnimation.ChangeImageColor(text, color, !owner.IsInit);
 
     /// <summary>Recolours the icon like the label; an equal colour changes nothing.</summary>
-    public void SetIconColor(Color color) => ZubChangeUIAnimation.ChangeImageColor(Icon, color, !_owner.IsInit);
+    public void SetIconColor(Color color) => ZubChangeUIAnimation.ChangeImageColor(icon, color, !owner.IsInit);
 
     /// <summary>
     /// Sets the fill at once unless it already has that colour, and points the clickable's tint at the background
@@ -127,20 +114,19 @@ internal sealed class ButtonParts
     /// </summary>
     public void SetBackgroundColor(Color color)
     {
-        RoundedRect bg = Background;
-        if (Color.SquaredDistance(bg.fillColor, color) < 1e-10f) return;
-        bg.SetColor(color);
-        Button.TargetGraphic = bg.Color.A > 0f ? bg : Text;
+        if (Color.SquaredDistance(background.fillColor, color) < 1e-10f) return;
+        background.SetColor(color);
+        button.TargetGraphic = background.Color.A > 0f ? background : text;
     }
 
     /// <summary>Sets the border colour at once.</summary>
-    public void SetStrokeColor(Color color) => Background.SetBorderColor(color);
+    public void SetStrokeColor(Color color) => background.SetBorderColor(color);
 
     /// <summary>Stores the disabled fill; a button that is disabled now shows it (fill and border) at once.</summary>
     public void SetDisabledBackgroundColor(Color color)
     {
         disabledBgColor = color;
-        if (Button.Interactable) return;
+        if (button.Interactable) return;
         SetBackgroundColor(color);
         SetStrokeColor(color);
     }
@@ -149,7 +135,7 @@ internal sealed class ButtonParts
     public void SetDisabledTextColor(Color color)
     {
         disabledTextColor = color;
-        if (!Button.Interactable) SetTextColor(color);
+        if (!button.Interactable) SetTextColor(color);
     }
 
     /// <summary>
@@ -158,9 +144,8 @@ internal sealed class ButtonParts
     /// </summary>
     public bool SetInteractable(bool interactable, Color bgColor, Color strokeColor, Color textColor)
     {
-        Clickable b = Button;
-        if (b.Interactable == interactable) return false;
-        b.Interactable = interactable;
+        if (button.Interactable == interactable) return false;
+        button.Interactable = interactable;
         SetBackgroundColor(ButtonColors.Surface(interactable, bgColor, disabledBgColor));
         SetStrokeColor(ButtonColors.Surface(interactable, strokeColor, disabledBgColor));
         SetTextColor(ButtonColors.Label(interactable, textColor, disabledTextColor));
