@@ -108,14 +108,15 @@ public sealed class IOSSlideSceneAnimation : ZubSceneAnimation
     }
 
     /// <summary>
-    /// The back title crosses the incoming title on its way to its place, so it shows only over the second half of
-    /// the way in, and it is gone within the first half of the way out.
+    /// The back title travels half the screen width while the title travels a fifth, so it runs over the incoming
+    /// title until it has closed to the small gap it keeps at rest, about two thirds of the way in: it fades in over
+    /// the last third. Going out it starts over the title at once, so it is gone within the first frames.
     /// </summary>
     private void FadeBackTitle(ZubUICanvasBase canvas, bool toPlace)
     {
         if (IosTitleParts(canvas)?.GetBackTitleGroup() is not { } group) return;
-        float half = 0.5f * animationTime;
-        Own(toPlace ? Fade(group, 1f, half).SetDelay(half) : Fade(group, 0f, half));
+        float T = animationTime;
+        Own(toPlace ? Fade(group, 1f, T / 3f).SetDelay(2f * T / 3f) : Fade(group, 0f, 0.1f * T));
     }
 
     /// <summary>Shows the shade of the current page's first content canvas, which the slide moves.</summary>

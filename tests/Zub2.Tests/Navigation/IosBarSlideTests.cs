@@ -134,19 +134,26 @@ public class IosBarSlideTests
         Assert.Equal(0f, Alpha(Ios(-1).backgroundImage!.Node));
     }
 
-    [Fact]
-    public void The_back_title_never_shows_across_the_incoming_title()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_back_title_never_shows_across_the_title(bool push)
     {
         KitFixture kit = Start(KitLook.IosLight);
         PushB(kit);
-        for (float t = 0f; t <= T + 0.05f; t += 1f / 60f)
+        if (!push)
+        {
+            kit.Host.RunFor(0.5f);
+            ZubSceneManager.Instance.BackToPreviousScene();
+        }
+        for (float t = 0f; t <= T; t += 1f / 60f)
         {
             (float _, float backRight) = TextSpan(Ios(0).backTitleText!);
             (float titleLeft, float _) = TextSpan(Ios(0).titleText!);
             if (backRight > titleLeft) Assert.InRange(Alpha(Ios(0).backTitleText!.Node), 0f, 0.3f);
             kit.Host.Step();
         }
-        Assert.Equal(1f, Alpha(Ios(0).backTitleText!.Node));
+        if (push) Assert.Equal(1f, Alpha(Ios(0).backTitleText!.Node));
     }
 
     [Fact]
