@@ -183,26 +183,8 @@ public sealed partial class TextLayout
                 HorizontalTextAlignment.Right => innerWidth - width,
                 _ => 0f,
             };
-            float pen = x;
-            for (int j = range.First; j < range.End; j++)
-            {
-                ref LayoutItem item = ref _items[j];
-                if (j > range.First) pen += item.Kern;
-                item.X = pen;
-                item.Line = l;
-                pen += item.Advance + (item.Kind == LayoutItemKind.Space ? extraPerSpace : 0f);
-            }
-            if (range.End < _itemCount && _items[range.End].Kind == LayoutItemKind.Newline && !(_hasEllipsis && l == last))
-            {
-                _items[range.End].X = pen;
-                _items[range.End].Line = l;
-            }
-            if (_hasEllipsis && l == last)
-            {
-                _ellipsis.X += x;
-                _ellipsis.Line = l;
-                pen = _ellipsis.X + _ellipsis.Advance;
-            }
+            bool ellipsis = _hasEllipsis && l == last;
+            float pen = PlaceLine(l, range, x, width, extraPerSpace, ellipsis);
             float baseline = top - _ascentPx - l * _lineAdvance;
             _lines[l] = new TextLine(CharIndexOf(range.First), CharIndexOf(range.End), x, width, baseline,
                 baseline + _ascentPx, baseline + _descentPx);
@@ -223,6 +205,48 @@ public sealed partial class TextLayout
             }
             InkBounds = InkBounds with { Y = InkBounds.Y + shift };
         }
+    }
+
+    /// <summary>
+    /// Places the items of line <paramref name="l"/> from left to right in visual order, from the line's start
+    /// <paramref name="x"/>, and returns the x of a caret at the line's end. Kerning applies between characters next
+    /// to each other in both orders. In a right-to-left paragraph the line's end, its trailing white space and the
+    /// ellipsis stand at its left, and the white space hangs past the left margin.
+    /// </summary>
+    private float PlaceLine(int l, in LineRange range, float x, float width, float extraPerSpace, bool ellipsis)
+    {
+        OrderLine(range);
+        bool rtl = IsRightToLeftParagraph(range.First < range.End ? range.First : range.End);
+        float pen = rtl && ellipsis ? _ellipsis.Advance : 0f;
+        int previous = -1;
+        for (int k = range.First; k < range.End; k++)
+        {
+            int j = _visual[k];
+            ref LayoutItem item = ref _items[j];
+            if (previous == j - 1 && previous >= range.First) pen += item.Kern;
+            item.X = pen;
+            item.Line = l;
+            pen += item.Advance + (item.Kind == LayoutItemKind.Space ? extraPerSpace : 0f);
+            previous = j;
+        }
+        // Everything past the drawn width is trailing white space; in a right-to-left line it leads visually.
+        float shift = rtl ? x - MathF.Max(0f, pen - width) : x;
+        for (int k = range.First; k < range.End; k++) _items[k].X += shift;
+        float start = shift, end = pen + shift;
+        if (range.End < _itemCount && _items[range.End].Kind == LayoutItemKind.Newline && !ellipsis)
+        {
+            ref LayoutItem newline = ref _items[range.End];
+            newline.X = rtl ? start : end;
+            newline.Line = l;
+            newline.Level = (byte)(rtl ? 1 : 0);
+        }
+        if (ellipsis)
+        {
+            _ellipsis.X = rtl ? x : _ellipsis.X + x;
+            _ellipsis.Line = l;
+            return rtl ? x : _ellipsis.X + _ellipsis.Advance;
+        }
+        return rtl ? start : end;
     }
 
     /// <summary>Width added to each inner space of a wrapped line so it reaches both margins; 0 when not justified.</summary>

@@ -36,15 +36,17 @@ internal sealed partial class BidiResolver
 
     /// <summary>
     /// Fills <paramref name="visual"/> with the indices of the line's characters from left to right: from the highest
-    /// level down to the lowest odd one, every run at that level or above is reversed.
+    /// level down to the lowest odd one, every run at that level or above is reversed. Returns the line's levels, as
+    /// <see cref="GetLineLevels"/> gives them.
     /// </summary>
     /// <exception cref="ArgumentException"><paramref name="visual"/> is shorter than the line.</exception>
-    public void ReorderLine(int start, int end, Span<int> visual)
+    public ReadOnlySpan<byte> ReorderLine(int start, int end, Span<int> visual)
     {
         if (visual.Length < end - start) throw new ArgumentException("The span is shorter than the line.", nameof(visual));
         ReadOnlySpan<byte> levels = GetLineLevels(start, end);
         Reorder(levels, visual);
         for (int i = 0; i < end - start; i++) visual[i] += start;
+        return levels;
     }
 
     /// <summary>Visual order of a line given its levels: <paramref name="visual"/>[k] is the index drawn k-th from the left.</summary>

@@ -4,7 +4,7 @@ namespace Zub.Engine.Text.Bidi;
 internal static class UnicodeData
 {
     /// <summary>First code point of each run of code points sharing a bidi class; sorted.</summary>
-    internal static ReadOnlySpan<int> ClassStarts => new int[]
+    internal static readonly int[] ClassStarts =
     {
         0, 9, 10, 11, 12, 13, 14, 28, 31, 32, 33, 35, 38, 43, 44, 45,
         46, 48, 58, 59, 65, 91, 97, 123, 127, 133, 134, 160, 161, 162, 166, 170,
@@ -127,7 +127,7 @@ internal static class UnicodeData
     };
 
     /// <summary>Code points whose glyph is mirrored in right-to-left text; sorted.</summary>
-    internal static ReadOnlySpan<int> MirrorFrom => new int[]
+    internal static readonly int[] MirrorFrom =
     {
         40, 41, 60, 62, 91, 93, 123, 125, 171, 187, 3898, 3899, 3900, 3901, 5787, 5788,
         8249, 8250, 8261, 8262, 8317, 8318, 8333, 8334, 8712, 8713, 8714, 8715, 8716, 8717, 8725, 8735,
@@ -159,7 +159,7 @@ internal static class UnicodeData
     };
 
     /// <summary>The mirror image of each code point of <see cref="MirrorFrom"/>.</summary>
-    internal static ReadOnlySpan<int> MirrorTo => new int[]
+    internal static readonly int[] MirrorTo =
     {
         41, 40, 62, 60, 93, 91, 125, 123, 187, 171, 3899, 3898, 3901, 3900, 5788, 5787,
         8250, 8249, 8262, 8261, 8318, 8317, 8334, 8333, 8715, 8716, 8717, 8712, 8713, 8714, 10741, 11262,
@@ -191,7 +191,7 @@ internal static class UnicodeData
     };
 
     /// <summary>Paired brackets; sorted.</summary>
-    internal static ReadOnlySpan<int> Brackets => new int[]
+    internal static readonly int[] Brackets =
     {
         40, 41, 91, 93, 123, 125, 3898, 3899, 3900, 3901, 5787, 5788, 8261, 8262, 8317, 8318,
         8333, 8334, 8968, 8969, 8970, 8971, 9001, 9002, 10088, 10089, 10090, 10091, 10092, 10093, 10094, 10095,
@@ -204,7 +204,7 @@ internal static class UnicodeData
     };
 
     /// <summary>The other bracket of each pair of <see cref="Brackets"/>.</summary>
-    internal static ReadOnlySpan<int> BracketPartners => new int[]
+    internal static readonly int[] BracketPartners =
     {
         41, 40, 93, 91, 125, 123, 3899, 3898, 3901, 3900, 5788, 5787, 8262, 8261, 8318, 8317,
         8334, 8333, 8969, 8968, 8971, 8970, 9002, 9001, 10089, 10088, 10091, 10090, 10093, 10092, 10095, 10094,
@@ -245,7 +245,7 @@ internal static class UnicodeData
     };
 
     /// <summary>First code point of each run of code points sharing a script; sorted.</summary>
-    internal static ReadOnlySpan<int> ScriptStarts => new int[]
+    internal static readonly int[] ScriptStarts =
     {
         0, 65, 91, 97, 123, 170, 171, 186, 187, 192, 215, 216, 247, 248, 697, 736,
         741, 746, 748, 768, 880, 884, 885, 888, 890, 894, 895, 896, 900, 901, 902, 903,

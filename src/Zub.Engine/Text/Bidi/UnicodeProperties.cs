@@ -10,7 +10,7 @@ internal static class UnicodeProperties
     /// <summary>The code point drawn for <paramref name="codepoint"/> in right-to-left text; itself when it has no mirror.</summary>
     public static int MirrorOf(int codepoint)
     {
-        int i = UnicodeData.MirrorFrom.BinarySearch(codepoint);
+        int i = IndexOf(UnicodeData.MirrorFrom, codepoint);
         return i >= 0 ? UnicodeData.MirrorTo[i] : codepoint;
     }
 
@@ -20,7 +20,7 @@ internal static class UnicodeProperties
     /// </summary>
     public static int PartnerOf(int codepoint, out bool opens)
     {
-        int i = UnicodeData.Brackets.BinarySearch(codepoint);
+        int i = IndexOf(UnicodeData.Brackets, codepoint);
         opens = i >= 0 && UnicodeData.BracketOpens[i] == 1;
         return i >= 0 ? Canonical(UnicodeData.BracketPartners[i]) : -1;
     }
@@ -48,7 +48,22 @@ internal static class UnicodeProperties
 
     private static int RunOf(ReadOnlySpan<int> starts, int codepoint)
     {
-        int i = starts.BinarySearch(codepoint);
+        int i = IndexOf(starts, codepoint);
         return i >= 0 ? i : ~i - 1;
+    }
+
+    // Layout looks characters up per character; a plain search over the sorted table allocates nothing.
+    private static int IndexOf(ReadOnlySpan<int> sorted, int value)
+    {
+        int low = 0, high = sorted.Length - 1;
+        while (low <= high)
+        {
+            int mid = (low + high) >>> 1;
+            int v = sorted[mid];
+            if (v == value) return mid;
+            if (v < value) low = mid + 1;
+            else high = mid - 1;
+        }
+        return ~low;
     }
 }
