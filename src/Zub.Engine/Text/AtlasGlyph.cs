@@ -4,7 +4,7 @@ namespace Zub.Engine.Text;
 
 /// <summary>
 /// A glyph as a <see cref="GlyphAtlas"/> holds it: its metrics plus where its distance field lies in the atlas
-/// texture. Obtained from <see cref="GlyphAtlas.GetGlyph"/>.
+/// texture. Obtained from <see cref="GlyphAtlas.GetGlyph(int)"/> or <see cref="GlyphAtlas.GetGlyph(FontFace, int)"/>.
 /// </summary>
 /// <remarks>
 /// The texel rectangle stays valid when the atlas grows (existing texels are kept in place), but uvs derived from it

@@ -20,6 +20,9 @@ public sealed unsafe class FontFace : IDisposable
     // Holders of a shared face (one per file, see Shared); the last Dispose releases it.
     private int _holders = 1;
     private string? _sharedKey;
+    private FallbackFonts? _fallback;
+    // Each character's glyph, own or a fallback face's, found once: cmap and fallback searches are not cheap.
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<int, FaceGlyph> _resolved = new();
 
     private static readonly Lock s_registryGate = new();
     private static readonly Dictionary<string, FontFace> s_shared = new(StringComparer.Ordinal);
@@ -62,6 +65,7 @@ public sealed unsafe class FontFace : IDisposable
         Ascent = ascent * UnitScale;
         Descent = descent * UnitScale;
         LineGap = lineGap * UnitScale;
+        GlyphCount = _info.numGlyphs;
         _atlas = new GlyphAtlas(this);
         lock (s_registryGate) s_live.Add(new WeakReference<FontFace>(this));
     }
@@ -130,7 +134,18 @@ public sealed unsafe class FontFace : IDisposable
     /// Where the characters this face lacks are looked for; <see cref="FallbackFonts.Current"/> unless set. Set it
     /// before drawing: glyphs already in the atlas keep the face they were found in.
     /// </summary>
-    public FallbackFonts? Fallback { get; set; }
+    public FallbackFonts? Fallback
+    {
+        get => _fallback;
+        set
+        {
+            _fallback = value;
+            _resolved.Clear();
+        }
+    }
+
+    /// <summary>Glyphs in the face: glyph indices run from 0 (the missing-glyph slot) to one less than this.</summary>
+    public int GlyphCount { get; }
 
     /// <summary>False for a face whose glyphs are bitmaps only (a colour emoji font): it has nothing to outline.</summary>
     public bool HasOutlines { get; }
@@ -154,6 +169,23 @@ public sealed unsafe class FontFace : IDisposable
     internal float UnitScale { get; }
 
     internal StbTrueType.stbtt_fontinfo Info => _info ?? throw new ObjectDisposedException(Name);
+
+    /// <summary>
+    /// The glyph that draws <paramref name="codepoint"/> in text set in this face: the face's own, else the glyph of
+    /// the first <see cref="Fallback"/> face that has the character, else this face's glyph 0 (drawn as the box).
+    /// Found once per character and kept, so a text shaper can split runs by face at the cost of a dictionary read.
+    /// </summary>
+    /// <exception cref="ObjectDisposedException">The face has been disposed.</exception>
+    public FaceGlyph Resolve(int codepoint)
+    {
+        if (_resolved.TryGetValue(codepoint, out FaceGlyph known)) return known;
+        int index = FindGlyphIndex(codepoint);
+        FaceGlyph found = new(this, index);
+        // Control characters and spaces are never worth a fallback search.
+        if (index == 0 && codepoint > ' ' && (_fallback ?? FallbackFonts.Current).FaceFor(codepoint) is { } other)
+            found = new FaceGlyph(other, other.FindGlyphIndex(codepoint));
+        return _resolved.GetOrAdd(codepoint, found);
+    }
 
     /// <summary>True when the face has a glyph of its own for <paramref name="codepoint"/>.</summary>
     public bool HasGlyph(int codepoint) => FindGlyphIndex(codepoint) != 0;

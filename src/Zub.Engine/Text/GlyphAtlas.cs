@@ -40,11 +40,9 @@ public sealed unsafe class GlyphAtlas
     // hits read the concurrent map without locking, misses render under the lock.
     private readonly System.Collections.Concurrent.ConcurrentDictionary<int, AtlasGlyph> _byCodepoint = new();
     private readonly Lock _gate = new();
-    private readonly Dictionary<int, AtlasGlyph> _byGlyphIndex = new();
-    // Glyphs drawn from fallback faces for characters the face lacks, by face and glyph index.
-    private readonly Dictionary<(FontFace Face, int Glyph), AtlasGlyph> _byFallbackGlyph = new();
-    private readonly List<(FontFace, int)> _evictedFallback = new();
-    private readonly List<int> _evicted = new();
+    // Every rendered glyph, the face's own and those of fallback faces alike, by face and glyph index.
+    private readonly Dictionary<FaceGlyph, AtlasGlyph> _byGlyph = new();
+    private readonly List<FaceGlyph> _evicted = new();
     private AtlasGlyph? _fallback;
     private Shelf[] _shelves = new Shelf[16];
     private int _shelfCount, _nextShelfY;
@@ -95,7 +93,7 @@ public sealed unsafe class GlyphAtlas
     /// </summary>
     public static int ChangeCount => Volatile.Read(ref s_changeCount);
     /// <summary>Number of distinct glyphs rendered so far, the fallback box included.</summary>
-    public int GlyphCount => _byGlyphIndex.Count + _byFallbackGlyph.Count + (_fallback.HasValue ? 1 : 0);
+    public int GlyphCount => _byGlyph.Count + (_fallback.HasValue ? 1 : 0);
 
     /// <summary>
     /// Edge shift in ems at which a shader threshold of 0.5 - <paramref name="dilation"/> draws the outline, used to
@@ -104,6 +102,10 @@ public sealed unsafe class GlyphAtlas
     public static float DilationToEm(float dilation) => dilation * OnEdge / DistanceScale / BaseSize;
 
     /// <summary>The glyph for <paramref name="codepoint"/>, rendering it into the texture on first use.</summary>
+    /// <remarks>
+    /// The character is resolved through <see cref="FontFace.Resolve"/>: a character the face lacks is drawn from a
+    /// fallback face, into this atlas, so text in one face samples one texture.
+    /// </remarks>
     /// <exception cref="ObjectDisposedException">The face has been disposed.</exception>
     public AtlasGlyph GetGlyph(int codepoint)
     {
@@ -112,7 +114,29 @@ public sealed unsafe class GlyphAtlas
             Touch(glyph);
             return glyph;
         }
-        lock (_gate) return AddGlyph(codepoint);
+        FaceGlyph resolved = _face.Resolve(codepoint);
+        lock (_gate)
+        {
+            if (_byCodepoint.TryGetValue(codepoint, out glyph)) return glyph;
+            glyph = GlyphOf(resolved.Face, resolved.GlyphIndex);
+            _byCodepoint[codepoint] = glyph;
+            return glyph;
+        }
+    }
+
+    /// <summary>
+    /// Glyph <paramref name="glyphIndex"/> of <paramref name="face"/> (this atlas's face or any other, a fallback face
+    /// say, as a shaper picked it), rendering it into this texture on first use; glyph 0 draws as the hollow box.
+    /// </summary>
+    /// <exception cref="ArgumentNullException"><paramref name="face"/> is null.</exception>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="glyphIndex"/> is not a glyph of <paramref name="face"/>.</exception>
+    public AtlasGlyph GetGlyph(FontFace face, int glyphIndex)
+    {
+        ArgumentNullException.ThrowIfNull(face);
+        // stb_truetype indexes the glyph tables with it unchecked.
+        if ((uint)glyphIndex >= (uint)face.GlyphCount)
+            throw new ArgumentOutOfRangeException(nameof(glyphIndex), glyphIndex, $"'{face.Name}' has {face.GlyphCount} glyphs.");
+        lock (_gate) return GlyphOf(face, glyphIndex);
     }
 
     /// <summary>
@@ -121,20 +145,8 @@ public sealed unsafe class GlyphAtlas
     /// </summary>
     public AtlasGlyph Refresh(in AtlasGlyph glyph)
     {
-        lock (_gate)
-        {
-            if (glyph.IsFallback) return Fallback();
-            if (glyph.Source is { } source) return FromFallbackFace(source, glyph.GlyphIndex);
-            if (_byGlyphIndex.TryGetValue(glyph.GlyphIndex, out AtlasGlyph current))
-            {
-                Touch(current);
-                return current;
-            }
-            if (!glyph.HasQuad) return glyph;
-            current = Render(_face, glyph.GlyphIndex);
-            if (!current.IsFallback) _byGlyphIndex.Add(glyph.GlyphIndex, current);
-            return current;
-        }
+        if (!glyph.HasQuad && !glyph.IsFallback) return glyph;
+        lock (_gate) return glyph.IsFallback ? Fallback() : GlyphOf(glyph.Source ?? _face, glyph.GlyphIndex);
     }
 
     /// <summary>Drops every glyph and shrinks the texture back to <see cref="InitialHeight"/>; text lays its glyphs out again.</summary>
@@ -159,34 +171,18 @@ public sealed unsafe class GlyphAtlas
         Interlocked.Increment(ref s_changeCount);
     }
 
-    private AtlasGlyph AddGlyph(int codepoint)
+    /// <summary>The glyph of a face and index, rendered on a miss; call under the lock.</summary>
+    private AtlasGlyph GlyphOf(FontFace face, int glyphIndex)
     {
-        if (_byCodepoint.TryGetValue(codepoint, out AtlasGlyph glyph)) return glyph;
-        int index = _face.FindGlyphIndex(codepoint);
-        if (index == 0)
-        {
-            FontFace? other = codepoint > ' ' ? (_face.Fallback ?? FallbackFonts.Current).FaceFor(codepoint) : null;
-            glyph = other is null || other.IsDisposed ? Fallback() : FromFallbackFace(other, other.FindGlyphIndex(codepoint));
-        }
-        else if (!_byGlyphIndex.TryGetValue(index, out glyph))
-        {
-            glyph = Render(_face, index);
-            if (!glyph.IsFallback) _byGlyphIndex.Add(index, glyph);
-        }
-        _byCodepoint[codepoint] = glyph;
-        return glyph;
-    }
-
-    private AtlasGlyph FromFallbackFace(FontFace face, int glyphIndex)
-    {
-        if (_byFallbackGlyph.TryGetValue((face, glyphIndex), out AtlasGlyph glyph))
+        if (glyphIndex == 0 || face.IsDisposed) return Fallback();
+        var key = new FaceGlyph(face, glyphIndex);
+        if (_byGlyph.TryGetValue(key, out AtlasGlyph glyph))
         {
             Touch(glyph);
             return glyph;
         }
-        if (face.IsDisposed) return Fallback();
         glyph = Render(face, glyphIndex);
-        if (!glyph.IsFallback) _byFallbackGlyph.Add((face, glyphIndex), glyph);
+        if (!glyph.IsFallback) _byGlyph.Add(key, glyph);
         return glyph;
     }
 
@@ -196,8 +192,7 @@ public sealed unsafe class GlyphAtlas
         lock (_gate)
         {
             _byCodepoint.Clear();
-            _byGlyphIndex.Clear();
-            _byFallbackGlyph.Clear();
+            _byGlyph.Clear();
             _fallback = null;
         }
     }
@@ -321,8 +316,7 @@ public sealed unsafe class GlyphAtlas
     private void DropAll()
     {
         _byCodepoint.Clear();
-        _byGlyphIndex.Clear();
-        _byFallbackGlyph.Clear();
+        _byGlyph.Clear();
         _fallback = null;
         _shelfCount = 0;
         _nextShelfY = 0;
@@ -357,14 +351,10 @@ public sealed unsafe class GlyphAtlas
         Shelf emptied = _shelves[victim];
         foreach (KeyValuePair<int, AtlasGlyph> pair in _byCodepoint)
             if (pair.Value.Shelf == victim && pair.Value.HasQuad) _byCodepoint.TryRemove(pair.Key, out _);
-        foreach (KeyValuePair<int, AtlasGlyph> pair in _byGlyphIndex)
+        foreach (KeyValuePair<FaceGlyph, AtlasGlyph> pair in _byGlyph)
             if (pair.Value.Shelf == victim && pair.Value.HasQuad) _evicted.Add(pair.Key);
-        for (int i = 0; i < _evicted.Count; i++) _byGlyphIndex.Remove(_evicted[i]);
+        for (int i = 0; i < _evicted.Count; i++) _byGlyph.Remove(_evicted[i]);
         _evicted.Clear();
-        foreach (KeyValuePair<(FontFace, int), AtlasGlyph> pair in _byFallbackGlyph)
-            if (pair.Value.Shelf == victim && pair.Value.HasQuad) _evictedFallback.Add(pair.Key);
-        for (int i = 0; i < _evictedFallback.Count; i++) _byFallbackGlyph.Remove(_evictedFallback[i]);
-        _evictedFallback.Clear();
         if (_fallback is { HasQuad: true } fallback && fallback.Shelf == victim) _fallback = null;
         byte[] pixels = Texture.Pixels;
         Array.Clear(pixels, emptied.Y * Texture.Width, Math.Min(emptied.Height, Texture.Height - emptied.Y) * Texture.Width);

@@ -31,6 +31,26 @@ public sealed class FallbackFontsTests
     }
 
     [Fact]
+    public void A_character_resolves_to_the_fallback_face_and_its_glyph_by_index_is_drawn_into_the_asking_atlas()
+    {
+        using FontFace inter = FontFace.Load(ShippedFonts.PathOf("Inter-Regular.otf"));
+        inter.Fallback = FallbackFonts.FromSystem(null);
+        const int han = 0x4E2D;
+
+        FaceGlyph resolved = inter.Resolve(han);
+        AtlasGlyph byIndex = inter.Atlas.GetGlyph(resolved.Face, resolved.GlyphIndex);
+        AtlasGlyph byCharacter = inter.Atlas.GetGlyph(han);
+
+        Assert.Same(inter.Fallback.FaceFor(han), resolved.Face);
+        Assert.Equal(resolved, inter.Resolve(han));
+        Assert.Same(resolved.Face, byIndex.Source);
+        Assert.Equal((byIndex.TexelX, byIndex.TexelY), (byCharacter.TexelX, byCharacter.TexelY));
+        Assert.Equal(1, inter.Atlas.GlyphCount);
+        inter.Fallback = FallbackFonts.None;
+        Assert.True(inter.Resolve(han).IsMissing);
+    }
+
+    [Fact]
     public void Characters_of_the_face_itself_never_go_to_the_fallback()
     {
         using FontFace inter = FontFace.Load(ShippedFonts.PathOf("Inter-Regular.otf"));

@@ -142,6 +142,55 @@ public sealed class GlyphAtlasTests
         Assert.Equal(field, Field(atlas, atlas.Refresh(g)));
     }
 
+    // A shaper names glyphs by face and index; the atlas must hand back the very entry the character path made,
+    // not render a second copy.
+    [Theory]
+    [InlineData("Inter-Regular.otf", 'g')]
+    [InlineData("Roboto-Regular.ttf", 'Ж')]
+    public void A_glyph_asked_for_by_index_is_the_one_its_character_draws(string file, char c)
+    {
+        using FontFace face = FontFace.Load(ShippedFonts.PathOf(file));
+        AtlasGlyph byCharacter = face.Atlas.GetGlyph(c);
+        int glyphs = face.Atlas.GlyphCount, version = face.Atlas.Texture.Version;
+
+        FaceGlyph resolved = face.Resolve(c);
+        AtlasGlyph byIndex = face.Atlas.GetGlyph(resolved.Face, resolved.GlyphIndex);
+
+        Assert.Same(face, resolved.Face);
+        Assert.Equal(byCharacter.GlyphIndex, resolved.GlyphIndex);
+        Assert.Equal((byCharacter.TexelX, byCharacter.TexelY, byCharacter.TexelWidth), (byIndex.TexelX, byIndex.TexelY, byIndex.TexelWidth));
+        Assert.Equal(glyphs, face.Atlas.GlyphCount);
+        Assert.Equal(version, face.Atlas.Texture.Version);
+    }
+
+    [Fact]
+    public void A_glyph_no_character_maps_to_draws_by_its_index()
+    {
+        using FontFace face = FontFace.Load(ShippedFonts.PathOf("Inter-Regular.otf"));
+        var mapped = new HashSet<int>();
+        for (int cp = 0; cp < 0x30000; cp++) mapped.Add(face.FindGlyphIndex(cp));
+        // Ligatures, alternates and small figures are reached only through the face's substitutions.
+        int unmapped = Enumerable.Range(1, face.GlyphCount - 1)
+            .First(i => !mapped.Contains(i) && face.GetGlyphMetrics(i).Bounds.Width > 0);
+
+        AtlasGlyph glyph = face.Atlas.GetGlyph(face, unmapped);
+
+        Assert.False(glyph.IsFallback);
+        Assert.Equal(unmapped, glyph.GlyphIndex);
+        Assert.True(InkedTexels(face.Atlas, glyph) > 0);
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(int.MaxValue)]
+    public void A_glyph_index_outside_the_face_is_refused(int offset)
+    {
+        using FontFace face = FontFace.Load(ShippedFonts.PathOf("Roboto-Regular.ttf"));
+        int index = offset < 0 ? offset : face.GlyphCount;
+        Assert.Throws<ArgumentOutOfRangeException>(() => face.Atlas.GetGlyph(face, index));
+        Assert.True(face.Atlas.GetGlyph(face, 0).IsFallback);
+    }
+
     private static int InkedTexels(GlyphAtlas atlas, AtlasGlyph g)
     {
         int inked = 0;

@@ -43,9 +43,12 @@ internal static class TextFieldParts
         if (icon?.Node.Parent is { } container && container.ActiveSelf != show) container.SetActive(show);
     }
 
-    /// <summary>Sets the icon's sprite if it is an image and the sprite differs; a null sprite keeps the current one.</summary>
-    public static void SetSprite(Graphic? icon, Sprite? sprite)
+    /// <summary>
+    /// Sets the icon's sprite if it differs. A null sprite keeps the current one: the template's glyph stays rather
+    /// than an image without a sprite, which would draw a plain square.
+    /// </summary>
+    public static void SetSprite(Image? icon, Sprite? sprite)
     {
-        if (sprite != null && icon is Image image && image.Sprite != sprite) image.Sprite = sprite;
+        if (sprite != null && icon != null && icon.Sprite != sprite) icon.Sprite = sprite;
     }
 }

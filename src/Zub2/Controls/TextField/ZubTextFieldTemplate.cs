@@ -32,10 +32,10 @@ public static class ZubTextFieldTemplate
     /// <summary>Font size of the entered text and placeholder in the Material look.</summary>
     public const float MaterialTextSize = 40f;
 
-    /// <summary>Icon codepoint shown on the left by default (search).</summary>
+    /// <summary>Material Icons codepoint shown on the left by default (search); iOS shows <see cref="ZubIosIcons.Search"/>.</summary>
     public const int PrefixIcon = 0xE8B6;
 
-    /// <summary>Icon codepoint shown on the right by default (close).</summary>
+    /// <summary>Material Icons codepoint shown on the right by default (close); iOS shows <see cref="ZubIosIcons.Clear"/>.</summary>
     public const int SuffixIcon = 0xE5CD;
 
     /// <summary>The template.</summary>
@@ -73,9 +73,9 @@ public static class ZubTextFieldTemplate
 
         Node row = Row(node);
         float iconBox = ZubMetrics.Ios(36f), iconSize = ZubMetrics.Ios(22f);
-        Clickable prefix = IconSlot(row, "Prefix", iconBox, PrefixIcon, iconSize, out Label prefixIcon);
+        Clickable prefix = IconSlot(row, "Prefix", iconBox, ZubIconSprites.GetIos(ZubIosIcons.Search), iconSize, out Image prefixIcon);
         Node content = Content(row);
-        Clickable suffix = IconSlot(row, "Suffix", iconBox, SuffixIcon, iconSize, out Label suffixIcon);
+        Clickable suffix = IconSlot(row, "Suffix", iconBox, ZubIconSprites.GetIos(ZubIosIcons.Clear), iconSize, out Image suffixIcon);
         c.prefixImage = prefixIcon;
         c.suffixImage = suffixIcon;
         prefix.OnClick.AddListener(c.OnPrefixClick);
@@ -112,9 +112,9 @@ public static class ZubTextFieldTemplate
 
         Node row = Row(node);
         float iconBox = 110f, iconSize = ZubMetrics.Material(24f);
-        Clickable prefix = IconSlot(row, "Prefix", iconBox, PrefixIcon, iconSize, out Label prefixIcon);
+        Clickable prefix = IconSlot(row, "Prefix", iconBox, ZubIconSprites.Get(PrefixIcon), iconSize, out Image prefixIcon);
         Node content = Content(row);
-        Clickable suffix = IconSlot(row, "Suffix", iconBox, SuffixIcon, iconSize, out Label suffixIcon);
+        Clickable suffix = IconSlot(row, "Suffix", iconBox, ZubIconSprites.Get(SuffixIcon), iconSize, out Image suffixIcon);
 
         // The title lives in a band along the top, so it stays at the top of a taller multi-line field too; the band
         // is short enough that the floating title clears the first line of multi-line text.
@@ -197,15 +197,22 @@ public static class ZubTextFieldTemplate
         return content;
     }
 
-    /// <summary>An icon container of fixed width, hidden until the component shows it, that reports clicks.</summary>
-    private static Clickable IconSlot(Node row, string name, float width, int codepoint, float size, out Label icon)
+    /// <summary>
+    /// An icon container of fixed width, hidden until the component shows it, that reports clicks. The icon is an
+    /// image (so an app's sprite can replace it), a <paramref name="size"/> square in the middle holding the look's
+    /// glyph until then.
+    /// </summary>
+    private static Clickable IconSlot(Node row, string name, float width, Sprite glyph, float size, out Image icon)
     {
         var slot = new Node(name, row);
         slot.AddComponent<LayoutElement>().PreferredWidth = width;
         slot.AddComponent<Image>().Color = Color.Clear;
         var click = slot.AddComponent<Clickable>();
         click.Transition = Transition.None;
-        icon = TemplateBuilder.AddIcon(TemplateBuilder.Stretch(slot, "Icon"), codepoint, size, Color.White);
+        icon = TemplateBuilder.Rect(slot, "Icon", new Vector2(size, size)).AddComponent<Image>();
+        icon.Sprite = glyph;
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
         slot.SetActive(false);
         return click;
     }

@@ -21,6 +21,8 @@ public static class ZubIosIcons
     public const int Settings = 0xF4A7;
     /// <summary>A cross.</summary>
     public const int Close = 0xF406;
+    /// <summary>A cross in a filled circle: the clear button at the end of a field.</summary>
+    public const int Clear = 0xF14E;
     /// <summary>A plus.</summary>
     public const int Add = 0xF102;
 }

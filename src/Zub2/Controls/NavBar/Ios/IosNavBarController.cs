@@ -17,6 +17,12 @@ public class IosNavBarController : IosController, INavBarLook
     /// <summary>How opaque a frosted bar tints the blurred page behind it.</summary>
     public const float FrostedAlpha = 0.82f;
 
+    /// <summary>
+    /// Space the back title keeps before the centred title's text: 4 pt, so a page titled like its neighbour
+    /// ("Example 001" under "Example 002") still reads whole in the kit's text face.
+    /// </summary>
+    public static readonly float BackTitleGap = ZubMetrics.Ios(4f);
+
     /// <summary>Bar background (template).</summary>
     public Image? backgroundImage;
     /// <summary>The title area, carrying its own alpha group (template).</summary>
@@ -49,7 +55,9 @@ public class IosNavBarController : IosController, INavBarLook
     /// <summary>Before the first frame the back button takes the title the previous page published.</summary>
     protected override void Start()
     {
-        if (IsBound && backTitleText.OrNull() != null) leftIconButton.OrNull()?.SetButtonText(ZubSceneManager.Instance.GetPreSceneTitle());
+        if (!IsBound || backTitleText.OrNull() == null) return;
+        leftIconButton.OrNull()?.SetButtonText(ZubSceneManager.Instance.GetPreSceneTitle());
+        FitBackTitle();
     }
 
     /// <summary>Picks the frosted or the plain background as the app's blur setting says.</summary>
@@ -68,6 +76,7 @@ public class IosNavBarController : IosController, INavBarLook
     public void SetTitle(string? title)
     {
         titleText!.Text = title ?? "";
+        FitBackTitle();
     }
 
     /// <summary>The title's text, "" without a title label.</summary>
@@ -118,6 +127,25 @@ public class IosNavBarController : IosController, INavBarLook
 
     /// <summary>Height of this controller's node.</summary>
     public float GetHeight() => Node.Size.Y;
+
+    /// <summary>
+    /// Widens or narrows the back button so its title may run up to <see cref="BackTitleGap"/> before the centred
+    /// title's text, as on the platform (a fixed width cut short titles although the bar had room). The title's rest
+    /// place is taken without the slide's offset, so a page still sliding in gets the width of its resting bar. The
+    /// button keeps at least its chevron and the label's insets.
+    /// </summary>
+    private void FitBackTitle()
+    {
+        if (!IsBound || leftIconButton.OrNull() is not { } back || backTitleText.OrNull()?.Node.Parent is not { } textBox) return;
+        Node center = centerRect!, button = back.Node;
+        float titleCentre = center.LocalPosition.X - center.AnchoredPosition.X;
+        float titleWidth = MathF.Min(titleText!.PreferredWidth, titleText.Node.Size.X);
+        float limit = titleCentre - titleWidth * 0.5f - BackTitleGap;
+        if (!Node.WorldToLocal(button.LocalToWorld(new System.Numerics.Vector2(button.Rect.XMin, 0f)), out System.Numerics.Vector2 left)) return;
+        float leading = textBox.OffsetMin.X, trailing = -textBox.OffsetMax.X;
+        float width = MathF.Max(limit + trailing - left.X, leading + trailing);
+        if (MathF.Abs(button.Size.X - width) > 0.01f) button.SetSize(0, width);
+    }
 
     /// <summary>
     /// Frosted (the blur material, the colour made translucent so the blurred page shows through) while the app's

@@ -35,10 +35,10 @@ public class MaterialTextFieldController : MaterialController, ITextFieldCallbac
     public Image? strokeImage;
     /// <summary>The box.</summary>
     public Image? backgroundImage;
-    /// <summary>Left icon; its parent node is the icon's container. An icon-font label in the kit's template.</summary>
-    public Graphic? prefixImage;
+    /// <summary>Left icon; its parent node is the icon's container. The kit's template shows the look's search glyph until a sprite is given.</summary>
+    public Image? prefixImage;
     /// <summary>Right icon; its parent node is the icon's container.</summary>
-    public Graphic? suffixImage;
+    public Image? suffixImage;
     /// <summary>The node that insets the entered text inside the field.</summary>
     public Node? textArea;
     /// <summary>The input field on this node.</summary>
