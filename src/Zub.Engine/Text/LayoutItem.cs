@@ -19,6 +19,10 @@ internal struct LayoutItem
     public int Line;
     /// <summary>The character's code point (the first of a CR LF pair).</summary>
     public int Codepoint;
+    /// <summary>First of the character's glyphs in the layout's glyph list.</summary>
+    public int FirstGlyph;
+    /// <summary>Glyphs drawn for the character: 0 for a character a shaped cluster draws with the one before it.</summary>
+    public int GlyphCount;
     /// <summary>Embedding level on its line: odd runs right to left.</summary>
     public byte Level;
 

@@ -13,7 +13,7 @@ public sealed partial class TextLayout
 
     /// <summary>
     /// Resolves each paragraph's direction and the embedding levels of its characters, and draws the mirror image of
-    /// brackets and the like in right-to-left runs. Text without right-to-left characters or controls skips it: all of
+    /// brackets and the like in right-to-left runs (shaping mirrors them too, for the runs it shapes). Text without right-to-left characters or controls skips it: all of
     /// it is then left to right.
     /// </summary>
     private void ResolveDirections()
@@ -21,7 +21,11 @@ public sealed partial class TextLayout
         _hasRightToLeft = false;
         for (int i = 0; i < _itemCount && !_hasRightToLeft; i++)
             _hasRightToLeft = _items[i].Codepoint >= 0x0590 && StartsRightToLeft(UnicodeProperties.ClassOf(_items[i].Codepoint));
-        if (!_hasRightToLeft) return;
+        if (!_hasRightToLeft)
+        {
+            for (int i = 0; i < _itemCount; i++) _items[i].Level = 0;
+            return;
+        }
 
         _bidi ??= new BidiResolver();
         Grow(ref _codepoints, _itemCount);
@@ -32,6 +36,8 @@ public sealed partial class TextLayout
         for (int i = 0; i < _itemCount; i++)
         {
             ref LayoutItem item = ref _items[i];
+            // Runs are shaped by these levels; each line later takes its own (trailing spaces fall back).
+            item.Level = levels[i];
             if ((levels[i] & 1) == 0 || item.Kind != LayoutItemKind.Glyph) continue;
             int mirror = UnicodeProperties.MirrorOf(item.Codepoint);
             if (mirror == item.Codepoint) continue;

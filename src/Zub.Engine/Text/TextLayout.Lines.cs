@@ -263,22 +263,34 @@ public sealed partial class TextLayout
 
     private RectF MeasureInk()
     {
-        float x0 = float.PositiveInfinity, y0 = float.PositiveInfinity, x1 = float.NegativeInfinity, y1 = float.NegativeInfinity;
-        for (int i = 0; i <= _itemCount; i++)
+        var ink = new InkBox();
+        for (int i = 0; i < _itemCount; i++)
         {
-            ref LayoutItem item = ref i < _itemCount ? ref _items[i] : ref _ellipsis;
-            if (i == _itemCount && !_hasEllipsis) break;
-            if (item.Line < 0 || item.Kind != LayoutItemKind.Glyph) continue;
-            RectF b = item.Glyph.Metrics.Bounds;
-            if (b.Width <= 0f && b.Height <= 0f) continue;
-            float baseline = _lines[item.Line].Baseline, s = _fontSize;
-            float slantLow = _styled.Shear * b.YMin * s, slantHigh = _styled.Shear * b.YMax * s;
-            x0 = MathF.Min(x0, item.X + b.XMin * s + MathF.Min(slantLow, slantHigh));
-            x1 = MathF.Max(x1, item.X + b.XMax * s + MathF.Max(slantLow, slantHigh));
-            y0 = MathF.Min(y0, baseline + b.YMin * s);
-            y1 = MathF.Max(y1, baseline + b.YMax * s);
+            ref LayoutItem item = ref _items[i];
+            if (item.Line < 0) continue;
+            float baseline = _lines[item.Line].Baseline;
+            for (int g = item.FirstGlyph; g < item.FirstGlyph + item.GlyphCount; g++)
+                AddInk(ref ink, _glyphs[g].Glyph, item.X + _glyphs[g].X, baseline + _glyphs[g].Y);
         }
-        return x0 > x1 ? default : new RectF(x0, y0, x1 - x0, y1 - y0);
+        if (_hasEllipsis && _ellipsis.Line >= 0) AddInk(ref ink, _ellipsis.Glyph, _ellipsis.X, _lines[_ellipsis.Line].Baseline);
+        return ink.X0 > ink.X1 ? default : new RectF(ink.X0, ink.Y0, ink.X1 - ink.X0, ink.Y1 - ink.Y0);
+    }
+
+    private struct InkBox()
+    {
+        public float X0 = float.PositiveInfinity, Y0 = float.PositiveInfinity, X1 = float.NegativeInfinity, Y1 = float.NegativeInfinity;
+    }
+
+    private void AddInk(ref InkBox ink, in AtlasGlyph glyph, float x, float baseline)
+    {
+        RectF b = glyph.Metrics.Bounds;
+        if (b.Width <= 0f && b.Height <= 0f) return;
+        float s = _fontSize;
+        float slantLow = _styled.Shear * b.YMin * s, slantHigh = _styled.Shear * b.YMax * s;
+        ink.X0 = MathF.Min(ink.X0, x + b.XMin * s + MathF.Min(slantLow, slantHigh));
+        ink.X1 = MathF.Max(ink.X1, x + b.XMax * s + MathF.Max(slantLow, slantHigh));
+        ink.Y0 = MathF.Min(ink.Y0, baseline + b.YMin * s);
+        ink.Y1 = MathF.Max(ink.Y1, baseline + b.YMax * s);
     }
 
     private int CharIndexOf(int item) => item < _itemCount ? _items[item].CharIndex : _length;

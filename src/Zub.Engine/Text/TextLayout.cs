@@ -117,6 +117,7 @@ public sealed partial class TextLayout
 
         Decode(text);
         ResolveDirections();
+        BuildGlyphs();
         _lineCount = BreakLines(ref _ranges, InnerWidth, WordWrap);
         ApplyOverflow();
         Place();
