@@ -72,14 +72,17 @@ public sealed partial class Node
 
     private void SetOffsets(Vector2 min, Vector2 max)
     {
-        _sizeDelta = max - min;
-        _anchoredPosition = min + _sizeDelta * _pivot;
+        Vector2 sizeDelta = max - min, anchoredPosition = min + sizeDelta * _pivot;
+        if (sizeDelta == _sizeDelta && anchoredPosition == _anchoredPosition) return;
+        _sizeDelta = sizeDelta;
+        _anchoredPosition = anchoredPosition;
         Changed();
     }
 
     /// <summary>Anchors both corners to the parent's corners with zero offsets, so the node fills its parent.</summary>
     public void StretchToParent()
     {
+        if (_anchorMin == Vector2.Zero && _anchorMax == Vector2.One && _anchoredPosition == Vector2.Zero && _sizeDelta == Vector2.Zero) return;
         _anchorMin = Vector2.Zero;
         _anchorMax = Vector2.One;
         _anchoredPosition = Vector2.Zero;

@@ -16,7 +16,8 @@ namespace Zub.Engine.Text;
 public sealed unsafe partial class FontFace : IDisposable
 {
     private StbTrueType.stbtt_fontinfo? _info;
-    private readonly GlyphAtlas _atlas;
+    // Made on first use: by then the face knows whether it is shared, which decides its page.
+    private GlyphAtlas? _atlas;
     // Holders of a shared face (one per file, see Shared); the last Dispose releases it.
     private int _holders = 1;
     private string? _sharedKey;
@@ -71,7 +72,6 @@ public sealed unsafe partial class FontFace : IDisposable
         Descent = descent * UnitScale;
         LineGap = lineGap * UnitScale;
         GlyphCount = _info.numGlyphs;
-        _atlas = new GlyphAtlas(this);
         lock (s_registryGate) s_live.Add(new WeakReference<FontFace>(this));
     }
 
@@ -166,7 +166,20 @@ public sealed unsafe partial class FontFace : IDisposable
     /// <summary>Baseline-to-baseline distance in ems: ascent minus descent plus line gap.</summary>
     public float LineHeight => Ascent - Descent + LineGap;
     /// <summary>Distance-field atlas of this face's glyphs, filled on demand.</summary>
-    public GlyphAtlas Atlas { get { ThrowIfDisposed(); return _atlas; } }
+    public GlyphAtlas Atlas
+    {
+        get
+        {
+            ThrowIfDisposed();
+            return Volatile.Read(ref _atlas) ?? MakeAtlas();
+        }
+    }
+
+    private GlyphAtlas MakeAtlas()
+    {
+        lock (s_registryGate)
+            return _atlas ??= new GlyphAtlas(this, _sharedKey is null ? new GlyphPage(Name + " glyphs") : GlyphPage.Shared);
+    }
     /// <summary>True once <see cref="Dispose"/> has run.</summary>
     public bool IsDisposed => _info is null;
 
@@ -240,7 +253,7 @@ public sealed unsafe partial class FontFace : IDisposable
         ReleaseShaping();
         _info?.Dispose();
         _info = null;
-        _atlas.Release();
+        _atlas?.Release();
     }
 
     private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(_info is null, this);

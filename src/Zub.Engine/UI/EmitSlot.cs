@@ -20,6 +20,8 @@ internal struct EmitSlot
     public int Capacity;
     /// <summary>The graphic's mesh rebuild count the vertices were written from.</summary>
     public int MeshStamp;
+    /// <summary>The graphic's recolour count the vertex colours were written from.</summary>
+    public int ColorStamp;
     /// <summary>World matrix the vertices were transformed with.</summary>
     public Matrix3x2 World;
     /// <summary>Group alpha multiplied into the vertex colours.</summary>

@@ -141,7 +141,7 @@ internal sealed class RenderListBuilder
     private void PlaceVertices(Graphic graphic, MeshBuilder mesh, RenderList list, float alpha, ref EmitSlot slot, bool countLive)
     {
         Matrix3x2 world = graphic.Node.WorldMatrix;
-        int stamp = graphic.RebuildCount, count = mesh.VertexCount;
+        int stamp = graphic.RebuildCount, colorStamp = graphic.RecolorCount, count = mesh.VertexCount;
         bool owned = ReferenceEquals(slot.List, list) && slot.Epoch == list.Epoch;
         if (countLive) slot.UsedInRebuild = _rebuild;
         slot.Moved = false;
@@ -149,6 +149,11 @@ internal sealed class RenderListBuilder
         if (owned && slot.MeshStamp == stamp && slot.World == world && slot.Alpha == alpha)
         {
             if (countLive) list.UseVertices(slot.Capacity);
+            if (slot.ColorStamp == colorStamp) return;
+            // Only the colours changed: places, bounds and indices stay as they are.
+            slot.ColorStamp = colorStamp;
+            slot.Rewritten = true;
+            WriteColors(mesh.Vertices, list.RewriteVertices(slot.Start, count), alpha);
             return;
         }
         Span<UIVertex> dst;
@@ -170,6 +175,7 @@ internal sealed class RenderListBuilder
         if (countLive) list.UseVertices(slot.Capacity);
         if (slot.MeshStamp != stamp) slot.Moved = true;
         slot.MeshStamp = stamp;
+        slot.ColorStamp = colorStamp;
         slot.World = world;
         slot.Alpha = alpha;
         slot.Rewritten = true;
@@ -183,9 +189,17 @@ internal sealed class RenderListBuilder
             min = Vector2.Min(min, p);
             max = Vector2.Max(max, p);
             v.Position = new Vector3(p, v.Position.Z);
-            if (fade) v.Color = v.Color with { A = (byte)(v.Color.A * alpha + 0.5f) };
+            if (fade) v.Color = Faded(v.Color, alpha);
             dst[i] = v;
         }
         slot.Bounds = src.Length == 0 ? default : RectF.FromMinMax(min, max);
     }
+
+    private static void WriteColors(ReadOnlySpan<UIVertex> src, Span<UIVertex> dst, float alpha)
+    {
+        bool fade = alpha < 1f;
+        for (int i = 0; i < src.Length; i++) dst[i].Color = fade ? Faded(src[i].Color, alpha) : src[i].Color;
+    }
+
+    private static Color32 Faded(Color32 c, float alpha) => c with { A = (byte)(c.A * alpha + 0.5f) };
 }

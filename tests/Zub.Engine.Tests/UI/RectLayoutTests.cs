@@ -82,4 +82,32 @@ public class RectLayoutTests
         Assert.Equal(100, local.X, 3);
         Assert.Equal(50, local.Y, 3);
     }
+    public static TheoryData<string> Reapplied => new() { "OffsetMin", "OffsetMax", "StretchToParent", "AnchoredPosition", "SizeDelta", "Pivot" };
+
+    [Theory]
+    [MemberData(nameof(Reapplied))]
+    public void Re_applying_the_placement_a_node_already_has_changes_nothing(string setter)
+    {
+        var parent = new Node("parent") { SizeDelta = new Vector2(400, 200) };
+        var child = new Node("child", parent) { AnchorMin = new Vector2(0, 0), AnchorMax = new Vector2(1, 1), Pivot = new Vector2(0.25f, 0.75f) };
+        child.OffsetMin = new Vector2(16, 3.5f);
+        child.OffsetMax = new Vector2(-40, -7);
+        var stretched = new Node("stretched", parent);
+        stretched.StretchToParent();
+        int version = _host.Runtime.PlacementVersion;
+
+        Action reapply = setter switch
+        {
+            "OffsetMin" => () => child.OffsetMin = child.OffsetMin,
+            "OffsetMax" => () => child.OffsetMax = child.OffsetMax,
+            "StretchToParent" => stretched.StretchToParent,
+            "AnchoredPosition" => () => child.AnchoredPosition = child.AnchoredPosition,
+            "SizeDelta" => () => child.SizeDelta = child.SizeDelta,
+            _ => () => child.Pivot = child.Pivot,
+        };
+        reapply();
+
+        Assert.Equal(version, _host.Runtime.PlacementVersion);
+        Assert.Equal((new Vector2(16, 3.5f), new Vector2(-40, -7)), (child.OffsetMin, child.OffsetMax));
+    }
 }

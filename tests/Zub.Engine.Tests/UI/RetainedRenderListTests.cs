@@ -56,6 +56,7 @@ public class RetainedRenderListTests
         "colour", "group alpha", "group ignores parents", "move a parent", "resize", "longer text", "shorter text",
         "deactivate", "disable graphic", "sibling order", "hide mask graphic", "disable mask", "disable clip",
         "canvas order", "destroy", "add image", "material", "sprite", "scale the canvas node",
+        "text colour", "sliced image colour", "colour in a faded group", "colour and resize", "colour twice", "mask graphic colour",
     };
 
     private static void Apply(Scene s, string change)
@@ -81,6 +82,12 @@ public class RetainedRenderListTests
             case "material": s.Clipped.Material = new Material("Test/Other"); break;
             case "sprite": s.Clipped.Sprite = Sprites.Circle; break;
             case "scale the canvas node": s.MaskShape.Node.LocalScale = new Vector2(0.5f, 2f); break;
+            case "text colour": s.Text.Color = new Color(1f, 0f, 0f, 0.75f); break;
+            case "sliced image colour": s.Plain.Color = new Color(0.2f, 0.4f, 0.6f, 0.5f); break;
+            case "colour in a faded group": s.Group.Alpha = 0.5f; s.Ui.Host.Step(); s.Faded.Color = new Color(0f, 1f, 0f, 0.5f); break;
+            case "colour and resize": s.Plain.Color = Color.Black; s.Plain.Node.SizeDelta = new Vector2(150, 60); break;
+            case "colour twice": s.Faded.Color = Color.Black; s.Ui.Host.Step(); s.Faded.Color = new Color(1f, 0f, 0f); break;
+            case "mask graphic colour": s.MaskShape.Color = new Color(0f, 0f, 1f); break;
             default: throw new ArgumentException(change);
         }
     }
@@ -146,6 +153,27 @@ public class RetainedRenderListTests
                     $"item {i} ({items[i].Source}) has a vertex at {p} outside {bounds}");
             }
         }
+    }
+
+    public static TheoryData<string> Recoloured => new() { "plain", "faded", "mask", "text" };
+
+    [Theory]
+    [MemberData(nameof(Recoloured))]
+    public void A_colour_change_recolours_the_kept_mesh_without_filling_it_again(string name)
+    {
+        var s = new Scene();
+        s.Ui.Host.RunFrames(3);
+        Graphic graphic = name switch { "plain" => s.Plain, "faded" => s.Faded, "mask" => s.MaskShape, _ => s.Text };
+        int rebuilds = graphic.RebuildCount;
+        long written = s.List.VerticesWritten;
+
+        graphic.Color = new Color(1f, 0f, 0f, 0.5f);
+        s.Ui.Host.Step();
+
+        Assert.Equal(rebuilds, graphic.RebuildCount);
+        Assert.Equal(graphic.GetMesh().VertexCount, s.List.VerticesWritten - written);
+        Color32 expected = new Color(1f, 0f, 0f, 0.5f).ToColor32();
+        foreach (UIVertex v in graphic.GetMesh().Vertices) Assert.Equal(expected, v.Color);
     }
 
     [Fact]

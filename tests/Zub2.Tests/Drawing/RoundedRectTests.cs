@@ -141,4 +141,46 @@ public class RoundedRectTests
         _kit.Host.Step();
         Assert.Equal(before + 1, rr.RebuildCount);
     }
+    public static TheoryData<string> ColourChanges => new()
+    {
+        "fill", "border", "shadow", "tint", "all three with a shadow", "fill after the shadow was switched off by field",
+    };
+
+    [Theory]
+    [MemberData(nameof(ColourChanges))]
+    public void A_colour_change_repaints_the_kept_mesh_exactly_as_a_rebuild_would_paint_it(string change)
+    {
+        RoundedRect rr = Make();
+        rr.ShowShadow();
+        rr.SetShadowColor(new Color(0f, 0f, 0f, 0.3f));
+        _kit.Host.Step();
+        rr.GetMesh();
+        int rebuilds = rr.RebuildCount;
+        bool layoutChanged = false;
+
+        switch (change)
+        {
+            case "fill": rr.SetColor(new Color(0.9f, 0.1f, 0.2f)); break;
+            case "border": rr.SetBorderColor(new Color(0.1f, 0.8f, 0.3f, 0.5f)); break;
+            case "shadow": rr.SetShadowColor(new Color(0.2f, 0.2f, 0.6f, 0.4f)); break;
+            case "tint": rr.Color = new Color(0.5f, 0.5f, 1f, 0.75f); break;
+            case "all three with a shadow":
+                rr.SetColor(new Color(0.3f, 0.3f, 0.3f));
+                rr.SetBorderColor(new Color(0.6f, 0.1f, 0.1f));
+                rr.SetShadowColor(new Color(0f, 0f, 0f, 0.1f));
+                rr.Color = new Color(1f, 1f, 1f, 0.5f);
+                break;
+            default:
+                rr.enableShadow = false; // written directly, so the kept mesh no longer matches the fields
+                rr.SetColor(new Color(0.2f, 0.7f, 0.9f));
+                layoutChanged = true;
+                break;
+        }
+        UIVertex[] repainted = rr.GetMesh().Vertices.ToArray();
+        rr.Refresh();
+        UIVertex[] rebuilt = rr.GetMesh().Vertices.ToArray();
+
+        Assert.Equal(rebuilt, repainted);
+        Assert.Equal(layoutChanged ? rebuilds + 2 : rebuilds + 1, rr.RebuildCount);
+    }
 }

@@ -20,6 +20,7 @@ public abstract class Graphic : Component
     private Color _color = Color.White;
     private Material? _material;
     private bool _dirty = true;
+    private bool _recolor, _meshCarriesTint;
     private Vector2 _meshSize = new(float.NaN);
 
     /// <summary>Tint of the whole graphic.</summary>
@@ -30,7 +31,7 @@ public abstract class Graphic : Component
         {
             if (_color == value) return;
             _color = value;
-            SetVerticesDirty();
+            SetColorsDirty();
         }
     }
 
@@ -61,6 +62,9 @@ public abstract class Graphic : Component
     /// <summary>Number of times the mesh was rebuilt, for tests and diagnostics.</summary>
     public int RebuildCount { get; private set; }
 
+    /// <summary>Number of times the kept mesh was recoloured without a rebuild.</summary>
+    internal int RecolorCount { get; private set; }
+
     /// <summary>This graphic's share of the retained render list, kept by the render-list builder.</summary>
     internal EmitSlot Slot;
 
@@ -71,8 +75,41 @@ public abstract class Graphic : Component
         if (IsAlive && IsAttached) Runtime.Ui.GraphicChanged(this);
     }
 
+    /// <summary>
+    /// Says that only colours changed since the mesh was filled: before the next draw <see cref="RecolorMesh"/>
+    /// repaints the kept vertices, and the mesh is filled again only when it declines.
+    /// </summary>
+    /// <remarks>Restyles and colour fades touch thousands of graphics a frame; repainting is far cheaper than filling.</remarks>
+    protected void SetColorsDirty()
+    {
+        _recolor = true;
+        if (IsAlive && IsAttached) Runtime.Ui.GraphicChanged(this);
+    }
+
     /// <summary>True when the mesh depends on something outside the graphic that changed (a glyph atlas that grew).</summary>
     protected virtual bool IsMeshStale => false;
+
+    /// <summary>
+    /// True when <see cref="OnPopulateMesh"/> uses <see cref="Color"/> for nothing but the colour of the vertices it
+    /// writes (their number, places and uvs do not depend on it). Then, while every vertex of the mesh carries the
+    /// colour unchanged, the default <see cref="RecolorMesh"/> repaints the kept vertices. A subclass whose shape
+    /// follows its colour (one that skips transparent parts, say) must answer false.
+    /// </summary>
+    protected virtual bool ShapeIgnoresColor => false;
+
+    /// <summary>
+    /// Brings the kept mesh's vertex colours up to date after colour changes alone (<see cref="Color"/>,
+    /// <see cref="SetColorsDirty"/>); returns false to have the mesh filled again instead. The default paints every
+    /// vertex with <see cref="Color"/> when <see cref="ShapeIgnoresColor"/> holds and every vertex carried the colour.
+    /// </summary>
+    /// <param name="vertices">The kept vertices, in the node's own space.</param>
+    protected virtual bool RecolorMesh(Span<UIVertex> vertices)
+    {
+        if (!_meshCarriesTint) return false;
+        Color32 tint = _color.ToColor32();
+        foreach (ref UIVertex v in vertices) v.Color = tint;
+        return true;
+    }
 
     /// <summary>Fills the mesh in the node's own space; the builder is empty when called.</summary>
     protected abstract void OnPopulateMesh(MeshBuilder mesh);
@@ -87,15 +124,30 @@ public abstract class Graphic : Component
     public MeshBuilder GetMesh()
     {
         Vector2 size = Node.Size;
-        if (_dirty || size != _meshSize || IsMeshStale)
+        bool fill = _dirty || size != _meshSize || IsMeshStale;
+        if (_recolor && !fill)
+        {
+            if (RecolorMesh(_mesh.Vertices)) RecolorCount++;
+            else fill = true;
+        }
+        _recolor = false;
+        if (fill)
         {
             _dirty = false;
             _meshSize = size;
             _mesh.Clear();
             OnPopulateMesh(_mesh);
             RebuildCount++;
+            _meshCarriesTint = ShapeIgnoresColor && AllVerticesCarry(_color.ToColor32());
         }
         return _mesh;
+    }
+
+    private bool AllVerticesCarry(Color32 tint)
+    {
+        foreach (ref readonly UIVertex v in _mesh.Vertices)
+            if (v.Color != tint) return false;
+        return true;
     }
 
     /// <inheritdoc />

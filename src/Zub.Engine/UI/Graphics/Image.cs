@@ -43,6 +43,9 @@ public class Image : Graphic, ILayoutElement
     /// <inheritdoc />
     public override Texture MainTexture => (_sprite ?? Sprites.White).Texture;
 
+    /// <inheritdoc />
+    protected override bool ShapeIgnoresColor => true;
+
     private Sprite ActiveSprite => _sprite ?? Sprites.White;
 
     /// <inheritdoc />

@@ -105,6 +105,9 @@ public class Label : Graphic, ILayoutElement
     public override Texture MainTexture => EnsureLayout().Texture;
 
     /// <inheritdoc />
+    protected override bool ShapeIgnoresColor => true;
+
+    /// <inheritdoc />
     protected override bool IsMeshStale => _meshAtlasGeneration != Font.Resolve(_style).Face.Atlas.Generation;
 
     private void Set<T>(ref T field, T value)

@@ -49,6 +49,9 @@ public class RoundedRect : Image
     /// <summary>Partial fill direction (the amount is the image's fill amount).</summary>
     public FillStyle fillStyle = FillStyle.None;
 
+    // The quads the kept mesh was filled with; fields written directly can leave them behind.
+    private bool _meshHasShadow, _meshHasBorder;
+
     /// <summary>Direction of a partial fill.</summary>
     public enum FillStyle
     {
@@ -100,15 +103,15 @@ public class RoundedRect : Image
     public void ResetToDefaults() => DefaultValues();
 
     /// <summary>Sets the body colour.</summary>
-    public void SetColor(Color color) { fillColor = color; SetVerticesDirty(); }
+    public void SetColor(Color color) { fillColor = color; SetColorsDirty(); }
     /// <summary>Sets the ring colour.</summary>
-    public void SetBorderColor(Color color) { borderColor = color; SetVerticesDirty(); }
+    public void SetBorderColor(Color color) { borderColor = color; SetColorsDirty(); }
     /// <summary>Sets the ring width.</summary>
     public void SetBorderThickness(float thinkness) { borderThickness = thinkness; SetVerticesDirty(); }
     /// <summary>Sets the corner radius.</summary>
     public void SetBorderRadius(float radius) { roundedValue = radius; SetVerticesDirty(); }
     /// <summary>Sets the shadow colour.</summary>
-    public void SetShadowColor(Color color) { shadowColor = color; SetVerticesDirty(); }
+    public void SetShadowColor(Color color) { shadowColor = color; SetColorsDirty(); }
     /// <summary>Turns the shadow on.</summary>
     public void ShowShadow() { enableShadow = true; SetVerticesDirty(); }
     /// <summary>Turns the shadow off.</summary>
@@ -140,6 +143,8 @@ public class RoundedRect : Image
         var uv1 = new Vector4(r.Width, r.Height, 0f, 0f);
         var uv2 = new Vector4(roundedValue, ring, 0f, 0f);
         Color tint = Color;
+        _meshHasShadow = enableShadow;
+        _meshHasBorder = enableBorder;
 
         if (enableShadow)
         {
@@ -155,6 +160,23 @@ public class RoundedRect : Image
             AddQuad(mesh, xMin, yMin, xMax, yMax, applySpriteToBorder ? 1f : 0f, (borderColor * tint).ToColor32(), uMin, vMin, uMax, vMax, uv1, uv2,
                 new Vector4(1f, 0f, 0f, 0f), fillNormals: false);
         }
+    }
+
+    /// <summary>Repaints the shadow, fill and border quads of the kept mesh, as long as it has the quads the fields ask for.</summary>
+    protected override bool RecolorMesh(Span<UIVertex> vertices)
+    {
+        if (_meshHasShadow != enableShadow || _meshHasBorder != enableBorder) return false;
+        Color tint = Color;
+        int quad = 0;
+        if (enableShadow) Paint(vertices, quad++, shadowColor.ToColor32());
+        Paint(vertices, quad++, (fillColor * tint).ToColor32());
+        if (enableBorder) Paint(vertices, quad, (borderColor * tint).ToColor32());
+        return true;
+    }
+
+    private static void Paint(Span<UIVertex> vertices, int quad, Color32 color)
+    {
+        foreach (ref UIVertex v in vertices.Slice(quad * 4, 4)) v.Color = color;
     }
 
     private static void AddQuad(MeshBuilder mesh, float x0, float y0, float x1, float y1, float z, Color32 color,
