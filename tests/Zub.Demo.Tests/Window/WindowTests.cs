@@ -290,6 +290,32 @@ public sealed class WindowTests : IClassFixture<WindowTests.RenderCheckRun>
         else Assert.True(kept >= 60, output);
     }
 
+    public static TheoryData<string> ChromeSteps => new(Checks.ChromeCheck.Steps.Select(s => s.Name));
+
+    [SkippableTheory]
+    [MemberData(nameof(ChromeSteps))]
+    public void The_status_bar_reads_the_colour_under_it_back_only_when_that_changed_and_always_stands_out(string step)
+    {
+        RequireDisplay();
+        (string _, bool darkContent, bool reads) = Checks.ChromeCheck.Steps.Single(s => s.Name == step);
+        RgbaImage window = _run.Image($"chrome-{step}.png");
+        var counted = System.Text.RegularExpressions.Regex.Match(_run.Result.Output, $@"chrome {step}: reads (\d+)");
+        Assert.True(counted.Success, _run.Result.Output);
+
+        Assert.Equal(reads, int.Parse(counted.Groups[1].Value) > 0);
+        // The window shows the android screen at 0.4: its 63-pixel status bar is the top 25 rows. The bar under it is
+        // white or black, so the time and icons are the pixels of the other extreme.
+        byte content = darkContent ? (byte)0 : (byte)255;
+        int found = 0;
+        for (int y = 0; y < 25; y++)
+            for (int x = 0; x < window.Width; x++)
+            {
+                Color32 c = window.GetPixel(x, y);
+                if (Math.Abs(c.R - content) < 40 && Math.Abs(c.G - content) < 40 && Math.Abs(c.B - content) < 40) found++;
+            }
+        Assert.True(found > 40, $"{found} pixels of the content colour in the status bar");
+    }
+
     private static Color32 DevicePixel(RgbaImage image, float x, float y) => image.GetPixel((int)x, image.Height - 1 - (int)y);
 
     private static void AssertNear(Color32 expected, Color32 actual)
