@@ -81,6 +81,11 @@ internal static class RenderCheck
         output.WriteLine($"overlap scene draw calls: {host.Renderer.DrawCalls}");
         host.Renderer.SaveScreenshot(reordered, Path.Combine(folder, "overlap.png"));
 
+        RenderList layered = Layered(options.Device.Width, options.Device.Height);
+        host.DrawList(layered);
+        output.WriteLine($"layered scene draw calls: {host.Renderer.DrawCalls}");
+        host.Renderer.SaveScreenshot(layered, Path.Combine(folder, "layers.png"));
+
         // Real graphics this time: the runtime builds the list (without drawing it itself), the check draws it.
         SpritePageCheck.Build(runtime);
         runtime.Renderer = null;
@@ -175,6 +180,33 @@ internal static class RenderCheck
             Quad(list, mask, Color32.White, Material.Default, kind: RenderItemKind.MaskPop, stencil: 1, bounded: true);
         }
         return list;
+    }
+
+    /// <summary>Where <c>layers.png</c> draws what: two equal stacks side by side, each red, green over it, blue on top.</summary>
+    public static class LayerRegions
+    {
+        public static readonly RectF[] Stacks = [new(100, 100, 400, 400), new(600, 100, 400, 400)];
+        public static readonly RectF GreenInset = new(50, 50, 300, 300);
+        public static readonly RectF BlueInset = new(100, 100, 100, 100);
+    }
+
+    /// <summary>
+    /// Two stacks of the default material, another one and the default again, one stack after the other: the second
+    /// stack's layers can join the first one's, three draws in all, but only when each joins the earliest batch it may.
+    /// </summary>
+    private static RenderList Layered(int width, int height)
+    {
+        var list = new RenderList { ScreenWidth = width, ScreenHeight = height, ClearColor = Regions.Background.ToColor() };
+        var other = new Material("Check/Missing");
+        foreach (RectF stack in LayerRegions.Stacks)
+        {
+            Quad(list, stack, new Color32(255, 0, 0, 255), Material.Default, bounded: true);
+            Quad(list, Inset(stack, LayerRegions.GreenInset), new Color32(0, 255, 0, 255), other, bounded: true);
+            Quad(list, Inset(stack, LayerRegions.BlueInset), new Color32(0, 0, 255, 255), Material.Default, bounded: true);
+        }
+        return list;
+
+        static RectF Inset(RectF stack, RectF inset) => new(stack.X + inset.X, stack.Y + inset.Y, inset.Width, inset.Height);
     }
 
     /// <summary>Rows (device pixels from the bottom) of the 2-device-pixel white lines of <c>hairlines.png</c>, one at each sub-pixel phase of a small window.</summary>
