@@ -30,6 +30,9 @@ public sealed unsafe partial class RaylibRenderer
     private int _batchCount;
     private int[] _nextInBatch = new int[64];
     private int[] _drawIndices = new int[1536];
+    // Per item, true when drawing it changes no pixel, so it is left out of every batch.
+    private bool[] _unseen = new bool[64];
+    private int[] _openMasks = new int[16];
     // Per vertex, the mode the default shader draws it in (0 but for the materials it draws as modes of its own).
     private byte[] _modes = new byte[1024];
 
@@ -49,11 +52,11 @@ public sealed unsafe partial class RaylibRenderer
         _batchCount = 0;
         if (_modes.Length < list.VertexCount) Array.Resize(ref _modes, Math.Max(list.VertexCount, _modes.Length * 2));
         Array.Clear(_modes, 0, list.VertexCount);
+        FindUnseen(list);
         for (int k = 0; k < items.Length; k++)
         {
             ref readonly RenderItem item = ref items[k];
-            CheckRange(item, list.IndexCount, k);
-            if (item.IndexCount == 0) continue;
+            if (item.IndexCount == 0 || _unseen[k]) continue;
             _nextInBatch[k] = -1;
             Material material = item.Material ?? Material.Default;
             bool paired = ProgramFor(material).GlyphUnit > 0;
@@ -114,6 +117,60 @@ public sealed unsafe partial class RaylibRenderer
             batch.IndexCount = written - batch.IndexStart;
         }
         return _drawIndices.AsSpan(0, written);
+    }
+
+    /// <summary>
+    /// Marks the items that change no pixel: draws of the default shader whose every vertex is fully transparent (it
+    /// outputs transparent black in every mode, which blending leaves as it was; a ripple waiting to be pressed), and
+    /// a mask's raise and lower when nothing between them was marked visible (the lower undoes the raise, texel for
+    /// texel). Masks nest: a raise is closed by the next lower one level up.
+    /// </summary>
+    private void FindUnseen(RenderList list)
+    {
+        ReadOnlySpan<RenderItem> items = list.Items;
+        if (_unseen.Length < items.Length) Array.Resize(ref _unseen, Math.Max(items.Length, _unseen.Length * 2));
+        int open = 0;
+        // The highest open mask that something visible was drawn in; every mask around it is seen too.
+        int seenUpTo = 0;
+        for (int k = 0; k < items.Length; k++)
+        {
+            ref readonly RenderItem item = ref items[k];
+            CheckRange(item, list.IndexCount, k);
+            _unseen[k] = false;
+            switch (item.Kind)
+            {
+                case RenderItemKind.MaskPush:
+                    if (open == _openMasks.Length) Array.Resize(ref _openMasks, open * 2);
+                    _openMasks[open++] = k;
+                    break;
+                case RenderItemKind.MaskPop:
+                    if (open == 0 || items[_openMasks[open - 1]].StencilLevel + 1 != item.StencilLevel)
+                    {
+                        // Not the lower of the last raise: keep every open mask as it is.
+                        seenUpTo = open;
+                        break;
+                    }
+                    open--;
+                    if (seenUpTo > open) seenUpTo = open;
+                    else _unseen[k] = _unseen[_openMasks[open]] = true;
+                    break;
+                default:
+                    if (!Clear(list, item)) seenUpTo = open;
+                    else _unseen[k] = true;
+                    break;
+            }
+        }
+    }
+
+    /// <summary>True for a draw of the default shader (or one of its modes) whose every vertex has alpha 0.</summary>
+    private bool Clear(RenderList list, in RenderItem item)
+    {
+        if (ProgramName(item.Material ?? Material.Default) != Material.DefaultShaderName) return false;
+        ReadOnlySpan<UIVertex> vertices = list.Vertices;
+        ReadOnlySpan<int> indices = list.Indices.Slice(item.IndexStart, item.IndexCount);
+        for (int i = 0; i < indices.Length; i++)
+            if (vertices[indices[i]].Color.A != 0) return false;
+        return true;
     }
 
     /// <summary>True when <paramref name="next"/> can be drawn in <paramref name="batch"/>, whose first item is <paramref name="first"/>.</summary>

@@ -139,6 +139,21 @@ public sealed class WindowTests : IClassFixture<WindowTests.RenderCheckRun>
     }
 
     [SkippableTheory]
+    [InlineData(250, 250, 255, 0, 0)]     // the red drawn first
+    [InlineData(750, 250, 40, 40, 40)]    // the mask that held only a transparent quad left nothing
+    [InlineData(300, 800, 0, 255, 0)]     // green inside the outer mask, its empty inner mask included
+    [InlineData(120, 620, 0, 255, 0)]
+    [InlineData(75, 575, 40, 40, 40)]     // and cut off outside it
+    public void Draws_that_change_no_pixel_are_left_out_and_the_rest_looks_the_same(int x, int y, byte r, byte g, byte b)
+    {
+        RequireDisplay();
+        RgbaImage image = _run.Image("unseen.png");
+
+        Assert.Contains("unseen scene draw calls: 4\n", _run.Result.Output.ReplaceLineEndings("\n"));
+        AssertNear(new Color32(r, g, b, 255), DevicePixel(image, x, y));
+    }
+
+    [SkippableTheory]
     [InlineData(120, 120, 255, 0, 0)]     // left stack: red
     [InlineData(170, 170, 0, 255, 0)]     // green over it
     [InlineData(250, 250, 0, 0, 255)]     // blue over the green
