@@ -57,6 +57,23 @@ public class ButtonHeightTests
         Assert.Equal(2, clicks);
     }
 
+    [Theory]
+    [InlineData(KitLook.Material2Light, true)]
+    [InlineData(KitLook.Material3Light, false)]
+    public void A_material_2_button_takes_taps_over_48_dp_and_material_3_over_its_box(KitLook look, bool clicks48)
+    {
+        var (stage, button) = Make(look);
+        int clicks = 0;
+        button.onClick.AddListener(() => clicks++);
+        // 1 dp inside a 48 dp target centred on the 40 dp box: 3 dp outside the box.
+        float reach = ZubMetrics.Material(23f);
+        stage.Kit.Host.Tap(Centre + new Vector2(0f, reach));
+        stage.Kit.Host.Tap(Centre - new Vector2(0f, reach));
+        Assert.Equal(clicks48 ? 2 : 0, clicks);
+        stage.Kit.Host.Tap(Centre + new Vector2(0f, ZubMetrics.Material(25f)));
+        Assert.Equal(clicks48 ? 2 : 0, clicks);
+    }
+
     [Fact]
     public void A_live_switch_between_generations_resizes_the_surface()
     {

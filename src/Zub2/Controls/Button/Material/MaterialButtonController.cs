@@ -38,7 +38,7 @@ public class MaterialButtonController : MaterialController, IButtonLook
     public Clickable? button;
     /// <summary>The mask shape on <see cref="rippleMask"/>.</summary>
     public RoundedRect? rippleRoundedRect;
-    /// <summary>The clear shape over the whole box that takes the taps, rounded like the surface (template).</summary>
+    /// <summary>The clear shape over the box that takes the taps, rounded like the surface (template).</summary>
     public RoundedRect? touchArea;
     /// <summary>Radius last applied.</summary>
     public int borderRadius;
@@ -50,6 +50,12 @@ public class MaterialButtonController : MaterialController, IButtonLook
     /// gives the button (the kit's pages give 40 dp, a Material 3 button's height); the whole box takes taps.
     /// </summary>
     public static readonly float Material2SurfaceHeight = ZubMetrics.Material(36f);
+
+    /// <summary>
+    /// How far a Material 2 labelled button's touch area reaches beyond its box above and below: 4 dp, so the 40 dp
+    /// box of the kit's pages takes taps over the platform's 48 dp touch target.
+    /// </summary>
+    public static readonly float Material2TouchOutset = ZubMetrics.Material(4f);
 
     private Action? _clickListener;
     private MATERIAL_VERSION _generation = MATERIAL_VERSION.MATERIAL_3;
@@ -117,8 +123,9 @@ public class MaterialButtonController : MaterialController, IButtonLook
 
     /// <summary>
     /// Draws the generation's surface: Material 3 fills the box; Material 2 draws a labelled button's surface (and
-    /// the ripple's clip) <see cref="Material2SurfaceHeight"/> tall in its middle. Icon buttons keep the whole box,
-    /// their ripple being the icon's touch target.
+    /// the ripple's clip) <see cref="Material2SurfaceHeight"/> tall in its middle and takes taps
+    /// <see cref="Material2TouchOutset"/> beyond the box above and below, the platform's 36 dp surface in a 48 dp
+    /// touch target. Icon buttons keep the whole box, their ripple being the icon's touch target.
     /// </summary>
     public void SetGeneration(MATERIAL_VERSION generation)
     {
@@ -132,6 +139,10 @@ public class MaterialButtonController : MaterialController, IButtonLook
         bool band = _generation == MATERIAL_VERSION.MATERIAL_2 && buttonType != BUTTON_TYPE.ICON;
         FitHeight(background!.Node, band);
         if (rippleMask is { } mask) FitHeight(mask, band);
+        if (touchArea?.Node is not { } touch) return;
+        float outset = band ? Material2TouchOutset : 0f;
+        touch.OffsetMin = new System.Numerics.Vector2(0f, -outset);
+        touch.OffsetMax = new System.Numerics.Vector2(0f, outset);
     }
 
     /// <summary>Stretches the node over the box, or makes it a band of the Material 2 height across its middle.</summary>
