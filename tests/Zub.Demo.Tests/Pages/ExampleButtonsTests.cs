@@ -1,7 +1,7 @@
 using System.Numerics;
 using Zub.Demo.Pages.Examples;
+using Zub.Demo.Tests.Navigation;
 using Zub.Engine.Core;
-using Zub.Engine.Hosting;
 using Zub.Engine.Mathematics;
 using Zub2;
 
@@ -13,16 +13,6 @@ namespace Zub.Demo.Tests.Pages;
 /// </summary>
 public class ExampleButtonsTests
 {
-    private static HeadlessHost Start(string page, DemoLook look, bool dark)
-    {
-        var host = new HeadlessHost();
-        DemoLooks.Install(host.Runtime, look, dark);
-        DemoPages.RegisterAll(host.Runtime.Scenes);
-        host.Runtime.Scenes.LoadNow(page);
-        host.RunFor(1f);
-        return host;
-    }
-
     private static (Color Surface, Color Label) Colours(ZubButton button)
     {
         if (button.Node.Find("iOS") is { ActiveSelf: true } ios)
@@ -44,11 +34,7 @@ public class ExampleButtonsTests
     {
         var data = new TheoryData<string, DemoLook, bool>();
         foreach (string page in new[] { ExamplePages.Example001, ExamplePages.Example002 })
-        foreach (DemoLook look in Enum.GetValues<DemoLook>())
-        {
-            data.Add(page, look, false);
-            data.Add(page, look, true);
-        }
+        foreach (object[] row in DemoStage.Looks()) data.Add(page, (DemoLook)row[0], (bool)row[1]);
         return data;
     }
 
@@ -56,8 +42,8 @@ public class ExampleButtonsTests
     [MemberData(nameof(Pages))]
     public void Every_button_of_the_page_stands_on_a_surface_and_the_main_ones_are_filled(string page, DemoLook look, bool dark)
     {
-        HeadlessHost host = Start(page, look, dark);
-        Node content = host.Runtime.Scenes.GetAt(0).RootNodes.Select(n => n.Find("Container/Content")).First(n => n != null)!;
+        var stage = new DemoStage(look, dark, page);
+        Node content = stage.Runtime.Scenes.GetAt(0).RootNodes.Select(n => n.Find("Container/Content")).First(n => n != null)!;
         List<ZubButton> buttons = content.GetComponentsInChildren<ZubButton>();
         Assert.NotEmpty(buttons);
         foreach (ZubButton button in buttons)
