@@ -119,7 +119,11 @@ public sealed class RaylibHost : IDisposable
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         int width = Math.Max(1, (int)MathF.Round(Device.Width * WindowScale));
         int height = Math.Max(1, (int)MathF.Round(Device.Height * WindowScale));
+        // The chrome is laid out on the CPU alone (its fonts and coverage textures): build it while the window system
+        // and the GL context start, which takes a good part of the start-up.
+        Task<DeviceChrome>? chrome = _showChrome && _chrome == null ? Task.Run(() => new DeviceChrome(Device)) : null;
         fixed (byte* title = "Zub"u8) Raylib_cs.Raylib.InitWindow(width, height, (sbyte*)title);
+        if (chrome != null) _chrome = chrome.GetAwaiter().GetResult();
         if (!Raylib_cs.Raylib.IsWindowReady()) throw new InvalidOperationException("No window could be opened (is there a display?).");
         // Escape belongs to the app (closing dialogs), not to raylib's quit shortcut.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
