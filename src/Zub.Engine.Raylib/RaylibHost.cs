@@ -40,6 +40,7 @@ public sealed class RaylibHost : IDisposable
     private long _lastPresentStamp;
     private bool _wasFocused;
     private bool _minimised;
+    private WindowVisibility? _visibility;
     private bool _showChrome = true;
     private DeviceChrome? _chrome;
 
@@ -134,6 +135,7 @@ public sealed class RaylibHost : IDisposable
         Runtime.Clipboard = new RaylibClipboard();
         _inputSource = GlfwEventTap.TryInstall() ?? (IWindowInput)new RaylibInputPoller();
         if (_inputSource is RaylibInputPoller) Runtime.Log.Warning("Window input is polled once a frame: clicks shorter than a frame may be lost.");
+        _visibility = WindowVisibility.TryCreate();
         _lastStamp = 0;
     }
 
@@ -149,7 +151,7 @@ public sealed class RaylibHost : IDisposable
         long start = Stopwatch.GetTimestamp();
         float delta = NextDelta();
         if (AcceptUserInput) MapInput();
-        bool minimised = Raylib_cs.Raylib.IsWindowMinimized() || Raylib_cs.Raylib.IsWindowHidden();
+        bool minimised = Raylib_cs.Raylib.IsWindowMinimized() || Raylib_cs.Raylib.IsWindowHidden() || _visibility?.IsVisible() == false;
         bool focused = Raylib_cs.Raylib.IsWindowFocused();
         // A refocused window may have been covered, and a window unchanged for long may have lost its contents on
         // a desktop that does not keep them: draw those once in full.
@@ -271,6 +273,7 @@ public sealed class RaylibHost : IDisposable
         _chrome?.Dispose();
         _chrome = null;
         _inputSource = null;
+        _visibility = null;
         GlfwEventTap.Uninstall();
         Raylib_cs.Raylib.CloseWindow();
     }
