@@ -53,6 +53,10 @@ public readonly struct AtlasGlyph
     public FontFace? Source { get; }
     /// <summary>Shelf of the atlas the field lies on; -1 for a blank glyph.</summary>
     internal int Shelf { get; }
+    /// <summary>The same glyph with another <see cref="Source"/>.</summary>
+    internal AtlasGlyph WithSource(FontFace? source) =>
+        new(GlyphIndex, Metrics, Plane, TexelX, TexelY, TexelWidth, TexelHeight, IsFallback, Shelf, source);
+
     /// <summary>False for blank glyphs, which advance the pen but draw nothing.</summary>
     public bool HasQuad => TexelWidth > 0;
 }

@@ -6,7 +6,7 @@ namespace Zub.Engine.Text;
 /// atlases' memory back (after leaving a text-heavy screen, or when the system is short of memory).
 /// </summary>
 /// <remarks>
-/// Each atlas is bounded on its own (<see cref="GlyphAtlas.MaxHeight"/>). Trimming is safe at any time between frames:
+/// Each atlas texture is bounded (<see cref="GlyphAtlas.MaxHeight"/>); the shared faces draw into one. Trimming is safe at any time between frames:
 /// labels notice the atlas changed and look their glyphs up again, so the next frame draws the same text.
 /// </remarks>
 public static class FontCache
@@ -18,14 +18,17 @@ public static class FontCache
         {
             var faces = new List<FontFace>();
             FontFace.CollectLive(faces);
+            var pages = new HashSet<GlyphPage>();
             int glyphs = 0, codepoints = 0;
             long bytes = 0;
             foreach (FontFace face in faces)
             {
                 if (face.IsDisposed) continue;
                 GlyphAtlas atlas = face.Atlas;
-                glyphs += atlas.GlyphCount;
                 codepoints += atlas.CodepointCount;
+                // Faces share pages: count each page's glyphs and bytes once.
+                if (!pages.Add(atlas.Page)) continue;
+                glyphs += atlas.GlyphCount;
                 bytes += atlas.Bytes;
             }
             return new FontCacheFigures(faces.Count, glyphs, codepoints, bytes);
@@ -37,7 +40,8 @@ public static class FontCache
     {
         var faces = new List<FontFace>();
         FontFace.CollectLive(faces);
+        var pages = new HashSet<GlyphPage>();
         foreach (FontFace face in faces)
-            if (!face.IsDisposed) face.Atlas.Trim();
+            if (!face.IsDisposed && pages.Add(face.Atlas.Page)) face.Atlas.Trim();
     }
 }

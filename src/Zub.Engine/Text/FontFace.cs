@@ -13,13 +13,17 @@ namespace Zub.Engine.Text;
 /// The face owns its atlas and the unmanaged copy of the font data; <see cref="Dispose"/> releases both, after which
 /// every member throws <see cref="ObjectDisposedException"/>. Not thread-safe: use a face from the UI thread only.
 /// </remarks>
-public sealed unsafe class FontFace : IDisposable
+public sealed unsafe partial class FontFace : IDisposable
 {
     private StbTrueType.stbtt_fontinfo? _info;
-    private readonly GlyphAtlas _atlas;
+    // Made on first use: by then the face knows whether it is shared, which decides its page.
+    private GlyphAtlas? _atlas;
     // Holders of a shared face (one per file, see Shared); the last Dispose releases it.
     private int _holders = 1;
     private string? _sharedKey;
+    // Size of the font file stb_truetype keeps a copy of, and the face of it this is: the shaper reads the same copy.
+    private readonly int _dataLength;
+    private readonly int _faceIndex;
     private FallbackFonts? _fallback;
     // Each character's glyph, own or a fallback face's, found once: cmap and fallback searches are not cheap.
     private readonly System.Collections.Concurrent.ConcurrentDictionary<int, FaceGlyph> _resolved = new();
@@ -59,6 +63,8 @@ public sealed unsafe class FontFace : IDisposable
             ?? throw new ArgumentException($"'{name}' is not a TrueType or OpenType font.", nameof(data));
         HasOutlines = outlines;
         Name = name;
+        _dataLength = data.Length;
+        _faceIndex = faceIndex;
         UnitScale = StbTrueType.stbtt_ScaleForMappingEmToPixels(_info, 1f);
         int ascent, descent, lineGap;
         StbTrueType.stbtt_GetFontVMetrics(_info, &ascent, &descent, &lineGap);
@@ -66,7 +72,6 @@ public sealed unsafe class FontFace : IDisposable
         Descent = descent * UnitScale;
         LineGap = lineGap * UnitScale;
         GlyphCount = _info.numGlyphs;
-        _atlas = new GlyphAtlas(this);
         lock (s_registryGate) s_live.Add(new WeakReference<FontFace>(this));
     }
 
@@ -161,7 +166,20 @@ public sealed unsafe class FontFace : IDisposable
     /// <summary>Baseline-to-baseline distance in ems: ascent minus descent plus line gap.</summary>
     public float LineHeight => Ascent - Descent + LineGap;
     /// <summary>Distance-field atlas of this face's glyphs, filled on demand.</summary>
-    public GlyphAtlas Atlas { get { ThrowIfDisposed(); return _atlas; } }
+    public GlyphAtlas Atlas
+    {
+        get
+        {
+            ThrowIfDisposed();
+            return Volatile.Read(ref _atlas) ?? MakeAtlas();
+        }
+    }
+
+    private GlyphAtlas MakeAtlas()
+    {
+        lock (s_registryGate)
+            return _atlas ??= new GlyphAtlas(this, _sharedKey is null ? new GlyphPage(Name + " glyphs") : GlyphPage.Shared);
+    }
     /// <summary>True once <see cref="Dispose"/> has run.</summary>
     public bool IsDisposed => _info is null;
 
@@ -232,9 +250,10 @@ public sealed unsafe class FontFace : IDisposable
 
     private void Release()
     {
+        ReleaseShaping();
         _info?.Dispose();
         _info = null;
-        _atlas.Release();
+        _atlas?.Release();
     }
 
     private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(_info is null, this);

@@ -1,0 +1,330 @@
+using StbTrueTypeSharp;
+using Zub.Engine.Mathematics;
+using Zub.Engine.Rendering;
+
+namespace Zub.Engine.Text;
+
+/// <summary>
+/// One distance-field texture and the glyphs packed in it, of any number of faces, keyed by face and glyph index.
+/// Every face shared process-wide (the shipped ones and the system's fallback faces) draws into <see cref="Shared"/>,
+/// so text in Inter, Roboto, the icon fonts and fallback faces samples one texture and batches together; a face loaded
+/// on its own has a page of its own. Faces reach their page through <see cref="GlyphAtlas"/>.
+/// </summary>
+/// <remarks>
+/// Glyphs are rendered the first time they are asked for (by stb_truetype, or from the flattened outline when it has
+/// cubic segments, which stb's distance field skips), at <see cref="GlyphAtlas.BaseSize"/> pixels per em with
+/// <see cref="GlyphAtlas.Padding"/> texels of distance spread, and packed on shelves into a one-channel texture whose
+/// byte holds the distance, 0.5 on the outline, rising inwards. When full the texture doubles in height keeping every
+/// texel where it was, up to <see cref="MaxHeight"/>; past it the least recently used shelf is emptied. Every move
+/// bumps <see cref="Generation"/>: uvs computed before it are stale. All members lock: lookups may come from several
+/// threads, since the faces are shared by every runtime of the process.
+/// </remarks>
+internal sealed unsafe class GlyphPage
+{
+    // Empty texels between neighbours so bilinear sampling at a quad's edge never picks up the next glyph.
+    private const int Gap = 1;
+    private const byte OnEdge = 128;
+    internal const float DistanceScale = OnEdge / (float)GlyphAtlas.Padding;
+    private const int BaseSize = GlyphAtlas.BaseSize, Padding = GlyphAtlas.Padding;
+
+    private static GlyphPage? s_shared;
+    private static int s_changeCount;
+
+    private readonly Dictionary<FaceGlyph, AtlasGlyph> _byGlyph = new();
+    private readonly List<FaceGlyph> _evicted = new();
+    // The per-face views whose character caches must forget what the page drops.
+    private readonly List<GlyphAtlas> _atlases = new();
+    private AtlasGlyph? _fallback;
+    private Shelf[] _shelves = new Shelf[16];
+    private int _shelfCount, _nextShelfY;
+    private int _maxHeight = GlyphAtlas.DefaultMaxHeight;
+    // Advances at every eviction: a shelf whose glyphs were looked up since the last one counts as in use.
+    private int _useClock = 1;
+
+    private sealed class Shelf(int y, int height)
+    {
+        public readonly int Y = y;
+        public readonly int Height = height;
+        public int PenX;
+        public int LastUse;
+    }
+
+    /// <summary>Creates an empty page whose texture carries <paramref name="name"/>.</summary>
+    public GlyphPage(string name)
+    {
+        Texture = new Texture(GlyphAtlas.TextureWidth, GlyphAtlas.InitialHeight, TextureFormat.Alpha8, name);
+    }
+
+    /// <summary>The page of every face shared process-wide.</summary>
+    public static GlyphPage Shared
+    {
+        get
+        {
+            if (Volatile.Read(ref s_shared) is { } page) return page;
+            Interlocked.CompareExchange(ref s_shared, new GlyphPage("glyphs"), null);
+            return s_shared!;
+        }
+    }
+
+    /// <summary>Bumped whenever any page in the process moved glyphs.</summary>
+    public static int ChangeCount => Volatile.Read(ref s_changeCount);
+
+    /// <summary>Guards every member; a view takes it to keep its character cache in step with the page.</summary>
+    public Lock Gate { get; } = new();
+
+    /// <summary>The page image; its size changes as the page grows.</summary>
+    public Texture Texture { get; }
+    /// <summary>Number of times glyphs moved (the texture grew, a shelf or the whole page was emptied).</summary>
+    public int Generation { get; private set; }
+    /// <summary>Distinct glyphs held, the box included.</summary>
+    public int GlyphCount { get { lock (Gate) return _byGlyph.Count + (_fallback.HasValue ? 1 : 0); } }
+    /// <summary>Bytes the texture holds on the CPU (and about as many on the GPU).</summary>
+    public long Bytes => Texture.Pixels.LongLength;
+
+    /// <summary>Most texel rows the texture may grow to, at least <see cref="GlyphAtlas.InitialHeight"/>.</summary>
+    public int MaxHeight
+    {
+        get => _maxHeight;
+        set { lock (Gate) _maxHeight = Math.Max(GlyphAtlas.InitialHeight, value); }
+    }
+
+    /// <summary>Starts telling <paramref name="atlas"/> what the page drops.</summary>
+    public void Register(GlyphAtlas atlas)
+    {
+        lock (Gate) _atlases.Add(atlas);
+    }
+
+    /// <summary>Forgets <paramref name="atlas"/> and every glyph of its face, which is being released.</summary>
+    public void Release(GlyphAtlas atlas, FontFace face)
+    {
+        lock (Gate)
+        {
+            _atlases.Remove(atlas);
+            foreach (KeyValuePair<FaceGlyph, AtlasGlyph> pair in _byGlyph)
+                if (ReferenceEquals(pair.Key.Face, face)) _evicted.Add(pair.Key);
+            for (int i = 0; i < _evicted.Count; i++) _byGlyph.Remove(_evicted[i]);
+            _evicted.Clear();
+        }
+    }
+
+    /// <summary>
+    /// Glyph <paramref name="glyphIndex"/> of <paramref name="face"/>, rendered on a miss; glyph 0 and glyphs of a
+    /// released face are the box. <see cref="AtlasGlyph.Source"/> is the face. Call holding <see cref="Gate"/>.
+    /// </summary>
+    public AtlasGlyph GlyphOf(FontFace face, int glyphIndex)
+    {
+        if (glyphIndex == 0 || face.IsDisposed) return Fallback();
+        var key = new FaceGlyph(face, glyphIndex);
+        if (_byGlyph.TryGetValue(key, out AtlasGlyph glyph))
+        {
+            Touch(glyph);
+            return glyph;
+        }
+        glyph = Render(face, glyphIndex);
+        if (!glyph.IsFallback) _byGlyph.Add(key, glyph);
+        return glyph;
+    }
+
+    /// <summary>Marks the shelf of a glyph just looked up as in use.</summary>
+    public void Touch(in AtlasGlyph glyph)
+    {
+        Shelf[] shelves = _shelves;
+        if ((uint)glyph.Shelf < (uint)shelves.Length && shelves[glyph.Shelf] is { } shelf) shelf.LastUse = _useClock;
+    }
+
+    /// <summary>Drops every glyph and shrinks the texture back to <see cref="GlyphAtlas.InitialHeight"/>.</summary>
+    public void Trim()
+    {
+        lock (Gate)
+        {
+            DropAll();
+            Texture.Resize(GlyphAtlas.TextureWidth, GlyphAtlas.InitialHeight);
+        }
+    }
+
+    private void Moved()
+    {
+        Generation++;
+        Interlocked.Increment(ref s_changeCount);
+    }
+
+    /// <summary>Renders glyph <paramref name="glyphIndex"/> of <paramref name="face"/> and packs it.</summary>
+    private AtlasGlyph Render(FontFace face, int glyphIndex)
+    {
+        GlyphMetrics metrics = face.GetGlyphMetrics(glyphIndex);
+        StbTrueType.stbtt_fontinfo info = face.Info;
+        float scale = face.UnitScale * BaseSize;
+        StbTrueType.stbtt_vertex* shape = null;
+        int vertexCount = StbTrueType.stbtt_GetGlyphShape(info, glyphIndex, &shape);
+        byte* field = null;
+        try
+        {
+            int w, h, xoff, yoff;
+            if (OutlineDistanceField.HasCubics(shape, vertexCount))
+            {
+                byte[]? own = OutlineDistanceField.Render(info, glyphIndex, shape, vertexCount, scale, Padding, OnEdge,
+                    DistanceScale, out w, out h, out xoff, out yoff);
+                if (own is null) return new AtlasGlyph(glyphIndex, metrics, default, 0, 0, 0, 0, false, -1, face);
+                fixed (byte* p = own) return Store(glyphIndex, metrics, p, w, h, xoff, yoff, face);
+            }
+            field = StbTrueType.stbtt_GetGlyphSDF(info, scale, glyphIndex, Padding, OnEdge, DistanceScale, &w, &h, &xoff, &yoff);
+            if (field == null) return new AtlasGlyph(glyphIndex, metrics, default, 0, 0, 0, 0, false, -1, face);
+            return Store(glyphIndex, metrics, field, w, h, xoff, yoff, face);
+        }
+        finally
+        {
+            if (field != null) StbTrueType.stbtt_FreeSDF(field, null);
+            if (shape != null) StbTrueType.stbtt_FreeShape(info, shape);
+        }
+    }
+
+    /// <summary>Packs a w × h field into the texture and describes where it went.</summary>
+    private AtlasGlyph Store(int glyphIndex, GlyphMetrics metrics, byte* field, int w, int h, int xoff, int yoff, FontFace source)
+    {
+        if (!TryPlace(w, h, out int x, out int y, out int shelf)) return Fallback();
+        byte[] pixels = Texture.Pixels;
+        for (int row = 0; row < h; row++)
+            new ReadOnlySpan<byte>(field + row * w, w).CopyTo(pixels.AsSpan((y + row) * Texture.Width + x, w));
+        Texture.MarkChanged();
+        // The field is pixel-aligned: texel (c, r) covers [xoff + c, xoff + c + 1] across and
+        // [yoff + r, yoff + r + 1] downwards from the pen at the base size.
+        var plane = new RectF(xoff / (float)BaseSize, -(yoff + h) / (float)BaseSize, w / (float)BaseSize, h / (float)BaseSize);
+        return new AtlasGlyph(glyphIndex, metrics, plane, x, y, w, h, false, shelf, source);
+    }
+
+    /// <summary>
+    /// The hollow box, rendered as an exact distance field of a rectangular ring. Also stands in for glyphs that no
+    /// longer fit a full atlas, so text always draws something.
+    /// </summary>
+    private AtlasGlyph Fallback()
+    {
+        if (_fallback.HasValue) return _fallback.Value;
+        const int boxW = BaseSize / 2, boxH = BaseSize * 7 / 10, stroke = BaseSize / 16, bearing = BaseSize / 12;
+        const int w = boxW + 2 * Padding, h = boxH + 2 * Padding;
+        var metrics = new GlyphMetrics((boxW + 2f * bearing) / BaseSize, bearing / (float)BaseSize,
+            new RectF(bearing / (float)BaseSize, 0f, boxW / (float)BaseSize, boxH / (float)BaseSize));
+        var plane = new RectF((bearing - Padding) / (float)BaseSize, -Padding / (float)BaseSize, w / (float)BaseSize, h / (float)BaseSize);
+        if (!TryPlace(w, h, out int x, out int y, out int shelf))
+            return (_fallback = new AtlasGlyph(0, metrics, default, 0, 0, 0, 0, true)).Value;
+
+        const float cx = w * 0.5f, cy = h * 0.5f;
+        byte[] pixels = Texture.Pixels;
+        for (int row = 0; row < h; row++)
+        {
+            int p = (y + row) * Texture.Width + x;
+            for (int col = 0; col < w; col++, p++)
+            {
+                float px = col + 0.5f - cx, py = row + 0.5f - cy;
+                float outer = BoxDistance(px, py, boxW * 0.5f, boxH * 0.5f);
+                float inner = BoxDistance(px, py, boxW * 0.5f - stroke, boxH * 0.5f - stroke);
+                float distance = MathF.Max(outer, -inner);
+                pixels[p] = (byte)Math.Clamp(OnEdge - distance * DistanceScale + 0.5f, 0f, 255f);
+            }
+        }
+        Texture.MarkChanged();
+        return (_fallback = new AtlasGlyph(0, metrics, plane, x, y, w, h, true, shelf)).Value;
+    }
+
+    /// <summary>Signed distance from a point to a centred box of the given half size; negative inside.</summary>
+    private static float BoxDistance(float x, float y, float halfWidth, float halfHeight)
+    {
+        float qx = MathF.Abs(x) - halfWidth, qy = MathF.Abs(y) - halfHeight;
+        float outside = MathF.Sqrt(MathF.Max(qx, 0f) * MathF.Max(qx, 0f) + MathF.Max(qy, 0f) * MathF.Max(qy, 0f));
+        return outside + MathF.Min(MathF.Max(qx, qy), 0f);
+    }
+
+    private bool TryPlace(int w, int h, out int x, out int y, out int shelfIndex)
+    {
+        x = y = shelfIndex = 0;
+        if (w + Gap > Texture.Width || h + Gap > _maxHeight) return false;
+        // Shelves are a little taller than the glyph that opens them, so glyphs of similar heights share them.
+        int shelfHeight = Math.Min((h + Gap + 7) & ~7, _maxHeight);
+        while (true)
+        {
+            for (int i = 0; i < _shelfCount; i++)
+            {
+                Shelf shelf = _shelves[i];
+                if (shelf.Height >= h + Gap && shelf.Height <= 2 * shelfHeight && shelf.PenX + w <= Texture.Width)
+                    return Take(i, w, out x, out y, out shelfIndex);
+            }
+            if (_nextShelfY + shelfHeight <= Texture.Height)
+            {
+                if (_shelfCount == _shelves.Length) Array.Resize(ref _shelves, _shelfCount * 2);
+                _shelves[_shelfCount] = new Shelf(_nextShelfY, shelfHeight) { LastUse = _useClock };
+                _nextShelfY += shelfHeight;
+                return Take(_shelfCount++, w, out x, out y, out shelfIndex);
+            }
+            if (Grow()) continue;
+            int emptied = Evict(h + Gap);
+            if (emptied >= 0) return Take(emptied, w, out x, out y, out shelfIndex);
+            // Every shelf is too low for this glyph: start the whole atlas over.
+            if (_shelfCount == 0) return false;
+            DropAll();
+        }
+    }
+
+    private void DropAll()
+    {
+        for (int i = 0; i < _atlases.Count; i++) _atlases[i].ForgetCharacters(-1);
+        _byGlyph.Clear();
+        _fallback = null;
+        _shelfCount = 0;
+        _nextShelfY = 0;
+        Array.Clear(Texture.Pixels);
+        Texture.MarkChanged();
+        _useClock++;
+        Moved();
+    }
+
+    private bool Take(int index, int w, out int x, out int y, out int shelfIndex)
+    {
+        Shelf shelf = _shelves[index];
+        x = shelf.PenX;
+        y = shelf.Y;
+        shelf.PenX += w + Gap;
+        shelf.LastUse = _useClock;
+        shelfIndex = index;
+        return true;
+    }
+
+    /// <summary>Empties the least recently used shelf tall enough for a glyph <paramref name="height"/> texels high and returns it, or -1.</summary>
+    private int Evict(int height)
+    {
+        int victim = -1;
+        for (int i = 0; i < _shelfCount; i++)
+        {
+            Shelf shelf = _shelves[i];
+            if (shelf.Height < height || shelf.PenX == 0) continue;
+            if (victim < 0 || shelf.LastUse < _shelves[victim].LastUse) victim = i;
+        }
+        if (victim < 0) return -1;
+        Shelf emptied = _shelves[victim];
+        for (int i = 0; i < _atlases.Count; i++) _atlases[i].ForgetCharacters(victim);
+        foreach (KeyValuePair<FaceGlyph, AtlasGlyph> pair in _byGlyph)
+            if (pair.Value.Shelf == victim && pair.Value.HasQuad) _evicted.Add(pair.Key);
+        for (int i = 0; i < _evicted.Count; i++) _byGlyph.Remove(_evicted[i]);
+        _evicted.Clear();
+        if (_fallback is { HasQuad: true } fallback && fallback.Shelf == victim) _fallback = null;
+        byte[] pixels = Texture.Pixels;
+        Array.Clear(pixels, emptied.Y * Texture.Width, Math.Min(emptied.Height, Texture.Height - emptied.Y) * Texture.Width);
+        emptied.PenX = 0;
+        _useClock++;
+        emptied.LastUse = _useClock;
+        Texture.MarkChanged();
+        Moved();
+        return victim;
+    }
+
+    private bool Grow()
+    {
+        // Only the height grows: shelves run across the full width, so a wider texture would leave the space to the
+        // right of them unused.
+        int oldW = Texture.Width, oldH = Texture.Height;
+        if (oldH * 2 > _maxHeight) return false;
+        byte[] old = Texture.Pixels;
+        Texture.Resize(oldW, oldH * 2);
+        Buffer.BlockCopy(old, 0, Texture.Pixels, 0, old.Length);
+        Moved();
+        return true;
+    }
+}
