@@ -42,6 +42,11 @@ internal static class ProceduralSprites
     /// <summary>A vertical fade, opaque at the top edge and clear at the bottom, for the soft shadows under and over bars.</summary>
     public static Sprite ShadowFade => s_shadowFade.Value;
 
+    private static readonly Lazy<Sprite> s_sideShadowFade = new(MakeSideShadowFade);
+
+    /// <summary>A horizontal fade, opaque at the right edge and clear at the left, for the shadow a sliding page casts.</summary>
+    public static Sprite SideShadowFade => s_sideShadowFade.Value;
+
     /// <summary>A full ring, the stroke 1/12 of the diameter.</summary>
     public static Sprite Ring => s_ring.Value;
 
@@ -106,6 +111,21 @@ internal static class ProceduralSprites
         }
         texture.MarkChanged();
         return new Sprite(texture, name: "ShadowFade");
+    }
+
+    private static Sprite MakeSideShadowFade()
+    {
+        const int width = 32;
+        var texture = new Texture(width, 1, "SideShadowFade");
+        byte[] pixels = texture.Pixels;
+        for (int x = 0; x < width; x++)
+        {
+            float t = (x + 0.5f) / width; // opaque at the right
+            pixels[x * 4] = pixels[x * 4 + 1] = pixels[x * 4 + 2] = 255;
+            pixels[x * 4 + 3] = (byte)(t * t * 255f + 0.5f);
+        }
+        texture.MarkChanged();
+        return new Sprite(texture, name: "SideShadowFade");
     }
 
     private static Sprite Make(string name, int size, Func<Vector2, float> coverage)
