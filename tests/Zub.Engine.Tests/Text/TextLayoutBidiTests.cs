@@ -110,6 +110,26 @@ public sealed class TextLayoutBidiTests(ShippedFonts fonts) : IClassFixture<Ship
     }
 
     [Fact]
+    public void A_wrapped_right_to_left_paragraph_reads_from_the_right_of_its_first_line_down()
+    {
+        var layout = new TextLayout(fonts.Inter) { FontSize = 40f, Rect = Box with { Width = 260f }, WordWrap = true };
+        string word = "\u05D0\u05D1\u05D2\u05D3";
+        layout.Layout(string.Join(' ', Enumerable.Repeat(word, 6)));
+        Assert.True(layout.LineCount > 1);
+        for (int l = 0; l < layout.LineCount; l++)
+        {
+            TextLine line = layout.GetLine(l);
+            RectF start = layout.GetCharacterBounds(line.StartIndex);
+            // Each line begins at its right edge; the trailing space of a wrapped line hangs past its left.
+            Assert.Equal(line.X + line.Width, start.XMax, 2);
+            Assert.Equal(start.XMax, layout.GetCaretX(line.StartIndex), 2);
+        }
+        Assert.Equal(0, layout.GetLineOfIndex(0));
+        Assert.Equal(layout.LineCount - 1, layout.GetLineOfIndex(layout.Length));
+        Assert.Equal(layout.GetLine(layout.LineCount - 1).X, layout.GetCaretX(layout.Length), 2);
+    }
+
+    [Fact]
     public void Relayout_of_mixed_direction_text_allocates_nothing_after_warm_up()
     {
         var layout = new TextLayout(fonts.Inter) { FontSize = 40f, Rect = Box with { Width = 300f }, WordWrap = true };
