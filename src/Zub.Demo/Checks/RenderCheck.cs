@@ -81,6 +81,15 @@ internal static class RenderCheck
         output.WriteLine($"overlap scene draw calls: {host.Renderer.DrawCalls}");
         host.Renderer.SaveScreenshot(reordered, Path.Combine(folder, "overlap.png"));
 
+        // Real graphics this time: the runtime builds the list (without drawing it itself), the check draws it.
+        SpritePageCheck.Build(runtime);
+        runtime.Renderer = null;
+        runtime.Frame(0f);
+        runtime.Renderer = host.Renderer;
+        host.DrawList(runtime.RenderOutput);
+        output.WriteLine($"sprite page scene draw calls: {host.Renderer.DrawCalls}");
+        host.Renderer.SaveScreenshot(runtime.RenderOutput, Path.Combine(folder, "sprites.png"));
+
         host.Renderer.SaveScreenshot(MinifiedText(options.Device.Width, options.Device.Height), Path.Combine(folder, "minified.png"));
 
         var invert = new InvertPass();

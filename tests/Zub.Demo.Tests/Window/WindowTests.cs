@@ -138,6 +138,27 @@ public sealed class WindowTests : IClassFixture<WindowTests.RenderCheckRun>
         AssertNear(new Color32(r, g, b, 255), DevicePixel(image, x, y));
     }
 
+    [SkippableTheory]
+    [InlineData(150, 150, 255, 0, 0)]     // the white image tinted red, outside the circle
+    [InlineData(230, 230, 255, 0, 0)]     // the circle's clear corner shows the red under it
+    [InlineData(300, 500, 0, 255, 0)]     // the circle over the red
+    [InlineData(400, 400, 0, 0, 255)]     // the white image tinted blue over the circle
+    [InlineData(650, 250, 255, 255, 0)]   // the sliced rounded rectangle over the red
+    [InlineData(898, 152, 0, 0, 0)]       // its cut-off corner shows the clear colour
+    [InlineData(890, 250, 255, 255, 0)]   // the middle of its right edge
+    [InlineData(850, 1050, 128, 0, 255)]  // a rounded rectangle filled with the page's circle: its middle
+    [InlineData(720, 1180, 0, 0, 0)]      // outside the circle, inside the rectangle: the circle's clear corner
+    [InlineData(995, 1050, 128, 0, 255)]  // the circle reaches the middle of the rectangle's edge
+    public void White_page_sprites_and_glyphs_stacked_over_each_other_draw_in_one_call(int x, int y, byte r, byte g, byte b)
+    {
+        RequireDisplay();
+        RgbaImage image = _run.Image("sprites.png");
+
+        // The stack in one call; the rounded rectangle apart in its own material.
+        Assert.Contains("sprite page scene draw calls: 2\n", _run.Result.Output.ReplaceLineEndings("\n"));
+        AssertNear(new Color32(r, g, b, 255), DevicePixel(image, x, y));
+    }
+
     [SkippableFact]
     public void Drawing_a_list_again_allocates_no_managed_memory()
     {
