@@ -56,8 +56,17 @@ internal sealed class FrameStats
         _allocatedLast = allocated;
     }
 
-    public void Write(TextWriter output)
+    /// <summary>When the window had opened (UTC), for the start-up line.</summary>
+    public DateTime? WindowOpened { get; set; }
+
+    /// <summary>When the first frame was done (UTC).</summary>
+    public DateTime? FirstFrame { get; set; }
+
+    /// <param name="output">Where the figures go.</param>
+    /// <param name="chromeReadbacks">Times the window read the colour under the phone's insets back, when it has chrome.</param>
+    public void Write(TextWriter output, int? chromeReadbacks = null)
     {
+        WriteStartup(output);
         int n = Math.Min(_count, _update.Length);
         output.WriteLine($"frames: {_count}");
         long[] total = new long[n];
@@ -81,11 +90,20 @@ internal sealed class FrameStats
         output.WriteLine($"frames drawn: {drawn}, kept: {n - drawn} (unchanged, previous frame left on screen)");
         WriteSplit(output, "draw of drawn frames", drawnTimes.ToArray());
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"draw calls per drawn frame: {(drawn == 0 ? 0 : calls / drawn):0.##}"));
+        if (chromeReadbacks is int reads) output.WriteLine($"status bar colour reads: {reads} (only when what lies under an inset changed)");
         FontCacheFigures fonts = FontCache.Figures;
         output.WriteLine($"font caches: {fonts.Faces} faces, {fonts.Glyphs} glyphs, {fonts.Codepoints} code points, {fonts.AtlasBytes} atlas bytes");
         output.WriteLine(BytesPerFrame is long bytes
             ? $"managed bytes per frame: {bytes} (after {_warmup} warm-up frames)"
             : $"managed bytes per frame: n/a (fewer than {_warmup + 1} frames)");
+    }
+
+    private void WriteStartup(TextWriter output)
+    {
+        if (WindowOpened is not { } opened || FirstFrame is not { } first) return;
+        DateTime start = Process.GetCurrentProcess().StartTime.ToUniversalTime();
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"start-up: window open {(opened - start).TotalSeconds:0.000} s, first frame {(first - start).TotalSeconds:0.000} s after the process started ({(first - opened).TotalSeconds:0.000} s from window to first frame)"));
     }
 
     private static void WriteSplit(TextWriter output, string name, long[] ticks)

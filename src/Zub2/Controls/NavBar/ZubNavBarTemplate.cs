@@ -94,6 +94,8 @@ public static class ZubNavBarTemplate
         Node node = TopBand(root, "iOS", IosHeight);
         var controller = node.AddComponent<IosNavBarController>();
         controller.backgroundImage = Background(node);
+        // The slide holds the background and the hairline apart from the bar's fade (one bar the pages slide under).
+        controller.backgroundImage.Node.AddComponent<CanvasGroup>();
 
         Node underline = new("Underline", node)
         {
@@ -105,6 +107,7 @@ public static class ZubNavBarTemplate
         controller.underlineImage = underline.AddComponent<Image>();
         controller.underlineImage.RaycastTarget = false;
         controller.underlineImage.Color = Color.Clear;
+        underline.AddComponent<CanvasGroup>();
 
         Node center = TemplateBuilder.Stretch(node, "Center");
         center.OffsetMin = new Vector2(250f, 0f);
@@ -124,6 +127,7 @@ public static class ZubNavBarTemplate
         back.text = "Back";
         controller.leftIconButton = back;
         controller.backTitleText = back.Node.Find("iOS")?.GetComponent<IosButtonController>()?.text;
+        controller.backTitleText?.Node.AddComponent<CanvasGroup>();
 
         Node right = RightGroup(node, IosHeight);
         controller.rightButtonsParent = right;

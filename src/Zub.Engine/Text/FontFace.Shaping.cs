@@ -1,0 +1,42 @@
+using HarfBuzzSharp;
+
+namespace Zub.Engine.Text;
+
+public sealed unsafe partial class FontFace
+{
+    private HarfBuzzSharp.Font? _shaping;
+    private bool _shapingTried;
+    private static bool s_shapingUnavailable;
+
+    /// <summary>
+    /// The HarfBuzz font that shapes text in this face, made on first use over the face's own copy of the font data;
+    /// null when the native HarfBuzz library cannot be loaded on this machine (text is then laid out glyph by glyph).
+    /// </summary>
+    internal HarfBuzzSharp.Font? ShapingFont
+    {
+        get
+        {
+            if (_shapingTried || s_shapingUnavailable) return _shaping;
+            _shapingTried = true;
+            StbTrueTypeSharp.StbTrueType.stbtt_fontinfo info = Info;
+            try
+            {
+                // The blob borrows the data stb_truetype holds; Release disposes the font before that data goes.
+                using var blob = new Blob((IntPtr)info.data, _dataLength, MemoryMode.ReadOnly);
+                using var face = new Face(blob, _faceIndex);
+                _shaping = new HarfBuzzSharp.Font(face);
+            }
+            catch (Exception e) when (e is DllNotFoundException or TypeInitializationException or EntryPointNotFoundException or BadImageFormatException)
+            {
+                s_shapingUnavailable = true;
+            }
+            return _shaping;
+        }
+    }
+
+    private void ReleaseShaping()
+    {
+        _shaping?.Dispose();
+        _shaping = null;
+    }
+}
