@@ -88,10 +88,10 @@ public class IosBottomActionSheetController : IosAlertController
         if (curButtonData == null) return;
         ZubButton cancel = cancelButton!;
         cancel.Node.SetActive(true);
-        if (cancel.button is { } clickable) // none while the button shows no look clickable.Colors = clickable.Colors with { Pressed = pressedColor };
+        if (cancel.button is { } clickable) clickable.Colors = IosAlertColors.CancelStates(clickable.Colors, pressedColor); // none while the button shows no look
         AlertParts.Connect(cancel, curButtonData, this);
         cancel.SetButtonText(curButtonData.text);
-        Color c = curButtonData.color;
+        Color c = IosAlertColors.Caption(curButtonData);
         cancel.SetTextColor(c, c, c, c);
         LayoutBody();
     }

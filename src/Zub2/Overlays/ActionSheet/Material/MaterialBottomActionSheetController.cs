@@ -58,7 +58,7 @@ public class MaterialBottomActionSheetController : MaterialAlertController
     {
         base.SetBodyColor(slot);
         if (slot == null) return;
-        bottomCorner!.Color = isDarkMode ? slot.darkMaterialColor : slot.lightMaterialColor;
+        bottomCorner!.Color = MaterialAlertColors.Corner(slot, isDarkMode);
     }
 
     /// <summary>The alert's fade in, with the body sliding up to the bottom edge.</summary>

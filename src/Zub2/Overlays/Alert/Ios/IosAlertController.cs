@@ -130,7 +130,7 @@ public class IosAlertController : IosController, IAlertLook, IAlertSlots
         if (curButtonData == null || index < 0 || index >= buttonList.Length) return;
         ZubButton button = buttonList[index]!;
         AlertParts.Fill(button, curButtonData, this);
-        Color c = curButtonData.color;
+        Color c = IosAlertColors.Caption(curButtonData);
         button.SetTextColor(c, c, c, c);
         SetButtonColors(button, null, pressedColor);
     }
@@ -153,7 +153,7 @@ public class IosAlertController : IosController, IAlertLook, IAlertSlots
     public virtual void SetButtonColors(ZubButton? button, Color? color = null, Color? pressedColor = null)
     {
         if (button.OrNull() is not { } b) return;
-        Color c = color ?? bodyColor ?? bodyImage!.Color;
+        Color c = color ?? IosAlertColors.SlotSurface(bodyColor, bodyImage!.Color);
         b.SetBackgroundColor(c, c, c, c);
     }
 
@@ -172,12 +172,8 @@ public class IosAlertController : IosController, IAlertLook, IAlertSlots
         for (int i = 0; i < seperatorImages.Length; i++)
         {
             ZubBackground sep = seperatorImages[i]!;
-            OverrideColorProperty slot = sep.GetBackgroundColor();
-            Color current = isDarkMode ? slot.darkIosColor : slot.lightIosColor;
-            if (Color.SquaredDistance(current, color) < 1e-10f && slot.isOverrideColor) continue;
-            if (isDarkMode) slot.darkIosColor = color;
-            else slot.lightIosColor = color;
-            sep.SetBackgroundColor(slot.lightIosColor, slot.darkIosColor, slot.lightMaterialColor, slot.lightMaterialColor);
+            if (IosAlertColors.Separator(sep.GetBackgroundColor(), color, isDarkMode) is { } c)
+                sep.SetBackgroundColor(c.IosLight, c.IosDark, c.Material, c.Material);
         }
     }
 

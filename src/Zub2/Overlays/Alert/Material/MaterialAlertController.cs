@@ -167,9 +167,7 @@ public class MaterialAlertController : MaterialController, IAlertLook, IAlertSlo
     {
         if (button.OrNull() is not { } b) return;
         Color c = color ?? bodyImage!.GetBackgroundColor().GetColor(true, isDarkMode);
-        ColorBlock colors = b.Colors with { Normal = c, Highlighted = c, Selected = c };
-        if (pressedColor is { } p) colors = colors with { Pressed = p };
-        b.Colors = colors;
+        b.Colors = MaterialAlertColors.ButtonStates(b.Colors, c, pressedColor);
     }
 
     /// <inheritdoc />
