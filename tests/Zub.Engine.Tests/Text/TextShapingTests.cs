@@ -72,5 +72,9 @@ public sealed class TextShapingTests(ShippedFonts fonts) : IClassFixture<Shipped
         var mesh = new Zub.Engine.Rendering.MeshBuilder();
         layout.AppendMesh(mesh, Color32.White);
         Assert.Equal(text.Length - 1, mesh.VertexCount / 4);
+        // The ligature's glyph is drawn over both its letters: centred between the carets around them.
+        float middle = (before + after) / 2f, room = MathF.Abs(after - before) / 4f;
+        var quads = mesh.Vertices.ToArray().Chunk(4).Select(q => (q.Min(v => v.Position.X) + q.Max(v => v.Position.X)) / 2f);
+        Assert.Contains(quads, c => MathF.Abs(c - middle) < room);
     }
 }
