@@ -85,6 +85,7 @@ public static class DemoApp
         // Found now rather than at the first missing character, so a machine without fonts says so in the log.
         FallbackFonts.Current = FallbackFonts.FromSystem(runtime.Log);
         RaylibHost? host = null;
+        DateTime? windowOpened = null;
         try
         {
             if (options.Headless)
@@ -98,6 +99,7 @@ public static class DemoApp
                 try
                 {
                     host.Open();
+                    windowOpened = DateTime.UtcNow;
                 }
                 catch (InvalidOperationException e)
                 {
@@ -115,7 +117,7 @@ public static class DemoApp
                 runtime.Renderer = touches;
             }
             HeadlessDemo.Show(runtime, options.Page, options.Look, options.Dark, options.SeedColor);
-            var session = new DemoSession(runtime, host, touches, options, script, output, error);
+            var session = new DemoSession(runtime, host, touches, options, script, output, error, windowOpened);
             return session.Run();
         }
         catch (IOException e)
