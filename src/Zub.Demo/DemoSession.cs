@@ -34,15 +34,17 @@ internal sealed class DemoSession(
             if (player.CheckAfterFrame() is { } failure)
             {
                 error.WriteLine(failure);
-                stats?.Write(output);
+                stats?.Write(output, ChromeReadbacks);
                 return 1;
             }
             if (player.QuitRequested) break;
         }
         if (options.ScreenshotPath != null) Screenshot(options.ScreenshotPath);
-        stats?.Write(output);
+        stats?.Write(output, ChromeReadbacks);
         return 0;
     }
+
+    private int? ChromeReadbacks => host?.Renderer.Chrome != null ? host.Renderer.ChromeReadbacks : null;
 
     private void Screenshot(string path)
     {

@@ -56,7 +56,9 @@ internal sealed class FrameStats
         _allocatedLast = allocated;
     }
 
-    public void Write(TextWriter output)
+    /// <param name="output">Where the figures go.</param>
+    /// <param name="chromeReadbacks">Times the window read the colour under the phone's insets back, when it has chrome.</param>
+    public void Write(TextWriter output, int? chromeReadbacks = null)
     {
         int n = Math.Min(_count, _update.Length);
         output.WriteLine($"frames: {_count}");
@@ -81,6 +83,7 @@ internal sealed class FrameStats
         output.WriteLine($"frames drawn: {drawn}, kept: {n - drawn} (unchanged, previous frame left on screen)");
         WriteSplit(output, "draw of drawn frames", drawnTimes.ToArray());
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"draw calls per drawn frame: {(drawn == 0 ? 0 : calls / drawn):0.##}"));
+        if (chromeReadbacks is int reads) output.WriteLine($"status bar colour reads: {reads} (only when what lies under an inset changed)");
         FontCacheFigures fonts = FontCache.Figures;
         output.WriteLine($"font caches: {fonts.Faces} faces, {fonts.Glyphs} glyphs, {fonts.Codepoints} code points, {fonts.AtlasBytes} atlas bytes");
         output.WriteLine(BytesPerFrame is long bytes

@@ -19,6 +19,8 @@ public sealed unsafe partial class RaylibRenderer
         public RectF Bounds;
         public Texture? Sprite, Glyph;
         public bool Paired;
+        // Every image drawn so far reads only the white texel at uv (0, 0): any texture white there will do.
+        public bool WhiteOnly;
         // Nothing drawn later may move before it: a surface a pass prepares the screen for (the pass reads beyond
         // the surface's own bounds). Mask changes only stop items that overlap them, like any draw.
         public bool Barrier;
@@ -51,14 +53,14 @@ public sealed unsafe partial class RaylibRenderer
             _nextInBatch[k] = -1;
             Material material = item.Material ?? Material.Default;
             bool paired = ProgramFor(material).GlyphUnit > 0;
-            (bool glyph, bool image) = paired ? SampledAs(list, item) : (false, true);
+            (bool glyph, bool image, bool white) = paired ? SampledAs(list, item) : (false, true, false);
             bool barrier = item.Kind == RenderItemKind.Draw && _hasShaderPasses && ShaderTriggersPass(material.ShaderName);
             RectF area = Grow(bounds[k], margin);
             int target = -1;
             for (int b = _batchCount - 1; b >= 0 && b >= _batchCount - BatchSearchDepth; b--)
             {
                 ref Batch batch = ref _batches[b];
-                if (Joins(batch, items[batch.FirstItem], item, glyph, image) && (!barrier || b == _batchCount - 1))
+                if (Joins(batch, items[batch.FirstItem], item, glyph, image, white) && (!barrier || b == _batchCount - 1))
                 {
                     target = b;
                     break;
@@ -69,7 +71,7 @@ public sealed unsafe partial class RaylibRenderer
             {
                 if (_batchCount == _batches.Length) Array.Resize(ref _batches, _batches.Length * 2);
                 target = _batchCount++;
-                _batches[target] = new Batch { FirstItem = k, LastItem = k, Bounds = area, Paired = paired, Barrier = barrier };
+                _batches[target] = new Batch { FirstItem = k, LastItem = k, Bounds = area, Paired = paired, Barrier = barrier, WhiteOnly = true };
             }
             else
             {
@@ -83,7 +85,12 @@ public sealed unsafe partial class RaylibRenderer
             if (!paired) into.Sprite = texture;
             else
             {
-                if (image) into.Sprite = texture;
+                if (image && !white)
+                {
+                    into.Sprite = texture;
+                    into.WhiteOnly = false;
+                }
+                else if (image) into.Sprite ??= texture;
                 if (glyph) into.Glyph = texture;
             }
         }
@@ -106,7 +113,7 @@ public sealed unsafe partial class RaylibRenderer
     }
 
     /// <summary>True when <paramref name="next"/> can be drawn in <paramref name="batch"/>, whose first item is <paramref name="first"/>.</summary>
-    private bool Joins(in Batch batch, in RenderItem first, in RenderItem next, bool glyph, bool image)
+    private bool Joins(in Batch batch, in RenderItem first, in RenderItem next, bool glyph, bool image, bool white)
     {
         // Mask changes batch like draws: a raise or lower of the stencil only touches its own pixels.
         if (next.Kind != first.Kind
@@ -116,25 +123,41 @@ public sealed unsafe partial class RaylibRenderer
             || (first.HasClip && next.Clip != first.Clip)) return false;
         Texture texture = next.Texture ?? _white;
         if (!batch.Paired) return ReferenceEquals(batch.Sprite, texture);
-        return (!image || batch.Sprite == null || ReferenceEquals(batch.Sprite, texture))
+        return (!image || SpriteFits(batch, texture, white))
             && (!glyph || batch.Glyph == null || ReferenceEquals(batch.Glyph, texture));
     }
 
     /// <summary>
-    /// For a shader that reads sprites from texture0 and distance-field glyphs from its glyph sampler: whether an
-    /// item's vertices sample its texture as glyphs (uv0.z set), as an image, or both.
+    /// True when an item's images can draw from the batch's sprite texture: the same texture, or white read at the
+    /// origin of a texture that is white there (a sprite page), either way round.
     /// </summary>
-    private static (bool Glyph, bool Image) SampledAs(RenderList list, in RenderItem item)
+    private static bool SpriteFits(in Batch batch, Texture texture, bool white)
+    {
+        if (batch.Sprite == null || ReferenceEquals(batch.Sprite, texture)) return true;
+        return white ? batch.Sprite.WhiteAtOrigin : batch.WhiteOnly && texture.WhiteAtOrigin;
+    }
+
+    /// <summary>
+    /// For a shader that reads sprites from texture0 and distance-field glyphs from its glyph sampler: whether an
+    /// item's vertices sample its texture as glyphs (uv0.z set), as an image, or both, and whether every image vertex
+    /// reads a white-at-origin texture at uv (0, 0), so it needs only white.
+    /// </summary>
+    private static (bool Glyph, bool Image, bool White) SampledAs(RenderList list, in RenderItem item)
     {
         ReadOnlySpan<UIVertex> vertices = list.Vertices;
         ReadOnlySpan<int> indices = list.Indices.Slice(item.IndexStart, item.IndexCount);
-        bool glyph = false, image = false;
-        for (int k = 0; k < indices.Length && !(glyph && image); k++)
+        bool glyph = false, image = false, white = item.Texture is { WhiteAtOrigin: true };
+        for (int k = 0; k < indices.Length && !(glyph && image && !white); k++)
         {
-            if (vertices[indices[k]].Uv0.Z > 0.5f) glyph = true;
-            else image = true;
+            ref readonly UIVertex v = ref vertices[indices[k]];
+            if (v.Uv0.Z > 0.5f) glyph = true;
+            else
+            {
+                image = true;
+                white &= v.Uv0.X == 0f && v.Uv0.Y == 0f;
+            }
         }
-        return (glyph, image);
+        return (glyph, image, white && image);
     }
 
     private static RectF Grow(RectF r, float by) => new(r.X - by, r.Y - by, r.Width + 2f * by, r.Height + 2f * by);

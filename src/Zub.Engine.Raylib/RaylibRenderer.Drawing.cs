@@ -34,23 +34,51 @@ public sealed unsafe partial class RaylibRenderer
         RunPasses(RenderPassInjection.BeforeUi, null);
         DrawItems(list);
         RunPasses(RenderPassInjection.AfterUi, null);
-        if (Chrome != null) DrawChrome(Chrome);
+        if (Chrome != null) DrawChrome(Chrome, list);
     }
 
     /// <summary>Draws the phone's own status bar and home indicator over the frame, dark over light insets and light over dark.</summary>
-    private void DrawChrome(DeviceChrome chrome)
+    private void DrawChrome(DeviceChrome chrome, RenderList list)
     {
         if (chrome.Device.Width != _screen.DeviceWidth || chrome.Device.Height != _screen.DeviceHeight) return;
-        bool darkTop = WantsDarkContent(chrome.TopSample);
-        bool darkBottom = WantsDarkContent(chrome.BottomSample);
+        bool darkTop = WantsDarkContent(list, chrome.TopSample, ref _topInset);
+        bool darkBottom = WantsDarkContent(list, chrome.BottomSample, ref _bottomInset);
         RenderList chromeList = chrome.Build(darkTop, darkBottom);
         BindScreen();
         UploadGeometry(chromeList);
         DrawItems(chromeList);
     }
 
+    /// <summary>What was last read under one inset's sample point, and the content version it was read at.</summary>
+    private struct InsetSample
+    {
+        public bool Known;
+        public long Version;
+        public bool Dark;
+    }
+
+    private InsetSample _topInset, _bottomInset;
+
+    /// <summary>Times the colour under an inset's sample point was read back from the GPU (see <see cref="Chrome"/>).</summary>
+    public int ChromeReadbacks { get; private set; }
+
+    // The pixel under the sample is read back only when what the list draws around it may have changed: a read makes
+    // the software rasteriser finish the frame so far before it can go on, several milliseconds a frame.
+    private bool WantsDarkContent(RenderList list, (int X, int Y) device, ref InsetSample sample)
+    {
+        var around = new RectF(device.X - 1, _screen.DeviceHeight - device.Y - 2, 3, 3);
+        long version = ContentVersion(list, list.Items.Length, around);
+        bool vouched = !HasScreenPasses();
+        if (vouched && sample.Known && sample.Version == version) return sample.Dark;
+        sample.Dark = ReadDarkContent(device);
+        sample.Known = vouched;
+        sample.Version = version;
+        ChromeReadbacks++;
+        return sample.Dark;
+    }
+
     // Reads the screen pixel under a device point (top-left origin) as drawn so far.
-    private bool WantsDarkContent((int X, int Y) device)
+    private bool ReadDarkContent((int X, int Y) device)
     {
         int x = _screen.X + (int)((device.X + 0.5f) * _screen.Width / _screen.DeviceWidth);
         int y = _screen.Y + _screen.Height - 1 - (int)((device.Y + 0.5f) * _screen.Height / _screen.DeviceHeight);

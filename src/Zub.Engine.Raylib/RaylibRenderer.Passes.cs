@@ -30,26 +30,46 @@ public sealed unsafe partial class RaylibRenderer : IRenderPassContext
 
     long? IRenderPassContext.ContentVersion(RectF region)
     {
+        float w = _screen.DeviceWidth, h = _screen.DeviceHeight;
+        return ContentVersion(_passList!, _passItem, new RectF(region.X * w, region.Y * h, region.Width * w, region.Height * h));
+    }
+
+    /// <summary>
+    /// A number that stays the same while the first <paramref name="itemCount"/> items of the list draw the same
+    /// pixels in <paramref name="device"/> (device pixels, bottom-left origin) of the current screen; a part of the
+    /// screen that cannot be vouched for gets a number never handed out before.
+    /// </summary>
+    private long ContentVersion(RenderList list, int itemCount, RectF device)
+    {
         // Everything outside the items that shapes the picture: which list, the screen drawn into, the clear colour
         // and every texture and material the items might sample.
-        long version = HashCode.Combine(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(_passList!), _screen.Fbo,
-            _screen.Width, _screen.Height, _screen.DeviceWidth, _screen.DeviceHeight, _passList!.ClearColor,
+        long version = HashCode.Combine(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(list), _screen.Fbo,
+            _screen.Width, _screen.Height, _screen.DeviceWidth, _screen.DeviceHeight, list.ClearColor,
             HashCode.Combine(Material.ChangeCount, Texture.ChangeCount));
-        float w = _screen.DeviceWidth, h = _screen.DeviceHeight;
-        var device = new RectF(region.X * w, region.Y * h, region.Width * w, region.Height * h);
-        ReadOnlySpan<RectF> bounds = _passList.ItemBounds;
-        ReadOnlySpan<int> changed = _passList.ItemChangeVersions;
-        ReadOnlySpan<RenderItem> items = _passList.Items;
-        int latest = 0;
-        for (int i = 0; i < _passItem && i < bounds.Length; i++)
+        ReadOnlySpan<RectF> bounds = list.ItemBounds;
+        ReadOnlySpan<int> changed = list.ItemChangeVersions;
+        ReadOnlySpan<RenderItem> items = list.Items;
+        int latest = 0, overlapping = 17;
+        for (int i = 0; i < itemCount && i < bounds.Length; i++)
         {
             if (!Overlaps(bounds[i], device)) continue;
             // A surface drawn from a pass's result may look different although its item did not change.
             if (items[i].Kind == RenderItemKind.Draw && ShaderTriggersPass((items[i].Material ?? Material.Default).ShaderName))
                 return ++_uncachedContent;
             if (changed[i] > latest) latest = changed[i];
+            // Which items lie there counts too: one that moved away changed nothing that is still there.
+            overlapping = overlapping * 31 + i;
         }
-        return (version << 32) ^ (uint)latest ^ ((long)_passItem << 20);
+        return (version << 32) ^ (uint)HashCode.Combine(latest, overlapping, itemCount);
+    }
+
+    /// <summary>True when an active pass draws over the screen outside the items (before or after the whole list).</summary>
+    private bool HasScreenPasses()
+    {
+        IReadOnlyList<RenderPass> passes = _pipeline.Passes;
+        for (int i = 0; i < passes.Count; i++)
+            if (passes[i].Active && passes[i].Injection != RenderPassInjection.BeforeShader) return true;
+        return false;
     }
 
     private bool ShaderTriggersPass(string shaderName)

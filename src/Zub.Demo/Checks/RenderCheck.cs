@@ -12,7 +12,7 @@ namespace Zub.Demo.Checks;
 /// pass), <c>minified.png</c> (a row of <see cref="MinifiedStems"/> thin stems of text at <see cref="MinifiedFontSize"/>
 /// pixels per em, five times smaller than the glyph atlas holds them), <c>window.png</c> (the whole window after a resize
 /// to 600 × 600, letterbox included), <c>hairlines.png</c> (that window showing two-device-pixel lines at
-/// <see cref="HairlineRows"/>). Prints the draw calls
+/// <see cref="HairlineRows"/>), and the chrome captures of <see cref="ChromeCheck"/>. Prints the draw calls
 /// of one frame of the scene.
 /// </summary>
 /// <remarks>The scene's regions and colours are listed in <see cref="Regions"/>; the tests read them back.</remarks>
@@ -81,12 +81,23 @@ internal static class RenderCheck
         output.WriteLine($"overlap scene draw calls: {host.Renderer.DrawCalls}");
         host.Renderer.SaveScreenshot(reordered, Path.Combine(folder, "overlap.png"));
 
+        // Real graphics this time: the runtime builds the list (without drawing it itself), the check draws it.
+        SpritePageCheck.Build(runtime);
+        runtime.Renderer = null;
+        runtime.Frame(0f);
+        runtime.Renderer = host.Renderer;
+        host.DrawList(runtime.RenderOutput);
+        output.WriteLine($"sprite page scene draw calls: {host.Renderer.DrawCalls}");
+        host.Renderer.SaveScreenshot(runtime.RenderOutput, Path.Combine(folder, "sprites.png"));
+
         host.Renderer.SaveScreenshot(MinifiedText(options.Device.Width, options.Device.Height), Path.Combine(folder, "minified.png"));
 
         var invert = new InvertPass();
         runtime.Pipeline.Add(invert);
         host.Renderer.SaveScreenshot(list, Path.Combine(folder, "inverted.png"));
         invert.Active = false;
+
+        ChromeCheck.Run(host, runtime, options.Device, folder, output);
 
         host.SetWindowSize(ResizedWindow, ResizedWindow);
         // The new size arrives with the window system's events, which each presented frame polls.

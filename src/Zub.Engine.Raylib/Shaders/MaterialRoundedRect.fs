@@ -1,6 +1,6 @@
 #version 330
 // The kit's rounded rectangle, one of three layers per quad (chosen by uv3):
-//   fill   (0, 0): the body, texture0 at uv0 times the vertex colour;
+//   fill   (0, 0): the body, the sprite (texture0 at its region, tangent, read at uv0) times the vertex colour;
 //   border (1, 0): a ring of width uv2.y just inside the edge, texturing only when position z is 1;
 //   shadow (0, 1): the shape blurred over position z units, drawn on a quad grown by uv3.z units on each side.
 // Positions are rebuilt in rectangle units from uv0 (the corner uv, which stays in the clipped range when the
@@ -12,6 +12,7 @@ in vec4 fragUv1;
 in vec4 fragUv2;
 in vec4 fragUv3;
 flat in float fragData;
+flat in vec4 fragSpriteRect;
 
 uniform sampler2D texture0;
 // 1 while the rectangle is a mask shape writing the stencil: only its mostly covered pixels count as inside.
@@ -70,7 +71,7 @@ void main()
             coverage = max(coverage - cover(d + ring, pixel), 0.0);
         }
         bool textured = !border || fragData > 0.5;
-        vec4 base = textured ? texture(texture0, fragUv0.xy) * tint : tint;
+        vec4 base = textured ? texture(texture0, fragSpriteRect.xy + fragUv0.xy * fragSpriteRect.zw) * tint : tint;
         finalColor = base * coverage;
     }
     if (maskWrite > 0.5 && finalColor.a < 0.5) discard;

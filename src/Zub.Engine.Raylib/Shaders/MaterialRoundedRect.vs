@@ -7,6 +7,7 @@ layout(location = 2) in vec4 vertexUv0;
 layout(location = 3) in vec4 vertexUv1;
 layout(location = 4) in vec4 vertexUv2;
 layout(location = 5) in vec4 vertexUv3;
+layout(location = 7) in vec4 vertexTangent;
 
 uniform mat4 mvp;
 
@@ -17,6 +18,8 @@ out vec4 fragUv2;
 out vec4 fragUv3;
 // Constant over a quad (every vertex of a quad carries the same z), so no interpolation error creeps in.
 flat out float fragData;
+// Where uv0 reads the sprite: texture uv = xy + uv0 * zw (its region of a shared page; zero reads white's texel 0).
+flat out vec4 fragSpriteRect;
 
 void main()
 {
@@ -26,5 +29,6 @@ void main()
     fragUv2 = vertexUv2;
     fragUv3 = vertexUv3;
     fragData = vertexPosition.z;
+    fragSpriteRect = vertexTangent;
     gl_Position = mvp * vec4(vertexPosition.xy, 0.0, 1.0);
 }

@@ -50,6 +50,12 @@ public sealed class Texture
     /// <summary>Bilinear sampling when true (the default), nearest otherwise.</summary>
     public bool Bilinear { get; set; } = true;
 
+    /// <summary>
+    /// True when texel (0, 0) and its neighbours are opaque white for the texture's whole life (a sprite page, the
+    /// white sprite), so a graphic that only needs white may draw from it at uv (0, 0) and share its batch.
+    /// </summary>
+    public bool WhiteAtOrigin { get; init; }
+
     private static int s_changeCount;
 
     /// <summary>Bumped whenever any texture changes, so a window that keeps showing its previous frame knows to draw again.</summary>

@@ -13,7 +13,7 @@ namespace Zub.Engine.Text;
 /// The face owns its atlas and the unmanaged copy of the font data; <see cref="Dispose"/> releases both, after which
 /// every member throws <see cref="ObjectDisposedException"/>. Not thread-safe: use a face from the UI thread only.
 /// </remarks>
-public sealed unsafe class FontFace : IDisposable
+public sealed unsafe partial class FontFace : IDisposable
 {
     private StbTrueType.stbtt_fontinfo? _info;
     // Made on first use: by then the face knows whether it is shared, which decides its page.
@@ -21,6 +21,9 @@ public sealed unsafe class FontFace : IDisposable
     // Holders of a shared face (one per file, see Shared); the last Dispose releases it.
     private int _holders = 1;
     private string? _sharedKey;
+    // Size of the font file stb_truetype keeps a copy of, and the face of it this is: the shaper reads the same copy.
+    private readonly int _dataLength;
+    private readonly int _faceIndex;
     private FallbackFonts? _fallback;
     // Workers rendering glyphs off the frame read the font data; releasing it waits until they are done.
     private readonly ReaderWriterLockSlim _dataGate = new();
@@ -62,6 +65,8 @@ public sealed unsafe class FontFace : IDisposable
             ?? throw new ArgumentException($"'{name}' is not a TrueType or OpenType font.", nameof(data));
         HasOutlines = outlines;
         Name = name;
+        _dataLength = data.Length;
+        _faceIndex = faceIndex;
         UnitScale = StbTrueType.stbtt_ScaleForMappingEmToPixels(_info, 1f);
         int ascent, descent, lineGap;
         StbTrueType.stbtt_GetFontVMetrics(_info, &ascent, &descent, &lineGap);
@@ -247,6 +252,7 @@ public sealed unsafe class FontFace : IDisposable
 
     private void Release()
     {
+        ReleaseShaping();
         _dataGate.EnterWriteLock();
         try
         {

@@ -13,10 +13,25 @@ internal struct LayoutItem
     public float Advance;
     /// <summary>Kerning in pixels against the character before, applied only when both sit on one line.</summary>
     public float Kern;
-    /// <summary>Pen x on the baseline after alignment, in rect space.</summary>
+    /// <summary>Pen x on the baseline after alignment, in rect space: the character's left edge, whatever its direction.</summary>
     public float X;
     /// <summary>Visible line the character is on, or -1 when overflow dropped it.</summary>
     public int Line;
+    /// <summary>The character's code point (the first of a CR LF pair).</summary>
+    public int Codepoint;
+    /// <summary>First of the character's glyphs in the layout's glyph list.</summary>
+    public int FirstGlyph;
+    /// <summary>Glyphs drawn for the character: 0 for a character a shaped cluster draws with the one before it.</summary>
+    public int GlyphCount;
+    /// <summary>Embedding level on its line: odd runs right to left.</summary>
+    public byte Level;
+
+    /// <summary>True when the character runs right to left.</summary>
+    public readonly bool IsRightToLeft => (Level & 1) == 1;
+    /// <summary>X of the edge a caret before the character stands at: its left edge, or its right in right-to-left text.</summary>
+    public readonly float LeadingX => IsRightToLeft ? X + Advance : X;
+    /// <summary>X of the edge a caret after the character stands at.</summary>
+    public readonly float TrailingX => IsRightToLeft ? X : X + Advance;
 }
 
 /// <summary>How line breaking and drawing treat a <see cref="LayoutItem"/>.</summary>

@@ -183,26 +183,8 @@ public sealed partial class TextLayout
                 HorizontalTextAlignment.Right => innerWidth - width,
                 _ => 0f,
             };
-            float pen = x;
-            for (int j = range.First; j < range.End; j++)
-            {
-                ref LayoutItem item = ref _items[j];
-                if (j > range.First) pen += item.Kern;
-                item.X = pen;
-                item.Line = l;
-                pen += item.Advance + (item.Kind == LayoutItemKind.Space ? extraPerSpace : 0f);
-            }
-            if (range.End < _itemCount && _items[range.End].Kind == LayoutItemKind.Newline && !(_hasEllipsis && l == last))
-            {
-                _items[range.End].X = pen;
-                _items[range.End].Line = l;
-            }
-            if (_hasEllipsis && l == last)
-            {
-                _ellipsis.X += x;
-                _ellipsis.Line = l;
-                pen = _ellipsis.X + _ellipsis.Advance;
-            }
+            bool ellipsis = _hasEllipsis && l == last;
+            float pen = PlaceLine(l, range, x, width, extraPerSpace, ellipsis);
             float baseline = top - _ascentPx - l * _lineAdvance;
             _lines[l] = new TextLine(CharIndexOf(range.First), CharIndexOf(range.End), x, width, baseline,
                 baseline + _ascentPx, baseline + _descentPx);
@@ -225,6 +207,48 @@ public sealed partial class TextLayout
         }
     }
 
+    /// <summary>
+    /// Places the items of line <paramref name="l"/> from left to right in visual order, from the line's start
+    /// <paramref name="x"/>, and returns the x of a caret at the line's end. Kerning applies between characters next
+    /// to each other in both orders. In a right-to-left paragraph the line's end, its trailing white space and the
+    /// ellipsis stand at its left, and the white space hangs past the left margin.
+    /// </summary>
+    private float PlaceLine(int l, in LineRange range, float x, float width, float extraPerSpace, bool ellipsis)
+    {
+        OrderLine(range);
+        bool rtl = IsRightToLeftParagraph(range.First < range.End ? range.First : range.End);
+        float pen = rtl && ellipsis ? _ellipsis.Advance : 0f;
+        int previous = -1;
+        for (int k = range.First; k < range.End; k++)
+        {
+            int j = _visual[k];
+            ref LayoutItem item = ref _items[j];
+            if (previous == j - 1 && previous >= range.First) pen += item.Kern;
+            item.X = pen;
+            item.Line = l;
+            pen += item.Advance + (item.Kind == LayoutItemKind.Space ? extraPerSpace : 0f);
+            previous = j;
+        }
+        // Everything past the drawn width is trailing white space; in a right-to-left line it leads visually.
+        float shift = rtl ? x - MathF.Max(0f, pen - width) : x;
+        for (int k = range.First; k < range.End; k++) _items[k].X += shift;
+        float start = shift, end = pen + shift;
+        if (range.End < _itemCount && _items[range.End].Kind == LayoutItemKind.Newline && !ellipsis)
+        {
+            ref LayoutItem newline = ref _items[range.End];
+            newline.X = rtl ? start : end;
+            newline.Line = l;
+            newline.Level = (byte)(rtl ? 1 : 0);
+        }
+        if (ellipsis)
+        {
+            _ellipsis.X = rtl ? x : _ellipsis.X + x;
+            _ellipsis.Line = l;
+            return rtl ? x : _ellipsis.X + _ellipsis.Advance;
+        }
+        return rtl ? start : end;
+    }
+
     /// <summary>Width added to each inner space of a wrapped line so it reaches both margins; 0 when not justified.</summary>
     private float JustifyExtra(in LineRange range, float innerWidth)
     {
@@ -239,22 +263,34 @@ public sealed partial class TextLayout
 
     private RectF MeasureInk()
     {
-        float x0 = float.PositiveInfinity, y0 = float.PositiveInfinity, x1 = float.NegativeInfinity, y1 = float.NegativeInfinity;
-        for (int i = 0; i <= _itemCount; i++)
+        var ink = new InkBox();
+        for (int i = 0; i < _itemCount; i++)
         {
-            ref LayoutItem item = ref i < _itemCount ? ref _items[i] : ref _ellipsis;
-            if (i == _itemCount && !_hasEllipsis) break;
-            if (item.Line < 0 || item.Kind != LayoutItemKind.Glyph) continue;
-            RectF b = item.Glyph.Metrics.Bounds;
-            if (b.Width <= 0f && b.Height <= 0f) continue;
-            float baseline = _lines[item.Line].Baseline, s = _fontSize;
-            float slantLow = _styled.Shear * b.YMin * s, slantHigh = _styled.Shear * b.YMax * s;
-            x0 = MathF.Min(x0, item.X + b.XMin * s + MathF.Min(slantLow, slantHigh));
-            x1 = MathF.Max(x1, item.X + b.XMax * s + MathF.Max(slantLow, slantHigh));
-            y0 = MathF.Min(y0, baseline + b.YMin * s);
-            y1 = MathF.Max(y1, baseline + b.YMax * s);
+            ref LayoutItem item = ref _items[i];
+            if (item.Line < 0) continue;
+            float baseline = _lines[item.Line].Baseline;
+            for (int g = item.FirstGlyph; g < item.FirstGlyph + item.GlyphCount; g++)
+                AddInk(ref ink, _glyphs[g].Glyph, item.X + _glyphs[g].X, baseline + _glyphs[g].Y);
         }
-        return x0 > x1 ? default : new RectF(x0, y0, x1 - x0, y1 - y0);
+        if (_hasEllipsis && _ellipsis.Line >= 0) AddInk(ref ink, _ellipsis.Glyph, _ellipsis.X, _lines[_ellipsis.Line].Baseline);
+        return ink.X0 > ink.X1 ? default : new RectF(ink.X0, ink.Y0, ink.X1 - ink.X0, ink.Y1 - ink.Y0);
+    }
+
+    private struct InkBox()
+    {
+        public float X0 = float.PositiveInfinity, Y0 = float.PositiveInfinity, X1 = float.NegativeInfinity, Y1 = float.NegativeInfinity;
+    }
+
+    private void AddInk(ref InkBox ink, in AtlasGlyph glyph, float x, float baseline)
+    {
+        RectF b = glyph.Metrics.Bounds;
+        if (b.Width <= 0f && b.Height <= 0f) return;
+        float s = _fontSize;
+        float slantLow = _styled.Shear * b.YMin * s, slantHigh = _styled.Shear * b.YMax * s;
+        ink.X0 = MathF.Min(ink.X0, x + b.XMin * s + MathF.Min(slantLow, slantHigh));
+        ink.X1 = MathF.Max(ink.X1, x + b.XMax * s + MathF.Max(slantLow, slantHigh));
+        ink.Y0 = MathF.Min(ink.Y0, baseline + b.YMin * s);
+        ink.Y1 = MathF.Max(ink.Y1, baseline + b.YMax * s);
     }
 
     private int CharIndexOf(int item) => item < _itemCount ? _items[item].CharIndex : _length;

@@ -35,10 +35,9 @@ public sealed partial class TextLayout
         for (int i = 0; i < _itemCount; i++)
         {
             ref LayoutItem item = ref _items[i];
-            if (item.Line >= 0 && item.Kind == LayoutItemKind.Glyph && item.Glyph.HasQuad)
-                AddQuad(mesh, item, color, invW, invH);
+            if (item.Line >= 0) AddGlyphs(mesh, item, color, invW, invH, Vector2.Zero);
         }
-        if (_hasEllipsis && _ellipsis.Glyph.HasQuad) AddQuad(mesh, _ellipsis, color, invW, invH);
+        if (_hasEllipsis && _ellipsis.Glyph.HasQuad) AddQuad(mesh, _ellipsis.Glyph, _ellipsis.X, Baseline(_ellipsis), color, invW, invH);
     }
 
     /// <summary>
@@ -66,35 +65,40 @@ public sealed partial class TextLayout
             for (int i = range.First; i < range.End; i++)
             {
                 ref LayoutItem item = ref _items[i];
-                if (item.Line != l || item.Kind != LayoutItemKind.Glyph || !item.Glyph.HasQuad) continue;
+                if (item.Line != l || item.GlyphCount == 0) continue;
                 float x = item.X + offset.X;
                 if (x > visible.XMax + slack || x + item.Advance < visible.XMin - slack) continue;
-                AddQuad(mesh, item, color, invW, invH, offset);
+                AddGlyphs(mesh, item, color, invW, invH, offset);
             }
-            if (_hasEllipsis && _ellipsis.Line == l && _ellipsis.Glyph.HasQuad) AddQuad(mesh, _ellipsis, color, invW, invH, offset);
+            if (_hasEllipsis && _ellipsis.Line == l && _ellipsis.Glyph.HasQuad)
+                AddQuad(mesh, _ellipsis.Glyph, _ellipsis.X + offset.X, Baseline(_ellipsis) + offset.Y, color, invW, invH);
         }
     }
 
     private void RefreshGlyphs(GlyphAtlas atlas)
     {
         _glyphGeneration = atlas.Generation;
-        for (int i = 0; i < _itemCount; i++)
-        {
-            ref LayoutItem item = ref _items[i];
-            if (item.Kind == LayoutItemKind.Glyph) item.Glyph = atlas.Refresh(item.Glyph);
-        }
+        for (int g = 0; g < _glyphCount; g++) _glyphs[g].Glyph = atlas.Refresh(_glyphs[g].Glyph);
         if (_hasEllipsis) _ellipsis.Glyph = atlas.Refresh(_ellipsis.Glyph);
     }
 
-    private void AddQuad(MeshBuilder mesh, in LayoutItem item, Color32 color, float invW, float invH) =>
-        AddQuad(mesh, item, color, invW, invH, Vector2.Zero);
+    private float Baseline(in LayoutItem item) => _lines[item.Line].Baseline;
 
-    private void AddQuad(MeshBuilder mesh, in LayoutItem item, Color32 color, float invW, float invH, Vector2 offset)
+    /// <summary>The quads of an item's glyphs, from its left edge in the order they stand.</summary>
+    private void AddGlyphs(MeshBuilder mesh, in LayoutItem item, Color32 color, float invW, float invH, Vector2 offset)
     {
-        AtlasGlyph g = item.Glyph;
-        float s = _fontSize, baseline = _lines[item.Line].Baseline;
-        float x0 = item.X + g.Plane.XMin * s + offset.X, x1 = item.X + g.Plane.XMax * s + offset.X;
-        baseline += offset.Y;
+        float baseline = Baseline(item) + offset.Y;
+        for (int g = item.FirstGlyph; g < item.FirstGlyph + item.GlyphCount; g++)
+        {
+            ref ShapedGlyph glyph = ref _glyphs[g];
+            if (glyph.Glyph.HasQuad) AddQuad(mesh, glyph.Glyph, item.X + glyph.X + offset.X, baseline + glyph.Y, color, invW, invH);
+        }
+    }
+
+    private void AddQuad(MeshBuilder mesh, in AtlasGlyph g, float penX, float baseline, Color32 color, float invW, float invH)
+    {
+        float s = _fontSize;
+        float x0 = penX + g.Plane.XMin * s, x1 = penX + g.Plane.XMax * s;
         float y0 = baseline + g.Plane.YMin * s, y1 = baseline + g.Plane.YMax * s;
         float slantBottom = _styled.Shear * (y0 - baseline), slantTop = _styled.Shear * (y1 - baseline);
         float u0 = g.TexelX * invW, u1 = (g.TexelX + g.TexelWidth) * invW;

@@ -116,6 +116,8 @@ public sealed partial class TextLayout
         _preferredWidth = float.NaN;
 
         Decode(text);
+        ResolveDirections();
+        BuildGlyphs();
         _lineCount = BreakLines(ref _ranges, InnerWidth, WordWrap);
         ApplyOverflow();
         Place();
@@ -144,6 +146,7 @@ public sealed partial class TextLayout
             item.CharIndex = i;
             item.CharLength = consumed;
             int cp = rune.Value;
+            item.Codepoint = cp;
             if (ForcedLineBreaks.Is(cp))
             {
                 // CR LF is one break: the caret never stands between its halves.

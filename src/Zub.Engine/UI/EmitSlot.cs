@@ -26,6 +26,8 @@ internal struct EmitSlot
     public Matrix3x2 World;
     /// <summary>Group alpha multiplied into the vertex colours.</summary>
     public float Alpha;
+    /// <summary>True when the vertices' image uvs were moved to the white texel (the graphic samples only white).</summary>
+    public bool WhiteUv;
     /// <summary>Rebuild the range was last counted as in use by, so a masking graphic's three items count it once.</summary>
     public int UsedInRebuild;
     /// <summary>True when the last emission rewrote the vertices or moved them, so indices must be written again.</summary>

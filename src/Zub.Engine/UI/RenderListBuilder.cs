@@ -101,6 +101,10 @@ internal sealed class RenderListBuilder
         if (mask != null) EmitMesh(graphic!, list, RenderItemKind.MaskPop, alpha, hasClip, clip, stencil + 1);
     }
 
+    /// <summary>True when the graphic's images sample only the white sprite through the default shader's plain image mode.</summary>
+    private static bool SamplesOnlyWhite(Graphic graphic) =>
+        ReferenceEquals(graphic.MainTexture, Sprites.White.Texture) && graphic.Material.ShaderName == Material.DefaultShaderName;
+
     private static RectF ScreenBounds(Node node)
     {
         Span<Vector2> c = stackalloc Vector2[4];
@@ -143,10 +147,11 @@ internal sealed class RenderListBuilder
         Matrix3x2 world = graphic.Node.WorldMatrix;
         int stamp = graphic.RebuildCount, colorStamp = graphic.RecolorCount, count = mesh.VertexCount;
         bool owned = ReferenceEquals(slot.List, list) && slot.Epoch == list.Epoch;
+        bool white = SamplesOnlyWhite(graphic);
         if (countLive) slot.UsedInRebuild = _rebuild;
         slot.Moved = false;
         slot.Rewritten = false;
-        if (owned && slot.MeshStamp == stamp && slot.World == world && slot.Alpha == alpha)
+        if (owned && slot.MeshStamp == stamp && slot.World == world && slot.Alpha == alpha && slot.WhiteUv == white)
         {
             if (countLive) list.UseVertices(slot.Capacity);
             if (slot.ColorStamp == colorStamp) return;
@@ -178,6 +183,7 @@ internal sealed class RenderListBuilder
         slot.ColorStamp = colorStamp;
         slot.World = world;
         slot.Alpha = alpha;
+        slot.WhiteUv = white;
         slot.Rewritten = true;
         ReadOnlySpan<UIVertex> src = mesh.Vertices;
         bool fade = alpha < 1f;
@@ -190,6 +196,9 @@ internal sealed class RenderListBuilder
             max = Vector2.Max(max, p);
             v.Position = new Vector3(p, v.Position.Z);
             if (fade) v.Color = Faded(v.Color, alpha);
+            // White reads the same at any uv; at (0, 0) it reads the same from every sprite page, so the renderer can
+            // draw it in whichever page's batch is current. Glyph vertices keep theirs.
+            if (white && v.Uv0.Z <= 0.5f) v.Uv0 = v.Uv0 with { X = 0f, Y = 0f };
             dst[i] = v;
         }
         slot.Bounds = src.Length == 0 ? default : RectF.FromMinMax(min, max);

@@ -1,4 +1,5 @@
 using Zub.Engine.Core;
+using Zub.Engine.UI.Canvases;
 
 namespace Zub2;
 
@@ -22,4 +23,13 @@ internal interface INavBarTransitionParts
 
     /// <summary>Rendered width of the back button's title, 0 without one.</summary>
     float GetBackTitleTextWidth();
+
+    /// <summary>The alpha group of the back button's title; null without one.</summary>
+    CanvasGroup? GetBackTitleGroup();
+
+    /// <summary>
+    /// Holds the bar's background and hairline at an alpha of their own, apart from the canvas's fade; null lets them
+    /// fade with the canvas again.
+    /// </summary>
+    void HoldSurface(float? alpha);
 }

@@ -8,8 +8,9 @@ namespace Zub2;
 
 /// <summary>
 /// The iOS push: the new page slides in from the right over the old one, which moves a third of the way left
-/// (parallax); navigation bars cross-fade while their titles slide. A finger at the left edge can drag the pages
-/// (<see cref="OnTouchMoved"/>), and the drag state is kept between calls.
+/// (parallax), dimmed a little and shaded along the new page's edge; navigation bars cross-fade while their titles
+/// slide, over one background that stays put (see <see cref="SlideBars"/>). A finger at the left edge can drag the
+/// pages (<see cref="OnTouchMoved"/>), and the drag state is kept between calls.
 /// </summary>
 /// <remarks>
 /// Widths are in canvas units of the current page (the screen width divided by its first canvas's scale factor);
@@ -27,6 +28,8 @@ public sealed class IOSSlideSceneAnimation : ZubSceneAnimation
     private Vector2 currentBackButtonTitleAnchoredPosition;
     private Vector2 previousBackButtonTitleAnchoredPosition;
     private float backButtonTitleWidth = 150f;
+    private readonly SlideBars bars = new();
+    private SlideShade? shade;
 
     /// <summary>Creates the slide over the pages of <paramref name="sceneManager"/>.</summary>
     /// <exception cref="ArgumentNullException"><paramref name="sceneManager"/> is null.</exception>
@@ -45,6 +48,9 @@ public sealed class IOSSlideSceneAnimation : ZubSceneAnimation
         float width = Runtime.Screen.Width / scale;
         float T = animationTime;
         StopAnimation();
+        List<ZubUICanvasBase>? previous = SceneManager.GetPreviousPageData();
+        bars.Hold(current, previous);
+        ShowShade(current);
 
         bool currentHasBottomBar = false;
         for (int i = 0; i < current.Count; i++)
@@ -64,11 +70,11 @@ public sealed class IOSSlideSceneAnimation : ZubSceneAnimation
                     break;
                 case CANVAS_TYPE.NAV_BAR:
                     AnimateNavBar(c, isToNextScene ? 1f : 0f, isToNextScene ? 0f : 0.2f * width, isToNextScene ? 0f : 0.5f * width);
+                    FadeBackTitle(c, isToNextScene);
                     break;
             }
         }
 
-        List<ZubUICanvasBase>? previous = SceneManager.GetPreviousPageData();
         if (previous == null) return;
         // One bottom bar stays visible while both pages have one: the old one changes once the new one is in.
         float bottomBarDelay = currentHasBottomBar ? T : 0f;
@@ -102,10 +108,54 @@ public sealed class IOSSlideSceneAnimation : ZubSceneAnimation
     }
 
     /// <summary>
+    /// The back title travels half the screen width while the title travels a fifth, so it runs over the incoming
+    /// title until it has closed to the small gap it keeps at rest, about two thirds of the way in: it fades in over
+    /// the last third. Going out it starts over the title at once, so it is gone within the first frames.
+    /// </summary>
+    private void FadeBackTitle(ZubUICanvasBase canvas, bool toPlace)
+    {
+        if (IosTitleParts(canvas)?.GetBackTitleGroup() is not { } group) return;
+        float T = animationTime;
+        Own(toPlace ? Fade(group, 1f, T / 3f).SetDelay(2f * T / 3f) : Fade(group, 0f, 0.1f * T));
+    }
+
+    /// <summary>Shows the shade of the current page's first content canvas, which the slide moves.</summary>
+    private void ShowShade(List<ZubUICanvasBase> current)
+    {
+        for (int i = 0; i < current.Count; i++)
+        {
+            if (current[i].canvasType != CANVAS_TYPE.UI_CANVAS || !HasContainer(current[i])) continue;
+            Node page = current[i].containerRect!;
+            // Each move of a drag comes here: the shade already shown is kept without looking it up again.
+            if (shade.OrNull()?.Node.Parent != page)
+            {
+                HideShade();
+                shade = SlideShade.Of(page);
+            }
+            shade!.Show(true);
+            return;
+        }
+    }
+
+    private void HideShade()
+    {
+        shade.OrNull()?.Show(false);
+        shade = null;
+    }
+
+    /// <summary>The bars stand apart and the shade goes once the pages are at rest.</summary>
+    protected override void OnRunEnded()
+    {
+        bars.Release();
+        HideShade();
+    }
+
+    /// <summary>
     /// Poses both pages for a finger at the touch's x position, as the fraction p of the screen width it has
     /// travelled: the current page sits at p of the width, the page below follows it, and the navigation bars
     /// cross-fade while the current back title moves to where the previous title stands. The current page's bottom
-    /// bar moves with its content and the previous page's bar shows in place below it. Nothing is tweened.
+    /// bar moves with its content and the previous page's bar shows in place below it. The bars and the shade are as
+    /// during a tweened run until the run that follows the release ends. Nothing is tweened.
     /// </summary>
     public override void OnTouchMoved(Touch touch)
     {
@@ -121,6 +171,8 @@ public sealed class IOSSlideSceneAnimation : ZubSceneAnimation
         float d = Math.Clamp(width * p, 0f, width);
 
         List<ZubUICanvasBase>? previous = SceneManager.GetPreviousPageData();
+        bars.Hold(current, previous);
+        ShowShade(current);
         if (previous != null)
         {
             bool firstNavBar = true, firstContent = true;

@@ -82,9 +82,16 @@ public abstract class ZubSceneAnimation
             // Handles of tweens that already ended (or were killed by a later stop) do nothing here.
             for (int i = 0; i < runTweens.Count; i++) runTweens[i].Kill(complete: true);
             runTweens.Clear();
+            OnRunEnded();
         }
         callBack?.Invoke();
     }
+
+    /// <summary>
+    /// Runs when the latest run ends, with the pages in their final pose and before its callback (which may unload a
+    /// page): the place to undo what the transition changed only for its length.
+    /// </summary>
+    protected virtual void OnRunEnded() { }
 
     /// <summary>The scale factor of the first live canvas of <paramref name="canvases"/>, 1 without one.</summary>
     protected static float FirstScaleFactor(List<ZubUICanvasBase> canvases)

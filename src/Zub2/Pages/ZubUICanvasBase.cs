@@ -101,8 +101,15 @@ public abstract class ZubUICanvasBase : Component
     /// <summary>Sets the canvas sort order.</summary>
     protected void OverrideCanvasOrder(int order)
     {
+        pageSortOrder = order;
         if (canvas.OrNull() is { } c) c.SortOrder = order;
     }
+
+    /// <summary>
+    /// The sort order the canvas took for its page; a transition that draws the canvas elsewhere for a while puts it
+    /// back to this.
+    /// </summary>
+    internal int pageSortOrder { get; private set; }
 
     /// <summary>
     /// Runs the creation and first-frame steps again, so the canvas registers with whatever page is current now

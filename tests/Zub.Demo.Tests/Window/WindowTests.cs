@@ -138,6 +138,27 @@ public sealed class WindowTests : IClassFixture<WindowTests.RenderCheckRun>
         AssertNear(new Color32(r, g, b, 255), DevicePixel(image, x, y));
     }
 
+    [SkippableTheory]
+    [InlineData(150, 150, 255, 0, 0)]     // the white image tinted red, outside the circle
+    [InlineData(230, 230, 255, 0, 0)]     // the circle's clear corner shows the red under it
+    [InlineData(300, 500, 0, 255, 0)]     // the circle over the red
+    [InlineData(400, 400, 0, 0, 255)]     // the white image tinted blue over the circle
+    [InlineData(650, 250, 255, 255, 0)]   // the sliced rounded rectangle over the red
+    [InlineData(898, 152, 0, 0, 0)]       // its cut-off corner shows the clear colour
+    [InlineData(890, 250, 255, 255, 0)]   // the middle of its right edge
+    [InlineData(850, 1050, 128, 0, 255)]  // a rounded rectangle filled with the page's circle: its middle
+    [InlineData(720, 1180, 0, 0, 0)]      // outside the circle, inside the rectangle: the circle's clear corner
+    [InlineData(995, 1050, 128, 0, 255)]  // the circle reaches the middle of the rectangle's edge
+    public void White_page_sprites_and_glyphs_stacked_over_each_other_draw_in_one_call(int x, int y, byte r, byte g, byte b)
+    {
+        RequireDisplay();
+        RgbaImage image = _run.Image("sprites.png");
+
+        // The stack in one call; the rounded rectangle apart in its own material.
+        Assert.Contains("sprite page scene draw calls: 2\n", _run.Result.Output.ReplaceLineEndings("\n"));
+        AssertNear(new Color32(r, g, b, 255), DevicePixel(image, x, y));
+    }
+
     [SkippableFact]
     public void Drawing_a_list_again_allocates_no_managed_memory()
     {
@@ -267,6 +288,32 @@ public sealed class WindowTests : IClassFixture<WindowTests.RenderCheckRun>
         // The selection page settles within a second; after that only a periodic refresh draws.
         if (alwaysDraw) Assert.Equal(0, kept);
         else Assert.True(kept >= 60, output);
+    }
+
+    public static TheoryData<string> ChromeSteps => new(Checks.ChromeCheck.Steps.Select(s => s.Name));
+
+    [SkippableTheory]
+    [MemberData(nameof(ChromeSteps))]
+    public void The_status_bar_reads_the_colour_under_it_back_only_when_that_changed_and_always_stands_out(string step)
+    {
+        RequireDisplay();
+        (string _, bool darkContent, bool reads) = Checks.ChromeCheck.Steps.Single(s => s.Name == step);
+        RgbaImage window = _run.Image($"chrome-{step}.png");
+        var counted = System.Text.RegularExpressions.Regex.Match(_run.Result.Output, $@"chrome {step}: reads (\d+)");
+        Assert.True(counted.Success, _run.Result.Output);
+
+        Assert.Equal(reads, int.Parse(counted.Groups[1].Value) > 0);
+        // The window shows the android screen at 0.4: its 63-pixel status bar is the top 25 rows. The bar under it is
+        // white or black, so the time and icons are the pixels of the other extreme.
+        byte content = darkContent ? (byte)0 : (byte)255;
+        int found = 0;
+        for (int y = 0; y < 25; y++)
+            for (int x = 0; x < window.Width; x++)
+            {
+                Color32 c = window.GetPixel(x, y);
+                if (Math.Abs(c.R - content) < 40 && Math.Abs(c.G - content) < 40 && Math.Abs(c.B - content) < 40) found++;
+            }
+        Assert.True(found > 40, $"{found} pixels of the content colour in the status bar");
     }
 
     private static Color32 DevicePixel(RgbaImage image, float x, float y) => image.GetPixel((int)x, image.Height - 1 - (int)y);

@@ -241,4 +241,40 @@ public class RetainedRenderListTests
         }
         return lines;
     }
+
+    /// <summary>The distinct uv0.xy of the vertices an item of <paramref name="graphic"/> draws in the list.</summary>
+    private static Vector2[] UvsOf(RenderList list, Graphic graphic)
+    {
+        var uvs = new HashSet<Vector2>();
+        foreach (RenderItem item in list.Items.ToArray())
+        {
+            if (!ReferenceEquals(item.Source, graphic)) continue;
+            foreach (int index in list.Indices.Slice(item.IndexStart, item.IndexCount).ToArray())
+                uvs.Add(new Vector2(list.Vertices[index].Uv0.X, list.Vertices[index].Uv0.Y));
+        }
+        return uvs.OrderBy(v => v.X).ThenBy(v => v.Y).ToArray();
+    }
+
+    [Fact]
+    public void White_images_read_the_white_texel_and_keep_their_own_uvs_once_they_draw_a_sprite_or_another_shader()
+    {
+        var s = new Scene();
+        s.Ui.Host.RunFrames(2);
+        Assert.Equal([Vector2.Zero], UvsOf(s.List, s.Clipped));
+
+        s.Clipped.Sprite = Sprites.Circle;
+        s.Ui.Host.RunFrames(1);
+        Vector4 circle = Sprites.Circle.OuterUv;
+        Assert.Equal(new[] { new Vector2(circle.X, circle.W), new Vector2(circle.X, circle.Y), new Vector2(circle.Z, circle.W), new Vector2(circle.Z, circle.Y) }
+            .OrderBy(v => v.X).ThenBy(v => v.Y), UvsOf(s.List, s.Clipped));
+
+        s.Clipped.Sprite = null;
+        s.Ui.Host.RunFrames(1);
+        Assert.Equal([Vector2.Zero], UvsOf(s.List, s.Clipped));
+
+        // Another shader may read uv0 as something else than a place in the texture: it keeps the mesh's uvs.
+        s.Clipped.Material = new Material("Test/Other");
+        s.Ui.Host.RunFrames(1);
+        Assert.Equal(4, UvsOf(s.List, s.Clipped).Length);
+    }
 }

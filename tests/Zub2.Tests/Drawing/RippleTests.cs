@@ -120,13 +120,13 @@ public class RippleTests
         Assert.Equal(1, items[circle].StencilLevel);
     }
 
-    // Alpha of a disc sprite along its horizontal radius, centre outwards, 0..1.
+    // Alpha of a disc sprite along its horizontal radius, centre outwards, 0..1 (read from its region of its texture).
     private static float[] RadialAlpha(Sprite sprite)
     {
         var t = sprite.Texture;
-        int y = t.Height / 2, half = t.Width / 2;
+        int y = (int)sprite.Region.Y + (int)sprite.Region.Height / 2, half = (int)sprite.Region.Width / 2, centre = (int)sprite.Region.X + half;
         var alpha = new float[half];
-        for (int x = 0; x < half; x++) alpha[x] = t.Pixels[(y * t.Width + half + x) * 4 + 3] / 255f;
+        for (int x = 0; x < half; x++) alpha[x] = t.GetTexel(centre + x, y).A / 255f;
         return alpha;
     }
 

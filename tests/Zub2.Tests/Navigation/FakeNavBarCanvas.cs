@@ -42,5 +42,7 @@ internal sealed class FakeNavBarCanvas : ZubUICanvas, INavBarTransitionParts
     public Node? GetBackTitleTextRect() => backTitle;
     public void SetCenterAlpha(float alpha) => title!.GetComponent<CanvasGroup>()!.Alpha = alpha;
     public float GetBackTitleTextWidth() => BackTitleWidth;
+    public CanvasGroup? GetBackTitleGroup() => null;
+    public void HoldSurface(float? alpha) { }
     public float TitleAlpha => title!.GetComponent<CanvasGroup>()!.Alpha;
 }

@@ -59,6 +59,22 @@ public class ActionSheetTests
         Assert.Equal(look.IsMaterial3() ? (CardType.FILLED, 34) : (CardType.ELEVATED, 0), (sheet.materialController.bodyImage!.cardType, sheet.materialController.bodyImage.radius));
     }
 
+    [Theory]
+    [InlineData(KitLook.IosLight)]
+    [InlineData(KitLook.IosDark)]
+    public void On_ios_the_cancel_button_takes_its_theme_colours_at_rest_and_pressed_and_the_entry_colour_for_its_caption(KitLook look)
+    {
+        var stage = new OverlayStage(look);
+        ZubButton cancel = Open(stage).iosController!.cancelButton!;
+        ZubAppData app = stage.App;
+        bool dark = look.IsDark();
+        Color Theme(IOS_THEME_COLORS key) => dark ? app.getIosColorDark(key) : app.getIosColorLight(key);
+
+        Assert.Equal(Theme(IOS_THEME_COLORS.actionSheetCancelButtonPressedColor), cancel.button!.Colors.Pressed);
+        Assert.Equal(Theme(IOS_THEME_COLORS.actionSheetCancelButtonNormalColor), dark ? cancel.backgroundColor.darkIosColor : cancel.backgroundColor.lightIosColor);
+        Assert.Equal((Green, Green), (cancel.textColor.lightIosColor, cancel.textColor.darkIosColor));
+    }
+
     public static TheoryData<string?, string?, bool> TextCases => new()
     {
         { null, null, false }, { "Title", null, true }, { null, "Message", true }, { "Title", "Message", true },

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Zub.Engine.Core;
 using Zub.Engine.Rendering;
 using Zub.Engine.Resources;
@@ -47,6 +48,25 @@ public class OverlayPartsTests
         Assert.False(bar.IsShowing);
         Assert.Null(sheet.Active);
         Assert.Null(sheet.List);
+    }
+
+    public static TheoryData<string> SheetParts()
+    {
+        var names = new TheoryData<string>();
+        foreach (FieldInfo field in typeof(BottomSheetParts).GetFields(BindingFlags.Public | BindingFlags.Instance)) names.Add(field.Name);
+        return names;
+    }
+
+    /// <summary>The sheet's controllers bind only to a complete tree: its behaviour drives every part without asking.</summary>
+    [Theory]
+    [MemberData(nameof(SheetParts))]
+    public void A_sheet_tree_without_any_one_of_its_parts_is_not_complete(string part)
+    {
+        var s = new BottomSheetStage(KitLook.Material3Light);
+        BottomSheetParts parts = s.Parts;
+        Assert.True(parts.IsComplete);
+        typeof(BottomSheetParts).GetField(part)!.SetValue(parts, null);
+        Assert.False(parts.IsComplete);
     }
 
     [Fact]

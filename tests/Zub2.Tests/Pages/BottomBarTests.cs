@@ -1,3 +1,4 @@
+using System.Numerics;
 using Zub.Engine.Core;
 using Zub.Engine.Diagnostics;
 using Zub.Engine.Mathematics;
@@ -37,6 +38,24 @@ public class BottomBarTests
         ZubAppData app = _kit.AppData;
         if (app.isMaterial()) return dark ? app.getMaterialColorDark(material) : app.getMaterialColorLight(material);
         return dark ? app.getIosColorDark(ios) : app.getIosColorLight(ios);
+    }
+
+    [Theory]
+    [InlineData(KitLook.Material2Light)]
+    [InlineData(KitLook.Material3Dark)]
+    public void Pressing_a_Material_item_spreads_its_ripple_and_releasing_fades_it(KitLook look)
+    {
+        BottomBarItem item = Slots(Make(look, items: 3))[1];
+        ZubRippleEffect ripple = item.zubRippleEffect!;
+        Image circle = ripple.Node.GetComponent<Image>()!;
+        _kit.Host.PointerDown(BarStage.Centre(item.Node));
+        _kit.Host.Step();
+        Assert.InRange(ripple.Node.LocalScale.X, 0f, 0.99f);
+        _kit.Host.PointerUp(BarStage.Centre(item.Node));
+        Assert.Equal(Vector2.One, ripple.Node.LocalScale);
+        Assert.InRange(circle.Color.A, 0.01f, ripple.newAlpha);
+        _kit.Host.RunFor(0.4f);
+        Assert.Equal(0f, circle.Color.A);
     }
 
     [Theory]

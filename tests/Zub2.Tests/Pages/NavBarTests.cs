@@ -225,7 +225,7 @@ public class NavBarTests
         kit.Host.RunFor(0.5f);
         ZubNavBar bar = BarStage.CurrentBar();
         Assert.Equal(Zub.Engine.Text.HorizontalTextAlignment.Center, bar.materialController!.titleText!.HorizontalAlignment);
-        Assert.Equal(Material3NavBarController.BackGroupWidth, bar.materialController.GetLeftButtonParent()!.SizeDelta.X);
+        Assert.Equal(35f, bar.materialController.GetLeftButtonParent()!.SizeDelta.X);
         Assert.Equal(-42f, bar.materialController.GetRightButtonParent()!.AnchoredPosition.X);
 
         kit.AppData.SetMaterialVersion(MATERIAL_VERSION.MATERIAL_2);

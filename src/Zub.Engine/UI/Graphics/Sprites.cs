@@ -7,9 +7,13 @@ namespace Zub.Engine.UI.Graphics;
 /// Procedural sprites made once at start-up and shared by every runtime: a white texel block, an antialiased circle
 /// and a nine-sliced rounded rectangle. Also loads PNG files as sprites.
 /// </summary>
+/// <remarks>
+/// The circle and the rounded rectangle live on <see cref="SpritePage.Shared"/>; white keeps a texture of its own,
+/// which the render list draws from any page's white texels.
+/// </remarks>
 public static class Sprites
 {
-    private static readonly Lazy<Sprite> s_white = new(() => new Sprite(Fill(new Texture(4, 4, "White"), static (_, _) => 1f), name: "White"));
+    private static readonly Lazy<Sprite> s_white = new(MakeWhite);
     private static readonly Lazy<Sprite> s_circle = new(() => MakeCircle(128));
     private static readonly Lazy<Sprite> s_roundedRect = new(() => MakeRoundedRect(64, 24));
 
@@ -36,38 +40,46 @@ public static class Sprites
         return new Sprite(texture, border: border, pixelsPerUnit: pixelsPerUnit, name: texture.Name);
     }
 
+    private static Sprite MakeWhite()
+    {
+        var texture = new Texture(4, 4, "White") { WhiteAtOrigin = true };
+        texture.Pixels.AsSpan().Fill(255);
+        texture.MarkChanged();
+        return new Sprite(texture, name: "White");
+    }
+
     private static Sprite MakeCircle(int size)
     {
         float r = size * 0.5f;
-        var texture = Fill(new Texture(size, size, "Circle"), (x, y) => Coverage(r - Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(r, r))));
-        return new Sprite(texture, name: "Circle");
+        byte[] pixels = Fill(size, size, (x, y) => Coverage(r - Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(r, r))));
+        return SpritePage.Shared.Add(size, size, pixels, name: "Circle");
     }
 
     private static Sprite MakeRoundedRect(int size, int radius)
     {
-        var texture = Fill(new Texture(size, size, "RoundedRect"), (x, y) =>
+        byte[] pixels = Fill(size, size, (x, y) =>
         {
             // Distance to the nearest corner circle's edge, or inside where no corner applies.
             float px = x + 0.5f, py = y + 0.5f;
             float cx = Math.Clamp(px, radius, size - radius), cy = Math.Clamp(py, radius, size - radius);
             return Coverage(radius - Vector2.Distance(new Vector2(px, py), new Vector2(cx, cy)));
         });
-        return new Sprite(texture, border: new Vector4(radius, radius, radius, radius), name: "RoundedRect");
+        return SpritePage.Shared.Add(size, size, pixels, new Vector4(radius, radius, radius, radius), name: "RoundedRect");
     }
 
     private static float Coverage(float signedDistance) => Math.Clamp(signedDistance + 0.5f, 0f, 1f);
 
-    private static Texture Fill(Texture texture, Func<int, int, float> alpha)
+    /// <summary>White RGBA texels (rows top first) whose alpha is the coverage at each texel.</summary>
+    private static byte[] Fill(int width, int height, Func<int, int, float> alpha)
     {
-        byte[] p = texture.Pixels;
-        for (int y = 0; y < texture.Height; y++)
-        for (int x = 0; x < texture.Width; x++)
+        var p = new byte[width * height * 4];
+        for (int y = 0; y < height; y++)
+        for (int x = 0; x < width; x++)
         {
-            int i = (y * texture.Width + x) * 4;
+            int i = (y * width + x) * 4;
             p[i] = p[i + 1] = p[i + 2] = 255;
             p[i + 3] = (byte)(alpha(x, y) * 255f + 0.5f);
         }
-        texture.MarkChanged();
-        return texture;
+        return p;
     }
 }

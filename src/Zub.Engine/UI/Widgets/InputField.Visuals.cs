@@ -75,10 +75,12 @@ public partial class InputField
                 TextLine line = layout.GetLine(l);
                 // Lines scrolled out of the field are not drawn: a long selection costs only what shows.
                 if (line.Top + _scroll.Y < view.YMin || line.Bottom + _scroll.Y > view.YMax) continue;
-                float x0 = l == first ? layout.GetCaretX(start) : line.X;
-                float x1 = l == last ? layout.GetCaretX(end) : line.X + line.Width;
-                if (x1 <= x0) continue;
-                highlight.Add(new RectF(x0 + _scroll.X, line.Bottom + _scroll.Y, x1 - x0, line.Top - line.Bottom));
+                // Right-to-left runs can split the selected characters of one line into several stretches.
+                foreach (Vector2 span in layout.GetRangeSpans(l, start, end))
+                {
+                    if (span.Y <= span.X) continue;
+                    highlight.Add(new RectF(span.X + _scroll.X, line.Bottom + _scroll.Y, span.Y - span.X, line.Top - line.Bottom));
+                }
             }
         }
         highlight.End();

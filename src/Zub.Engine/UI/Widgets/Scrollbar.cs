@@ -20,7 +20,7 @@ public class Scrollbar : Selectable, IDragHandler
     private float _size = 0.2f;
     private AxisDirection _direction;
     private Node? _handleRect;
-    private float _pressOffset;
+    private TrackDrag _drag;
 
     /// <summary>Called with the new value each time <see cref="Value"/> changes, and only then.</summary>
     public CallbackList<float> OnValueChanged { get; } = new();
@@ -82,9 +82,7 @@ public class Scrollbar : Selectable, IDragHandler
     {
         base.OnPointerDown(e);
         if (!IsPointerDown || _handleRect.OrNull() is not { Parent: { } area } handle) return;
-        if (_direction.TryGetOffsetOn(area, handle, e.Position, out _pressOffset)) return;
-        _pressOffset = 0f;
-        MoveTo(e.Position);
+        if (_drag.Press(_direction, area, handle, e.Position)) MoveTo(e.Position);
     }
 
     /// <inheritdoc />
@@ -96,7 +94,7 @@ public class Scrollbar : Selectable, IDragHandler
     private void MoveTo(Vector2 screenPoint)
     {
         if (_handleRect.OrNull() is not { Parent: { } area }) return;
-        if (!_direction.TryGetFraction(area, screenPoint, _pressOffset, out float center)) return;
+        if (!_drag.TryGetFraction(_direction, area, screenPoint, out float center)) return;
         float travel = 1f - _size;
         Value = travel > 0f ? (center - _size * 0.5f) / travel : 0f;
     }

@@ -28,7 +28,7 @@ public class Slider : Selectable, IDragHandler, IAxisDragHandler
     private AxisDirection _direction;
     private Node? _fillRect;
     private Node? _handleRect;
-    private float _pressOffset;
+    private TrackDrag _drag;
 
     /// <summary>Called with the new value each time <see cref="Value"/> changes, and only then.</summary>
     public CallbackList<float> OnValueChanged { get; } = new();
@@ -136,11 +136,7 @@ public class Slider : Selectable, IDragHandler, IAxisDragHandler
     public override void OnPointerDown(PointerEventData e)
     {
         base.OnPointerDown(e);
-        if (!IsPointerDown) return;
-        Node? handle = _handleRect.OrNull();
-        if (handle != null && _direction.TryGetOffsetOn(PointerArea, handle, e.Position, out _pressOffset)) return;
-        _pressOffset = 0f;
-        MoveTo(e.Position);
+        if (IsPointerDown && _drag.Press(_direction, PointerArea, _handleRect.OrNull(), e.Position)) MoveTo(e.Position);
     }
 
     /// <inheritdoc />
@@ -153,7 +149,7 @@ public class Slider : Selectable, IDragHandler, IAxisDragHandler
 
     private void MoveTo(Vector2 screenPoint)
     {
-        if (_direction.TryGetFraction(PointerArea, screenPoint, _pressOffset, out float fraction))
+        if (_drag.TryGetFraction(_direction, PointerArea, screenPoint, out float fraction))
             NormalizedValue = Math.Clamp(fraction, 0f, 1f);
     }
 

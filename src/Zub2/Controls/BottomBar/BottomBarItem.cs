@@ -5,7 +5,9 @@ using Zub.Engine.Core;
 using Zub.Engine.Mathematics;
 using Zub.Engine.Routines;
 using Zub.Engine.Text;
+using Zub.Engine.UI.Events;
 using Zub.Engine.UI.Graphics;
+using Zub.Engine.UI.Widgets;
 
 namespace Zub2;
 
@@ -48,6 +50,8 @@ public class BottomBarItem : Component
     public Node? rippleRect;
     /// <summary>Rounded corner image clipping the ripple (template).</summary>
     public Image? rippleCorner;
+    /// <summary>The touch ripple of a Material item (template); iOS items have none.</summary>
+    public ZubRippleEffect? zubRippleEffect;
     /// <summary>The title size animation in progress.</summary>
     public Routine? titleTextSizeAnimation;
 
@@ -59,6 +63,18 @@ public class BottomBarItem : Component
 
     /// <summary>The title's label.</summary>
     public Label? TitleLabel => titleText.OrNull()?.Node.GetComponentInChildren<Label>(includeInactive: true);
+
+    /// <summary>
+    /// Reports the taps of the item's clickable and, in Material, drives the ripple from the item's pointer down and
+    /// up; an item without a clickable reports nothing.
+    /// </summary>
+    protected override void Load()
+    {
+        Node.GetComponent<Clickable>()?.OnClick.AddListener(OnClick);
+        if (zubRippleEffect is not { } ripple) return;
+        TemplateBuilder.On(Node, EventTriggerType.PointerDown, ripple.OnPointerDown);
+        TemplateBuilder.On(Node, EventTriggerType.PointerUp, ripple.OnPointerUp);
+    }
 
     /// <summary>Stores the item's position in its bar.</summary>
     public void SetIndex(int value) => index = value;

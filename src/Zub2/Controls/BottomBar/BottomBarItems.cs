@@ -28,13 +28,13 @@ internal static class BottomBarItems
         }
     }
 
-    /// <summary>Colours the shown slots (selected or idle) and marks which one is selected.</summary>
+    /// <summary>Colours the shown slots by selection (<see cref="BottomBarColors.Item"/>) and marks which one is selected.</summary>
     public static void SetSelected(BottomBarItem?[] slots, int selectedIndex, Color selectedColor, Color idleColor)
     {
         for (int i = 0; i < slots.Length; i++)
         {
             if (slots[i].OrNull() is not { } item || !item.Node.ActiveSelf) continue;
-            item.SetColor(i == selectedIndex ? selectedColor : idleColor);
+            item.SetColor(BottomBarColors.Item(false, i == selectedIndex, selectedColor, idleColor));
             item.SetIsSelected(i == selectedIndex);
         }
     }

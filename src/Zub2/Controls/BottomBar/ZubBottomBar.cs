@@ -17,8 +17,6 @@ public class ZubBottomBar : ZubBarComponentBase<IosBottomBarController, Material
 {
     /// <summary>Most items a bar shows; longer item lists are cut.</summary>
     public const int MaxItems = 5;
-    /// <summary>Alpha the iOS look draws overridden bar colours with.</summary>
-    public const float IosColorAlpha = 0.7f;
     /// <summary>Logged when the selected index lies beyond the items.</summary>
     public const string SelectedIndexWarning = "Zub Bottom Bar selected index > items's size. Will set selected index to 0.";
 
@@ -88,13 +86,13 @@ public class ZubBottomBar : ZubBarComponentBase<IosBottomBarController, Material
         return null;
     }
 
-    /// <summary>The slot's colour in the current look; the iOS look draws overridden colours at <see cref="IosColorAlpha"/>.</summary>
+    /// <summary>The slot's colour in the current look; the iOS look draws overridden colours at <see cref="BottomBarColors.IosOverrideAlpha"/>.</summary>
     private Zub.Engine.Mathematics.Color Resolve(OverrideColorProperty slot)
     {
         if (!isMaterial)
         {
-            slot.lightIosColor = slot.lightIosColor.WithAlpha(IosColorAlpha);
-            slot.darkIosColor = slot.darkIosColor.WithAlpha(IosColorAlpha);
+            slot.lightIosColor = slot.lightIosColor.WithAlpha(BottomBarColors.IosOverrideAlpha);
+            slot.darkIosColor = slot.darkIosColor.WithAlpha(BottomBarColors.IosOverrideAlpha);
         }
         return slot.GetColor(LookSnapshot);
     }

@@ -15,12 +15,12 @@ public static class ZubBottomBarBadgeTemplate
 {
     /// <summary>The iOS badge: 18 pt high, 13 pt number, by the top-right of a 25 pt icon.</summary>
     public static Template CreateIos() => new("ios_bottomBarBadge", parent =>
-        Build(parent, ZubMetrics.Ios(18f), ZubMetrics.Ios(13f), ZubFonts.Inter, iOSColor.systemRed_Light,
+        Build(parent, ZubMetrics.Ios(18f), ZubMetrics.Ios(13f), ZubFonts.Inter, BottomBarColors.IosBadge,
             new Vector2(ZubMetrics.Ios(12f), -ZubMetrics.Ios(8f))));
 
     /// <summary>The Material badge: 16 dp high, 11 sp number, by the top-right of a 24 dp icon.</summary>
     public static Template CreateMaterial() => new("material_bottomBarBadge", parent =>
-        Build(parent, ZubMetrics.Material(16f), ZubMetrics.Material(11f), ZubFonts.RobotoMedium, Color.FromBytes(179, 38, 30, 255),
+        Build(parent, ZubMetrics.Material(16f), ZubMetrics.Material(11f), ZubFonts.RobotoMedium, BottomBarColors.MaterialBadge,
             new Vector2(ZubMetrics.Material(12f), -24f)));
 
     private static Node Build(Node parent, float height, float textSize, FontAsset font, Color color, Vector2 centre)
@@ -31,7 +31,7 @@ public static class ZubBottomBarBadgeTemplate
         pill.enableBorder = false;
         pill.fillColor = color;
         pill.RaycastTarget = false;
-        Label label = TemplateBuilder.AddLabel(TemplateBuilder.Stretch(root, "Number"), "0", font, textSize, Color.White);
+        Label label = TemplateBuilder.AddLabel(TemplateBuilder.Stretch(root, "Number"), "0", font, textSize, BottomBarColors.BadgeNumber);
         var text = label.Node.AddComponent<ZubText>();
         text.overrideFontSise = true;
         text.overrideCharacterSpacing = true;

@@ -145,12 +145,10 @@ public static class ZubBottomBarTemplate
     {
         var node = new Node($"Item{index}", parent) { SizeDelta = new Vector2(0f, height) };
         node.AddComponent<Image>().Color = Color.Clear; // the touch area
-        var clickable = node.AddComponent<Clickable>();
-        clickable.Transition = Transition.None;
+        node.AddComponent<Clickable>().Transition = Transition.None;
         var item = node.AddComponent<BottomBarItem>();
         item.isMaterial = isMaterial;
         item.index = index;
-        clickable.OnClick.AddListener(item.OnClick);
         return item;
     }
 
@@ -181,7 +179,7 @@ public static class ZubBottomBarTemplate
         return node;
     }
 
-    /// <summary>A ripple clipped by the rounded corner image over the item; pointer down and up on the item drive it.</summary>
+    /// <summary>A ripple clipped by the rounded corner image over the item; the item drives it from its pointer down and up.</summary>
     private static void AddRipple(BottomBarItem item)
     {
         Node area = TemplateBuilder.Stretch(item.Node, "Ripple");
@@ -201,7 +199,6 @@ public static class ZubBottomBarTemplate
         ripple.circleSprite = Sprites.Circle;
         item.rippleRect = area;
         item.rippleCorner = corner;
-        TemplateBuilder.On(item.Node, EventTriggerType.PointerDown, ripple.OnPointerDown);
-        TemplateBuilder.On(item.Node, EventTriggerType.PointerUp, ripple.OnPointerUp);
+        item.zubRippleEffect = ripple;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zub.Engine.Core;
+using Zub.Engine.UI.Canvases;
 
 namespace Zub2;
 
@@ -43,7 +44,7 @@ public class ZubNavBarCanvas : ZubUICanvas, INavBarTransitionParts
     /// <summary>
     /// Starting pose of the iOS slide: the canvas transparent, the title area a fifth of the screen width to the right
     /// and the back title half of it to the right (in canvas units, where the slide takes them back when the page
-    /// leaves); the container stays.
+    /// leaves) and transparent of its own, so it shows only once it is near its place; the container stays.
     /// </summary>
     public override void IOSInitAnimation()
     {
@@ -53,7 +54,10 @@ public class ZubNavBarCanvas : ZubUICanvas, INavBarTransitionParts
         float width = Runtime.Screen.Width / GetCanvasScaleFactor();
         if (ios.GetCenterRect().OrNull() is { } center) center.AnchoredPosition = new Vector2(0.2f * width, center.AnchoredPosition.Y);
         if (ios.GetType() == typeof(IosNavBarController) && ios.GetBackTitleTextRect().OrNull() is { } back)
+        {
             back.AnchoredPosition = new Vector2(0.5f * width, back.AnchoredPosition.Y);
+            if (back.GetComponent<CanvasGroup>() is { } backGroup) backGroup.Alpha = 0f;
+        }
     }
 
     bool INavBarTransitionParts.isMaterial => zubNavBar.OrNull()?.isMaterial ?? true;
@@ -65,6 +69,10 @@ public class ZubNavBarCanvas : ZubUICanvas, INavBarTransitionParts
     void INavBarTransitionParts.SetCenterAlpha(float alpha) => IosController()?.SetCenterAlpha(alpha);
 
     float INavBarTransitionParts.GetBackTitleTextWidth() => IosController()?.GetBackTitleTextWidth() ?? 0f;
+
+    CanvasGroup? INavBarTransitionParts.GetBackTitleGroup() => IosController()?.GetBackTitleGroup().OrNull();
+
+    void INavBarTransitionParts.HoldSurface(float? alpha) => IosController()?.HoldSurface(alpha);
 
     private IosNavBarController? IosController()
     {

@@ -31,6 +31,18 @@ public static class ZubNavBarTemplate
     private static readonly float MaterialRowHeight = ZubMetrics.Material(48f);
 
     /// <summary>
+    /// Where the Material back button starts, from the row's 16 dp inset: 30 units back, so its 24 dp arrow sits
+    /// about 16 dp from the bar's edge in the middle of the 48 dp button.
+    /// </summary>
+    private const float MaterialBackButtonX = -30f;
+
+    /// <summary>
+    /// How far the Material title area keeps from each edge of the bar: about 52 dp, where a title after the back
+    /// button starts, so a centred title sits in the middle of the bar and clears the right icons.
+    /// </summary>
+    private static readonly float MaterialTitleInset = ZubMetrics.Material(16f) + 94f;
+
+    /// <summary>
     /// Icon square of the iOS bar's right buttons: 30 pt, so an Ionicons glyph (3/4 of its square) is drawn about
     /// 22.5 pt tall, as the platform's bar symbols are.
     /// </summary>
@@ -82,6 +94,8 @@ public static class ZubNavBarTemplate
         Node node = TopBand(root, "iOS", IosHeight);
         var controller = node.AddComponent<IosNavBarController>();
         controller.backgroundImage = Background(node);
+        // The slide holds the background and the hairline apart from the bar's fade (one bar the pages slide under).
+        controller.backgroundImage.Node.AddComponent<CanvasGroup>();
 
         Node underline = new("Underline", node)
         {
@@ -93,6 +107,7 @@ public static class ZubNavBarTemplate
         controller.underlineImage = underline.AddComponent<Image>();
         controller.underlineImage.RaycastTarget = false;
         controller.underlineImage.Color = Color.Clear;
+        underline.AddComponent<CanvasGroup>();
 
         Node center = TemplateBuilder.Stretch(node, "Center");
         center.OffsetMin = new Vector2(250f, 0f);
@@ -112,6 +127,7 @@ public static class ZubNavBarTemplate
         back.text = "Back";
         controller.leftIconButton = back;
         controller.backTitleText = back.Node.Find("iOS")?.GetComponent<IosButtonController>()?.text;
+        controller.backTitleText?.Node.AddComponent<CanvasGroup>();
 
         Node right = RightGroup(node, IosHeight);
         controller.rightButtonsParent = right;
@@ -149,9 +165,9 @@ public static class ZubNavBarTemplate
         row.ChildForceExpandHeight = false;
 
         Node left = new("LeftButtons", content) { SizeDelta = new Vector2(133f, MaterialRowHeight) };
-        ZubButton back = BarButtons.Add(left, "BackButton", new Vector2(IconButtonSize, IconButtonSize), BUTTON_TYPE.ICON, ZubIconSprites.Get(0xE5C4), new Vector2(0f, 0.5f), new Vector2(-30f, 0f));
+        ZubButton back = BarButtons.Add(left, "BackButton", new Vector2(IconButtonSize, IconButtonSize), BUTTON_TYPE.ICON, ZubIconSprites.Get(0xE5C4), new Vector2(0f, 0.5f), new Vector2(MaterialBackButtonX, 0f));
 
-        Node center = new("Center", content) { SizeDelta = new Vector2(1080f - 2f * (ZubMetrics.Material(16f) + Material3NavBarController.BackGroupWidth), MaterialRowHeight) };
+        Node center = new("Center", content) { SizeDelta = new Vector2(1080f - 2f * MaterialTitleInset, MaterialRowHeight) };
         center.AddComponent<CanvasGroup>();
         Label title = TemplateBuilder.AddLabel(TemplateBuilder.Stretch(center, "Title"), "Nav Bar Title", ZubFonts.Roboto, ZubMetrics.Material(22f), Color.White, HorizontalTextAlignment.Left);
         title.Overflow = TextOverflowMode.Ellipsis;

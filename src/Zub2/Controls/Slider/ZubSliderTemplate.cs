@@ -73,7 +73,7 @@ public static class ZubSliderTemplate
         Node handle = TemplateBuilder.Rect(anchor, "Handle", new Vector2(knob, knob));
         RoundedRect knobImage = Pill(handle, knob * 0.5f);
         knobImage.enableShadow = true;
-        knobImage.shadowColor = new Zub.Engine.Mathematics.Color(0f, 0f, 0f, 0.22f);
+        knobImage.shadowColor = SliderColors.IosHandleShadow;
         knobImage.shadowBlur = ZubMetrics.Ios(6f);
         knobImage.shadowOffset = new Vector2(0f, -ZubMetrics.Ios(2f));
         c.handleImage = knobImage;
@@ -117,15 +117,13 @@ public static class ZubSliderTemplate
         var ripple = rippleNode.AddComponent<ZubRippleEffect>();
         ripple.rippleParentMask = maskShape;
         ripple.isScaleFromTouchPosition = false;
-        TemplateBuilder.On(node, EventTriggerType.PointerDown, e => ripple.OnPointerDown(e));
-        TemplateBuilder.On(node, EventTriggerType.PointerUp, e => ripple.OnPointerUp(e));
 
         Node shadowNode = new("Shadow", anchor) { AnchorMin = new Vector2(0.5f, 0f), AnchorMax = new Vector2(0.5f, 1f) };
         shadowNode.OffsetMin = new Vector2(-34f, 57f);
         shadowNode.OffsetMax = new Vector2(34f, -53f);
         var shadow = shadowNode.AddComponent<Image>();
         shadow.Sprite = Sprites.Circle;
-        shadow.Color = new Zub.Engine.Mathematics.Color(0f, 0f, 0f, 0.18f);
+        shadow.Color = SliderColors.Material2HandleShadow;
         shadow.RaycastTarget = false;
 
         Node handle = new("Handle", anchor) { AnchorMin = new Vector2(0.5f, 0f), AnchorMax = new Vector2(0.5f, 1f) };
@@ -140,6 +138,7 @@ public static class ZubSliderTemplate
             c.dotPrefebs = Dot;
             c.dotParent = dots;
         }
+        m2.zubRippleEffect = ripple;
         m3.shadow = shadow;
         m3.fillCorner = fillCorner;
         m3.backgroundCorner = backgroundCorner;

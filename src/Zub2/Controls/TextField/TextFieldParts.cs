@@ -44,6 +44,16 @@ internal static class TextFieldParts
     }
 
     /// <summary>
+    /// Reports the clicks of the icons' containers (the clickables their parent nodes carry) to the listeners given;
+    /// an icon without a clickable container reports nothing.
+    /// </summary>
+    public static void ListenToIcons(Graphic? prefix, Graphic? suffix, Action onPrefix, Action onSuffix)
+    {
+        prefix?.Node.Parent?.GetComponent<Clickable>()?.OnClick.AddListener(onPrefix);
+        suffix?.Node.Parent?.GetComponent<Clickable>()?.OnClick.AddListener(onSuffix);
+    }
+
+    /// <summary>
     /// Sets the icon's sprite if it differs. A null sprite keeps the current one: the template's glyph stays rather
     /// than an image without a sprite, which would draw a plain square.
     /// </summary>

@@ -73,13 +73,11 @@ public static class ZubTextFieldTemplate
 
         Node row = Row(node);
         float iconBox = ZubMetrics.Ios(36f), iconSize = ZubMetrics.Ios(22f);
-        Clickable prefix = IconSlot(row, "Prefix", iconBox, ZubIconSprites.GetIos(ZubIosIcons.Search), iconSize, out Image prefixIcon);
+        IconSlot(row, "Prefix", iconBox, ZubIconSprites.GetIos(ZubIosIcons.Search), iconSize, out Image prefixIcon);
         Node content = Content(row);
-        Clickable suffix = IconSlot(row, "Suffix", iconBox, ZubIconSprites.GetIos(ZubIosIcons.Clear), iconSize, out Image suffixIcon);
+        IconSlot(row, "Suffix", iconBox, ZubIconSprites.GetIos(ZubIosIcons.Clear), iconSize, out Image suffixIcon);
         c.prefixImage = prefixIcon;
         c.suffixImage = suffixIcon;
-        prefix.OnClick.AddListener(c.OnPrefixClick);
-        suffix.OnClick.AddListener(c.OnSuffixClick);
 
         float inset = ZubMetrics.Ios(12f), size = ZubMetrics.Ios(17f);
         Node area = TextArea(content, new Vector2(inset, 0f), new Vector2(-inset, 0f));
@@ -107,14 +105,14 @@ public static class ZubTextFieldTemplate
         Image bottomCorner = BottomBand(node, "Bottom Corner", 20f, Color.White);
         bottomCorner.Node.SetActive(false);
         Image stroke = BottomBand(node, "Stroke", ZubMetrics.Material(1f), Color.White);
-        Image underline = BottomBand(node, "Underline", ZubMetrics.Material(2f), MaterialColor.mainColor_Light);
+        Image underline = BottomBand(node, "Underline", ZubMetrics.Material(2f), TextFieldColors.MaterialUnderline);
         underline.Node.LocalScale = Vector2.Zero;
 
         Node row = Row(node);
         float iconBox = 110f, iconSize = ZubMetrics.Material(24f);
-        Clickable prefix = IconSlot(row, "Prefix", iconBox, ZubIconSprites.Get(PrefixIcon), iconSize, out Image prefixIcon);
+        IconSlot(row, "Prefix", iconBox, ZubIconSprites.Get(PrefixIcon), iconSize, out Image prefixIcon);
         Node content = Content(row);
-        Clickable suffix = IconSlot(row, "Suffix", iconBox, ZubIconSprites.Get(SuffixIcon), iconSize, out Image suffixIcon);
+        IconSlot(row, "Suffix", iconBox, ZubIconSprites.Get(SuffixIcon), iconSize, out Image suffixIcon);
 
         // The title lives in a band along the top, so it stays at the top of a taller multi-line field too; the band
         // is short enough that the floating title clears the first line of multi-line text.
@@ -149,14 +147,7 @@ public static class ZubTextFieldTemplate
             c.zubTextField = component;
         }
         m3.bgBottomCorner = bottomCorner;
-        // Both variants share the field: focus and icon clicks go to the one in use.
-        field.OnSelect.AddListener(_ => InUse(m2, m3).OnSelected());
-        field.OnDeselect.AddListener(_ => InUse(m2, m3).OnDeselected());
-        prefix.OnClick.AddListener(() => InUse(m2, m3).OnPrefixClick());
-        suffix.OnClick.AddListener(() => InUse(m2, m3).OnSuffixClick());
     }
-
-    private static MaterialTextFieldController InUse(MaterialTextFieldController m2, MaterialTextFieldController m3) => m2.Enabled ? m2 : m3;
 
     /// <summary>The input field, with an invisible graphic over the whole control as its hit area.</summary>
     private static InputField AddField(Node node)
@@ -198,23 +189,21 @@ public static class ZubTextFieldTemplate
     }
 
     /// <summary>
-    /// An icon container of fixed width, hidden until the component shows it, that reports clicks. The icon is an
-    /// image (so an app's sprite can replace it), a <paramref name="size"/> square in the middle holding the look's
-    /// glyph until then.
+    /// An icon container of fixed width, hidden until the component shows it, with the clickable its controller listens
+    /// to. The icon is an image (so an app's sprite can replace it), a <paramref name="size"/> square in the middle
+    /// holding the look's glyph until then.
     /// </summary>
-    private static Clickable IconSlot(Node row, string name, float width, Sprite glyph, float size, out Image icon)
+    private static void IconSlot(Node row, string name, float width, Sprite glyph, float size, out Image icon)
     {
         var slot = new Node(name, row);
         slot.AddComponent<LayoutElement>().PreferredWidth = width;
         slot.AddComponent<Image>().Color = Color.Clear;
-        var click = slot.AddComponent<Clickable>();
-        click.Transition = Transition.None;
+        slot.AddComponent<Clickable>().Transition = Transition.None;
         icon = TemplateBuilder.Rect(slot, "Icon", new Vector2(size, size)).AddComponent<Image>();
         icon.Sprite = glyph;
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
         slot.SetActive(false);
-        return click;
     }
 
     /// <summary>The clipped node the text and placeholder sit in.</summary>

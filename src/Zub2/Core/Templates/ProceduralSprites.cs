@@ -6,7 +6,7 @@ namespace Zub2;
 
 /// <summary>
 /// White sprites the switch, spinner and ripple templates draw with, computed once as coverage masks (straight alpha) so the
-/// graphics tint them. Angles are in degrees, counter-clockwise from the positive x axis, y up.
+/// graphics tint them. They live on the shared sprite page. Angles are in degrees, counter-clockwise from the positive x axis, y up.
 /// </summary>
 internal static class ProceduralSprites
 {
@@ -41,6 +41,11 @@ internal static class ProceduralSprites
 
     /// <summary>A vertical fade, opaque at the top edge and clear at the bottom, for the soft shadows under and over bars.</summary>
     public static Sprite ShadowFade => s_shadowFade.Value;
+
+    private static readonly Lazy<Sprite> s_sideShadowFade = new(MakeSideShadowFade);
+
+    /// <summary>A horizontal fade, opaque at the right edge and clear at the left, for the shadow a sliding page casts.</summary>
+    public static Sprite SideShadowFade => s_sideShadowFade.Value;
 
     /// <summary>A full ring, the stroke 1/12 of the diameter.</summary>
     public static Sprite Ring => s_ring.Value;
@@ -96,22 +101,34 @@ internal static class ProceduralSprites
     private static Sprite MakeShadowFade()
     {
         const int height = 32;
-        var texture = new Texture(1, height, "ShadowFade");
-        byte[] pixels = texture.Pixels;
+        var pixels = new byte[height * 4];
         for (int y = 0; y < height; y++)
         {
             float t = 1f - (y + 0.5f) / height; // rows top first: opaque at the top
             pixels[y * 4] = pixels[y * 4 + 1] = pixels[y * 4 + 2] = 255;
             pixels[y * 4 + 3] = (byte)(0.35f * t * t * 255f + 0.5f);
         }
+        return SpritePage.Shared.Add(1, height, pixels, name: "ShadowFade");
+    }
+
+    private static Sprite MakeSideShadowFade()
+    {
+        const int width = 32;
+        var texture = new Texture(width, 1, "SideShadowFade");
+        byte[] pixels = texture.Pixels;
+        for (int x = 0; x < width; x++)
+        {
+            float t = (x + 0.5f) / width; // opaque at the right
+            pixels[x * 4] = pixels[x * 4 + 1] = pixels[x * 4 + 2] = 255;
+            pixels[x * 4 + 3] = (byte)(t * t * 255f + 0.5f);
+        }
         texture.MarkChanged();
-        return new Sprite(texture, name: "ShadowFade");
+        return new Sprite(texture, name: "SideShadowFade");
     }
 
     private static Sprite Make(string name, int size, Func<Vector2, float> coverage)
     {
-        var texture = new Texture(size, size, name);
-        byte[] pixels = texture.Pixels;
+        var pixels = new byte[size * size * 4];
         float c = size * 0.5f;
         for (int y = 0; y < size; y++)
         for (int x = 0; x < size; x++)
@@ -121,7 +138,6 @@ internal static class ProceduralSprites
             // Rows are stored top first; the coverage functions work y up.
             pixels[i + 3] = (byte)(Math.Clamp(coverage(new Vector2(x + 0.5f - c, c - (y + 0.5f))), 0f, 1f) * 255f + 0.5f);
         }
-        texture.MarkChanged();
-        return new Sprite(texture, name: name);
+        return SpritePage.Shared.Add(size, size, pixels, name: name);
     }
 }

@@ -9,7 +9,7 @@ namespace Zub2;
 /// White sprites of icon glyphs (alpha coverage from a shipped icon font), for the controls whose icon is an image: a
 /// button's icon takes a sprite and is tinted by its image colour. <see cref="Get"/> draws Material Icons (the Material
 /// looks), <see cref="GetIos"/> Ionicons' iOS glyphs (the iOS look, codepoints in <see cref="ZubIosIcons"/>). Each
-/// glyph is rasterised once per process and shared.
+/// glyph is rasterised once per process onto the shared sprite page.
 /// </summary>
 /// <remarks>
 /// Every sprite is the font's em square: the glyph keeps the margin its font draws it with, centred on its advance
@@ -53,8 +53,7 @@ public static unsafe class ZubIconSprites
     /// <summary>Draws the glyph into a square texture with the em square's layout kept (see the remarks above).</summary>
     private static Sprite Rasterise(StbTrueType.stbtt_fontinfo font, int codepoint)
     {
-        var texture = new Texture(Size, Size, $"Icon U+{codepoint:X4}");
-        byte[] pixels = texture.Pixels;
+        var pixels = new byte[Size * Size * 4];
         for (int i = 0; i < pixels.Length; i += 4) pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
         float scale = StbTrueType.stbtt_ScaleForMappingEmToPixels(font, Size);
         int ascent, descent, lineGap, advance, bearing;
@@ -83,7 +82,6 @@ public static unsafe class ZubIconSprites
                 }
             }
         }
-        texture.MarkChanged();
-        return new Sprite(texture, name: texture.Name);
+        return SpritePage.Shared.Add(Size, Size, pixels, name: $"Icon U+{codepoint:X4}");
     }
 }

@@ -14,7 +14,10 @@ namespace Zub2;
 /// Vertex contract with the shader, per quad (vertices bottom-left, top-left, top-right, bottom-right): uv0 = corner
 /// uv in the clipped range; uv1 = (unclipped width, height); uv2 = (corner radius, ring width); uv3 = (1, 0) border,
 /// (0, 1) shadow, (0, 0) fill; position z = shadow blur (shadow quad) or 1 when the border samples the sprite; fill
-/// quad normals (1,0,0), (0,1,0), (0,1,1), (0,0,1). The graphic's own colour tints fill and border, not the shadow.
+/// quad normals (1,0,0), (0,1,0), (0,1,1), (0,0,1); tangent = where uv0 reads the sprite in its texture, texture uv =
+/// tangent.xy + uv0 × tangent.zw (the sprite's region, v running down from its top edge, so a sprite on a shared page
+/// reads only its own texels; zero for the white sprite, which reads white anywhere). The graphic's own colour tints
+/// fill and border, not the shadow.
 /// </remarks>
 [ZubMenu("Zub/Common/Rounded Rect")]
 public class RoundedRect : Image
@@ -142,6 +145,7 @@ public class RoundedRect : Image
         float ring = enableBorder ? borderThickness : 0f;
         var uv1 = new Vector4(r.Width, r.Height, 0f, 0f);
         var uv2 = new Vector4(roundedValue, ring, 0f, 0f);
+        Vector4 spriteRect = SpriteRect();
         Color tint = Color;
         _meshHasShadow = enableShadow;
         _meshHasBorder = enableBorder;
@@ -152,13 +156,13 @@ public class RoundedRect : Image
             // the grow is.
             float s = manualShadowScale ? shadowScale : shadowBlur * 0.5f;
             AddQuad(mesh, xMin - s + shadowOffset.X, yMin - s + shadowOffset.Y, xMax + s + shadowOffset.X, yMax + s + shadowOffset.Y,
-                shadowBlur, shadowColor.ToColor32(), uMin, vMin, uMax, vMax, uv1, uv2, new Vector4(0f, 1f, s, 0f), fillNormals: false);
+                shadowBlur, shadowColor.ToColor32(), uMin, vMin, uMax, vMax, uv1, uv2, new Vector4(0f, 1f, s, 0f), spriteRect, fillNormals: false);
         }
-        AddQuad(mesh, xMin, yMin, xMax, yMax, 0f, (fillColor * tint).ToColor32(), uMin, vMin, uMax, vMax, uv1, uv2, Vector4.Zero, fillNormals: true);
+        AddQuad(mesh, xMin, yMin, xMax, yMax, 0f, (fillColor * tint).ToColor32(), uMin, vMin, uMax, vMax, uv1, uv2, Vector4.Zero, spriteRect, fillNormals: true);
         if (enableBorder)
         {
             AddQuad(mesh, xMin, yMin, xMax, yMax, applySpriteToBorder ? 1f : 0f, (borderColor * tint).ToColor32(), uMin, vMin, uMax, vMax, uv1, uv2,
-                new Vector4(1f, 0f, 0f, 0f), fillNormals: false);
+                new Vector4(1f, 0f, 0f, 0f), spriteRect, fillNormals: false);
         }
     }
 
@@ -179,17 +183,26 @@ public class RoundedRect : Image
         foreach (ref UIVertex v in vertices.Slice(quad * 4, 4)) v.Color = color;
     }
 
-    private static void AddQuad(MeshBuilder mesh, float x0, float y0, float x1, float y1, float z, Color32 color,
-        float u0, float v0, float u1, float v1, Vector4 uv1, Vector4 uv2, Vector4 uv3, bool fillNormals)
+    /// <summary>The sprite's region as an origin and a scale of uv0, top edge first (see the vertex contract).</summary>
+    private Vector4 SpriteRect()
     {
-        mesh.AddQuad(
-            Corner(x0, y0, z, color, u0, v0, uv1, uv2, uv3, fillNormals ? new Vector3(1f, 0f, 0f) : Vector3.Zero),
-            Corner(x0, y1, z, color, u0, v1, uv1, uv2, uv3, fillNormals ? new Vector3(0f, 1f, 0f) : Vector3.Zero),
-            Corner(x1, y1, z, color, u1, v1, uv1, uv2, uv3, fillNormals ? new Vector3(0f, 1f, 1f) : Vector3.Zero),
-            Corner(x1, y0, z, color, u1, v0, uv1, uv2, uv3, fillNormals ? new Vector3(0f, 0f, 1f) : Vector3.Zero));
+        if (Sprite == null || ReferenceEquals(Sprite, Sprites.White)) return Vector4.Zero;
+        Vector4 o = Sprite.OuterUv;
+        return new Vector4(o.X, o.W, o.Z - o.X, o.Y - o.W);
     }
 
-    private static UIVertex Corner(float x, float y, float z, Color32 color, float u, float v, Vector4 uv1, Vector4 uv2, Vector4 uv3, Vector3 normal) =>
+    private static void AddQuad(MeshBuilder mesh, float x0, float y0, float x1, float y1, float z, Color32 color,
+        float u0, float v0, float u1, float v1, Vector4 uv1, Vector4 uv2, Vector4 uv3, Vector4 spriteRect, bool fillNormals)
+    {
+        mesh.AddQuad(
+            Corner(x0, y0, z, color, u0, v0, uv1, uv2, uv3, spriteRect, fillNormals ? new Vector3(1f, 0f, 0f) : Vector3.Zero),
+            Corner(x0, y1, z, color, u0, v1, uv1, uv2, uv3, spriteRect, fillNormals ? new Vector3(0f, 1f, 0f) : Vector3.Zero),
+            Corner(x1, y1, z, color, u1, v1, uv1, uv2, uv3, spriteRect, fillNormals ? new Vector3(0f, 1f, 1f) : Vector3.Zero),
+            Corner(x1, y0, z, color, u1, v0, uv1, uv2, uv3, spriteRect, fillNormals ? new Vector3(0f, 0f, 1f) : Vector3.Zero));
+    }
+
+    private static UIVertex Corner(float x, float y, float z, Color32 color, float u, float v, Vector4 uv1, Vector4 uv2, Vector4 uv3,
+        Vector4 spriteRect, Vector3 normal) =>
         new()
         {
             Position = new Vector3(x, y, z),
@@ -199,6 +212,7 @@ public class RoundedRect : Image
             Uv2 = uv2,
             Uv3 = uv3,
             Normal = normal,
+            Tangent = spriteRect,
         };
 
     /// <summary>

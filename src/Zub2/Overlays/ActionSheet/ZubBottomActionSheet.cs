@@ -119,5 +119,5 @@ public class ZubBottomActionSheet : ZubUIComponentBase<IosBottomActionSheetContr
     /// <summary>The slot's iOS colour for the component's mode (refreshed from the theme unless overridden); none on Material.</summary>
     private Color? PressedColor(OverrideColorProperty slot) => isMaterial ? null : slot.GetColor(false, isDarkMode);
 
-    private void OnPreviewUpdate() => AlertParts.UpdatePreview(this, showPreview);
+    private void OnPreviewUpdate() => AlertParts.UpdatePreview(this, Look, showPreview);
 }

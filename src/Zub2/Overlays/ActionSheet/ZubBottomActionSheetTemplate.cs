@@ -135,7 +135,7 @@ public static class ZubBottomActionSheetTemplate
         for (int i = 0; i < rows.Length; i++)
         {
             ZubButton row = ZubAlertTemplate.MaterialButton(body, $"Option{i}");
-            row.textColor = new OverrideColorProperty(IOS_THEME_COLORS.mainTextColor, MATERIAL_THEME_COLORS.mainTextColor);
+            row.textColor = MaterialAlertColors.OptionCaptionSlot();
             row.overrideRadius = true;
             row.borderRadius = 0;
             if (row.Node.Find("Material")?.GetComponent<MaterialButtonController>() is { } look)

@@ -13,17 +13,24 @@ namespace Zub2;
 internal static class AlertParts
 {
     /// <summary>Writes the label's text when it differs.</summary>
-    public static void SetText(Label? label, string? text)
+    public static void SetText(Label label, string? text)
     {
-        if (label.OrNull() is not { } l) return;
         text ??= "";
-        if (l.Text != text) l.Text = text;
+        if (label.Text != text) label.Text = text;
+    }
+
+    /// <summary>True when the template filled every slot of the array (a look binds only with all its slots).</summary>
+    public static bool AllSet<T>(T?[] slots) where T : class
+    {
+        for (int i = 0; i < slots.Length; i++)
+            if (slots[i] == null) return false;
+        return true;
     }
 
     /// <summary>Deactivates every slot's node.</summary>
     public static void RemoveButtons(ZubButton?[] buttons)
     {
-        for (int i = 0; i < buttons.Length; i++) buttons[i].OrNull()?.Node.SetActive(false);
+        for (int i = 0; i < buttons.Length; i++) buttons[i]!.Node.SetActive(false);
     }
 
     /// <summary>Hides every slot, fills the first ones with the entries in order (surplus entries are ignored), lays out.</summary>
@@ -49,7 +56,7 @@ internal static class AlertParts
     {
         int n = 0;
         for (int i = 0; i < buttons.Length; i++)
-            if (buttons[i].OrNull() is { } b && b.Node.ActiveSelf) n++;
+            if (buttons[i]!.Node.ActiveSelf) n++;
         return n;
     }
 
@@ -75,13 +82,14 @@ internal static class AlertParts
         });
     }
 
-    /// <summary>Editor preview: while not playing, the shown look's node is active exactly when <paramref name="showPreview"/>.</summary>
-    public static void UpdatePreview(ZubUIComponentBase overlay, bool showPreview)
+    /// <summary>
+    /// Editor preview: while not playing, the node of the shown look <paramref name="active"/> (none when the look has
+    /// no usable controller) is active exactly when <paramref name="showPreview"/>.
+    /// </summary>
+    public static void UpdatePreview(Component overlay, IAlertLook? active, bool showPreview)
     {
-        if (overlay.Runtime.Time.IsPlaying) return;
-        overlay.LoadController();
-        ZubUIControllerBase? active = overlay.isMaterial ? overlay.zubUiMaterialController.OrNull() : overlay.zubUiIosController.OrNull();
-        if (active != null && active.Node.ActiveSelf != showPreview) active.Node.SetActive(showPreview);
+        if (overlay.Runtime.Time.IsPlaying || active is not ZubUIControllerBase controller) return;
+        if (controller.Node.ActiveSelf != showPreview) controller.Node.SetActive(showPreview);
     }
 
     /// <summary>Device pixels in the canvas units of the canvas <paramref name="component"/> is drawn on.</summary>
@@ -95,27 +103,24 @@ internal static class AlertParts
     public static float ScreenHeightUnits(Component component) => PixelsToUnits(component, component.Runtime.Screen.Height);
 
     /// <summary>Fades a group with the overlays' out-quart curve; <paramref name="done"/> runs at the end.</summary>
-    public static void Fade(CanvasGroup? group, float alpha, float duration, Action? done)
+    public static void Fade(CanvasGroup group, float alpha, float duration, Action? done)
     {
-        if (group.OrNull() is not { } g) return;
-        Tween tween = g.TweenAlpha(alpha, duration).SetEase(Ease.OutQuart);
+        Tween tween = group.TweenAlpha(alpha, duration).SetEase(Ease.OutQuart);
         if (done != null) tween.OnComplete(done);
     }
 
     /// <summary>Moves a node vertically with the overlays' out-quart curve.</summary>
-    public static void MoveY(Node? node, float y, float duration)
-    {
-        if (node.OrNull() is { } n) n.TweenAnchoredPositionY(y, duration).SetEase(Ease.OutQuart);
-    }
+    public static void MoveY(Node node, float y, float duration) => node.TweenAnchoredPositionY(y, duration).SetEase(Ease.OutQuart);
 
     /// <summary>
     /// Stops the running show and hide tweens of the parts without completing them, so a new request is never undone
     /// by an older one's end (a hide's completion would reset and deactivate an alert just filled and shown again).
+    /// The iOS looks fade no body group of their own, so theirs is none.
     /// </summary>
-    public static void Stop(CanvasGroup? root, CanvasGroup? body, Node? bodyNode)
+    public static void Stop(CanvasGroup root, CanvasGroup? body, Node bodyNode)
     {
-        root.OrNull()?.KillTweens();
-        body.OrNull()?.KillTweens();
-        bodyNode.OrNull()?.KillTweens();
+        root.KillTweens();
+        body?.KillTweens();
+        bodyNode.KillTweens();
     }
 }

@@ -103,5 +103,5 @@ public class ZubAlert : ZubUIComponentBase<IosAlertController, MaterialAlertCont
     /// <summary>The pressed colour for iOS buttons in the component's mode; none on Material.</summary>
     private Color? PressedColor() => isMaterial ? null : buttonPressedColor.GetColor(false, isDarkMode);
 
-    private void OnPreviewUpdate() => AlertParts.UpdatePreview(this, showPreview);
+    private void OnPreviewUpdate() => AlertParts.UpdatePreview(this, Look, showPreview);
 }

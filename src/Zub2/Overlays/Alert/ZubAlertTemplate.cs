@@ -144,7 +144,7 @@ public static class ZubAlertTemplate
             node.Name = $"Seperator{i}";
             var line = node.GetComponent<ZubBackground>()!;
             line.platformType = PLATOFRM_TYPE_OVERRIDE.iOS;
-            line.backgroundColor = new OverrideColorProperty(IOS_THEME_COLORS.seperatorColor, MATERIAL_THEME_COLORS.transparent);
+            line.backgroundColor = IosAlertColors.SeparatorSlot();
             lines[i] = line;
         }
         return lines;
@@ -170,7 +170,7 @@ public static class ZubAlertTemplate
     internal static ZubButton MaterialButton(Node parent, string name)
     {
         ZubButton button = Button(parent, name, PLATOFRM_TYPE_OVERRIDE.MATERIAL);
-        button.textColor = new OverrideColorProperty(IOS_THEME_COLORS.buttonTextColor, MATERIAL_THEME_COLORS.mainColor);
+        button.textColor = MaterialAlertColors.DialogCaptionSlot();
         button.Node.SizeDelta = new Vector2(ZubMetrics.Material(64f), MaterialAlertController.ButtonHeight);
         return button;
     }
@@ -199,7 +199,7 @@ public static class ZubAlertTemplate
         node.StretchToParent();
         var card = node.GetComponent<ZubCard>()!;
         card.overrideRadius = true;
-        card.backgroundColor = new OverrideColorProperty(iosKey, MATERIAL_THEME_COLORS.popupBodyBackgroundColor);
+        card.backgroundColor = MaterialAlertColors.CardSlot(iosKey);
         if (node.Find("Material")?.GetComponent<RoundedRect>() is { } surface) surface.RaycastTarget = true;
         return card;
     }

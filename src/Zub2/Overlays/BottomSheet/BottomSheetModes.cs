@@ -6,11 +6,10 @@ namespace Zub2;
 internal static class BottomSheetModes
 {
     /// <summary>The surface and the close button take the controller's mode whatever the app's is.</summary>
-    public static void Follow(BottomSheetParts? parts, bool isDarkMode)
+    public static void Follow(BottomSheetParts parts, bool isDarkMode)
     {
-        if (parts == null) return;
         DARK_MODE_OVERRIDE mode = isDarkMode ? DARK_MODE_OVERRIDE.DARK : DARK_MODE_OVERRIDE.LIGHT;
-        parts.background.OrNull()?.SetDarkMode(mode);
-        parts.closeButton.OrNull()?.SetDarkMode(mode);
+        parts.background!.SetDarkMode(mode);
+        parts.closeButton!.SetDarkMode(mode);
     }
 }

@@ -4,7 +4,9 @@ using Zub.Engine.Mathematics;
 using Zub.Engine.Tweening;
 using Zub.Engine.UI.Canvases;
 using Zub.Engine.UI.Events;
+using Zub.Engine.UI.Graphics;
 using Zub.Engine.UI.Layout;
+using Zub.Engine.UI.Widgets;
 
 namespace Zub2;
 
@@ -34,7 +36,15 @@ public sealed class BottomSheetMotion
     public const float FlickDistance = 50f;
 
     private readonly ZubUIControllerBase owner;
-    private readonly BottomSheetParts parts;
+    private readonly Node parent, content, viewport, handleArea;
+    private readonly CanvasGroup rootGroup;
+    private readonly RoundedRect viewportRoundedRect, handleImage;
+    private readonly ScrollRectFaster scrollRect;
+    private readonly EventTrigger scrollRectTrigger, handleTrigger;
+    private readonly ZubCard background;
+    private readonly Image bottomCorner, barrierImage;
+    private readonly Clickable barrierButton;
+    private readonly ZubButton closeButton;
     private readonly bool isMaterial;
     private readonly Action<PointerEventData> handleDown, handleDrag, handleUp, contentDown, contentDrag, contentUp;
     private readonly Action closeClicked, barrierClicked, deactivate;
@@ -44,14 +54,31 @@ public sealed class BottomSheetMotion
 
     /// <summary>Drives <paramref name="parts"/> for the controller <paramref name="owner"/>, whose mode it draws in.</summary>
     /// <param name="owner">The controller.</param>
-    /// <param name="parts">The sheet's tree.</param>
+    /// <param name="parts">The sheet's tree, with every part set (<see cref="BottomSheetParts.IsComplete"/>).</param>
     /// <param name="look">The controller's look values until <see cref="SetUI"/> applies them.</param>
     /// <param name="isMaterial">Whether the controller draws a Material look (which colours of a slot it shows).</param>
     /// <exception cref="ArgumentNullException">An argument is null.</exception>
+    /// <exception cref="ArgumentException">The tree misses a part.</exception>
     public BottomSheetMotion(ZubUIControllerBase owner, BottomSheetParts parts, BottomSheetLookValues look, bool isMaterial)
     {
         this.owner = owner ?? throw new ArgumentNullException(nameof(owner));
-        this.parts = parts ?? throw new ArgumentNullException(nameof(parts));
+        ArgumentNullException.ThrowIfNull(parts);
+        if (!parts.IsComplete) throw new ArgumentException("The sheet's tree misses a part.", nameof(parts));
+        parent = parts.parent!;
+        content = parts.content!;
+        viewport = parts.viewport!;
+        handleArea = parts.handleArea!;
+        rootGroup = parts.rootGroup!;
+        viewportRoundedRect = parts.viewportRoundedRect!;
+        handleImage = parts.handleImage!;
+        scrollRect = parts.scrollRect!;
+        scrollRectTrigger = parts.scrollRectTrigger!;
+        handleTrigger = parts.handleTrigger!;
+        background = parts.background!;
+        bottomCorner = parts.bottomCorner!;
+        barrierImage = parts.barrierImage!;
+        barrierButton = parts.barrierButton!;
+        closeButton = parts.closeButton!;
         this.look = look;
         this.isMaterial = isMaterial;
         handleDown = OnHandlePointerDown;
@@ -92,40 +119,38 @@ public sealed class BottomSheetMotion
     public float LowestY => MathF.Min(0f, -(MaxPosition - MinPosition) * CanvasHeight);
 
     /// <summary>The body's current anchored y.</summary>
-    public float CurrentY => parts.content.OrNull()?.AnchoredPosition.Y ?? 0f;
+    public float CurrentY => content.AnchoredPosition.Y;
 
     /// <summary>Applies the look values: close button look, handle placement and width, surface radius; then the top bar rule.</summary>
     public void SetUI(BottomSheetLookValues values)
     {
         look = values;
-        parts.closeButton.OrNull()?.SetPlatformType(values.CloseButtonPlatform);
-        if (parts.handleImage.OrNull()?.Node is { } handle)
-        {
-            // The handle hangs from the top of the sheet (anchored and pivoted at its top centre): its top edge sits
-            // at the look's offset, its height stays as built.
-            handle.SizeDelta = new Vector2(values.HandleWidth, handle.SizeDelta.Y);
-            handle.AnchoredPosition = new Vector2(handle.AnchoredPosition.X, values.HandleTop);
-        }
-        parts.background.OrNull()?.SetRadius(values.CardRadius);
+        closeButton.SetPlatformType(values.CloseButtonPlatform);
+        // The handle hangs from the top of the sheet (anchored and pivoted at its top centre): its top edge sits at the
+        // look's offset, its height stays as built.
+        Node handle = handleImage.Node;
+        handle.SizeDelta = new Vector2(values.HandleWidth, handle.SizeDelta.Y);
+        handle.AnchoredPosition = new Vector2(handle.AnchoredPosition.X, values.HandleTop);
+        background.SetRadius(values.CardRadius);
         ApplyTopBarRule();
     }
 
     /// <summary>Shows or hides the close button, then applies the top bar rule.</summary>
     public void SetIsShowCloseButton(bool show)
     {
-        parts.closeButton.OrNull()?.Node.SetActive(show);
+        closeButton.Node.SetActive(show);
         ApplyTopBarRule();
     }
 
     /// <summary>Shows or hides the handle, then applies the top bar rule.</summary>
     public void SetIsShowHandle(bool show)
     {
-        parts.handleImage.OrNull()?.Node.SetActive(show);
+        handleImage.Node.SetActive(show);
         ApplyTopBarRule();
     }
 
     /// <summary>Fades the barrier to <paramref name="color"/> (at once during the component's first reset).</summary>
-    public void SetBarrierColor(Color color) => ZubChangeUIAnimation.ChangeImageColor(parts.barrierImage, color, !owner.IsInit);
+    public void SetBarrierColor(Color color) => ZubChangeUIAnimation.ChangeImageColor(barrierImage, color, !owner.IsInit);
 
     /// <summary>
     /// Colours the surface and its square bottom corners from the slot, resolved for the controller's look and mode;
@@ -134,17 +159,14 @@ public sealed class BottomSheetMotion
     public void SetBackgroundColor(OverrideColorProperty slot)
     {
         Color color = slot.GetColor(isMaterial, owner.IsDarkMode);
-        if (parts.background.OrNull() is { } card)
-        {
-            Color light = isMaterial ? slot.lightMaterialColor : slot.lightIosColor;
-            Color dark = isMaterial ? slot.darkMaterialColor : slot.darkIosColor;
-            card.SetBackgroundColor(slot.lightIosColor, slot.darkIosColor, light, dark);
-        }
-        if (parts.bottomCorner.OrNull() is { } corner) corner.Color = color;
+        Color light = isMaterial ? slot.lightMaterialColor : slot.lightIosColor;
+        Color dark = isMaterial ? slot.darkMaterialColor : slot.darkIosColor;
+        background.SetBackgroundColor(slot.lightIosColor, slot.darkIosColor, light, dark);
+        bottomCorner.Color = color;
     }
 
     /// <summary>Colours the handle.</summary>
-    public void SetHandleColor(Color color) => parts.handleImage.OrNull()?.SetColor(color);
+    public void SetHandleColor(Color color) => handleImage.SetColor(color);
 
     /// <summary>
     /// Sizes the body (H × max) and the viewport (top padding shorter) for an opening height of
@@ -153,22 +175,18 @@ public sealed class BottomSheetMotion
     /// </summary>
     public void SetStartingPosition(float start)
     {
-        if (parts.content.OrNull() is not { } content) return;
         float h = CanvasHeight;
         float height = h * MaxPosition;
         content.SizeDelta = new Vector2(content.SizeDelta.X, height);
         StartPosition = new Vector2(0f, (MaxPosition - start) * h);
-        bool shown = parts.parent.OrNull()?.ActiveSelf == true;
+        bool shown = parent.ActiveSelf;
         float y = shown ? Math.Clamp(content.AnchoredPosition.Y, -height, 0f) : OpeningY;
         if (!shown) content.KillTweens();
         content.AnchoredPosition = new Vector2(0f, y);
-        if (parts.viewport.OrNull() is { } viewport)
-        {
-            if (!shown) viewport.KillTweens();
-            viewport.SizeDelta = new Vector2(content.SizeDelta.X, MathF.Max(0f, height - TopPadding));
-            viewport.AnchoredPosition = content.AnchoredPosition;
-        }
-        if (parts.handleArea.OrNull() is { } area) area.SizeDelta = new Vector2(area.SizeDelta.X, TopPadding);
+        if (!shown) viewport.KillTweens();
+        viewport.SizeDelta = new Vector2(content.SizeDelta.X, MathF.Max(0f, height - TopPadding));
+        viewport.AnchoredPosition = content.AnchoredPosition;
+        handleArea.SizeDelta = new Vector2(handleArea.SizeDelta.X, TopPadding);
     }
 
     /// <summary>
@@ -181,34 +199,33 @@ public sealed class BottomSheetMotion
     public void ShowBottomSheet(bool isSkipAnimation)
     {
         StopTweens();
-        parts.parent.OrNull()?.SetActive(true);
-        parts.viewport.OrNull()?.SetActive(true);
-        if (parts.content.OrNull() is { IsAlive: true } content) LayoutRebuilder.ForceRebuildImmediate(content);
+        parent.SetActive(true);
+        viewport.SetActive(true);
+        LayoutRebuilder.ForceRebuildImmediate(content);
         if (isSkipAnimation)
         {
             SetY(0f);
-            if (parts.rootGroup.OrNull() is { } g) g.Alpha = 1f;
+            rootGroup.Alpha = 1f;
             return;
         }
         MoveTo(OpeningY, AnimationTime, null);
-        parts.rootGroup.OrNull()?.TweenAlpha(1f, AnimationTime).SetEase(Ease.OutQuart);
+        rootGroup.TweenAlpha(1f, AnimationTime).SetEase(Ease.OutQuart);
     }
 
     /// <summary>Hides the sheet: slides it below the bottom edge and fades it out, then deactivates it; or all at once.</summary>
     public void HideBottomSheet(bool isSkipAnimation)
     {
         StopTweens();
-        float hidden = -(parts.content.OrNull()?.SizeDelta.Y ?? 0f);
+        float hidden = -content.SizeDelta.Y;
         if (isSkipAnimation)
         {
             SetY(hidden);
-            if (parts.rootGroup.OrNull() is { } g) g.Alpha = 0f;
+            rootGroup.Alpha = 0f;
             SetHidden();
             return;
         }
         MoveTo(hidden, AnimationTime, null);
-        if (parts.rootGroup.OrNull() is { } group) group.TweenAlpha(0f, AnimationTime).SetEase(Ease.InQuart).OnComplete(deactivate);
-        else SetHidden();
+        rootGroup.TweenAlpha(0f, AnimationTime).SetEase(Ease.InQuart).OnComplete(deactivate);
     }
 
     /// <summary>A flick of <paramref name="distance"/> device pixels: up to full height, down to the lowest resting height; short ones do nothing.</summary>
@@ -227,21 +244,15 @@ public sealed class BottomSheetMotion
     {
         Unwire();
         wired = true;
-        if (parts.handleTrigger.OrNull() is { } handle)
-        {
-            handle.AddListener(EventTriggerType.PointerDown, handleDown);
-            handle.AddListener(EventTriggerType.PointerUp, handleUp);
-            handle.AddListener(EventTriggerType.Drag, handleDrag);
-        }
-        if (parts.scrollRectTrigger.OrNull() is { } hub)
-        {
-            hub.AddListener(EventTriggerType.PointerDown, contentDown);
-            hub.AddListener(EventTriggerType.PointerUp, contentUp);
-            hub.AddListener(EventTriggerType.Drag, contentDrag);
-        }
+        handleTrigger.AddListener(EventTriggerType.PointerDown, handleDown);
+        handleTrigger.AddListener(EventTriggerType.PointerUp, handleUp);
+        handleTrigger.AddListener(EventTriggerType.Drag, handleDrag);
+        scrollRectTrigger.AddListener(EventTriggerType.PointerDown, contentDown);
+        scrollRectTrigger.AddListener(EventTriggerType.PointerUp, contentUp);
+        scrollRectTrigger.AddListener(EventTriggerType.Drag, contentDrag);
         if (!owner.Runtime.Time.IsPlaying) return;
-        parts.closeButton.OrNull()?.onClick.AddListener(closeClicked);
-        parts.barrierButton.OrNull()?.OnClick.AddListener(barrierClicked);
+        closeButton.onClick.AddListener(closeClicked);
+        barrierButton.OnClick.AddListener(barrierClicked);
     }
 
     /// <summary>Takes this controller's listeners away again; listeners others added stay.</summary>
@@ -249,20 +260,14 @@ public sealed class BottomSheetMotion
     {
         if (!wired) return;
         wired = false;
-        if (parts.handleTrigger.OrNull() is { } handle)
-        {
-            handle.RemoveListener(EventTriggerType.PointerDown, handleDown);
-            handle.RemoveListener(EventTriggerType.PointerUp, handleUp);
-            handle.RemoveListener(EventTriggerType.Drag, handleDrag);
-        }
-        if (parts.scrollRectTrigger.OrNull() is { } hub)
-        {
-            hub.RemoveListener(EventTriggerType.PointerDown, contentDown);
-            hub.RemoveListener(EventTriggerType.PointerUp, contentUp);
-            hub.RemoveListener(EventTriggerType.Drag, contentDrag);
-        }
-        parts.closeButton.OrNull()?.onClick.RemoveListener(closeClicked);
-        parts.barrierButton.OrNull()?.OnClick.RemoveListener(barrierClicked);
+        handleTrigger.RemoveListener(EventTriggerType.PointerDown, handleDown);
+        handleTrigger.RemoveListener(EventTriggerType.PointerUp, handleUp);
+        handleTrigger.RemoveListener(EventTriggerType.Drag, handleDrag);
+        scrollRectTrigger.RemoveListener(EventTriggerType.PointerDown, contentDown);
+        scrollRectTrigger.RemoveListener(EventTriggerType.PointerUp, contentUp);
+        scrollRectTrigger.RemoveListener(EventTriggerType.Drag, contentDrag);
+        closeButton.onClick.RemoveListener(closeClicked);
+        barrierButton.OnClick.RemoveListener(barrierClicked);
     }
 
     /// <summary>Remembers where and when the press on the top bar began, and where the sheet was.</summary>
@@ -271,7 +276,7 @@ public sealed class BottomSheetMotion
         InitialTouchPosition = e.Position.Y;
         InitialTouchTime = owner.Runtime.Time.Time;
         StopMoves();
-        StartDragPos = parts.content.OrNull()?.AnchoredPosition ?? Vector2.Zero;
+        StartDragPos = content.AnchoredPosition;
     }
 
     /// <summary>Moves the sheet with the finger, between the lowest resting height and full height.</summary>
@@ -301,22 +306,21 @@ public sealed class BottomSheetMotion
     public void OnScrollRectDrag(PointerEventData e)
     {
         float dy = e.Delta.Y;
-        ScrollRectFaster? scroll = parts.scrollRect.OrNull();
         if (dy > 0f)
         {
             if (CurrentY < 0f)
             {
-                if (scroll != null) scroll.Vertical = false;
+                scrollRect.Vertical = false;
                 OnHandleDrag(e);
             }
-            else if (scroll != null)
+            else
             {
-                scroll.Vertical = true;
+                scrollRect.Vertical = true;
             }
         }
-        else if (dy < 0f && IsListAtTop(scroll))
+        else if (dy < 0f && IsListAtTop)
         {
-            if (scroll != null) scroll.Vertical = false;
+            scrollRect.Vertical = false;
             OnHandleDrag(e);
         }
     }
@@ -325,11 +329,11 @@ public sealed class BottomSheetMotion
     public void OnScrollRectPointerUp(PointerEventData e)
     {
         float d = e.Position.Y - InitialTouchPosition;
-        if (owner.Runtime.Time.Time - InitialTouchTime < FlickTime && MathF.Abs(d) > FlickDistance && IsListAtTop(parts.scrollRect.OrNull()))
+        if (owner.Runtime.Time.Time - InitialTouchTime < FlickTime && MathF.Abs(d) > FlickDistance && IsListAtTop)
             MoveBottomSheet(d);
     }
 
-    private static bool IsListAtTop(ScrollRectFaster? scroll) => scroll == null || scroll.VerticalNormalizedPosition >= 1f;
+    private bool IsListAtTop => scrollRect.VerticalNormalizedPosition >= 1f;
 
     /// <summary>
     /// The top bar rule: with the handle or the close button showing, the top bar takes the look's height and the
@@ -337,60 +341,54 @@ public sealed class BottomSheetMotion
     /// </summary>
     private void ApplyTopBarRule()
     {
-        bool bar = parts.closeButton.OrNull()?.Node.ActiveSelf == true || parts.handleImage.OrNull()?.Node.ActiveSelf == true;
+        bool bar = closeButton.Node.ActiveSelf || handleImage.Node.ActiveSelf;
         TopPadding = bar ? look.TopPadding : 0;
-        int radius = bar ? 0 : parts.background.OrNull()?.GetRadius() ?? 0;
-        parts.viewportRoundedRect.OrNull()?.SetBorderRadius(radius);
+        viewportRoundedRect.SetBorderRadius(bar ? 0 : background.GetRadius());
     }
 
     private Canvas? FindCanvas()
     {
+        // Found on first use (the sheet may be built before it is placed on a canvas) and again if that one went.
         if (canvas.OrNull() is { } c) return c;
-        canvas = parts.content.OrNull()?.GetComponentInParent<Canvas>();
+        canvas = content.GetComponentInParent<Canvas>();
         return canvas;
     }
 
     private void SetHidden()
     {
-        parts.parent.OrNull()?.SetActive(false);
-        parts.viewport.OrNull()?.SetActive(false);
+        parent.SetActive(false);
+        viewport.SetActive(false);
     }
 
     private void SetY(float y)
     {
-        if (parts.content.OrNull() is { } content) content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, y);
-        if (parts.viewport.OrNull() is { } viewport) viewport.AnchoredPosition = new Vector2(viewport.AnchoredPosition.X, y);
+        content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, y);
+        viewport.AnchoredPosition = new Vector2(viewport.AnchoredPosition.X, y);
     }
 
     private void SetPosition(Vector2 p)
     {
-        if (parts.content.OrNull() is { } content) content.AnchoredPosition = p;
-        if (parts.viewport.OrNull() is { } viewport) viewport.AnchoredPosition = p;
+        content.AnchoredPosition = p;
+        viewport.AnchoredPosition = p;
     }
 
     private void MoveTo(float y, float duration, Ease? ease)
     {
-        if (parts.content.OrNull() is { } content)
-        {
-            Tween t = content.TweenAnchoredPositionY(y, duration);
-            if (ease is { } e1) t.SetEase(e1);
-        }
-        if (parts.viewport.OrNull() is { } viewport)
-        {
-            Tween t = viewport.TweenAnchoredPositionY(y, duration);
-            if (ease is { } e2) t.SetEase(e2);
-        }
+        Tween body = content.TweenAnchoredPositionY(y, duration);
+        if (ease is { } e1) body.SetEase(e1);
+        Tween list = viewport.TweenAnchoredPositionY(y, duration);
+        if (ease is { } e2) list.SetEase(e2);
     }
 
     private void StopMoves()
     {
-        parts.content.OrNull()?.KillTweens();
-        parts.viewport.OrNull()?.KillTweens();
+        content.KillTweens();
+        viewport.KillTweens();
     }
 
     private void StopTweens()
     {
         StopMoves();
-        parts.rootGroup.OrNull()?.KillTweens();
+        rootGroup.KillTweens();
     }
 }

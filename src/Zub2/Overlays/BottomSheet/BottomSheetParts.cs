@@ -44,4 +44,10 @@ public sealed class BottomSheetParts
     public EventTrigger? handleTrigger;
     /// <summary>The close button at the top right.</summary>
     public ZubButton? closeButton;
+
+    /// <summary>True when every part is set: a controller binds to the sheet only then, and is inert otherwise.</summary>
+    public bool IsComplete => rootGroup != null && parent != null && content != null && viewport != null && viewportRoundedRect != null
+        && scrollRect != null && scrollRectTrigger != null && list != null && background != null && bottomCorner != null
+        && handleImage != null && barrierImage != null && barrierButton != null && handleArea != null && handleTrigger != null
+        && closeButton != null;
 }

@@ -15,10 +15,10 @@ public class IosBottomSheetController : IosController, IBottomSheetLook
     /// <inheritdoc />
     public BottomSheetMotion Sheet => sheet ?? throw new InvalidOperationException("The controller has no sheet parts.");
 
-    /// <summary>Needs the sheet's body, viewport, scroll view and both pointer hubs; the shared behaviour is made here.</summary>
+    /// <summary>Needs the whole sheet tree; the shared behaviour is made here.</summary>
     protected override bool BindParts()
     {
-        if (parts is not { parent: not null, content: not null, viewport: not null, scrollRect: not null, handleTrigger: not null, scrollRectTrigger: not null }) return false;
+        if (parts is not { IsComplete: true }) return false;
         sheet = new BottomSheetMotion(this, parts, BottomSheetLookValues.Ios, isMaterial: false);
         return true;
     }
@@ -39,7 +39,7 @@ public class IosBottomSheetController : IosController, IBottomSheetLook
     public virtual void HideBottomSheet(bool isSkipAnimation) => sheet!.HideBottomSheet(isSkipAnimation);
 
     /// <summary>Surface and close button follow this controller's mode.</summary>
-    public override void OnDarkModeUpdate() => BottomSheetModes.Follow(parts, isDarkMode);
+    public override void OnDarkModeUpdate() => BottomSheetModes.Follow(parts!, isDarkMode);
 
     /// <summary>Wires the pointer and button listeners and applies the look.</summary>
     protected override void OnEnable()

@@ -63,6 +63,7 @@ public class IosSnackBarController : IosController, ISnackBarLook
     /// <summary>The banner's image takes the frosted material while the app's iOS blur is on, the plain one otherwise.</summary>
     private void Frost()
     {
+        // The background's own controller, which it takes when it first loads its looks.
         if (backgroundImage!.iosController.OrNull()?.backgroundImage.OrNull() is { } image)
             image.Material = ZubAppData.Instance?.GetIsShowIOSBlur() == true ? UIBlurSurface.Material : Material.Default;
     }
@@ -77,5 +78,5 @@ public class IosSnackBarController : IosController, ISnackBarLook
     public override void OnDarkModeUpdate() => backgroundImage!.SetDarkMode(isDarkMode ? DARK_MODE_OVERRIDE.DARK : DARK_MODE_OVERRIDE.LIGHT);
 
     /// <inheritdoc />
-    public void SetBackgroundColor(OverrideColorProperty slot) => SnackBarParts.SetBackgroundColor(backgroundImage, slot);
+    public void SetBackgroundColor(OverrideColorProperty slot) => SnackBarParts.SetBackgroundColor(backgroundImage!, slot);
 }

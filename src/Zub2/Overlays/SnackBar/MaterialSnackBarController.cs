@@ -75,5 +75,5 @@ public class MaterialSnackBarController : MaterialController, ISnackBarLook
     }
 
     /// <inheritdoc />
-    public void SetBackgroundColor(OverrideColorProperty slot) => SnackBarParts.SetBackgroundColor(backgroundImage, slot);
+    public void SetBackgroundColor(OverrideColorProperty slot) => SnackBarParts.SetBackgroundColor(backgroundImage!, slot);
 }

@@ -47,11 +47,11 @@ public sealed class SnackBarMotion
     /// <param name="margin">Gap in canvas units between the surface and what lies below it.</param>
     /// <param name="title">The message.</param>
     /// <param name="action">The action button.</param>
-    /// <exception cref="ArgumentNullException"><paramref name="owner"/> or <paramref name="bar"/> is null.</exception>
-    public SnackBarMotion(Component owner, Node bar, CanvasGroup? group, VerticalLayoutGroup? layout, float margin, ZubText? title, ZubButton? action)
+    /// <exception cref="ArgumentNullException"><paramref name="owner"/>, <paramref name="bar"/>, <paramref name="title"/> or <paramref name="action"/> is null.</exception>
+    public SnackBarMotion(Component owner, Node bar, CanvasGroup? group, VerticalLayoutGroup? layout, float margin, ZubText title, ZubButton action)
     {
-        Title = title;
-        Action = action;
+        Title = title ?? throw new ArgumentNullException(nameof(title));
+        Action = action ?? throw new ArgumentNullException(nameof(action));
         this.owner = owner ?? throw new ArgumentNullException(nameof(owner));
         this.bar = bar ?? throw new ArgumentNullException(nameof(bar));
         this.group = group;
@@ -65,10 +65,10 @@ public sealed class SnackBarMotion
     public bool IsShowing { get; private set; }
 
     /// <summary>The message.</summary>
-    public ZubText? Title { get; }
+    public ZubText Title { get; }
 
     /// <summary>The action button.</summary>
-    public ZubButton? Action { get; }
+    public ZubButton Action { get; }
 
     /// <summary>Seconds the bar stays before it hides by itself; 0 until the component hands its value over.</summary>
     public float StayTime { get; set; }
@@ -151,7 +151,7 @@ public sealed class SnackBarMotion
     /// <summary>Sets the action button's caption; a shown bar is laid out again.</summary>
     public void SetActionButtonTitle(string title)
     {
-        Action.OrNull()?.SetButtonText(title);
+        Action.SetButtonText(title);
         if (IsShowing) Rebuild();
     }
 

@@ -164,6 +164,40 @@ public class InputFieldTests
     }
 
     [Fact]
+    public void A_selection_across_a_direction_boundary_highlights_each_visual_stretch_and_arrows_walk_in_text_order()
+    {
+        // "ab אב cd" draws as a b ␠ ב א ␠ c d: selecting "b א" (indices 1..3) covers b and the space, then א
+        // on the far side of ב.
+        Focus();
+        Paste("ab \u05D0\u05D1 cd");
+        Press(Key.Home);
+        Press(Key.Right);
+        for (int i = 0; i < 3; i++) Press(Key.Right, Key.Shift);
+        Assert.Equal((1, 4), (_field.SelectionAnchor, _field.CaretPosition));
+        _ui.Host.Step();
+        Zub.Engine.Text.TextLayout layout = _label.TextLayout;
+        Graphic highlight = _label.Node.Parent!.Find("Selection")!.GetComponent<Graphic>()!;
+        var quads = highlight.GetMesh().Vertices.ToArray();
+        Assert.Equal(8, quads.Length);
+        (float Left, float Right)[] drawn = Enumerable.Range(0, 2)
+            .Select(q => (quads.Skip(4 * q).Take(4).Min(v => v.Position.X), quads.Skip(4 * q).Take(4).Max(v => v.Position.X)))
+            .OrderBy(s => s.Item1).ToArray();
+        var b = layout.GetCharacterBounds(1);
+        var space = layout.GetCharacterBounds(2);
+        var alef = layout.GetCharacterBounds(3);
+        var bet = layout.GetCharacterBounds(4);
+        Assert.Equal(space.XMax - b.X, drawn[0].Right - drawn[0].Left, 2);
+        Assert.Equal(bet.Width, drawn[1].Left - drawn[0].Right, 2);
+        Assert.Equal(alef.Width, drawn[1].Right - drawn[1].Left, 2);
+
+        // Walking on in text order, the caret passes ב (drawn left of א), then stands after the run, at its right end.
+        Press(Key.Right);
+        Press(Key.Right);
+        Assert.Equal(5, _field.CaretPosition);
+        Assert.Equal(alef.XMax, layout.GetCaretX(5), 2);
+    }
+
+    [Fact]
     public void Shift_arrows_select_and_typing_replaces_the_selection()
     {
         Focus();

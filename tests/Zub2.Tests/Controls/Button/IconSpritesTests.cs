@@ -4,19 +4,21 @@ namespace Zub2.Tests.Controls;
 
 public class IconSpritesTests
 {
-    /// <summary>Bounding box (left, top, right, bottom, in texels from the top-left) of the covered texels, or null when blank.</summary>
+    /// <summary>Bounding box (left, top, right, bottom, in texels from the region's top-left) of the covered texels, or null when blank.</summary>
     private static (int L, int T, int R, int B)? Ink(Sprite sprite)
     {
-        var t = sprite.Texture;
         int l = int.MaxValue, top = int.MaxValue, r = -1, b = -1;
-        for (int y = 0; y < t.Height; y++)
-        for (int x = 0; x < t.Width; x++)
+        for (int y = 0; y < (int)sprite.Region.Height; y++)
+        for (int x = 0; x < (int)sprite.Region.Width; x++)
         {
-            if (t.Pixels[(y * t.Width + x) * 4 + 3] < 128) continue;
+            if (Texel(sprite, x, y).A < 128) continue;
             l = Math.Min(l, x); r = Math.Max(r, x); top = Math.Min(top, y); b = Math.Max(b, y);
         }
         return r < 0 ? null : (l, top, r, b);
     }
+
+    private static Zub.Engine.Mathematics.Color32 Texel(Sprite sprite, int x, int y) =>
+        sprite.Texture.GetTexel((int)sprite.Region.X + x, (int)sprite.Region.Y + y);
 
     [Theory]
     [InlineData(false, 0xE145)] // add
@@ -32,13 +34,13 @@ public class IconSpritesTests
     {
         Sprite sprite = ios ? ZubIconSprites.GetIos(codepoint) : ZubIconSprites.Get(codepoint);
         Assert.Same(sprite, ios ? ZubIconSprites.GetIos(codepoint) : ZubIconSprites.Get(codepoint));
-        Assert.Equal((ZubIconSprites.Size, ZubIconSprites.Size), (sprite.Texture.Width, sprite.Texture.Height));
+        Assert.Equal((ZubIconSprites.Size, ZubIconSprites.Size), ((int)sprite.Region.Width, (int)sprite.Region.Height));
         var (l, t, r, b) = Ink(sprite)!.Value;
         const int size = ZubIconSprites.Size;
         Assert.InRange(l + r, size - 8, size + 8);
         Assert.InRange(t + b, size - 8, size + 8);
         Assert.True(l >= 4 && t >= 4 && r <= size - 4 && b <= size - 4, "the icon keeps the font's margin");
-        Assert.Equal(255, sprite.Texture.Pixels[0]);
+        Assert.Equal(255, Texel(sprite, 0, 0).R);
     }
 
     [Fact]

@@ -186,6 +186,22 @@ public class SliderTests
     }
 
     [Fact]
+    public void Pressing_a_Material_2_slider_spreads_its_ripple_and_releasing_fades_it()
+    {
+        Create(KitLook.Material2Light);
+        var ripple = (ZubRippleEffect)_slider.Node.Find("Material")!.GetComponent<Material2SliderController>()!.zubRippleEffect!;
+        Image circle = ripple.Node.GetComponent<Image>()!;
+        _stage.Kit.Host.PointerDown(KitStage.Centre);
+        _stage.Kit.Host.Step();
+        Assert.InRange(ripple.Node.LocalScale.X, 0f, 0.99f);
+        _stage.Kit.Host.PointerUp(KitStage.Centre);
+        Assert.Equal(Vector2.One, ripple.Node.LocalScale);
+        Assert.InRange(circle.Color.A, 0.01f, ripple.newAlpha);
+        _stage.Kit.Host.RunFor(0.4f);
+        Assert.Equal(0f, circle.Color.A);
+    }
+
+    [Fact]
     public void Show_dots_is_ignored_without_whole_numbers()
     {
         Create(KitLook.Material3Light);

@@ -120,6 +120,25 @@ public class TextFieldTests
     }
 
     [Theory]
+    [InlineData(KitLook.Material3Light, KitLook.Material2Light)]
+    [InlineData(KitLook.Material2Dark, KitLook.Material3Dark)]
+    public void After_a_change_of_generation_the_shown_one_floats_the_title_and_reports_icon_clicks_once(KitLook first, KitLook then)
+    {
+        Create(first, configure: f => f.isShowPrefix = true);
+        int prefix = 0;
+        _field.onPrefixClick.AddListener(() => prefix++);
+        _stage.Apply(then);
+        _stage.Kit.Host.RunFor(0.31f);
+        Focus();
+        _stage.Kit.Host.RunFor(0.21f);
+        Assert.Equal(new Vector2(0f, 20f), Material.titleText!.Node.AnchoredPosition);
+        Assert.Equal(MainColor(then.IsDark()), Material.titleText.Color);
+        _stage.Kit.Host.Tap(new Vector2(540f - ZubTextFieldTemplate.Width / 2 + 20f, 1200));
+        _stage.Kit.Host.Step();
+        Assert.Equal(1, prefix);
+    }
+
+    [Theory]
     [InlineData("", 0f, 36f)]
     [InlineData("typed", 20f, 30f)]
     public void Unfocusing_drops_the_title_only_into_an_empty_field(string typed, float titleY, float size)

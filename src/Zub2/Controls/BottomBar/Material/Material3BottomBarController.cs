@@ -28,7 +28,7 @@ public class Material3BottomBarController : MaterialBottomBarController
         offsetMax = new Vector2(14f, -12f);
         textPos = new Vector3(0f, -22f, 0f);
         ApplyGeneration(Height, showShadow: false, layoutTop: 15f, offsetMin, offsetMax, rippleCornerMultiplier: 8f, titleSize: 30f, titleY: -22f);
-        Color accent = AccentColor();
+        Color accent = BottomBarColors.Material3Highlight(isDarkMode);
         for (int i = 0; i < bottomBarItems.Length; i++)
             ZubChangeUIAnimation.ChangeImageColor(bottomBarItems[i].OrNull()?.selectedBg, accent, !init);
     }
@@ -47,12 +47,12 @@ public class Material3BottomBarController : MaterialBottomBarController
         {
             if (bottomBarItems[i].OrNull() is not { } item || !item.Node.ActiveSelf) continue;
             item.selectedBg.OrNull()?.Node.SetActive(false);
-            item.SetColor(idleColor);
+            item.SetColor(BottomBarColors.Item(true, i == selectedIndex, selectedColor, idleColor));
             item.SetIsSelected(i == selectedIndex);
         }
         if (selectedIndex < 0 || selectedIndex >= bottomBarItems.Length) return;
         if (bottomBarItems[selectedIndex].OrNull()?.selectedBg.OrNull() is not { } highlight) return;
         highlight.Node.SetActive(true);
-        ZubChangeUIAnimation.ChangeImageColor(highlight, AccentColor(), !init);
+        ZubChangeUIAnimation.ChangeImageColor(highlight, BottomBarColors.Material3Highlight(isDarkMode), !init);
     }
 }

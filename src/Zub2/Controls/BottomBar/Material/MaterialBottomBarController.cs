@@ -63,14 +63,6 @@ public class MaterialBottomBarController : MaterialController, IBottomBarLook
     /// <summary>Height of this controller's node.</summary>
     public virtual float GetHeight() => Node.Size.Y;
 
-    /// <summary>The theme's accent colour in this controller's mode.</summary>
-    protected Color AccentColor()
-    {
-        ZubAppData? app = ZubAppData.Instance;
-        if (app == null) return Color.Clear;
-        return isDarkMode ? app.getMaterialColorDark(MATERIAL_THEME_COLORS.accentColor) : app.getMaterialColorLight(MATERIAL_THEME_COLORS.accentColor);
-    }
-
     /// <summary>
     /// Applies one generation's geometry: the bar height, the shadow, the items' top margin, and per item the ripple
     /// area, the ripple corner density, the title size and the title's height.

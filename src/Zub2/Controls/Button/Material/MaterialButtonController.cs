@@ -26,14 +26,6 @@ public class MaterialButtonController : MaterialController, IButtonLook
     public Image? iconImage;
     /// <summary>Surface, border and shadow (template).</summary>
     public RoundedRect? background;
-    /// <summary>Type last laid out.</summary>
-    public BUTTON_TYPE buttonType = BUTTON_TYPE.TEXT;
-    /// <summary>Label colour while not interactable, as last given.</summary>
-    public Color disabledTextColor = new(0.5f, 0.5f, 0.5f, 1f);
-    /// <summary>Fill and border colour while not interactable, as last given.</summary>
-    public Color disabledBgColor = new(0.5f, 0.5f, 0.5f, 1f);
-    /// <summary>Listeners of a click; the component's own list.</summary>
-    public CallbackList? onClick;
     /// <summary>The clickable on this controller's node.</summary>
     public Clickable? button;
     /// <summary>The mask shape on <see cref="rippleMask"/>.</summary>
@@ -43,13 +35,11 @@ public class MaterialButtonController : MaterialController, IButtonLook
     /// <summary>Border thickness last applied.</summary>
     public float strokeWidth = 4f;
 
-    private Action? _clickListener;
+    private ButtonParts? _parts;
     private Color? _rippleFill;
     private bool _shadowAsked = true;
 
-    /// <inheritdoc />
-    public Clickable? Button => button;
-
+    ButtonParts IButtonLook.Parts => _parts!;
 
     /// <summary>
     /// Takes the clickable and the ripple's clip shape if the template did not hand them over, and the node's pointer
@@ -60,6 +50,7 @@ public class MaterialButtonController : MaterialController, IButtonLook
         button ??= Node.GetComponent<Clickable>();
         rippleRoundedRect ??= rippleMask?.GetComponent<RoundedRect>();
         if (background == null || text == null || iconImage == null || button == null || zubRippleEffect == null || rippleRoundedRect == null) return false;
+        _parts = new ButtonParts(this, background, text, iconImage, button);
         TemplateBuilder.On(Node, EventTriggerType.PointerDown, OnTouchDown);
         TemplateBuilder.On(Node, EventTriggerType.PointerUp, zubRippleEffect.OnPointerUp);
         return true;
@@ -77,67 +68,24 @@ public class MaterialButtonController : MaterialController, IButtonLook
     /// </summary>
     protected override void Start()
     {
-        if (!IsBound) return;
-        _clickListener ??= OnButtonClick;
-        button!.OnClick.AddListener(_clickListener);
+        if (_parts is not { } parts) return;
+        parts.Listen();
         if (_rippleFill is not { } fill) return;
         zubRippleEffect!.StopTweener();
         SetRippleColorByBackground(fill);
     }
 
     /// <summary>Stops listening to the clickable.</summary>
-    protected override void OnDestroy()
-    {
-        if (_clickListener != null) button?.OnClick.RemoveListener(_clickListener);
-    }
+    protected override void OnDestroy() => _parts?.StopListening();
 
-    /// <summary>Sets the label text if it differs; null shows nothing.</summary>
-    public void SetText(string? value) => ButtonParts.SetText(text!, value);
-
-    /// <summary>Sets the icon; without a sprite the registry's circle is shown.</summary>
-    public void SetIcon(Sprite? sprite) => ButtonParts.SetIcon(iconImage!, sprite);
-
-    /// <summary>Shows label and icon as the type asks; a repeat of the last type changes nothing.</summary>
-    public virtual void SetButtonType(BUTTON_TYPE type)
-    {
-        if (type == buttonType) return;
-        buttonType = type;
-        ButtonParts.Layout(type, isSetTextAlignment, text!, iconImage!);
-    }
-
-    /// <summary>Recolours the label (at once during the component's first reset, else fading).</summary>
-    public void SetTextColor(Color color) => ZubChangeUIAnimation.ChangeImageColor(text, color, !init);
-
-    /// <summary>Recolours the icon like the label; an equal colour changes nothing.</summary>
-    public void SetIconColor(Color color) => ZubChangeUIAnimation.ChangeImageColor(iconImage, color, !init);
-
-    /// <summary>Sets the fill at once unless it already has that colour.</summary>
-    public void SetBackgroundColor(Color color) => ButtonParts.SetBackgroundColor(background!, button!, text!, color);
+    /// <inheritdoc />
+    public virtual void SetButtonType(BUTTON_TYPE type) => _parts!.SetButtonType(type, isSetTextAlignment);
 
     /// <summary>Sets the normal fill and picks the ripple that reads on it.</summary>
     public void SetFillColor(Color color)
     {
-        SetBackgroundColor(color);
+        _parts!.SetBackgroundColor(color);
         SetRippleColorByBackground(color);
-    }
-
-    /// <summary>Sets the border colour at once.</summary>
-    public void SetStrokeColor(Color color) => background!.SetBorderColor(color);
-
-    /// <summary>Stores the disabled fill; a button that is disabled now shows it at once.</summary>
-    public void SetDisabledBackgroundColor(Color color)
-    {
-        disabledBgColor = color;
-        if (!!button!.Interactable) return;
-        SetBackgroundColor(color);
-        SetStrokeColor(color);
-    }
-
-    /// <summary>Stores the disabled label colour; a button that is disabled now fades to it.</summary>
-    public void SetDisabledTextColor(Color color)
-    {
-        disabledTextColor = color;
-        if (!button!.Interactable) SetTextColor(color);
     }
 
     /// <summary>Sets the border thickness.</summary>
@@ -156,23 +104,13 @@ public class MaterialButtonController : MaterialController, IButtonLook
     }
 
     /// <summary>
-    /// Switches the clickable on or off; on shows the given colours, off the stored disabled ones. Nothing happens
-    /// when the clickable is already in that state.
+    /// Switches the clickable on or off with the colours of the new state, and casts or drops the shadow to match;
+    /// nothing happens when the clickable is already in that state.
     /// </summary>
     public void SetButtonInteractable(bool interactable, Color bgColor, Color strokeColor, Color textColor)
     {
-        if (!ButtonParts.SetInteractable(button!, interactable)) return;
-        SetBackgroundColor(interactable ? bgColor : disabledBgColor);
-        SetStrokeColor(interactable ? strokeColor : disabledBgColor);
-        SetTextColor(interactable ? textColor : disabledTextColor);
-        ApplyShadow();
+        if (_parts!.SetInteractable(interactable, bgColor, strokeColor, textColor)) ApplyShadow();
     }
-
-    /// <summary>Stores the list a click invokes.</summary>
-    public void SetOnButtonClick(CallbackList? list) => onClick = list;
-
-    /// <summary>Invokes the click listeners, if a list is set.</summary>
-    public void OnButtonClick() => onClick?.Invoke();
 
     /// <summary>Sets the shadow colour of the surface.</summary>
     public void SetShadowColor(Color color) => background!.SetShadowColor(color);
@@ -187,20 +125,14 @@ public class MaterialButtonController : MaterialController, IButtonLook
     private void ApplyShadow()
     {
         RoundedRect bg = background!;
-        if (MaterialButtonStates.CastsShadow(_shadowAsked, button!.Interactable)) bg.ShowShadow();
+        if (ButtonColors.CastsShadow(_shadowAsked, button!.Interactable)) bg.ShowShadow();
         else bg.HideShadow();
     }
 
-    /// <summary>
-    /// Picks the ripple for a fill: a dark one over light fills (every channel above 0.74), a white one over other
-    /// visible fills, the accent colour over a transparent fill.
-    /// </summary>
+    /// <summary>Picks the ripple that reads on a fill (<see cref="ButtonColors.PickRipple"/>) and remembers the fill.</summary>
     public void SetRippleColorByBackground(Color fill)
     {
         _rippleFill = fill;
-        ZubRippleEffect ripple = zubRippleEffect!;
-        if (fill.R > 0.74f && fill.G > 0.74f && fill.B > 0.74f) ripple.SetRippleColorByLightBackground();
-        else if (fill.A != 0f) ripple.SetRippleColorByWhite();
-        else ripple.SetRippleColorByAccentColor();
+        ButtonColors.PickRipple(zubRippleEffect!, fill);
     }
 }

@@ -43,12 +43,19 @@ public class IosNavBarController : IosController, INavBarLook
     public Label? backTitleText;
 
     private CanvasGroup? centerCanvasGroup;
+    private CanvasGroup? backgroundGroup;
+    private CanvasGroup? underlineGroup;
     private Color? barColor;
 
-    /// <summary>Takes the title area's alpha group; needs the background, the title area and the title.</summary>
+    /// <summary>
+    /// Takes the alpha groups of the title area, the background and the hairline (each optional); needs the
+    /// background, the title area and the title.
+    /// </summary>
     protected override bool BindParts()
     {
         centerCanvasGroup = centerRect?.GetComponent<CanvasGroup>();
+        backgroundGroup = backgroundImage?.Node.GetComponent<CanvasGroup>();
+        underlineGroup = underlineImage?.Node.GetComponent<CanvasGroup>();
         return backgroundImage != null && centerRect != null && titleText != null;
     }
 
@@ -111,6 +118,28 @@ public class IosNavBarController : IosController, INavBarLook
     public void SetCenterAlpha(float alpha)
     {
         if (centerCanvasGroup is { } group) group.Alpha = alpha;
+    }
+
+    /// <summary>The back title's own alpha group, or null without one; the slide fades the back title with it.</summary>
+    public CanvasGroup? GetBackTitleGroup() => backTitleText.OrNull()?.Node.GetComponent<CanvasGroup>();
+
+    /// <summary>
+    /// Holds the background and the hairline at <paramref name="alpha"/> whatever the bar canvas's fade, letting the
+    /// pointer through them; null lets them fade with the bar and take the pointer again. The iOS slide holds them
+    /// while two pages' bars stand over each other, so exactly one background shows.
+    /// </summary>
+    public void HoldSurface(float? alpha)
+    {
+        Hold(backgroundGroup, alpha);
+        Hold(underlineGroup, alpha);
+    }
+
+    private static void Hold(CanvasGroup? group, float? alpha)
+    {
+        if (group.OrNull() is not { } g) return;
+        g.IgnoreParentGroups = alpha.HasValue;
+        g.Alpha = alpha ?? 1f;
+        g.BlocksPointer = !alpha.HasValue;
     }
 
     /// <summary>The group holding the back button.</summary>

@@ -7,10 +7,10 @@ namespace Zub2;
 public class Material3NavBarController : MaterialNavBarController
 {
     /// <summary>
-    /// Width of the back button's group. Wide enough that the title starts clear of the back arrow (at 52 dp), as
-    /// on the platform; a narrower group would put the title over the arrow.
+    /// Width of the back button's group. The arrow's button reaches past it; the row keeps the title clear of the
+    /// button (see <see cref="MaterialNavBarController.ApplyGeneration"/>).
     /// </summary>
-    public const float BackGroupWidth = 94f;
+    public const float BackGroupWidth = 35f;
 
     /// <summary>The anchored position last given to the right-button group.</summary>
     public Vector2 rightSize;

@@ -120,8 +120,22 @@ public class MaterialNavBarController : MaterialController, INavBarLook
     public float GetHeight() => Node.Size.Y;
 
     /// <summary>
-    /// Applies one generation's geometry: shadow, bar height, row and right-group margins, back group width and the
-    /// right group's distance from the edge (returned, for the subclass to record).
+    /// How far the back button reaches past the right edge of its group (0 when it ends inside). The row puts this
+    /// gap between the group and the title, so the title starts after the button's touch target as on the platform:
+    /// Material 2's 133-unit group holds the button and gets no gap, Material 3's 35-unit group would otherwise put
+    /// the title over the arrow. A row without a back button (the start page) has no gap to apply.
+    /// </summary>
+    private float BackButtonOverhang(Node group)
+    {
+        if (leftIconButton.OrNull()?.Node is not { } button || button.Parent != group) return 0f;
+        float buttonRight = button.LocalPosition.X + button.Rect.XMax;
+        return MathF.Max(0f, buttonRight - group.Rect.XMax);
+    }
+
+    /// <summary>
+    /// Applies one generation's geometry: shadow, bar height, row and right-group margins, back group width (and the
+    /// row's gap after it, see <see cref="BackButtonOverhang"/>) and the right group's distance from the edge
+    /// (returned, for the subclass to record).
     /// </summary>
     protected System.Numerics.Vector2 ApplyGeneration(bool showShadow, float height, float contentTop, float leftWidth,
         float rightTop, float rightRight, float rightSpacing, float rightX)
@@ -130,7 +144,11 @@ public class MaterialNavBarController : MaterialController, INavBarLook
         shadowImage!.Node.SetActive(showShadow);
         constantHeightSetter?.SetHeight(height);
         if (contentHLG is { } row) row.Padding = row.Padding with { Top = contentTop };
-        if (leftButtonsParent.OrNull() is { } left) left.SizeDelta = new System.Numerics.Vector2(leftWidth, left.SizeDelta.Y);
+        if (leftButtonsParent.OrNull() is { } left)
+        {
+            left.SizeDelta = new System.Numerics.Vector2(leftWidth, left.SizeDelta.Y);
+            if (contentHLG is { } gapRow) gapRow.Spacing = BackButtonOverhang(left);
+        }
         if (rightHLG is { } right)
         {
             right.Padding = right.Padding with { Top = rightTop, Right = rightRight };

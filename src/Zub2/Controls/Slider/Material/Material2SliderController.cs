@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zub.Engine.UI.Events;
 
 namespace Zub2;
 
@@ -20,6 +21,23 @@ public class Material2SliderController : MaterialSliderController
     public Vector2 bgBarMax;
     /// <summary>Pixels-per-unit multiplier of the track and fill images.</summary>
     public float bgbarPixel;
+    /// <summary>The handle's press ripple (template); Material 3 hides its node.</summary>
+    public ZubRippleEffect? zubRippleEffect;
+
+    /// <summary>
+    /// Needs what every Material slider needs; drives the press ripple from the look's pointer down and up. The ripple
+    /// is this generation's, but both share the node and its touches, so the one wiring serves whichever is shown.
+    /// </summary>
+    protected override bool BindParts()
+    {
+        if (!base.BindParts()) return false;
+        if (zubRippleEffect is { } ripple)
+        {
+            TemplateBuilder.On(Node, EventTriggerType.PointerDown, ripple.OnPointerDown);
+            TemplateBuilder.On(Node, EventTriggerType.PointerUp, ripple.OnPointerUp);
+        }
+        return true;
+    }
 
     /// <summary>Sets the layout values and caches the rectangles.</summary>
     protected override void Awake()

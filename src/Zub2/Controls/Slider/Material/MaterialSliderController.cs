@@ -170,10 +170,7 @@ public class MaterialSliderController : MaterialController, ISliderLook
         SetDotImagesColor();
     }
 
-    /// <summary>
-    /// Paints the dots the fill has reached white and the others in the fill's colour (the one it shows or, while it
-    /// fades, the one it heads for); the first dot keeps its template colour.
-    /// </summary>
+    /// <summary>Paints the dots as <see cref="SliderColors.MaterialDot"/> says; the first dot keeps its template colour.</summary>
     public void SetDotImagesColor()
     {
         if (!Node.ActiveInHierarchy || dotImages == null || slider is not { } s) return;
@@ -183,7 +180,7 @@ public class MaterialSliderController : MaterialController, ISliderLook
         for (int i = 1; i <= count && i < dotImages.Length; i++)
         {
             if (dotImages[i].OrNull() is not { } dot) continue;
-            dot.Color = travelled > i - 1 ? ColorBase.white : fill;
+            dot.Color = SliderColors.MaterialDot(travelled > i - 1, fill);
         }
     }
 

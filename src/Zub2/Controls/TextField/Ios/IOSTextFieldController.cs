@@ -46,11 +46,16 @@ public class IOSTextFieldController : IosController, ITextFieldCallbacks, ITextF
     CallbackList<string>? ITextFieldCallbacks.Select => onSelect;
     CallbackList<string>? ITextFieldCallbacks.Deselect => onDeselect;
 
-    /// <summary>Takes the input field of this node if the template did not hand it over; needs the field, its labels and images.</summary>
+    /// <summary>
+    /// Takes the input field of this node if the template did not hand it over and the clicks of the icons'
+    /// containers; needs the field, its labels and images.
+    /// </summary>
     protected override bool BindParts()
     {
         textField ??= Node.GetComponent<InputField>();
-        return textField != null && text != null && placeholderText != null && strokeImage != null && backgroundImage != null;
+        if (textField == null || text == null || placeholderText == null || strokeImage == null || backgroundImage == null) return false;
+        TextFieldParts.ListenToIcons(prefixImage, suffixImage, OnPrefixClick, OnSuffixClick);
+        return true;
     }
 
     /// <inheritdoc />

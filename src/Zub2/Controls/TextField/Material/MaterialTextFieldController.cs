@@ -83,11 +83,45 @@ public class MaterialTextFieldController : MaterialController, ITextFieldCallbac
     CallbackList<string>? ITextFieldCallbacks.Select => onSelect;
     CallbackList<string>? ITextFieldCallbacks.Deselect => onDeselect;
 
-    /// <summary>Takes the input field of this node if the template did not hand it over; needs the field, its labels and images.</summary>
+    /// <summary>
+    /// Takes the input field of this node if the template did not hand it over, its focus changes and the clicks of
+    /// the icons' containers; needs the field, its labels and images.
+    /// </summary>
+    /// <remarks>
+    /// Both generations sit on one node and share the field and the icons, so each acts on them only while it is the
+    /// enabled one. The focus visuals are listened to here, before the field's events are forwarded to the
+    /// component's lists, so a focus listener always sees the title already on its way.
+    /// </remarks>
     protected override bool BindParts()
     {
         textField ??= Node.GetComponent<InputField>();
-        return textField != null && text != null && placeholderText != null && strokeImage != null && backgroundImage != null && titleText != null && underline != null && textArea != null;
+        if (textField == null || text == null || placeholderText == null || strokeImage == null || backgroundImage == null || titleText == null
+            || underline == null || textArea == null)
+            return false;
+        textField.OnSelect.AddListener(OnFieldSelect);
+        textField.OnDeselect.AddListener(OnFieldDeselect);
+        TextFieldParts.ListenToIcons(prefixImage, suffixImage, OnIconPrefixClick, OnIconSuffixClick);
+        return true;
+    }
+
+    private void OnFieldSelect(string _)
+    {
+        if (Enabled) OnSelected();
+    }
+
+    private void OnFieldDeselect(string _)
+    {
+        if (Enabled) OnDeselected();
+    }
+
+    private void OnIconPrefixClick()
+    {
+        if (Enabled) OnPrefixClick();
+    }
+
+    private void OnIconSuffixClick()
+    {
+        if (Enabled) OnSuffixClick();
     }
 
     /// <inheritdoc />
@@ -211,14 +245,14 @@ public class MaterialTextFieldController : MaterialController, ITextFieldCallbac
     /// <summary>The right icon was clicked.</summary>
     public void OnSuffixClick() => onSuffixClick?.Invoke();
 
-    /// <summary>Focus gained: placeholder on, underline in, title up, smaller and in the theme's main colour.</summary>
+    /// <summary>Focus gained: placeholder on, underline in, title up, smaller and in its floating colour (<see cref="TextFieldColors"/>).</summary>
     public virtual void OnSelected()
     {
         CancelAnimation();
         placeholderText?.Node.SetActive(true);
         underline?.Node.TweenLocalScale(1f, FocusDuration);
         if (titleText is not { } title) return;
-        title.TweenColor(MainColor, FocusDuration);
+        title.TweenColor(TextFieldColors.MaterialTitle(true, isDarkMode, titleTextOrgColor), FocusDuration);
         title.Node.TweenAnchoredPosition(titleTextNewPos, FocusDuration);
         StartTitleSize(TitleFloatingSize);
     }
@@ -230,7 +264,7 @@ public class MaterialTextFieldController : MaterialController, ITextFieldCallbac
         placeholderText?.Node.SetActive(false);
         underline?.Node.TweenLocalScale(0f, FocusDuration);
         if (titleText is not { } title) return;
-        title.TweenColor(titleTextOrgColor, UnfocusColorDuration);
+        title.TweenColor(TextFieldColors.MaterialTitle(false, isDarkMode, titleTextOrgColor), UnfocusColorDuration);
         if (!string.IsNullOrEmpty(textField?.Text)) return;
         title.Node.TweenAnchoredPosition(titleTextOrgPos, FocusDuration);
         StartTitleSize(TitleRestingSize);
@@ -247,7 +281,7 @@ public class MaterialTextFieldController : MaterialController, ITextFieldCallbac
         if (titleText is not { } title) return;
         // A fade the reset started towards the resting colour would otherwise carry a floated title away from this one.
         title.KillTweens();
-        title.Color = empty ? titleTextOrgColor : MainColor;
+        title.Color = TextFieldColors.MaterialTitle(!empty, isDarkMode, titleTextOrgColor);
         title.FontSize = empty ? TitleRestingSize : TitleFloatingSize;
         title.Node.AnchoredPosition = empty ? titleTextOrgPos : titleTextNewPos;
     }
@@ -287,7 +321,4 @@ public class MaterialTextFieldController : MaterialController, ITextFieldCallbac
         if (titleText != null) titleText.FontSize = targetFont;
         yield return null;
     }
-
-    private Color MainColor =>
-        ZubAppData.Instance?.materialThemeData?.GetColor(MATERIAL_THEME_COLORS.mainColor, isDarkMode) ?? titleTextOrgColor;
 }

@@ -54,20 +54,20 @@ public class IosBottomActionSheetController : IosAlertController
     {
         base.Awake();
         if (!IsBound) return;
-        AlertParts.MoveY(alertBodyTransform, -1000f, 0f);
+        AlertParts.MoveY(alertBodyTransform!, -1000f, 0f);
     }
 
     /// <summary>Sets the title and shows the text area with the line under it.</summary>
     public override void SetTitleText(string? text)
     {
-        AlertParts.SetText(titleText, text);
+        AlertParts.SetText(titleText!, text);
         ShowTextArea();
     }
 
     /// <summary>Sets the message and shows the text area with the line under it.</summary>
     public override void SetMessageText(string? text)
     {
-        AlertParts.SetText(messageText, text);
+        AlertParts.SetText(messageText!, text);
         ShowTextArea();
     }
 
@@ -75,8 +75,8 @@ public class IosBottomActionSheetController : IosAlertController
     public override void SetBodyColor(Color color)
     {
         base.SetBodyColor(color);
-        if (titleImage.OrNull() is { } t) t.Color = color;
-        if (messageImage.OrNull() is { } m) m.Color = color;
+        titleImage!.Color = color;
+        messageImage!.Color = color;
     }
 
     /// <summary>
@@ -85,18 +85,19 @@ public class IosBottomActionSheetController : IosAlertController
     /// </summary>
     public void SetCancelButton(AlertButton? curButtonData, Color pressedColor)
     {
-        if (curButtonData == null || cancelButton.OrNull() is not { } cancel) return;
+        if (curButtonData == null) return;
+        ZubButton cancel = cancelButton!;
         cancel.Node.SetActive(true);
-        if (cancel.button.OrNull() is { } clickable) clickable.Colors = clickable.Colors with { Pressed = pressedColor };
+        if (cancel.button is { } clickable) clickable.Colors = IosAlertColors.CancelStates(clickable.Colors, pressedColor); // none while the button shows no look
         AlertParts.Connect(cancel, curButtonData, this);
         cancel.SetButtonText(curButtonData.text);
-        Color c = curButtonData.color;
+        Color c = IosAlertColors.Caption(curButtonData);
         cancel.SetTextColor(c, c, c, c);
         LayoutBody();
     }
 
     /// <summary>Sets the cancel button's background (all four colours).</summary>
-    public void SetCancelButtonColor(Color color) => cancelButton.OrNull()?.SetBackgroundColor(color, color, color, color);
+    public void SetCancelButtonColor(Color color) => cancelButton!.SetBackgroundColor(color, color, color, color);
 
     /// <summary>
     /// The alert's show, then the group laid out again and the body raised to rest max(safe-area bottom, 50) above the
@@ -105,24 +106,24 @@ public class IosBottomActionSheetController : IosAlertController
     public override void ShowAlert()
     {
         base.ShowAlert();
-        if (topMask.OrNull() is { } mask) LayoutRebuilder.ForceRebuildImmediate(mask);
-        AlertParts.MoveY(alertBodyTransform, RestY(), animationTime);
+        LayoutRebuilder.ForceRebuildImmediate(topMask!);
+        AlertParts.MoveY(alertBodyTransform!, RestY(), animationTime);
     }
 
     /// <summary>The alert's hide, with the body sinking its own height below the bottom edge.</summary>
     public override void HideAlert()
     {
         base.HideAlert();
-        AlertParts.MoveY(alertBodyTransform, -(alertBodyTransform.OrNull()?.SizeDelta.Y ?? 0f), animationTime);
+        AlertParts.MoveY(alertBodyTransform!, -alertBodyTransform!.SizeDelta.Y, animationTime);
     }
 
     /// <summary>The alert's reset, then cancel button, text area and its line hidden.</summary>
     protected override void ResetAlert()
     {
         base.ResetAlert();
-        cancelButton.OrNull()?.Node.SetActive(false);
-        textArea.OrNull()?.SetActive(false);
-        topButtonUnderline.OrNull()?.SetActive(false);
+        cancelButton!.Node.SetActive(false);
+        textArea!.SetActive(false);
+        topButtonUnderline!.SetActive(false);
         LayoutBody();
     }
 
@@ -135,32 +136,34 @@ public class IosBottomActionSheetController : IosAlertController
     /// </summary>
     protected override void LayoutBody()
     {
-        if (alertBodyTransform.OrNull() is not { } body || topMask.OrNull() is not { } group) return;
+        Node body = alertBodyTransform!;
         float width = body.Size.X;
         float y = 0f;
-        bool hasText = textArea.OrNull() is { ActiveSelf: true };
+        bool hasText = textArea!.ActiveSelf;
         if (hasText) y = LayoutTextArea(width);
-        if (topButtonUnderline.OrNull() is { } line) Place(line, y, width, Hairline, line.ActiveSelf && hasText);
-        titleImage.OrNull()?.Node.SetActive(hasText);
-        messageImage.OrNull()?.Node.SetActive(hasText);
+        Node line = topButtonUnderline!;
+        Place(line, y, width, Hairline, line.ActiveSelf && hasText);
+        titleImage!.Node.SetActive(hasText);
+        messageImage!.Node.SetActive(hasText);
         float optionsTop = y;
         int separator = 0;
         bool first = true;
         for (int i = 0; i < buttonList.Length; i++)
         {
-            if (buttonList[i].OrNull() is not { } b || !b.Node.ActiveSelf) continue;
+            ZubButton b = buttonList[i]!;
+            if (!b.Node.ActiveSelf) continue;
             if (!first && NextSeparator(ref separator) is { } sep) Place(sep.Node, y, width, Hairline, true);
             first = false;
             Place(b.Node, y, width, OptionHeight, true);
             y += OptionHeight;
         }
         while (NextSeparator(ref separator) is { } unused) unused.Node.SetActive(false);
-        if (bodyImage.OrNull() is { } background) Place(background.Node, optionsTop, width, y - optionsTop, y > optionsTop);
+        Place(bodyImage!.Node, optionsTop, width, y - optionsTop, y > optionsTop);
         float groupHeight = y;
-        bool hasCancel = cancelButton.OrNull() is { Node.ActiveSelf: true };
+        bool hasCancel = cancelButton!.Node.ActiveSelf;
         float cancelHeight = hasCancel ? Gap + OptionHeight : 0f;
-        SetHeight(group, groupHeight, cancelHeight);
-        if (cancelButton.OrNull() is { } cancel && hasCancel) SetHeight(cancel.Node, OptionHeight, 0f);
+        SetHeight(topMask!, groupHeight, cancelHeight);
+        if (hasCancel) SetHeight(cancelButton.Node, OptionHeight, 0f);
         float total = groupHeight + cancelHeight;
         if (body.SizeDelta.Y != total) body.SizeDelta = new Vector2(body.SizeDelta.X, total);
     }
@@ -170,8 +173,8 @@ public class IosBottomActionSheetController : IosAlertController
     {
         while (index < seperatorImages.Length)
         {
-            ZubBackground? sep = seperatorImages[index++].OrNull();
-            if (sep != null && sep.Node != topButtonUnderline) return sep;
+            ZubBackground sep = seperatorImages[index++]!;
+            if (sep.Node != topButtonUnderline) return sep;
         }
         return null;
     }
@@ -180,9 +183,8 @@ public class IosBottomActionSheetController : IosAlertController
     public override void OnEnabled()
     {
         base.OnEnabled();
-        if (bodyImage.OrNull() is not { } body) return;
-        if (titleImage.OrNull() is { } t) t.Material = body.Material;
-        if (messageImage.OrNull() is { } m) m.Material = body.Material;
+        titleImage!.Material = bodyImage!.Material;
+        messageImage!.Material = bodyImage.Material;
     }
 
     private float LayoutTextArea(float width)
@@ -192,37 +194,33 @@ public class IosBottomActionSheetController : IosAlertController
         float inner = width - 2f * SidePadding;
         const float titleTop = 0f;
         float split;
-        if (titleText.OrNull() is { } title)
+        Label title = titleText!;
+        bool hasTitle = title.Text.Length > 0;
+        title.Node.SetActive(hasTitle);
+        if (hasTitle)
         {
-            bool has = title.Text.Length > 0;
-            title.Node.SetActive(has);
-            if (has)
-            {
-                Place(title.Node, y, inner, 0f, true);
-                float h = title.PreferredHeight;
-                Place(title.Node, y, inner, h, true);
-                y += h;
-            }
+            Place(title.Node, y, inner, 0f, true);
+            float h = title.PreferredHeight;
+            Place(title.Node, y, inner, h, true);
+            y += h;
         }
         split = y;
-        if (messageText.OrNull() is { } message)
+        Label message = messageText!;
+        bool hasMessage = message.Text.Length > 0;
+        message.Node.SetActive(hasMessage);
+        if (hasMessage)
         {
-            bool has = message.Text.Length > 0;
-            message.Node.SetActive(has);
-            if (has)
-            {
-                if (y > TextPadding) y += TextGap;
-                split = y - (y > TextPadding ? TextGap * 0.5f : 0f);
-                Place(message.Node, y, inner, 0f, true);
-                float h = message.PreferredHeight;
-                Place(message.Node, y, inner, h, true);
-                y += h;
-            }
+            if (y > TextPadding) y += TextGap;
+            split = y - (y > TextPadding ? TextGap * 0.5f : 0f);
+            Place(message.Node, y, inner, 0f, true);
+            float h = message.PreferredHeight;
+            Place(message.Node, y, inner, h, true);
+            y += h;
         }
         y += TextPadding;
         Place(area, 0f, width, y, true);
-        if (titleImage.OrNull() is { } ti) Place(ti.Node, titleTop, width, split, true);
-        if (messageImage.OrNull() is { } mi) Place(mi.Node, split, width, y - split, true);
+        Place(titleImage!.Node, titleTop, width, split, true);
+        Place(messageImage!.Node, split, width, y - split, true);
         return y;
     }
 
@@ -251,8 +249,8 @@ public class IosBottomActionSheetController : IosAlertController
 
     private void ShowTextArea()
     {
-        textArea.OrNull()?.SetActive(true);
-        topButtonUnderline.OrNull()?.SetActive(true);
+        textArea!.SetActive(true);
+        topButtonUnderline!.SetActive(true);
         LayoutBody();
     }
 }

@@ -35,21 +35,21 @@ public class MaterialBottomActionSheetController : MaterialAlertController
     {
         base.Awake();
         if (!IsBound) return;
-        AlertParts.MoveY(alertBodyTransform, -1000f, 0f);
+        AlertParts.MoveY(alertBodyTransform!, -1000f, 0f);
         animationTime = 0.15f;
     }
 
     /// <summary>Sets the title and shows both text labels.</summary>
     public override void SetTitleText(string? text)
     {
-        AlertParts.SetText(titleText, text);
+        AlertParts.SetText(titleText!, text);
         ShowTexts(true);
     }
 
     /// <summary>Sets the message and shows both text labels.</summary>
     public override void SetMessageText(string? text)
     {
-        AlertParts.SetText(messageText, text);
+        AlertParts.SetText(messageText!, text);
         ShowTexts(true);
     }
 
@@ -57,22 +57,22 @@ public class MaterialBottomActionSheetController : MaterialAlertController
     public override void SetBodyColor(OverrideColorProperty slot)
     {
         base.SetBodyColor(slot);
-        if (slot == null || bottomCorner.OrNull() is not { } corner) return;
-        corner.Color = isDarkMode ? slot.darkMaterialColor : slot.lightMaterialColor;
+        if (slot == null) return;
+        bottomCorner!.Color = MaterialAlertColors.Corner(slot, isDarkMode);
     }
 
     /// <summary>The alert's fade in, with the body sliding up to the bottom edge.</summary>
     public override void ShowAlert()
     {
         base.ShowAlert();
-        AlertParts.MoveY(alertBodyTransform, 0f, animationTime);
+        AlertParts.MoveY(alertBodyTransform!, 0f, animationTime);
     }
 
     /// <summary>The alert's fade out, with the body sliding its own height below the bottom edge.</summary>
     public override void HideAlert()
     {
         base.HideAlert();
-        AlertParts.MoveY(alertBodyTransform, -(alertBodyTransform.OrNull()?.SizeDelta.Y ?? 0f), animationTime);
+        AlertParts.MoveY(alertBodyTransform!, -alertBodyTransform!.SizeDelta.Y, animationTime);
     }
 
     /// <summary>The alert's reset, then both text labels hidden.</summary>
@@ -85,30 +85,28 @@ public class MaterialBottomActionSheetController : MaterialAlertController
     /// <summary>Applies a generation: corner image, card type and radius.</summary>
     protected void ApplySheetGeneration(bool showCorner, CardType cardType, int radius)
     {
-        bottomCorner.OrNull()?.Node.SetActive(showCorner);
-        if (bodyImage.OrNull() is { } card)
-        {
-            card.SetCardType(cardType);
-            card.SetRadius(radius);
-            if (bottomCorner.OrNull() is { } corner) corner.Node.SizeDelta = new Vector2(0f, radius);
-        }
+        bottomCorner!.Node.SetActive(showCorner);
+        bodyImage!.SetCardType(cardType);
+        bodyImage.SetRadius(radius);
+        bottomCorner.Node.SizeDelta = new Vector2(0f, radius);
         LayoutBody();
     }
 
     /// <summary>Stacks title, message and the option rows from the top and sizes the body around them, plus the bottom inset.</summary>
     protected override void LayoutBody()
     {
-        if (alertBodyTransform.OrNull() is not { } body) return;
+        Node body = alertBodyTransform!;
         float width = body.Size.X;
         float y = Padding;
         bool texts = false;
-        if (titleText.OrNull() is { Node.ActiveSelf: true } title) texts |= Place(title, width, ref y, TextTop - Padding);
-        if (messageText.OrNull() is { Node.ActiveSelf: true } message) texts |= Place(message, width, ref y, texts ? TextGap : TextTop - Padding);
+        if (titleText!.Node.ActiveSelf) texts |= Place(titleText, width, ref y, TextTop - Padding);
+        if (messageText!.Node.ActiveSelf) texts |= Place(messageText, width, ref y, texts ? TextGap : TextTop - Padding);
         if (texts) y += Padding;
         for (int i = 0; i < buttonList.Length; i++)
         {
-            if (buttonList[i].OrNull() is not { } b || !b.Node.ActiveSelf) continue;
-            Hang(b.Node, y, RowHeight);
+            Node b = buttonList[i]!.Node;
+            if (!b.ActiveSelf) continue;
+            Hang(b, y, RowHeight);
             y += RowHeight;
         }
         y += Padding + AlertParts.PixelsToUnits(this, Runtime.Screen.SafeArea.Y);
@@ -142,8 +140,8 @@ public class MaterialBottomActionSheetController : MaterialAlertController
 
     private void ShowTexts(bool show)
     {
-        titleText.OrNull()?.Node.SetActive(show);
-        messageText.OrNull()?.Node.SetActive(show);
+        titleText!.Node.SetActive(show);
+        messageText!.Node.SetActive(show);
         LayoutBody();
     }
 }

@@ -68,7 +68,7 @@ public class IosAlertController : IosController, IAlertLook, IAlertSlots
     protected override bool BindParts()
     {
         if (titleText == null || messageText == null || rootGroup == null || barrierImage == null || barrierButton == null
-            || bodyImage == null || alertBodyTransform == null) return false;
+            || bodyImage == null || alertBodyTransform == null || !AlertParts.AllSet(buttonList) || !AlertParts.AllSet(seperatorImages)) return false;
         barrierButton.OnClick.AddListener(OnBarrierClick);
         return true;
     }
@@ -85,7 +85,7 @@ public class IosAlertController : IosController, IAlertLook, IAlertSlots
             Node.SetActive(false);
         };
         ResetAlert();
-        AlertParts.MoveY(alertBodyTransform, -0.7f * AlertParts.ScreenHeightUnits(this), 0f);
+        AlertParts.MoveY(alertBodyTransform!, -0.7f * AlertParts.ScreenHeightUnits(this), 0f);
     }
 
     /// <summary>Picks the frosted or the plain body as the app's blur setting says.</summary>
@@ -95,20 +95,20 @@ public class IosAlertController : IosController, IAlertLook, IAlertSlots
     public override void OnDarkModeUpdate()
     {
         for (int i = 0; i < seperatorImages.Length; i++)
-            seperatorImages[i].OrNull()?.SetDarkMode(isDarkMode ? DARK_MODE_OVERRIDE.DARK : DARK_MODE_OVERRIDE.LIGHT);
+            seperatorImages[i]!.SetDarkMode(isDarkMode ? DARK_MODE_OVERRIDE.DARK : DARK_MODE_OVERRIDE.LIGHT);
     }
 
     /// <inheritdoc />
     public virtual void SetTitleText(string? text)
     {
-        AlertParts.SetText(titleText, text);
+        AlertParts.SetText(titleText!, text);
         LayoutBody();
     }
 
     /// <inheritdoc />
     public virtual void SetMessageText(string? text)
     {
-        AlertParts.SetText(messageText, text);
+        AlertParts.SetText(messageText!, text);
         LayoutBody();
     }
 
@@ -127,9 +127,10 @@ public class IosAlertController : IosController, IAlertLook, IAlertSlots
     /// <summary>Fills slot <paramref name="index"/>: caption, caption colour in every mode, body-coloured background, press callback.</summary>
     protected virtual void SetButton(AlertButton? curButtonData, int index, Color? pressedColor = null)
     {
-        if (curButtonData == null || index < 0 || index >= buttonList.Length || buttonList[index].OrNull() is not { } button) return;
+        if (curButtonData == null || index < 0 || index >= buttonList.Length) return;
+        ZubButton button = buttonList[index]!;
         AlertParts.Fill(button, curButtonData, this);
-        Color c = curButtonData.color;
+        Color c = IosAlertColors.Caption(curButtonData);
         button.SetTextColor(c, c, c, c);
         SetButtonColors(button, null, pressedColor);
     }
@@ -140,20 +141,19 @@ public class IosAlertController : IosController, IAlertLook, IAlertSlots
     /// </summary>
     public virtual void SetBodyColor(Color color)
     {
-        if (bodyImage.OrNull() is not { } body) return;
+        Image body = bodyImage!;
         // Compared with the colour asked for last, so asking again while it still fades there does not start over.
         if (Color.SquaredDistance(bodyColor ?? body.Color, color) < 1e-10f) return;
         bodyColor = color;
         ZubChangeUIAnimation.ChangeImageColor(body, color, !init);
-        for (int i = 0; i < buttonList.Length; i++)
-            if (buttonList[i].OrNull() is { } b) SetButtonColors(b, color);
+        for (int i = 0; i < buttonList.Length; i++) SetButtonColors(buttonList[i], color);
     }
 
     /// <summary>Sets the button's background (all four colours) to the colour, or to the body's colour without one. The iOS look does not use a pressed colour.</summary>
     public virtual void SetButtonColors(ZubButton? button, Color? color = null, Color? pressedColor = null)
     {
         if (button.OrNull() is not { } b) return;
-        Color c = color ?? bodyColor ?? bodyImage.OrNull()?.Color ?? Color.Clear;
+        Color c = color ?? IosAlertColors.SlotSurface(bodyColor, bodyImage!.Color);
         b.SetBackgroundColor(c, c, c, c);
     }
 
@@ -171,13 +171,9 @@ public class IosAlertController : IosController, IAlertLook, IAlertSlots
     {
         for (int i = 0; i < seperatorImages.Length; i++)
         {
-            if (seperatorImages[i].OrNull() is not { } sep) continue;
-            OverrideColorProperty slot = sep.GetBackgroundColor();
-            Color current = isDarkMode ? slot.darkIosColor : slot.lightIosColor;
-            if (Color.SquaredDistance(current, color) < 1e-10f && slot.isOverrideColor) continue;
-            if (isDarkMode) slot.darkIosColor = color;
-            else slot.lightIosColor = color;
-            sep.SetBackgroundColor(slot.lightIosColor, slot.darkIosColor, slot.lightMaterialColor, slot.lightMaterialColor);
+            ZubBackground sep = seperatorImages[i]!;
+            if (IosAlertColors.Separator(sep.GetBackgroundColor(), color, isDarkMode) is { } c)
+                sep.SetBackgroundColor(c.IosLight, c.IosDark, c.Material, c.Material);
         }
     }
 
@@ -207,8 +203,8 @@ public class IosAlertController : IosController, IAlertLook, IAlertSlots
         IsOpen = true;
         Node.SetActive(true);
         LayoutBody();
-        AlertParts.Fade(rootGroup, 1f, d, onShown);
-        AlertParts.MoveY(alertBodyTransform, 0f, d);
+        AlertParts.Fade(rootGroup!, 1f, d, onShown);
+        AlertParts.MoveY(alertBodyTransform!, 0f, d);
     }
 
     /// <inheritdoc />
@@ -222,9 +218,9 @@ public class IosAlertController : IosController, IAlertLook, IAlertSlots
     {
         StopAnimations();
         float d = isSkipAnimation ? 0f : animationTime;
-        AlertParts.Fade(rootGroup, 0f, d, onHidden);
-        float bodyHeight = alertBodyTransform.OrNull()?.SizeDelta.Y ?? 0f;
-        AlertParts.MoveY(alertBodyTransform, -AlertParts.ScreenHeightUnits(this) * 0.5f - bodyHeight * 0.5f, d);
+        AlertParts.Fade(rootGroup!, 0f, d, onHidden);
+        Node body = alertBodyTransform!;
+        AlertParts.MoveY(body, -AlertParts.ScreenHeightUnits(this) * 0.5f - body.SizeDelta.Y * 0.5f, d);
     }
 
     /// <summary>Hides the buttons, empties the texts and makes the alert dismissable again.</summary>
@@ -232,8 +228,8 @@ public class IosAlertController : IosController, IAlertLook, IAlertSlots
     {
         RemoveButtons();
         bool playing = Runtime.Time.IsPlaying;
-        AlertParts.SetText(titleText, playing ? "" : "Title");
-        AlertParts.SetText(messageText, playing ? "" : "Message");
+        AlertParts.SetText(titleText!, playing ? "" : "Title");
+        AlertParts.SetText(messageText!, playing ? "" : "Message");
         isDismissByBackground = true;
         LayoutBody();
     }
@@ -245,7 +241,7 @@ public class IosAlertController : IosController, IAlertLook, IAlertSlots
     protected void RemoveButtons() => AlertParts.RemoveButtons(buttonList);
 
     /// <summary>Stops the running show and hide tweens.</summary>
-    protected void StopAnimations() => AlertParts.Stop(rootGroup, null, alertBodyTransform);
+    protected void StopAnimations() => AlertParts.Stop(rootGroup!, null, alertBodyTransform!);
 
     /// <summary>
     /// Sizes the body around its content: padded title and message, then the separators and buttons (two side by side
@@ -253,12 +249,12 @@ public class IosAlertController : IosController, IAlertLook, IAlertSlots
     /// </summary>
     protected virtual void LayoutBody()
     {
-        if (alertBodyTransform.OrNull() is not { } body) return;
+        Node body = alertBodyTransform!;
         float width = body.SizeDelta.X;
         float y = TopPadding;
-        bool hasTitle = PlaceText(titleText, width, ref y);
-        if (hasTitle && messageText.OrNull() is { Text.Length: > 0 }) y += TextGap;
-        PlaceText(messageText, width, ref y);
+        bool hasTitle = PlaceText(titleText!, width, ref y);
+        if (hasTitle && messageText!.Text.Length > 0) y += TextGap;
+        PlaceText(messageText!, width, ref y);
         y += BottomPadding;
         int shown = AlertParts.ShownButtons(buttonList);
         int line = 0;
@@ -266,8 +262,8 @@ public class IosAlertController : IosController, IAlertLook, IAlertSlots
         {
             PlaceLine(line++, new Vector2(0f, -y), new Vector2(width, Hairline), 0.5f);
             float half = width * 0.5f;
-            PlaceButton(buttonList[0], new Vector2(half * 0.5f, -y), new Vector2(half, ButtonHeight));
-            PlaceButton(buttonList[1], new Vector2(-half * 0.5f, -y), new Vector2(half, ButtonHeight));
+            TopAnchor(buttonList[0]!.Node, new Vector2(half * 0.5f, -y), new Vector2(half, ButtonHeight));
+            TopAnchor(buttonList[1]!.Node, new Vector2(-half * 0.5f, -y), new Vector2(half, ButtonHeight));
             PlaceLine(line++, new Vector2(0f, -y), new Vector2(Hairline, ButtonHeight), 0.5f);
             y += ButtonHeight;
         }
@@ -275,27 +271,27 @@ public class IosAlertController : IosController, IAlertLook, IAlertSlots
         {
             for (int i = 0; i < buttonList.Length; i++)
             {
-                if (buttonList[i].OrNull() is not { } b || !b.Node.ActiveSelf) continue;
+                Node b = buttonList[i]!.Node;
+                if (!b.ActiveSelf) continue;
                 PlaceLine(line++, new Vector2(0f, -y), new Vector2(width, Hairline), 0.5f);
-                PlaceButton(b, new Vector2(0f, -y), new Vector2(width, ButtonHeight));
+                TopAnchor(b, new Vector2(0f, -y), new Vector2(width, ButtonHeight));
                 y += ButtonHeight;
             }
         }
-        for (; line < seperatorImages.Length; line++) seperatorImages[line].OrNull()?.Node.SetActive(false);
+        for (; line < seperatorImages.Length; line++) seperatorImages[line]!.Node.SetActive(false);
         if (body.SizeDelta.Y != y) body.SizeDelta = new Vector2(width, y);
         LayoutRebuilder.ForceRebuildImmediate(body);
     }
 
     /// <summary>Places a label under the last one at the body's padding; an empty label takes no room.</summary>
-    private static bool PlaceText(Label? label, float width, ref float y)
+    private static bool PlaceText(Label label, float width, ref float y)
     {
-        if (label.OrNull() is not { } l) return false;
-        Node node = l.Node;
-        bool has = l.Text.Length > 0;
+        Node node = label.Node;
+        bool has = label.Text.Length > 0;
         node.SetActive(has);
         if (!has) return false;
         TopAnchor(node, new Vector2(0f, -y), new Vector2(width - 2f * SidePadding, node.SizeDelta.Y));
-        float h = l.PreferredHeight;
+        float h = label.PreferredHeight;
         node.SizeDelta = new Vector2(width - 2f * SidePadding, h);
         y += h;
         return true;
@@ -303,14 +299,10 @@ public class IosAlertController : IosController, IAlertLook, IAlertSlots
 
     private void PlaceLine(int index, Vector2 position, Vector2 size, float anchorX)
     {
-        if (index >= seperatorImages.Length || seperatorImages[index].OrNull() is not { } sep) return;
+        if (index >= seperatorImages.Length) return;
+        ZubBackground sep = seperatorImages[index]!;
         sep.Node.SetActive(true);
         TopAnchor(sep.Node, position, size, anchorX);
-    }
-
-    private static void PlaceButton(ZubButton? button, Vector2 position, Vector2 size)
-    {
-        if (button.OrNull() is { } b) TopAnchor(b.Node, position, size);
     }
 
     /// <summary>Hangs a node from the top edge of its parent, centred at <paramref name="anchorX"/> plus the position's x.</summary>
@@ -331,7 +323,6 @@ public class IosAlertController : IosController, IAlertLook, IAlertSlots
 
     private void ApplyBodyMaterial()
     {
-        if (bodyImage.OrNull() is not { } body) return;
-        body.Material = ZubAppData.Instance?.GetIsShowIOSBlur() == true ? UIBlurSurface.Material : Material.Default;
+        bodyImage!.Material = ZubAppData.Instance?.GetIsShowIOSBlur() == true ? UIBlurSurface.Material : Material.Default;
     }
 }

@@ -82,7 +82,7 @@ public class MaterialAlertController : MaterialController, IAlertLook, IAlertSlo
     protected override bool BindParts()
     {
         if (titleText == null || messageText == null || rootGroup == null || barrierImage == null || barrierButton == null
-            || bodyImage == null || alertBodyTransform == null || bodyGroup == null) return false;
+            || bodyImage == null || alertBodyTransform == null || bodyGroup == null || !AlertParts.AllSet(buttonList)) return false;
         barrierButton.OnClick.AddListener(OnBarrierClick);
         var siblings = new List<MaterialAlertController>();
         Node.GetComponents(siblings);
@@ -113,20 +113,20 @@ public class MaterialAlertController : MaterialController, IAlertLook, IAlertSlo
     public override void OnDarkModeUpdate()
     {
         for (int i = 0; i < buttonList.Length; i++)
-            buttonList[i].OrNull()?.SetDarkMode(isDarkMode ? DARK_MODE_OVERRIDE.DARK : DARK_MODE_OVERRIDE.LIGHT);
+            buttonList[i]!.SetDarkMode(isDarkMode ? DARK_MODE_OVERRIDE.DARK : DARK_MODE_OVERRIDE.LIGHT);
     }
 
     /// <inheritdoc />
     public virtual void SetTitleText(string? text)
     {
-        AlertParts.SetText(titleText, text);
+        AlertParts.SetText(titleText!, text);
         LayoutBody();
     }
 
     /// <inheritdoc />
     public virtual void SetMessageText(string? text)
     {
-        AlertParts.SetText(messageText, text);
+        AlertParts.SetText(messageText!, text);
         LayoutBody();
     }
 
@@ -145,14 +145,15 @@ public class MaterialAlertController : MaterialController, IAlertLook, IAlertSlo
     /// <summary>Fills slot <paramref name="index"/>: caption and press callback; the caption keeps its Material colour.</summary>
     protected virtual void SetButton(AlertButton? curButtonData, int index, Color? pressedColor = null)
     {
-        if (curButtonData == null || index < 0 || index >= buttonList.Length || buttonList[index].OrNull() is not { } button) return;
-        AlertParts.Fill(button, curButtonData, this);
+        if (curButtonData == null || index < 0 || index >= buttonList.Length) return;
+        AlertParts.Fill(buttonList[index]!, curButtonData, this);
     }
 
     /// <summary>Puts the card in the controller's mode and gives it the slot's four colours.</summary>
     public virtual void SetBodyColor(OverrideColorProperty slot)
     {
-        if (bodyImage.OrNull() is not { } card || slot == null) return;
+        if (slot == null) return;
+        ZubCard card = bodyImage!;
         card.SetDarkMode(isDarkMode ? DARK_MODE_OVERRIDE.DARK : DARK_MODE_OVERRIDE.LIGHT);
         slot.GetColor(true, isDarkMode); // refreshes a theme-backed slot's four colours
         card.SetBackgroundColor(slot.lightIosColor, slot.darkIosColor, slot.lightMaterialColor, slot.darkMaterialColor);
@@ -165,10 +166,8 @@ public class MaterialAlertController : MaterialController, IAlertLook, IAlertSlo
     public virtual void SetButtonColors(Clickable? button, Color? color = null, Color? pressedColor = null)
     {
         if (button.OrNull() is not { } b) return;
-        Color c = color ?? bodyImage.OrNull()?.GetBackgroundColor().GetColor(true, isDarkMode) ?? Color.Clear;
-        ColorBlock colors = b.Colors with { Normal = c, Highlighted = c, Selected = c };
-        if (pressedColor is { } p) colors = colors with { Pressed = p };
-        b.Colors = colors;
+        Color c = color ?? bodyImage!.GetBackgroundColor().GetColor(true, isDarkMode);
+        b.Colors = MaterialAlertColors.ButtonStates(b.Colors, c, pressedColor);
     }
 
     /// <inheritdoc />
@@ -205,8 +204,8 @@ public class MaterialAlertController : MaterialController, IAlertLook, IAlertSlo
         IsOpen = true;
         Node.SetActive(true);
         LayoutBody();
-        AlertParts.Fade(rootGroup, 1f, d, onShown);
-        AlertParts.Fade(bodyGroup, 1f, d, null);
+        AlertParts.Fade(rootGroup!, 1f, d, onShown);
+        AlertParts.Fade(bodyGroup!, 1f, d, null);
     }
 
     /// <inheritdoc />
@@ -217,8 +216,8 @@ public class MaterialAlertController : MaterialController, IAlertLook, IAlertSlo
     {
         StopAnimations();
         float d = isSkipAnimation ? 0f : animationTime;
-        AlertParts.Fade(rootGroup, 0f, d, onHidden);
-        AlertParts.Fade(bodyGroup, 0f, d, onHidden);
+        AlertParts.Fade(rootGroup!, 0f, d, onHidden);
+        AlertParts.Fade(bodyGroup!, 0f, d, onHidden);
     }
 
     /// <summary>Hides the buttons, empties the texts and makes the alert dismissable again.</summary>
@@ -226,8 +225,8 @@ public class MaterialAlertController : MaterialController, IAlertLook, IAlertSlo
     {
         RemoveButtons();
         bool playing = Runtime.Time.IsPlaying;
-        AlertParts.SetText(titleText, playing ? "" : "Title");
-        AlertParts.SetText(messageText, playing ? "" : "Message");
+        AlertParts.SetText(titleText!, playing ? "" : "Title");
+        AlertParts.SetText(messageText!, playing ? "" : "Message");
         isDismissByBackground = true;
         LayoutBody();
     }
@@ -236,7 +235,7 @@ public class MaterialAlertController : MaterialController, IAlertLook, IAlertSlo
     protected void RemoveButtons() => AlertParts.RemoveButtons(buttonList);
 
     /// <summary>Stops the running show and hide tweens.</summary>
-    protected void StopAnimations() => AlertParts.Stop(rootGroup, bodyGroup, alertBodyTransform);
+    protected void StopAnimations() => AlertParts.Stop(rootGroup!, bodyGroup, alertBodyTransform!);
 
     /// <summary>
     /// Applies a generation's look: card type, card reach beyond the content, radius, and the title's, message's and
@@ -246,26 +245,18 @@ public class MaterialAlertController : MaterialController, IAlertLook, IAlertSlo
         Vector2 titleMax, TextMargins titleMargins, float titleSize, Vector2 messageMax, TextMargins messageMargins, float messageSize,
         Padding rowPadding, float rowSpacing)
     {
-        if (bodyImage.OrNull() is { } card)
-        {
-            card.SetCardType(cardType);
-            card.SetRadius(radius);
-            card.Node.OffsetMin = bodyOffsetMin;
-            card.Node.OffsetMax = bodyOffsetMax;
-        }
+        ZubCard card = bodyImage!;
+        card.SetCardType(cardType);
+        card.SetRadius(radius);
+        card.Node.OffsetMin = bodyOffsetMin;
+        card.Node.OffsetMax = bodyOffsetMax;
         titleOffsetMax = titleMax;
         messageOffsetMax = messageMax;
-        if (titleText.OrNull() is { } title)
-        {
-            title.Margins = titleMargins;
-            title.FontSize = titleSize;
-        }
-        if (messageText.OrNull() is { } message)
-        {
-            message.Margins = messageMargins;
-            message.FontSize = messageSize;
-        }
-        if (bottom.OrNull() is { } row)
+        titleText!.Margins = titleMargins;
+        titleText.FontSize = titleSize;
+        messageText!.Margins = messageMargins;
+        messageText.FontSize = messageSize;
+        if (bottom is { } row) // optional: a look that places its buttons itself has no row
         {
             row.Padding = rowPadding;
             row.Spacing = rowSpacing;
@@ -279,14 +270,14 @@ public class MaterialAlertController : MaterialController, IAlertLook, IAlertSlo
     /// </summary>
     protected virtual void LayoutBody()
     {
-        if (alertBodyTransform.OrNull() is not { } body) return;
+        Node body = alertBodyTransform!;
         float width = body.SizeDelta.X;
         float y = TopPadding;
-        bool hasTitle = PlaceText(titleText, titleOffsetMax, width, ref y);
-        if (hasTitle && messageText.OrNull() is { Text.Length: > 0 }) y += TextGap;
-        PlaceText(messageText, messageOffsetMax, width, ref y);
+        bool hasTitle = PlaceText(titleText!, titleOffsetMax, width, ref y);
+        if (hasTitle && messageText!.Text.Length > 0) y += TextGap;
+        PlaceText(messageText!, messageOffsetMax, width, ref y);
         int shown = AlertParts.ShownButtons(buttonList);
-        if (bottom.OrNull() is { } row)
+        if (bottom is { } row) // optional, as above
         {
             row.Node.SetActive(shown > 0);
             if (shown > 0)
@@ -294,7 +285,9 @@ public class MaterialAlertController : MaterialController, IAlertLook, IAlertSlo
                 y += RowGap;
                 for (int i = 0; i < buttonList.Length; i++)
                 {
-                    if (buttonList[i].OrNull() is not { } b || !b.Node.ActiveSelf) continue;
+                    ZubButton b = buttonList[i]!;
+                    if (!b.Node.ActiveSelf) continue;
+                    // The slot button's own controller: none until that button has woken.
                     float caption = b.materialController.OrNull()?.text.OrNull()?.PreferredWidth ?? 0f;
                     b.Node.SizeDelta = new Vector2(MathF.Max(ButtonMinWidth, caption + 2f * ButtonParts.SidePadding), ButtonHeight);
                 }
@@ -307,9 +300,8 @@ public class MaterialAlertController : MaterialController, IAlertLook, IAlertSlo
         LayoutRebuilder.ForceRebuildImmediate(body);
     }
 
-    private static bool PlaceText(Label? label, Vector2 offsetMax, float width, ref float y)
+    private static bool PlaceText(Label l, Vector2 offsetMax, float width, ref float y)
     {
-        if (label.OrNull() is not { } l) return false;
         bool has = l.Text.Length > 0;
         l.Node.SetActive(has);
         if (!has) return false;

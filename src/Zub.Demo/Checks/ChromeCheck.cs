@@ -1,0 +1,97 @@
+using System.Numerics;
+using Zub.Engine.Core;
+using Zub.Engine.Mathematics;
+using Zub.Engine.Raylib;
+using Zub.Engine.UI.Canvases;
+using Zub.Engine.UI.Graphics;
+
+namespace Zub.Demo.Checks;
+
+/// <summary>
+/// Part of <c>--render-check</c>: the phone's chrome over a live canvas whose top bar, a sheet sliding over it and a
+/// control elsewhere change step by step. For each of <see cref="Steps"/> it prints
+/// <c>chrome STEP: reads N</c> (colour read-backs the step's frames made) and captures the window as
+/// <c>chrome-STEP.png</c>, so the window tests can check that the status bar's content stands out from what lies
+/// under it while read-backs happen only when that changed.
+/// </summary>
+internal static class ChromeCheck
+{
+    /// <summary>The steps, in order, with whether the bar's content must be dark (over a light top) after each.</summary>
+    public static readonly (string Name, bool DarkContent, bool Reads)[] Steps =
+    [
+        ("first", true, true),
+        ("elsewhere", true, false),
+        ("covered", false, true),
+        ("bar-under-cover", false, true),
+        ("uncovered", true, true),
+        ("bar-dark", false, true),
+        ("still", false, false),
+    ];
+
+    /// <summary>Frames drawn per step.</summary>
+    private const int FramesPerStep = 4;
+
+    public static void Run(RaylibHost host, Runtime runtime, DevicePreset device, string folder, TextWriter output)
+    {
+        Runtime.Current = runtime;
+        var root = new Node("chrome check");
+        root.AddComponent<Canvas>();
+        Fill(root, "background", Vector2.Zero, Vector2.One, new Color(0.5f, 0.5f, 0.5f));
+        Image bar = Fill(root, "bar", new Vector2(0f, 1f - 2f * device.InsetTop / device.Height), Vector2.One, Color.White);
+        Image spinner = Fill(root, "spinner", new Vector2(0.4f, 0.4f), new Vector2(0.6f, 0.45f), Color.Black);
+        var sheetDown = new RectF(0f, 0.1f, 1f, 0.2f);
+        Image sheet = Fill(root, "sheet", sheetDown.Min, sheetDown.Max, Color.Black);
+        host.Renderer.Chrome = new DeviceChrome(device);
+        try
+        {
+            foreach ((string name, _, _) in Steps)
+            {
+                switch (name)
+                {
+                    case "covered": Place(sheet, new RectF(0f, 1f - 3f * device.InsetTop / device.Height, 1f, 3f * device.InsetTop / device.Height)); break;
+                    case "bar-under-cover": bar.Color = new Color(0.98f, 0.98f, 0.98f); break;
+                    case "uncovered": Place(sheet, sheetDown); break;
+                    case "bar-dark": bar.Color = Color.Black; break;
+                }
+                int reads = host.Renderer.ChromeReadbacks;
+                for (int i = 0; i < FramesPerStep; i++)
+                {
+                    // Something away from the insets changes in every frame, so every frame is drawn.
+                    spinner.Color = i % 2 == 0 ? new Color(0.1f, 0.2f, 0.3f) : Color.Black;
+                    Frame(runtime);
+                    host.DrawList(runtime.RenderOutput, i == FramesPerStep - 1 ? Path.Combine(folder, $"chrome-{name}.png") : null);
+                }
+                output.WriteLine($"chrome {name}: reads {host.Renderer.ChromeReadbacks - reads}");
+            }
+        }
+        finally
+        {
+            host.Renderer.Chrome = null;
+            root.Destroy();
+            Frame(runtime);
+        }
+    }
+
+    // Runs the runtime's frame without its own draw: the check draws the list itself, capturing the window.
+    private static void Frame(Runtime runtime)
+    {
+        var renderer = runtime.Renderer;
+        runtime.Renderer = null;
+        try { runtime.Frame(1f / 60f); }
+        finally { runtime.Renderer = renderer; }
+    }
+
+    private static Image Fill(Node parent, string name, Vector2 anchorMin, Vector2 anchorMax, Color color)
+    {
+        var node = new Node(name, parent) { AnchorMin = anchorMin, AnchorMax = anchorMax, SizeDelta = Vector2.Zero };
+        Image image = node.AddComponent<Image>();
+        image.Color = color;
+        return image;
+    }
+
+    private static void Place(Image image, RectF anchors)
+    {
+        image.Node.AnchorMin = anchors.Min;
+        image.Node.AnchorMax = anchors.Max;
+    }
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Zub.Engine.Core;
+using Zub.Engine.Mathematics;
+using Zub.Engine.UI.Canvases;
+using Zub.Engine.UI.Graphics;
+using Zub2;
+
+namespace Zub.Demo.Checks;
+
+/// <summary>
+/// A stack of real graphics that overlap one another, so none can be reordered: white, a page sprite, white again, a
+/// sliced page sprite and a label on top. Untextured graphics read the page's white texels and the label its glyph
+/// sampler, so the whole stack draws in one call; the pixels show each layer over the one before. Apart from it, the
+/// kit's rounded rectangle filled with the page's circle.
+/// </summary>
+internal static class SpritePageCheck
+{
+    /// <summary>Where each layer lies, device pixels from the bottom-left, in drawing order.</summary>
+    public static class Regions
+    {
+        public static readonly RectF RedWhite = new(100, 100, 600, 600);
+        public static readonly RectF GreenCircle = new(200, 200, 400, 400);
+        public static readonly RectF BlueWhite = new(350, 350, 100, 100);
+        public static readonly RectF YellowRounded = new(400, 150, 500, 200);
+        public static readonly RectF Label = new(120, 620, 500, 70);
+        public static readonly RectF PurpleRoundedCircle = new(700, 900, 300, 300);
+    }
+
+    /// <summary>Builds the stack on a fresh canvas of <paramref name="runtime"/>; its next frame draws it.</summary>
+    public static void Build(Runtime runtime)
+    {
+        var root = new Node("sprite page check", runtime.Scenes.CreationScene);
+        root.AddComponent<Canvas>();
+        root.AddComponent<CanvasScaler>();
+        Add(root, Regions.RedWhite, new Color(1f, 0f, 0f), null);
+        Add(root, Regions.GreenCircle, new Color(0f, 1f, 0f), Sprites.Circle);
+        Add(root, Regions.BlueWhite, new Color(0f, 0f, 1f), null);
+        Add(root, Regions.YellowRounded, new Color(1f, 1f, 0f), Sprites.RoundedRect).Type = ImageType.Sliced;
+        var text = Place(new Node("label", root), Regions.Label).AddComponent<Label>();
+        text.Text = "Sprite page";
+        text.FontSize = 48f;
+        text.Color = Color.Black;
+        // The kit's rounded rectangle reads its sprite through the region it is given, not the whole page.
+        var rounded = Place(new Node("rounded", root), Regions.PurpleRoundedCircle).AddComponent<RoundedRect>();
+        rounded.Material = new Zub.Engine.Rendering.Material(RoundedRect.MaterialName);
+        rounded.enableBorder = false;
+        rounded.roundedValue = 20f;
+        rounded.Color = new Color(0.5f, 0f, 1f);
+        rounded.SetSprite(Sprites.Circle);
+    }
+
+    private static Image Add(Node root, RectF region, Color color, Sprite? sprite)
+    {
+        Image image = Place(new Node("image", root), region).AddComponent<Image>();
+        image.Color = color;
+        image.Sprite = sprite;
+        return image;
+    }
+
+    private static Node Place(Node node, RectF region)
+    {
+        node.AnchorMin = node.AnchorMax = Vector2.Zero;
+        node.Pivot = Vector2.Zero;
+        node.AnchoredPosition = region.Min;
+        node.SizeDelta = region.Size;
+        return node;
+    }
+}

@@ -1,0 +1,162 @@
+using HarfBuzzSharp;
+using Zub.Engine.Text.Bidi;
+
+namespace Zub.Engine.Text;
+
+// Shaping: runs of one face, one embedding level and one script go through HarfBuzz, so Arabic joins, marks sit on
+// their letters, ligatures form and Latin kerns; every other character draws its own glyph.
+public sealed partial class TextLayout
+{
+    [ThreadStatic] private static HarfBuzzSharp.Buffer? t_buffer;
+    private static readonly Script[] s_scripts = new Script[UnicodeData.ScriptCodes.Length];
+    private static readonly bool[] s_scriptParsed = new bool[UnicodeData.ScriptCodes.Length];
+
+    private ShapedGlyph[] _glyphs = new ShapedGlyph[64];
+    private int _glyphCount;
+    private int[] _scripts = new int[64];
+
+    /// <summary>
+    /// Gives every item its glyphs: one per drawn character, or the glyphs HarfBuzz gives a run, the first character
+    /// of each cluster holding the cluster's glyphs and advance and the others none.
+    /// </summary>
+    private void BuildGlyphs()
+    {
+        _glyphCount = 0;
+        Grow(ref _glyphs, _itemCount);
+        AssignScripts();
+        FontFace own = _styled.Face;
+        for (int i = 0; i < _itemCount;)
+        {
+            FontFace? face = ShapingFaceOf(i, own);
+            HarfBuzzSharp.Font? font = face?.ShapingFont;
+            if (font is null)
+            {
+                AddOwnGlyph(i++);
+                continue;
+            }
+            int end = i + 1;
+            while (end < _itemCount && JoinsRun(end, i, face!, own)) end++;
+            ShapeRun(i, end, face!, font);
+            i = end;
+        }
+    }
+
+    /// <summary>The face a run starting at item <paramref name="i"/> is shaped with; null for items drawn as they are.</summary>
+    private FontFace? ShapingFaceOf(int i, FontFace own)
+    {
+        ref LayoutItem item = ref _items[i];
+        if (item.Kind is not (LayoutItemKind.Glyph or LayoutItemKind.Space) || item.Glyph.IsFallback || item.Codepoint == '\t') return null;
+        return item.Glyph.Source ?? own;
+    }
+
+    private bool JoinsRun(int i, int first, FontFace face, FontFace own)
+    {
+        ref LayoutItem item = ref _items[i];
+        if (_items[first].Level != item.Level || _scripts[i] != _scripts[first]) return false;
+        // Joiners and other format characters shape with their neighbours.
+        if (item.Kind == LayoutItemKind.Invisible) return true;
+        return ShapingFaceOf(i, own) == face;
+    }
+
+    private void AddOwnGlyph(int i)
+    {
+        ref LayoutItem item = ref _items[i];
+        item.FirstGlyph = _glyphCount;
+        item.GlyphCount = item.Kind is LayoutItemKind.Glyph or LayoutItemKind.Space ? 1 : 0;
+        if (item.GlyphCount == 1) _glyphs[_glyphCount++] = new ShapedGlyph { Glyph = item.Glyph };
+    }
+
+    private void ShapeRun(int start, int end, FontFace face, HarfBuzzSharp.Font font)
+    {
+        HarfBuzzSharp.Buffer buffer = t_buffer ??= new HarfBuzzSharp.Buffer();
+        buffer.ClearContents();
+        buffer.ContentType = ContentType.Unicode;
+        // Each character's cluster is its item, so every output glyph names the character it draws.
+        for (int i = start; i < end; i++) buffer.Add(_items[i].Codepoint, i);
+        buffer.Direction = _items[start].IsRightToLeft ? Direction.RightToLeft : Direction.LeftToRight;
+        buffer.Script = ScriptAt(_scripts[start]);
+        font.Shape(buffer);
+        ReadOnlySpan<GlyphInfo> infos = buffer.GetGlyphInfoSpan();
+        ReadOnlySpan<GlyphPosition> positions = buffer.GetGlyphPositionSpan();
+
+        Grow(ref _glyphs, _glyphCount + infos.Length + (end - start));
+        for (int i = start; i < end; i++)
+        {
+            ref LayoutItem item = ref _items[i];
+            item.GlyphCount = 0;
+            item.FirstGlyph = _glyphCount;
+            item.Advance = 0f;
+            item.Kern = 0f;
+        }
+        GlyphAtlas atlas = _styled.Face.Atlas;
+        float scale = face.UnitScale * _fontSize;
+        for (int g = 0; g < infos.Length; g++)
+        {
+            ref LayoutItem item = ref _items[(int)infos[g].Cluster];
+            if (item.GlyphCount == 0) item.FirstGlyph = _glyphCount;
+            AtlasGlyph glyph = atlas.GetGlyph(face, (int)infos[g].Codepoint);
+            _glyphs[_glyphCount++] = new ShapedGlyph
+            {
+                Glyph = glyph,
+                X = item.Advance + positions[g].XOffset * scale,
+                Y = positions[g].YOffset * scale,
+            };
+            item.GlyphCount++;
+            item.Advance += positions[g].XAdvance * scale + (glyph.HasInk ? _boldPx : 0f);
+        }
+        for (int i = start; i < end; i++)
+        {
+            ref LayoutItem item = ref _items[i];
+            if (item.GlyphCount > 0 && item.Kind != LayoutItemKind.Invisible) item.Advance += _spacingPx;
+            // A format character HarfBuzz kept as a blank glyph still takes no room.
+            if (item.Kind == LayoutItemKind.Invisible) item.Advance = 0f;
+        }
+    }
+
+    /// <summary>
+    /// Script of each item for splitting runs: common characters (spaces, digits, punctuation) and inherited ones
+    /// (combining marks) take the script of the text before them, or after them at the start.
+    /// </summary>
+    private void AssignScripts()
+    {
+        Grow(ref _scripts, _itemCount);
+        int current = -1;
+        for (int i = 0; i < _itemCount; i++)
+        {
+            int script = UnicodeProperties.ScriptOf(_items[i].Codepoint);
+            if (script is UnicodeProperties.CommonScript or UnicodeProperties.InheritedScript) script = current;
+            else current = script;
+            _scripts[i] = script;
+        }
+        int next = UnicodeProperties.CommonScript;
+        for (int i = _itemCount - 1; i >= 0; i--)
+        {
+            if (_scripts[i] < 0) _scripts[i] = next;
+            else next = _scripts[i];
+        }
+    }
+
+    /// <summary>Indices of the glyphs line <paramref name="line"/> draws, left to right, with the face of each.</summary>
+    internal List<FaceGlyph> GlyphsOfLine(int line)
+    {
+        var glyphs = new List<FaceGlyph>();
+        ref LineRange range = ref _ranges[line];
+        for (int k = range.First; k < range.End; k++)
+        {
+            ref LayoutItem item = ref _items[_visual[k]];
+            for (int g = item.FirstGlyph; g < item.FirstGlyph + item.GlyphCount; g++)
+                glyphs.Add(new FaceGlyph(_glyphs[g].Glyph.Source ?? _styled.Face, _glyphs[g].Glyph.GlyphIndex));
+        }
+        return glyphs;
+    }
+
+    private static Script ScriptAt(int index)
+    {
+        if (!s_scriptParsed[index])
+        {
+            s_scripts[index] = Script.Parse(UnicodeData.ScriptCodes[index]);
+            s_scriptParsed[index] = true;
+        }
+        return s_scripts[index];
+    }
+}

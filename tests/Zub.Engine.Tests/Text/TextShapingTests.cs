@@ -1,0 +1,54 @@
+using Zub.Engine.Mathematics;
+using Zub.Engine.Text;
+
+namespace Zub.Engine.Tests.Text;
+
+public sealed class TextShapingTests(ShippedFonts fonts) : IClassFixture<ShippedFonts>
+{
+    private const string Noto = "/usr/share/fonts/truetype/noto/";
+
+    private static TextLayout Laid(FontAsset font, string text)
+    {
+        var layout = new TextLayout(font) { FontSize = 40f, Rect = new RectF(0f, 0f, 2000f, 100f), WordWrap = false };
+        layout.Layout(text);
+        return layout;
+    }
+
+    // Glyph indices of the faces as Debian ships them (fonts-noto-core, the engine's Roboto).
+    [Theory]
+    [InlineData("NotoSansArabic-Regular.ttf", "\u0633\u0644\u0627\u0645", new[] { 769, 705, 1077 })] // سلام: isolated م, the lam-alef ligature, initial س
+    [InlineData("NotoSansDevanagari-Regular.ttf", "\u0928\u092E\u0938\u094D\u0924\u0947", new[] { 44, 50, 215, 40, 75 })] // नमस्ते: the half स and the vowel sign
+    [InlineData("Roboto-Regular.ttf", "fi", new[] { 1831 })]
+    public void Words_are_drawn_with_the_glyphs_their_face_shapes_them_into(string file, string text, int[] expected)
+    {
+        string path = file.StartsWith("Roboto", StringComparison.Ordinal) ? ShippedFonts.PathOf(file) : Noto + file;
+        using var face = FontFace.Load(path);
+        face.Fallback = FallbackFonts.None;
+        using var font = new FontAsset(file, face);
+        TextLayout layout = Laid(font, text);
+        Assert.Equal(expected, layout.GlyphsOfLine(0).Select(g => g.GlyphIndex).ToArray());
+    }
+
+    [Fact]
+    public void Arabic_letters_drawn_from_a_fallback_face_join_inside_left_to_right_text()
+    {
+        TextLayout layout = Laid(fonts.Inter, "ok \u0633\u0644\u0627\u0645");
+        List<FaceGlyph> glyphs = layout.GlyphsOfLine(0);
+        // o, k, the space, then the word right to left in three glyphs: lam and alef join into one.
+        Assert.Equal(6, glyphs.Count);
+        FontFace arabic = glyphs[3].Face;
+        Assert.NotSame(fonts.Inter.Regular, arabic);
+        Assert.NotEqual(arabic.Resolve(0x0633).GlyphIndex, glyphs[5].GlyphIndex);
+        Assert.True(layout.GetCharacterBounds(3).X > layout.GetCharacterBounds(6).X);
+    }
+
+    [Theory]
+    [InlineData("AV")]
+    [InlineData("To")]
+    public void Latin_pairs_take_the_face_kerning(string pair)
+    {
+        float kerned = Laid(fonts.Inter, pair).GetCaretX(1);
+        float alone = Laid(fonts.Inter, pair[..1]).GetCaretX(1);
+        Assert.True(kerned < alone - 0.5f, $"{pair}: {kerned} against {alone}");
+    }
+}

@@ -1,0 +1,111 @@
+using Zub.Engine.Mathematics;
+using Zub.Engine.Rendering;
+using Zub.Engine.UI.Graphics;
+
+namespace Zub.Engine.Tests.UI;
+
+public class SpritePageTests
+{
+    /// <summary>An image whose every texel differs from its neighbours, so a misplaced copy or gutter shows.</summary>
+    private static byte[] Pattern(int width, int height, int seed)
+    {
+        var p = new byte[width * height * 4];
+        for (int i = 0; i < p.Length; i++) p[i] = (byte)(i * 31 + seed * 7 + 1);
+        return p;
+    }
+
+    private static Color32 Source(byte[] image, int width, int x, int y)
+    {
+        int i = (y * width + x) * 4;
+        return new Color32(image[i], image[i + 1], image[i + 2], image[i + 3]);
+    }
+
+    [Theory]
+    [InlineData(1, 32)]
+    [InlineData(96, 96)]
+    [InlineData(128, 128)]
+    [InlineData(37, 5)]
+    public void A_region_holds_the_image_and_its_gutter_repeats_the_edge_texels(int width, int height)
+    {
+        var page = new SpritePage();
+        page.Add(20, 20, Pattern(20, 20, 9)); // something before it, so the region is not at a page corner
+        byte[] image = Pattern(width, height, 3);
+
+        Sprite sprite = page.Add(width, height, image, name: "probe");
+
+        Assert.Equal((width, height), ((int)sprite.Region.Width, (int)sprite.Region.Height));
+        Assert.Equal("probe", sprite.Name);
+        int x0 = (int)sprite.Region.X, y0 = (int)sprite.Region.Y;
+        for (int y = -SpritePage.Gutter; y < height + SpritePage.Gutter; y++)
+        for (int x = -SpritePage.Gutter; x < width + SpritePage.Gutter; x++)
+        {
+            Color32 expected = Source(image, width, Math.Clamp(x, 0, width - 1), Math.Clamp(y, 0, height - 1));
+            Assert.Equal(expected, sprite.Texture.GetTexel(x0 + x, y0 + y));
+        }
+    }
+
+    [Fact]
+    public void Regions_and_their_gutters_never_overlap_each_other_or_the_white_block_and_a_full_page_is_followed_by_another()
+    {
+        var page = new SpritePage();
+        var sprites = new List<Sprite>();
+        int[] sizes = [96, 128, 256, 64, 1, 300, 17];
+        for (int i = 0; sprites.Count < 120; i++)
+        {
+            int w = sizes[i % sizes.Length], h = sizes[(i * 3 + 1) % sizes.Length];
+            sprites.Add(page.Add(w, h, Pattern(w, h, i)));
+        }
+
+        Assert.True(page.Pages.Count >= 2, "120 images of this size fill more than one page");
+        foreach (Texture texture in page.Pages)
+        {
+            Assert.True(texture.WhiteAtOrigin);
+            Assert.Equal((SpritePage.PageSize, SpritePage.PageSize), (texture.Width, texture.Height));
+            for (int y = 0; y < 2; y++)
+            for (int x = 0; x < 2; x++)
+                Assert.Equal(Color32.White, texture.GetTexel(x, y));
+        }
+        var white = new RectF(0, 0, 4, 4);
+        for (int i = 0; i < sprites.Count; i++)
+        {
+            RectF a = Grown(sprites[i].Region);
+            Assert.True(a.XMin >= 0 && a.YMin >= 0 && a.XMax <= SpritePage.PageSize && a.YMax <= SpritePage.PageSize, $"sprite {i} leaves its page");
+            Assert.False(Overlap(a, white), $"sprite {i} covers the white block");
+            for (int j = 0; j < i; j++)
+                Assert.False(ReferenceEquals(sprites[i].Texture, sprites[j].Texture) && Overlap(a, Grown(sprites[j].Region)), $"sprites {j} and {i} overlap");
+        }
+        // Adding more never disturbed what was there: every region still holds its image.
+        for (int i = 0; i < sprites.Count; i += 13)
+        {
+            int w = (int)sprites[i].Region.Width, h = (int)sprites[i].Region.Height;
+            byte[] image = Pattern(w, h, i);
+            Assert.Equal(Source(image, w, w - 1, h - 1), sprites[i].Texture.GetTexel((int)sprites[i].Region.XMax - 1, (int)sprites[i].Region.YMax - 1));
+        }
+
+        static RectF Grown(RectF r) => new(r.X - SpritePage.Gutter, r.Y - SpritePage.Gutter, r.Width + 2 * SpritePage.Gutter, r.Height + 2 * SpritePage.Gutter);
+        static bool Overlap(RectF a, RectF b) => a.XMin < b.XMax && b.XMin < a.XMax && a.YMin < b.YMax && b.YMin < a.YMax;
+    }
+
+    [Fact]
+    public void Images_that_cannot_be_stored_are_refused()
+    {
+        var page = new SpritePage();
+
+        Assert.Throws<ArgumentException>(() => page.Add(4, 4, new byte[4 * 4 * 4 - 1]));
+        Assert.Throws<ArgumentOutOfRangeException>(() => page.Add(SpritePage.PageSize, 1, new byte[SpritePage.PageSize * 4]));
+        Assert.Throws<ArgumentOutOfRangeException>(() => page.Add(0, 4, []));
+        Assert.Empty(page.Pages);
+    }
+
+    [Fact]
+    public void The_built_in_sprites_share_one_page_and_white_is_white_at_its_origin()
+    {
+        Assert.Same(Sprites.Circle.Texture, Sprites.RoundedRect.Texture);
+        Assert.Contains(Sprites.Circle.Texture, SpritePage.Shared.Pages);
+        Assert.True(Sprites.White.Texture.WhiteAtOrigin);
+        // The circle's middle is opaque white, its corner clear: the region holds the disc, not another image.
+        RectF r = Sprites.Circle.Region;
+        Assert.Equal(Color32.White, Sprites.Circle.Texture.GetTexel((int)(r.X + r.Width / 2), (int)(r.Y + r.Height / 2)));
+        Assert.Equal(0, Sprites.Circle.Texture.GetTexel((int)r.X, (int)r.Y).A);
+    }
+}
