@@ -88,6 +88,7 @@ public static class DemoApp
         // stepped clock (fixed step, a script, headless) draws each glyph in the frame that shows it, reproducibly.
         FontCache.RendersOffFrame = !options.Headless && !options.FixedStep && script == null;
         RaylibHost? host = null;
+        DateTime? windowOpened = null;
         try
         {
             if (options.Headless)
@@ -101,6 +102,7 @@ public static class DemoApp
                 try
                 {
                     host.Open();
+                    windowOpened = DateTime.UtcNow;
                 }
                 catch (InvalidOperationException e)
                 {
@@ -118,7 +120,7 @@ public static class DemoApp
                 runtime.Renderer = touches;
             }
             HeadlessDemo.Show(runtime, options.Page, options.Look, options.Dark, options.SeedColor);
-            var session = new DemoSession(runtime, host, touches, options, script, output, error);
+            var session = new DemoSession(runtime, host, touches, options, script, output, error, windowOpened);
             return session.Run();
         }
         catch (IOException e)

@@ -13,6 +13,7 @@ public static class DemoPages
         [Pages.Examples.ExamplePages.Example001] = Pages.Examples.ExamplePages.Build001,
         [Pages.Examples.ExamplePages.Example002] = Pages.Examples.ExamplePages.Build002,
         [PrimitivesPage.Name] = PrimitivesPage.Build,
+        [TextPage.Name] = TextPage.Build,
         [Pages.Examples.OverlayPages.Alert] = Pages.Examples.OverlayPages.BuildAlert,
         [Pages.Examples.OverlayPages.ActionSheet] = Pages.Examples.OverlayPages.BuildActionSheet,
         [Pages.Examples.SheetPages.SnackBar] = Pages.Examples.SheetPages.BuildSnackBar, [Pages.Examples.SheetPages.SnackBarWithoutBottomBar] = Pages.Examples.SheetPages.BuildSnackBarWithoutBottomBar,

@@ -13,7 +13,8 @@ internal sealed class DemoSession(
     DemoOptions options,
     IReadOnlyList<ScriptCommand>? script,
     TextWriter output,
-    TextWriter error)
+    TextWriter error,
+    DateTime? windowOpened = null)
 {
     // Stats keep this many of the latest frames when no frame count bounds the run (ten minutes at 60 Hz).
     private const int UnboundedStatsCapacity = 36_000;
@@ -21,13 +22,14 @@ internal sealed class DemoSession(
     public int Run()
     {
         ScriptPlayer? player = script == null ? null : new ScriptPlayer(script, runtime);
-        FrameStats? stats = options.Stats ? new FrameStats(options.Frames ?? UnboundedStatsCapacity, options.Warmup) : null;
+        FrameStats? stats = options.Stats ? new FrameStats(options.Frames ?? UnboundedStatsCapacity, options.Warmup) { WindowOpened = windowOpened } : null;
         for (int frame = 0; options.Frames == null || frame < options.Frames; frame++)
         {
             if (host != null && host.ShouldClose) break;
             player?.BeforeFrame(HeadlessHost.DefaultStep);
             if (host != null) host.RunFrame();
             else runtime.Frame(HeadlessHost.DefaultStep);
+            if (frame == 0 && stats != null) stats.FirstFrame = DateTime.UtcNow;
             stats?.Record(runtime.LastFrameTimings, runtime.Renderer?.DrawCalls ?? 0, host?.LastFrameKept ?? false);
             if (player == null) continue;
             for (int i = 0; i < player.DueScreenshots.Count; i++) Screenshot(player.DueScreenshots[i]);

@@ -56,10 +56,17 @@ internal sealed class FrameStats
         _allocatedLast = allocated;
     }
 
+    /// <summary>When the window had opened (UTC), for the start-up line.</summary>
+    public DateTime? WindowOpened { get; set; }
+
+    /// <summary>When the first frame was done (UTC).</summary>
+    public DateTime? FirstFrame { get; set; }
+
     /// <param name="output">Where the figures go.</param>
     /// <param name="chromeReadbacks">Times the window read the colour under the phone's insets back, when it has chrome.</param>
     public void Write(TextWriter output, int? chromeReadbacks = null)
     {
+        WriteStartup(output);
         int n = Math.Min(_count, _update.Length);
         output.WriteLine($"frames: {_count}");
         long[] total = new long[n];
@@ -89,6 +96,14 @@ internal sealed class FrameStats
         output.WriteLine(BytesPerFrame is long bytes
             ? $"managed bytes per frame: {bytes} (after {_warmup} warm-up frames)"
             : $"managed bytes per frame: n/a (fewer than {_warmup + 1} frames)");
+    }
+
+    private void WriteStartup(TextWriter output)
+    {
+        if (WindowOpened is not { } opened || FirstFrame is not { } first) return;
+        DateTime start = Process.GetCurrentProcess().StartTime.ToUniversalTime();
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"start-up: window open {(opened - start).TotalSeconds:0.000} s, first frame {(first - start).TotalSeconds:0.000} s after the process started ({(first - opened).TotalSeconds:0.000} s from window to first frame)"));
     }
 
     private static void WriteSplit(TextWriter output, string name, long[] ticks)

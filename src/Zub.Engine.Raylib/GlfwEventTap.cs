@@ -58,15 +58,9 @@ internal sealed unsafe class GlfwEventTap : IWindowInput
     /// </summary>
     public static GlfwEventTap? TryInstall()
     {
-        if (!OperatingSystem.IsLinux() || s_active != null) return s_active;
-        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib_cs.Raylib).Assembly, null, out nint library)
-            || !NativeLibrary.TryGetExport(library, "PollInputEvents", out nint poll)
-            || LibraryPath(poll) is not { } path)
-            return null;
-        Dictionary<string, ulong> symbols = ElfSymbols.Find(path, s_names);
-        if (symbols.Count != s_names.Length) return null;
-        nint load = poll - (nint)symbols["PollInputEvents"];
-        nint At(string name) => load + (nint)symbols[name];
+        if (s_active != null) return s_active;
+        if (RaylibGlfw.Find(s_names) is not { } found) return null;
+        nint At(string name) => found[name];
 
         nint window = ((delegate* unmanaged[Cdecl]<nint>)At("glfwGetCurrentContext"))();
         if (window == 0) return null;
@@ -82,27 +76,6 @@ internal sealed unsafe class GlfwEventTap : IWindowInput
 
     /// <summary>Forgets the window (it is about to close with its callbacks).</summary>
     public static void Uninstall() => s_active = null;
-
-    /// <summary>The file of the mapped object that holds <paramref name="address"/>, from the process's memory map.</summary>
-    private static string? LibraryPath(nint address)
-    {
-        try
-        {
-            foreach (string line in File.ReadLines("/proc/self/maps"))
-            {
-                int dash = line.IndexOf('-'), space = line.IndexOf(' ');
-                if (dash <= 0 || space <= dash) continue;
-                ulong from = Convert.ToUInt64(line[..dash], 16), to = Convert.ToUInt64(line[(dash + 1)..space], 16);
-                if ((ulong)address < from || (ulong)address >= to) continue;
-                int slash = line.IndexOf('/');
-                return slash >= 0 ? line[slash..] : null;
-            }
-        }
-        catch (IOException)
-        {
-        }
-        return null;
-    }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnMouseButton(nint window, int button, int action, int mods)

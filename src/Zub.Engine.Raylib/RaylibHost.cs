@@ -40,6 +40,7 @@ public sealed class RaylibHost : IDisposable
     private long _lastPresentStamp;
     private bool _wasFocused;
     private bool _minimised;
+    private WindowVisibility? _visibility;
     private bool _showChrome = true;
     private DeviceChrome? _chrome;
 
@@ -119,7 +120,11 @@ public sealed class RaylibHost : IDisposable
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         int width = Math.Max(1, (int)MathF.Round(Device.Width * WindowScale));
         int height = Math.Max(1, (int)MathF.Round(Device.Height * WindowScale));
+        // The chrome is laid out on the CPU alone (its fonts and coverage textures): build it while the window system
+        // and the GL context start, which takes a good part of the start-up.
+        Task<DeviceChrome>? chrome = _showChrome && _chrome == null ? Task.Run(() => new DeviceChrome(Device)) : null;
         fixed (byte* title = "Zub"u8) Raylib_cs.Raylib.InitWindow(width, height, (sbyte*)title);
+        if (chrome != null) _chrome = chrome.GetAwaiter().GetResult();
         if (!Raylib_cs.Raylib.IsWindowReady()) throw new InvalidOperationException("No window could be opened (is there a display?).");
         // Escape belongs to the app (closing dialogs), not to raylib's quit shortcut.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
@@ -130,6 +135,7 @@ public sealed class RaylibHost : IDisposable
         Runtime.Clipboard = new RaylibClipboard();
         _inputSource = GlfwEventTap.TryInstall() ?? (IWindowInput)new RaylibInputPoller();
         if (_inputSource is RaylibInputPoller) Runtime.Log.Warning("Window input is polled once a frame: clicks shorter than a frame may be lost.");
+        _visibility = WindowVisibility.TryCreate();
         _lastStamp = 0;
     }
 
@@ -145,7 +151,7 @@ public sealed class RaylibHost : IDisposable
         long start = Stopwatch.GetTimestamp();
         float delta = NextDelta();
         if (AcceptUserInput) MapInput();
-        bool minimised = Raylib_cs.Raylib.IsWindowMinimized() || Raylib_cs.Raylib.IsWindowHidden();
+        bool minimised = Raylib_cs.Raylib.IsWindowMinimized() || Raylib_cs.Raylib.IsWindowHidden() || _visibility?.IsVisible() == false;
         bool focused = Raylib_cs.Raylib.IsWindowFocused();
         // A refocused window may have been covered, and a window unchanged for long may have lost its contents on
         // a desktop that does not keep them: draw those once in full.
@@ -267,6 +273,7 @@ public sealed class RaylibHost : IDisposable
         _chrome?.Dispose();
         _chrome = null;
         _inputSource = null;
+        _visibility = null;
         GlfwEventTap.Uninstall();
         Raylib_cs.Raylib.CloseWindow();
     }

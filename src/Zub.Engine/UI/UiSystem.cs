@@ -93,9 +93,19 @@ public sealed class UiSystem
     /// <summary>Number of frames whose changes were patched into the list without walking the canvases.</summary>
     public int RenderListPatches { get; private set; }
 
+    /// <summary>
+    /// Bumped by every change that can move what the pointer hits without a change of placement, structure or
+    /// switches: a graphic's mesh (its shape), its raycast target flag, a group's pointer blocking.
+    /// </summary>
+    internal int PointerTargetsVersion { get; private set; }
+
+    /// <summary>Notes a change of what the pointer may hit (see <see cref="PointerTargetsVersion"/>).</summary>
+    internal void PointerTargetsChanged() => PointerTargetsVersion++;
+
     /// <summary>Notes a graphic whose mesh, colour or material changed, to be patched into the next frame's list.</summary>
     internal void GraphicChanged(Graphic graphic)
     {
+        PointerTargetsVersion++;
         if (graphic.Slot.Pending) return;
         graphic.Slot.Pending = true;
         _changedGraphics.Add(graphic);

@@ -88,6 +88,48 @@ public sealed class TextLayoutBidiTests(ShippedFonts fonts) : IClassFixture<Ship
     }
 
     [Fact]
+    public void A_right_to_left_line_cut_short_keeps_its_first_words_at_the_right_and_ends_in_an_ellipsis_at_the_left()
+    {
+        var layout = new TextLayout(fonts.Inter)
+        {
+            FontSize = 40f, Rect = Box with { Width = 200f }, WordWrap = false, Overflow = TextOverflowMode.Ellipsis,
+        };
+        layout.Layout("\u05D0\u05D1\u05D2 \u05D3\u05D4\u05D5 \u05D6\u05D7\u05D8 \u05D9\u05DA\u05DB");
+        Assert.True(layout.IsTruncated);
+        TextLine line = layout.GetLine(0);
+        RectF first = layout.GetCharacterBounds(0);
+        Assert.Equal(line.X + line.Width, first.XMax, 2);
+        var mesh = new Zub.Engine.Rendering.MeshBuilder();
+        layout.AppendMesh(mesh, Color32.White);
+        float inkLeft = mesh.Vertices.ToArray().Min(v => v.Position.X);
+        float shownLeft = Enumerable.Range(0, layout.Length).Select(layout.GetCharacterBounds)
+            .Where(b => b.Width > 0f && b.X >= line.X - 0.01f).Min(b => b.X);
+        // The ellipsis stands left of every character still shown, inside the line.
+        Assert.True(inkLeft < shownLeft - 5f, $"ink from {inkLeft}, characters from {shownLeft}");
+        Assert.True(inkLeft >= line.X - 5f);
+    }
+
+    [Fact]
+    public void A_wrapped_right_to_left_paragraph_reads_from_the_right_of_its_first_line_down()
+    {
+        var layout = new TextLayout(fonts.Inter) { FontSize = 40f, Rect = Box with { Width = 260f }, WordWrap = true };
+        string word = "\u05D0\u05D1\u05D2\u05D3";
+        layout.Layout(string.Join(' ', Enumerable.Repeat(word, 6)));
+        Assert.True(layout.LineCount > 1);
+        for (int l = 0; l < layout.LineCount; l++)
+        {
+            TextLine line = layout.GetLine(l);
+            RectF start = layout.GetCharacterBounds(line.StartIndex);
+            // Each line begins at its right edge; the trailing space of a wrapped line hangs past its left.
+            Assert.Equal(line.X + line.Width, start.XMax, 2);
+            Assert.Equal(start.XMax, layout.GetCaretX(line.StartIndex), 2);
+        }
+        Assert.Equal(0, layout.GetLineOfIndex(0));
+        Assert.Equal(layout.LineCount - 1, layout.GetLineOfIndex(layout.Length));
+        Assert.Equal(layout.GetLine(layout.LineCount - 1).X, layout.GetCaretX(layout.Length), 2);
+    }
+
+    [Fact]
     public void Relayout_of_mixed_direction_text_allocates_nothing_after_warm_up()
     {
         var layout = new TextLayout(fonts.Inter) { FontSize = 40f, Rect = Box with { Width = 300f }, WordWrap = true };

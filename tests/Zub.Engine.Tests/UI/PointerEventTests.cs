@@ -121,6 +121,85 @@ public class PointerEventTests
         Assert.Equal(new[] { "card.PointerEnter", "badge.PointerEnter", "badge.PointerExit", "card.PointerExit" }, _events);
     }
 
+    /// <summary>An image that counts the hit tests it answers and can be hollowed out, as a shape change would.</summary>
+    private sealed class ShapedImage : Image
+    {
+        private bool _hollow;
+        public int HitTests;
+
+        public void Hollow()
+        {
+            _hollow = true;
+            SetVerticesDirty();
+        }
+
+        public override bool HitTest(Vector2 localPoint)
+        {
+            HitTests++;
+            return !_hollow && base.HitTest(localPoint);
+        }
+    }
+
+    private ShapedImage AddShaped(string name, Vector2 center, Vector2 size)
+    {
+        var node = new Node(name, _ui.Canvas.Node) { AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero, AnchoredPosition = center, SizeDelta = size };
+        return node.AddComponent<ShapedImage>();
+    }
+
+    [Fact]
+    public void A_still_pointer_over_an_unchanged_screen_is_not_hit_tested_again()
+    {
+        ShapedImage card = AddShaped("card", new Vector2(500, 500), new Vector2(300, 300));
+        _ui.Host.PointerMove(new Vector2(450, 450));
+        _ui.Host.RunFrames(2);
+        int tests = card.HitTests;
+
+        _ui.Host.RunFrames(30);
+
+        Assert.Equal(tests, card.HitTests);
+    }
+
+    public static TheoryData<string, string[]> UnderAStillPointer => new()
+    {
+        { "stops being a target", ["card.PointerExit"] },
+        { "moves away", ["card.PointerExit"] },
+        { "another moves in", ["card.PointerExit", "other.PointerEnter"] },
+        { "is switched off", ["card.PointerExit"] },
+        { "its group stops blocking", ["card.PointerExit"] },
+        { "a graphic is added on top", ["card.PointerExit"] },
+        { "its shape leaves the point", ["card.PointerExit"] },
+        { "a canvas above covers it", ["card.PointerExit"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnderAStillPointer))]
+    public void Hover_follows_what_changes_under_a_pointer_that_does_not_move(string change, string[] expected)
+    {
+        ShapedImage card = AddShaped("card", new Vector2(500, 500), new Vector2(300, 300));
+        var other = _ui.AddImage("other", new Vector2(900, 1500), new Vector2(100, 100));
+        var group = card.Node.AddComponent<CanvasGroup>();
+        Listen(card, EventTriggerType.PointerEnter, EventTriggerType.PointerExit);
+        Listen(other, EventTriggerType.PointerEnter, EventTriggerType.PointerExit);
+        _ui.Host.PointerMove(new Vector2(450, 450));
+        _ui.Host.RunFrames(3);
+        _events.Clear();
+
+        switch (change)
+        {
+            case "stops being a target": card.RaycastTarget = false; break;
+            case "moves away": card.Node.AnchoredPosition = new Vector2(100, 2000); break;
+            case "another moves in": card.Node.AnchoredPosition = new Vector2(100, 2000); other.Node.AnchoredPosition = new Vector2(450, 450); break;
+            case "is switched off": card.Enabled = false; break;
+            case "its group stops blocking": group.BlocksPointer = false; break;
+            case "a graphic is added on top": _ui.AddImage("top", new Vector2(450, 450), new Vector2(20, 20)); break;
+            case "its shape leaves the point": card.Hollow(); break;
+            default: _ui.AddImage("cover", new Vector2(450, 450), new Vector2(40, 40), _ui.AddCanvas("above", 5).Node); break;
+        }
+        _ui.Host.RunFrames(2);
+
+        Assert.Equal(expected, _events);
+    }
+
     [Fact]
     public void A_handler_that_throws_is_logged_and_the_press_still_completes()
     {

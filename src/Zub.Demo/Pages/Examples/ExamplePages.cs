@@ -39,7 +39,7 @@ public static class ExamplePages
             PageParts.RowButton(PageParts.Row(content, layout, "SnackBarRow", "Snack bar", out _), "Show", controller.ShowSnackBar).Node.Name = "SnackBarButton";
             PageParts.RowButton(PageParts.Row(content, layout, "BottomSheetRow", "Bottom sheet", out _), "Open", controller.ShowBottomSheet).Node.Name = "BottomSheetButton";
             PageParts.Header(content, layout, "Controls");
-            PageParts.RowButton(PageParts.Row(content, layout, "ButtonRow", "Button", out _), "Filled", static () => Runtime.Current?.Log.Info("Filled clicked"));
+            PageParts.RowButton(PageParts.Row(content, layout, "ButtonRow", "Button", out _), "Filled", static () => Runtime.Current?.Log.Info("Filled clicked"), filled: true);
             PageParts.RowSwitch(PageParts.Row(content, layout, "ToggleRow", "Toggle", out _), true, switches);
             controller.zubSlider = PageParts.Block<ZubSlider>(content, layout, ZubPrefebManager.Instance?.slider);
             controller.zubTextField = PageParts.Block<ZubTextField>(content, layout, ZubPrefebManager.Instance?.textField);
@@ -86,7 +86,8 @@ public static class ExamplePages
             PageParts.Header(content, layout, "Appearance");
             PageParts.RowSwitch(PageParts.Row(content, layout, "DarkModeRow", "Dark mode", out _), ZubAppData.Instance?.isDarkMode() == true, switches)
                 .onValueChanged.AddListener(static on => ZubAppData.Instance?.SetDarkMode(on ? DARK_MODE.DARK : DARK_MODE.LIGHT));
-            layout.Add(PageParts.Button(content, "Back", new Vector2(360f, ZubMetrics.Material(40f)), 0f, 0f, controller.BackToPreviousScene).Node, PageRowKind.BUTTON);
+            ZubButton back = PageParts.FormButton(PageParts.Button(content, "Back", new Vector2(360f, ZubMetrics.Material(40f)), 0f, 0f, controller.BackToPreviousScene), filled: true);
+            layout.Add(back.Node, PageRowKind.BUTTON);
         });
         ZubNavBar nav = ZubPageChrome.AddNavBar(scene, bar => bar.title = "Example 002");
         ZubBottomBar bottom = ZubPageChrome.AddBottomBar(scene, bar =>

@@ -148,11 +148,26 @@ internal static class PageParts
         return Accessory(row, node, toggle);
     }
 
-    /// <summary>A compact button at the right end of a row.</summary>
-    public static ZubButton RowButton(Node row, string text, Action onClick)
+    /// <summary>
+    /// A compact button at the right end of a row, its surface ending at the content margin: on iOS a grey bordered
+    /// button, or a filled one with <paramref name="filled"/> (Material's are filled either way).
+    /// </summary>
+    public static ZubButton RowButton(Node row, string text, Action onClick, bool filled = false)
     {
         ZubButton button = Button(row, text, new Vector2(ZubMetrics.Material(88f), ZubMetrics.Material(40f)), 0f, 0f, onClick);
-        return Accessory(row, button.Node, button);
+        return Accessory(row, button.Node, FormButton(button, filled));
+    }
+
+    /// <summary>
+    /// Gives a button the form look of iOS, whose kit button is a bare link by default: filled (the tint colour under a
+    /// white label) or bordered (the system's grey fill under the tint-coloured label). Material keeps the kit's
+    /// filled button and its theme colours.
+    /// </summary>
+    public static ZubButton FormButton(ZubButton button, bool filled)
+    {
+        button.backgroundColor = new OverrideColorProperty(filled ? IOS_THEME_COLORS.secondaryColor : IOS_THEME_COLORS.iOStoggleOffColor, MATERIAL_THEME_COLORS.mainColor);
+        if (filled) button.textColor = new OverrideColorProperty(IOS_THEME_COLORS.white, MATERIAL_THEME_COLORS.white);
+        return button;
     }
 
     /// <summary>A control across the list at its own height (a slider, a text field).</summary>

@@ -7,8 +7,8 @@ using Zub2;
 namespace Zub.Demo.Pages.Gallery;
 
 /// <summary>
-/// The text field empty, filled with both icons, in the colours of a focused field with both icons, as a password and
-/// multi-line.
+/// The text field empty, filled with both icons, in the colours of a focused field with both icons, as a password,
+/// holding text of both directions, and multi-line.
 /// </summary>
 internal static class TextFieldGallerySection
 {
@@ -19,7 +19,7 @@ internal static class TextFieldGallerySection
     public const float MultiLineHeight = 260f;
 
     private const float CaptionRoom = 60f, Gap = 36f;
-    private const int SingleLineFields = 4;
+    private const int SingleLineFields = 5;
 
     /// <summary>Top of the first (empty) field below the section's top, for scripted taps.</summary>
     public const float FirstFieldTop = CaptionRoom;
@@ -52,6 +52,11 @@ internal static class TextFieldGallerySection
             f.titleText = "Password";
             f._text = "hunter2";
             f.contentType = ContentType.Password;
+        });
+        Add(section, ref top, f =>
+        {
+            f.titleText = "Mixed";
+            f._text = "Hello \u05E9\u05DC\u05D5\u05DD \u0645\u0631\u062D\u0628\u0627 (123)";
         });
         ZubTextField multi = Add(section, ref top, f =>
         {

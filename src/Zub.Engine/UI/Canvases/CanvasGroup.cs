@@ -10,6 +10,7 @@ public sealed class CanvasGroup : Component
 {
     private float _alpha = 1f;
     private bool _ignoreParentGroups;
+    private bool _blocksPointer = true;
 
     /// <summary>Opacity of the subtree, 0..1, multiplied with the groups above.</summary>
     public float Alpha
@@ -27,7 +28,16 @@ public sealed class CanvasGroup : Component
     public bool Interactable { get; set; } = true;
 
     /// <summary>False lets pointer events pass through every graphic below.</summary>
-    public bool BlocksPointer { get; set; } = true;
+    public bool BlocksPointer
+    {
+        get => _blocksPointer;
+        set
+        {
+            if (_blocksPointer == value) return;
+            _blocksPointer = value;
+            if (IsAlive) Runtime.Ui.PointerTargetsChanged();
+        }
+    }
 
     /// <summary>True stops the groups above from affecting this subtree.</summary>
     public bool IgnoreParentGroups

@@ -33,6 +33,9 @@ public sealed class EventSystem
     private bool _pressDeferred;
     private double _pressStart;
     private Vector2 _lastPosition;
+    private bool _hoverKnown;
+    private Vector2 _hoverPosition;
+    private int _hoverRenderVersion, _hoverTargetsVersion;
     private Node? _selected;
 
     internal EventSystem(Runtime runtime) => _runtime = runtime;
@@ -255,6 +258,14 @@ public sealed class EventSystem
 
     private void UpdateHover(Vector2 position)
     {
+        // A pointer resting over a screen on which nothing moved, switched or changed shape is over the same chain:
+        // an idle frame does not walk the canvases for it.
+        int render = _runtime.RenderVersion, targets = _runtime.Ui.PointerTargetsVersion;
+        if (_hoverKnown && position == _hoverPosition && render == _hoverRenderVersion && targets == _hoverTargetsVersion) return;
+        _hoverKnown = true;
+        _hoverPosition = position;
+        _hoverRenderVersion = render;
+        _hoverTargetsVersion = targets;
         Graphic? hit = Raycaster.Raycast(_runtime, position);
         _newChain.Clear();
         for (Node? n = hit?.Node; n != null; n = n.Parent) _newChain.Add(n);

@@ -21,6 +21,7 @@ public abstract class Graphic : Component
     private Material? _material;
     private bool _dirty = true;
     private bool _recolor, _meshCarriesTint;
+    private bool _raycastTarget = true;
     private Vector2 _meshSize = new(float.NaN);
 
     /// <summary>Tint of the whole graphic.</summary>
@@ -43,7 +44,16 @@ public abstract class Graphic : Component
     }
 
     /// <summary>Whether the graphic catches pointer events.</summary>
-    public bool RaycastTarget { get; set; } = true;
+    public bool RaycastTarget
+    {
+        get => _raycastTarget;
+        set
+        {
+            if (_raycastTarget == value) return;
+            _raycastTarget = value;
+            if (IsAlive && IsAttached) Runtime.Ui.PointerTargetsChanged();
+        }
+    }
 
     /// <summary>Shader and uniforms; <see cref="Rendering.Material.Default"/> when unset.</summary>
     public Material Material

@@ -83,6 +83,7 @@ public class ZubButton : ZubUIComponentBase<IosButtonController, MaterialButtonC
         SetInteractable(isInteractable);
         SetOnClick(onClick);
         CheckForRadius();
+        materialController?.SetGeneration(_materialVersion.value);
     }
 
     /// <summary>Each newly taken controller gets <see cref="onClick"/>.</summary>
@@ -93,6 +94,7 @@ public class ZubButton : ZubUIComponentBase<IosButtonController, MaterialButtonC
     {
         base.OnMaterialVersionUpdate();
         if (isSupportMaterial && isMaterial) CheckForRadius();
+        materialController?.SetGeneration(_materialVersion.value);
     }
 
     /// <summary>Stores the list and hands the same object to the current look's controller; a null list is skipped with a warning.</summary>

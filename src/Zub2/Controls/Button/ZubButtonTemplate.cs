@@ -61,6 +61,12 @@ public static class ZubButtonTemplate
         Clickable clickable = AddClickable(node);
         var controller = node.AddComponent<MaterialButtonController>();
         controller.button = clickable;
+        // Behind the surface and as large as the box: a surface shorter than the box (Material 2) still takes taps over all of it.
+        var touch = TemplateBuilder.Stretch(node, "TouchArea").AddComponent<RoundedRect>();
+        touch.fillColor = Color.Clear;
+        touch.enableBorder = false;
+        touch.roundedValue = 0f;
+        controller.touchArea = touch;
         controller.background = AddSurface(node, enableShadow: true);
 
         Node mask = TemplateBuilder.Stretch(node, "RippleMask");

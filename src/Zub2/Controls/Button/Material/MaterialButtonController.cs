@@ -8,8 +8,8 @@ namespace Zub2;
 
 /// <summary>
 /// Draws a <see cref="ZubButton"/> the Material way, for both generations: a filled rounded surface with an optional
-/// shadow, a label, an icon and a touch ripple clipped to the surface's shape. The generations differ only in the
-/// default radius the component picks.
+/// shadow, a label, an icon and a touch ripple clipped to the surface's shape. The generations differ in the default
+/// radius the component picks and in the surface's height (<see cref="SetGeneration"/>).
 /// </summary>
 [ZubMenu("Zub/Button/Material Button Controller")]
 public class MaterialButtonController : MaterialController, IButtonLook
@@ -30,12 +30,27 @@ public class MaterialButtonController : MaterialController, IButtonLook
     public Clickable? button;
     /// <summary>The mask shape on <see cref="rippleMask"/>.</summary>
     public RoundedRect? rippleRoundedRect;
+    /// <summary>The clear shape over the box that takes the taps, rounded like the surface (template).</summary>
+    public RoundedRect? touchArea;
     /// <summary>Radius last applied.</summary>
     public int borderRadius;
     /// <summary>Border thickness last applied.</summary>
     public float strokeWidth = 4f;
 
+    /// <summary>
+    /// Height of a Material 2 button's surface, the platform's 36 dp, drawn in the middle of whatever box the page
+    /// gives the button (the kit's pages give 40 dp, a Material 3 button's height); the whole box takes taps.
+    /// </summary>
+    public static readonly float Material2SurfaceHeight = ZubMetrics.Material(36f);
+
+    /// <summary>
+    /// How far a Material 2 labelled button's touch area reaches beyond its box above and below: 4 dp, so the 40 dp
+    /// box of the kit's pages takes taps over the platform's 48 dp touch target.
+    /// </summary>
+    public static readonly float Material2TouchOutset = ZubMetrics.Material(4f);
+
     private ButtonParts? _parts;
+    private MATERIAL_VERSION _generation = MATERIAL_VERSION.MATERIAL_3;
     private Color? _rippleFill;
     private bool _shadowAsked = true;
 
@@ -79,7 +94,44 @@ public class MaterialButtonController : MaterialController, IButtonLook
     protected override void OnDestroy() => _parts?.StopListening();
 
     /// <inheritdoc />
-    public virtual void SetButtonType(BUTTON_TYPE type) => _parts!.SetButtonType(type, isSetTextAlignment);
+    public virtual void SetButtonType(BUTTON_TYPE type)
+    {
+        _parts!.SetButtonType(type, isSetTextAlignment);
+        FitSurface();
+    }
+
+    /// <summary>
+    /// Draws the generation's surface: Material 3 fills the box; Material 2 draws a labelled button's surface (and
+    /// the ripple's clip) <see cref="Material2SurfaceHeight"/> tall in its middle and takes taps
+    /// <see cref="Material2TouchOutset"/> beyond the box above and below, the platform's 36 dp surface in a 48 dp
+    /// touch target. Icon buttons keep the whole box, their ripple being the icon's touch target.
+    /// </summary>
+    public void SetGeneration(MATERIAL_VERSION generation)
+    {
+        _generation = generation;
+        FitSurface();
+    }
+
+    private void FitSurface()
+    {
+        if (_parts is not { } parts) return;
+        bool band = _generation == MATERIAL_VERSION.MATERIAL_2 && parts.buttonType != BUTTON_TYPE.ICON;
+        FitHeight(background!.Node, band);
+        if (rippleMask is { } mask) FitHeight(mask, band);
+        if (touchArea?.Node is not { } touch) return;
+        float outset = band ? Material2TouchOutset : 0f;
+        touch.OffsetMin = new System.Numerics.Vector2(0f, -outset);
+        touch.OffsetMax = new System.Numerics.Vector2(0f, outset);
+    }
+
+    /// <summary>Stretches the node over the box, or makes it a band of the Material 2 height across its middle.</summary>
+    private static void FitHeight(Node node, bool band)
+    {
+        node.AnchorMin = new System.Numerics.Vector2(0f, band ? 0.5f : 0f);
+        node.AnchorMax = new System.Numerics.Vector2(1f, band ? 0.5f : 1f);
+        node.SizeDelta = new System.Numerics.Vector2(0f, band ? Material2SurfaceHeight : 0f);
+        node.AnchoredPosition = System.Numerics.Vector2.Zero;
+    }
 
     /// <summary>Sets the normal fill and picks the ripple that reads on it.</summary>
     public void SetFillColor(Color color)
@@ -101,6 +153,7 @@ public class MaterialButtonController : MaterialController, IButtonLook
         borderRadius = radius;
         background!.SetBorderRadius(radius);
         rippleRoundedRect!.SetBorderRadius(radius);
+        touchArea?.SetBorderRadius(radius);
     }
 
     /// <summary>
