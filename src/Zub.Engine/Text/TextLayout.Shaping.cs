@@ -108,7 +108,7 @@ public sealed partial class TextLayout
                 Y = positions[g].YOffset * scale,
             };
             item.GlyphCount++;
-            item.Advance += positions[g].XAdvance * scale + (glyph.HasQuad ? _boldPx : 0f);
+            item.Advance += positions[g].XAdvance * scale + (glyph.HasInk ? _boldPx : 0f);
         }
         for (int i = start; i < end; i++)
         {
