@@ -7,7 +7,8 @@ namespace Zub.Demo.Checks;
 
 /// <summary>
 /// Pointer gestures on the demo's pages, one frame per step, for measuring what interaction costs: a tap on a button,
-/// a drag of a scroll view, wheel turns, a switch dragged across, a slider dragged. Each gesture ends with the frames
+/// a drag of a scroll view, wheel turns, a switch dragged across, a slider dragged, a text field focused by a tap and
+/// blurred by a tap on the button. Each gesture ends with the frames
 /// its animations take, so a run measures everything the interaction sets off. Benchmarks and allocation tests share
 /// them.
 /// </summary>
@@ -16,7 +17,7 @@ public sealed class InteractionGestures
     private const float Step = 1f / 60f;
     private readonly Runtime _example;
     private readonly Runtime _gallery;
-    private readonly Vector2 _button, _switch, _slider, _scroll;
+    private readonly Vector2 _button, _switch, _slider, _scroll, _field;
     private readonly float _switchWidth, _sliderWidth;
 
     /// <summary>Starts the two demo pages the gestures play on, headless, in a look.</summary>
@@ -26,13 +27,18 @@ public sealed class InteractionGestures
         _scroll = new Vector2(540f, 1400f);
         _example = HeadlessDemo.Start("Example001", look);
         Frames(_example, 5);
-        (_button, _) = Centre<ZubButton>(_example);
+        // The "Button" row's filled button only logs; the first button of the page would open an alert over the rest.
+        (_button, _) = Centre(_example.FindObjects<ZubButton>().First(b => b.Node.Parent?.Name == "ButtonRow"));
         (_switch, _switchWidth) = Centre<ZubSwitchToggle>(_example);
         (_slider, _sliderWidth) = Centre<ZubSlider>(_example);
+        (_field, _) = Centre<ZubTextField>(_example);
     }
 
     /// <summary>Names of the gestures, for reports.</summary>
-    public static readonly string[] Names = ["tap", "drag", "wheel", "switch drag", "slider drag"];
+    public static readonly string[] Names = ["tap", "drag", "wheel", "switch drag", "slider drag", "field focus"];
+
+    /// <summary>Index of the slider drag in <see cref="Names"/>: the example page logs every value it passes.</summary>
+    public const int SliderDragGesture = 4;
 
     /// <summary>The runtime of the example page (tap, switch and slider gestures).</summary>
     public Runtime Example => _example;
@@ -47,7 +53,8 @@ public sealed class InteractionGestures
         1 => Drag(),
         2 => Wheel(),
         3 => SwitchDrag(),
-        _ => SliderDrag(),
+        SliderDragGesture => SliderDrag(),
+        _ => FieldFocus(),
     };
 
     private int Tap()
@@ -56,6 +63,15 @@ public sealed class InteractionGestures
         Frames(_example, 2);
         Input(_example).PointerUp(_button);
         return 2 + Frames(_example, 30);
+    }
+
+    private int FieldFocus()
+    {
+        Input(_example).PointerDown(_field);
+        Frames(_example, 2);
+        Input(_example).PointerUp(_field);
+        Frames(_example, 30);
+        return 32 + Tap();
     }
 
     private int Drag()
@@ -110,9 +126,12 @@ public sealed class InteractionGestures
     }
 
     /// <summary>Screen centre (device pixels, bottom-left origin) and width of the first live control of a kind.</summary>
-    private static (Vector2 Centre, float Width) Centre<T>(Runtime runtime) where T : Component
+    private static (Vector2 Centre, float Width) Centre<T>(Runtime runtime) where T : Component =>
+        Centre(runtime.FindObjects<T>()[0]);
+
+    /// <summary>Screen centre (device pixels, bottom-left origin) and width of a control.</summary>
+    private static (Vector2 Centre, float Width) Centre(Component control)
     {
-        T control = runtime.FindObjects<T>()[0];
         Span<Vector2> c = stackalloc Vector2[4];
         control.Node.GetWorldCorners(c);
         return ((c[0] + c[2]) * 0.5f, MathF.Abs(c[2].X - c[0].X));

@@ -99,6 +99,21 @@ public abstract class Component : EngineObject
         return Runtime.Routines.Start(this, routine);
     }
 
+    /// <summary>
+    /// Stops <paramref name="previous"/> (a routine of this component, or null) and starts <paramref name="routine"/>,
+    /// reusing the finished handle where it can, so an animation restarted on every tap allocates no new handle when its
+    /// iterator is reusable too. Whoever still holds the old handle sees the new run: keep such handles private.
+    /// </summary>
+    /// <exception cref="ArgumentNullException">The routine is null.</exception>
+    /// <exception cref="InvalidOperationException">The component is not active and enabled.</exception>
+    public Routine RestartRoutine(Routine? previous, IEnumerator routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        if (!Node.ActiveInHierarchy || !IsAlive)
+            throw new InvalidOperationException($"Cannot start a routine on {GetType().Name} of inactive node '{Node.Path}'.");
+        return Runtime.Routines.Restart(this, previous, routine);
+    }
+
     /// <summary>Stops one routine of this component; nothing for a finished or foreign routine.</summary>
     public void StopRoutine(Routine? routine)
     {

@@ -27,6 +27,16 @@ public sealed class Routine : IAwaitable
     internal object? Waiting { get; set; }
     internal int LastStepFrame { get; set; }
 
+    /// <summary>True while the scheduler's list holds this handle (a stopped handle stays there until the frame's sweep).</summary>
+    internal bool Scheduled { get; set; }
+
+    /// <summary>Gives a finished, unscheduled handle a new iterator to run.</summary>
+    internal void Begin(IEnumerator iterator)
+    {
+        _iterator = iterator;
+        Waiting = null;
+    }
+
     /// <summary>Stops the routine; it never resumes.</summary>
     public void Stop()
     {

@@ -35,9 +35,29 @@ public sealed class RoutineScheduler
     internal Routine Start(Component owner, IEnumerator iterator)
     {
         var routine = new Routine(owner, iterator);
+        Schedule(routine);
+        return routine;
+    }
+
+    /// <summary>Stops <paramref name="handle"/> and runs <paramref name="iterator"/> in it, or in a new handle when the
+    /// old one is someone else's or still in the list.</summary>
+    internal Routine Restart(Component owner, Routine? handle, IEnumerator iterator)
+    {
+        if (handle == null || handle.Owner != owner || handle.Scheduled)
+        {
+            if (handle?.Owner == owner) handle.Stop();
+            return Start(owner, iterator);
+        }
+        handle.Begin(iterator);
+        Schedule(handle);
+        return handle;
+    }
+
+    private void Schedule(Routine routine)
+    {
+        routine.Scheduled = true;
         _routines.Add(routine);
         Advance(routine);
-        return routine;
     }
 
     internal void StopAll(Component owner)
@@ -49,7 +69,11 @@ public sealed class RoutineScheduler
     /// <summary>Stops and forgets every routine (the runtime's teardown).</summary>
     internal void StopEverything()
     {
-        for (int i = 0; i < _routines.Count; i++) _routines[i].Stop();
+        for (int i = 0; i < _routines.Count; i++)
+        {
+            _routines[i].Stop();
+            _routines[i].Scheduled = false;
+        }
         _routines.Clear();
     }
 
@@ -65,7 +89,7 @@ public sealed class RoutineScheduler
             if (r.IsDone || r.LastStepFrame == frame || !Ready(r)) continue;
             Advance(r);
         }
-        _routines.RemoveAll(static r => r.IsDone);
+        _routines.RemoveAll(static r => r.IsDone && !(r.Scheduled = false));
     }
 
     private bool Ready(Routine r)

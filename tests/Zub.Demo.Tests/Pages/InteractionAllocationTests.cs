@@ -1,5 +1,6 @@
 using Zub.Demo.Checks;
 using Zub.Engine.Core;
+using Zub2;
 
 namespace Zub.Demo.Tests.Pages;
 
@@ -9,12 +10,18 @@ public class InteractionAllocationTests
     [InlineData(DemoLook.Ios)]
     [InlineData(DemoLook.Material2)]
     [InlineData(DemoLook.Material3)]
-    public void Taps_drags_wheel_turns_and_switch_drags_allocate_nothing_once_warmed(DemoLook look)
+    public void Taps_drags_wheel_turns_switch_drags_and_field_focus_allocate_nothing_once_warmed(DemoLook look)
     {
         var gestures = new InteractionGestures(look);
         var allocating = new List<string>();
-        for (int g = 0; g < 4; g++)
+        // The field gesture must really focus and blur the field, or its figure would say nothing.
+        var field = gestures.Example.FindObjects<ZubTextField>()[0];
+        int focused = 0, blurred = 0;
+        field.onSelect.AddListener(_ => focused++);
+        field.onDeselect.AddListener(_ => blurred++);
+        for (int g = 0; g < InteractionGestures.Names.Length; g++)
         {
+            if (g == InteractionGestures.SliderDragGesture) continue;
             for (int i = 0; i < 3; i++) gestures.Play(g);
             long bytes = Fewest(() =>
             {
@@ -26,6 +33,7 @@ public class InteractionAllocationTests
             if (bytes > 0) allocating.Add($"{InteractionGestures.Names[g]}: {bytes} B");
         }
         Assert.Empty(allocating);
+        Assert.True(focused > 0 && blurred == focused, $"field focused {focused} times, blurred {blurred} times");
         gestures.Example.Dispose();
         gestures.Gallery.Dispose();
     }

@@ -123,6 +123,58 @@ public class RoutineTests
         }
     }
 
+    [Theory]
+    [InlineData("ran to its end", true)]
+    [InlineData("stopped, then a frame ran", true)]
+    [InlineData("stopped in the same frame", false)]
+    [InlineData("still running", false)]
+    public void Restarting_a_routine_reuses_a_finished_handle_and_runs_the_new_iterator_once(string state, bool reused)
+    {
+        var probe = new Node("n").AddComponent<Probe>();
+        Routine first = probe.StartRoutine(Steps("a", new object?[] { null }));
+        if (state == "ran to its end") _host.RunFrames(2);
+        if (state.StartsWith("stopped")) probe.StopRoutine(first);
+        if (state == "stopped, then a frame ran") _host.RunFrames(1);
+        _log.Clear();
+
+        Routine again = probe.RestartRoutine(first, Steps("b", null, null));
+        _host.RunFrames(3);
+
+        Assert.Equal(reused, ReferenceEquals(first, again));
+        Assert.True(again.IsDone);
+        // Each step of the new iterator runs once, whether the handle is scheduled once or was already in the list.
+        Assert.Equal(new[] { "b0", "b1", "b2" }, _log.Where(e => e[0] == 'b').Select(e => e[..2]));
+        if (state == "still running") Assert.True(first.IsDone);
+    }
+
+    [Fact]
+    public void Restarting_a_finished_routine_allocates_no_new_handle()
+    {
+        var probe = new Node("n").AddComponent<Probe>();
+        var iterator = new CountDown();
+        Routine handle = probe.StartRoutine(iterator.From(1));
+        _host.RunFrames(2);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        handle = probe.RestartRoutine(handle, iterator.From(1));
+        _host.RunFrames(2);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(handle.IsDone);
+    }
+
+    /// <summary>A reusable iterator that waits a number of frames.</summary>
+    private sealed class CountDown : IEnumerator
+    {
+        private int _left;
+        public CountDown From(int frames)
+        {
+            _left = frames;
+            return this;
+        }
+        public object? Current => null;
+        public bool MoveNext() => _left-- > 0;
+        public void Reset() { }
+    }
+
     [Fact]
     public void Starting_a_routine_on_an_inactive_node_or_with_null_is_an_error()
     {

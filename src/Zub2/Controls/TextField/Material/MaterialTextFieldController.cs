@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Zub.Engine.Core;
 using Zub.Engine.Routines;
@@ -65,6 +64,7 @@ public class MaterialTextFieldController : MaterialController, ITextFieldLook
     public Vector2 paddingForMulLine = new(-30f, -50f);
 
     private TextFieldParts? _parts;
+    private TitleSizeApproach? _titleSize;
 
     TextFieldParts ITextFieldLook.Parts => _parts!;
 
@@ -217,30 +217,13 @@ public class MaterialTextFieldController : MaterialController, ITextFieldLook
             title.KillTweens();
             title.Node.KillTweens();
         }
+        // The stopped handle is kept: the next focus or blur runs in it again.
         StopRoutine(titleTextSizeAnimation);
-        titleTextSizeAnimation = null;
     }
 
     private void StartTitleSize(float target)
     {
-        if (Node.ActiveInHierarchy && IsAlive) titleTextSizeAnimation = StartRoutine(SetTitleTextSize(target));
+        if (Node.ActiveInHierarchy && IsAlive) titleTextSizeAnimation = RestartRoutine(titleTextSizeAnimation, (_titleSize ??= new TitleSizeApproach(this)).Towards(target));
         else if (titleText != null) titleText.FontSize = target;
-    }
-
-    /// <summary>
-    /// Moves the title's size towards <paramref name="targetFont"/> each frame by the elapsed fraction of the
-    /// remaining distance (so the first frame changes nothing and the approach speeds up), then lands on it exactly.
-    /// </summary>
-    private IEnumerator SetTitleTextSize(float targetFont)
-    {
-        float elapsed = 0f;
-        while (elapsed < FocusDuration)
-        {
-            if (titleText != null) titleText.FontSize += Math.Clamp(elapsed / FocusDuration, 0f, 1f) * (targetFont - titleText.FontSize);
-            elapsed += Runtime.Time.DeltaTime;
-            yield return null;
-        }
-        if (titleText != null) titleText.FontSize = targetFont;
-        yield return null;
     }
 }
