@@ -156,6 +156,35 @@ public class TextFieldTests
         Assert.False(Material.placeholderText!.Node.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void Focus_and_blur_in_quick_turns_each_take_the_title_size_from_where_it_is_to_the_end_size(int framesBetween)
+    {
+        Create(KitLook.Material2Light);
+        var sizes = new List<float>();
+        for (int turn = 0; turn < 3; turn++)
+        {
+            Focus();
+            for (int i = 0; i < framesBetween; i++) Step(sizes);
+            _stage.Kit.Host.Tap(Elsewhere);
+            Step(sizes);
+        }
+        Focus();
+        for (int i = 0; i < 20; i++) Step(sizes);
+        Assert.Equal(30f, Material.titleText!.FontSize);
+        _stage.Kit.Host.Tap(Elsewhere);
+        for (int i = 0; i < 20; i++) Step(sizes);
+        Assert.Equal(36f, Material.titleText.FontSize);
+        Assert.All(sizes, s => Assert.InRange(s, 30f, 36f));
+    }
+
+    private void Step(List<float> sizes)
+    {
+        _stage.Kit.Host.Step();
+        sizes.Add(Material.titleText!.FontSize);
+    }
+
     [Fact]
     public void A_reset_with_stored_text_floats_the_title_without_animation()
     {
