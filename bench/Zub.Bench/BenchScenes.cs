@@ -37,7 +37,15 @@ public static class BenchScenes
     public static HeadlessHost ControlPage(int controls, out List<Label> labels)
     {
         var host = new HeadlessHost();
-        labels = new List<Label>(controls);
+        labels = BuildControlPage(controls);
+        host.RunFrames(3);
+        return host;
+    }
+
+    /// <summary>Builds the page of <see cref="ControlPage"/> in the current runtime and returns its labels.</summary>
+    public static List<Label> BuildControlPage(int controls)
+    {
+        var labels = new List<Label>(controls);
         var canvasNode = new Node("Canvas");
         canvasNode.AddComponent<Canvas>();
         canvasNode.AddComponent<CanvasScaler>();
@@ -62,7 +70,6 @@ public static class BenchScenes
             label.Color = Zub.Engine.Mathematics.Color.Black;
             labels.Add(label);
         }
-        host.RunFrames(3);
-        return host;
+        return labels;
     }
 }

@@ -1,6 +1,7 @@
 // RaylibRenderer.Drawing: geometry upload, batching and per-batch GL state.
 // Depends on: Gl, ShaderProgram, TextureCache, TargetPool.
-// Configures: the vertex layout (UIVertex, stride 108), scissor and stencil state per item, uniform binding by name.
+// Configures: the vertex layout (UIVertex, stride 108, plus a one-byte drawing mode per vertex from its own buffer),
+// scissor and stencil state per item, uniform binding by name.
 using System.Numerics;
 using Zub.Engine.Mathematics;
 using Zub.Engine.Rendering;
@@ -137,6 +138,8 @@ public sealed unsafe partial class RaylibRenderer
         indices = PlanBatches(list);
         fixed (int* p = indices) Gl.BufferData(Gl.ElementArrayBuffer, (nint)indices.Length * sizeof(int), p, Gl.StreamDraw);
         WidenHairlines(list);
+        Gl.BindBuffer(Gl.ArrayBuffer, _modeVbo);
+        fixed (byte* m = _modes) Gl.BufferData(Gl.ArrayBuffer, list.VertexCount, m, Gl.StreamDraw);
     }
 
     /// <summary>
@@ -296,8 +299,16 @@ public sealed unsafe partial class RaylibRenderer
     {
         if (ReferenceEquals(material, _lastMaterial) && _shaderVersion == Shaders.Version) return _lastProgram!;
         _lastProgram = FindProgram(material.ShaderName);
+        _lastMode = Shaders.DefaultModeOf(material.ShaderName);
         _lastMaterial = material;
         return _lastProgram;
+    }
+
+    /// <summary>The default shader's mode for the material's items (0 unless the default program draws its shader as a mode).</summary>
+    private int ModeOf(Material material)
+    {
+        ProgramFor(material);
+        return _lastMode;
     }
 
     private ShaderProgram FindProgram(string name)
@@ -310,6 +321,12 @@ public sealed unsafe partial class RaylibRenderer
             _shaderVersion = Shaders.Version;
         }
         if (_programs.TryGetValue(name, out ShaderProgram? program)) return program;
+        if (Shaders.DefaultModeOf(name) > 0)
+        {
+            program = FindProgram(Material.DefaultShaderName);
+            _programs.Add(name, program);
+            return program;
+        }
 
         ShaderSource? source = Shaders.Find(name);
         string? error = null;
@@ -401,6 +418,19 @@ public sealed unsafe partial class RaylibRenderer
             Gl.VertexAttribPointer(location, size, type, normalized ? (byte)1 : (byte)0, UIVertex.SizeInBytes, offset);
             Gl.EnableVertexAttribArray(location);
         }
+    }
+
+    /// <summary>Adds the per-vertex drawing mode (attribute 8, one unsigned byte a vertex) to a vertex array, from a buffer of its own.</summary>
+    private static uint CreateModeStream(uint vao)
+    {
+        uint buffer;
+        Gl.GenBuffers(1, &buffer);
+        Gl.BindVertexArray(vao);
+        Gl.BindBuffer(Gl.ArrayBuffer, buffer);
+        Gl.VertexAttribPointer(8, 1, Gl.UnsignedByte, 0, 1, 0);
+        Gl.EnableVertexAttribArray(8);
+        Gl.BindVertexArray(0);
+        return buffer;
     }
 
     private void CreateBlitQuad()

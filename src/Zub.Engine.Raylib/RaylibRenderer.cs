@@ -43,12 +43,13 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
     private readonly Material _blitMaterial = new(ShaderRegistry.BlitShaderName);
     private readonly float[] _deviceMvp = new float[16];
     private readonly float[] _identityMvp = [1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 1];
-    private uint _vao, _vbo, _ebo, _blitVao, _blitVbo, _blitEbo;
+    private uint _vao, _vbo, _ebo, _modeVbo, _blitVao, _blitVbo, _blitEbo;
     private int _shaderVersion;
     private Screen _screen;
     private int _destX, _destY, _destWidth, _destHeight;
     private Material? _lastMaterial;
     private ShaderProgram? _lastProgram;
+    private int _lastMode;
     private int _drawCalls;
     // The sprite and glyph textures of the batch being drawn, for shaders that bind one of each.
     private Texture? _batchSprite, _batchGlyph;
@@ -81,6 +82,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
         new Span<byte>(_white.Pixels).Fill(255);
         _white.MarkChanged();
         CreateVertexArray(out _vao, out _vbo, out _ebo);
+        _modeVbo = CreateModeStream(_vao);
         CreateBlitQuad();
     }
 
@@ -250,10 +252,10 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
         _targets.Dispose();
         foreach (ShaderProgram program in _programs.Values) program.Dispose();
         _programs.Clear();
-        uint[] buffers = [_vbo, _ebo, _blitVbo, _blitEbo];
+        uint[] buffers = [_vbo, _ebo, _modeVbo, _blitVbo, _blitEbo];
         uint[] arrays = [_vao, _blitVao];
         fixed (uint* b = buffers) Gl.DeleteBuffers(buffers.Length, b);
         fixed (uint* a = arrays) Gl.DeleteVertexArrays(arrays.Length, a);
-        _vao = _vbo = _ebo = _blitVao = _blitVbo = _blitEbo = 0;
+        _vao = _vbo = _ebo = _modeVbo = _blitVao = _blitVbo = _blitEbo = 0;
     }
 }

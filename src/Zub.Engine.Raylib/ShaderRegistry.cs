@@ -12,8 +12,11 @@ namespace Zub.Engine.Raylib;
 /// </summary>
 /// <remarks>
 /// <para>Every shader reads the UIVertex attributes at fixed locations: 0 position (vec3), 1 colour (vec4 from normalised
-/// bytes, straight alpha), 2–5 uv0–uv3 (vec4), 6 normal (vec3), 7 tangent (vec4); a shader without a vertex stage gets
-/// the default one, which passes colour and uv0–uv3 on as <c>fragColor</c> and <c>fragUv0</c>–<c>fragUv3</c>.</para>
+/// bytes, straight alpha), 2–5 uv0–uv3 (vec4), 6 normal (vec3), 7 tangent (vec4), and 8 the renderer's drawing mode
+/// (float: 0, or the mode of a material the default shader draws itself, see <see cref="DefaultModeOf"/>); a shader
+/// without a vertex stage gets the default one, which passes colour and uv0–uv3 on as <c>fragColor</c> and
+/// <c>fragUv0</c>–<c>fragUv3</c>, and as flat values position z (<c>fragData</c>), the tangent
+/// (<c>fragSpriteRect</c>) and the mode (<c>fragMode</c>).</para>
 /// <para>Uniforms the renderer sets by name: <c>mvp</c>; <c>texture0</c> (the item's main texture); <c>screenRect</c>
 /// (x, y, width, height of the screen in framebuffer pixels, for uv from <c>gl_FragCoord</c>); <c>maskWrite</c>
 /// (1 while a mask shape writes the stencil: discard fragments with alpha below 0.5 then). Every other float, vec4
@@ -24,6 +27,9 @@ public sealed class ShaderRegistry
 {
     private const string ResourcePrefix = "Shaders/";
     private readonly Dictionary<string, ShaderSource> _sources = new(StringComparer.Ordinal);
+    // Material shader names the default shader draws as one of its own modes, so their items batch with images and
+    // text: the kit's rounded rectangle.
+    private readonly Dictionary<string, int> _defaultModes = new(StringComparer.Ordinal) { ["MaterialRoundedRect"] = 1 };
 
     /// <summary>Creates a registry holding the built-in shaders.</summary>
     public ShaderRegistry()
@@ -48,8 +54,15 @@ public sealed class ShaderRegistry
     /// <summary>Registered names.</summary>
     public IReadOnlyCollection<string> Names => _sources.Keys;
 
-    /// <summary>True when a shader of that name is registered.</summary>
-    public bool Contains(string name) => _sources.ContainsKey(name);
+    /// <summary>True when a shader of that name is registered, or the default shader draws it as a mode.</summary>
+    public bool Contains(string name) => _sources.ContainsKey(name) || _defaultModes.ContainsKey(name);
+
+    /// <summary>
+    /// The per-vertex mode in which the default shader draws materials of this shader name (the renderer passes it at
+    /// attribute location 8), or 0 when the name has a program of its own. Registering a source under the name gives
+    /// it back its own program.
+    /// </summary>
+    public int DefaultModeOf(string name) => _defaultModes.GetValueOrDefault(name);
 
     /// <summary>The sources registered under the name, or null.</summary>
     public ShaderSource? Find(string name) => _sources.GetValueOrDefault(name);
@@ -63,6 +76,7 @@ public sealed class ShaderRegistry
         ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentException.ThrowIfNullOrEmpty(fragmentSource);
         _sources[name] = new ShaderSource(vertexSource, fragmentSource);
+        _defaultModes.Remove(name);
         Version++;
     }
 

@@ -81,6 +81,16 @@ internal static class RenderCheck
         output.WriteLine($"overlap scene draw calls: {host.Renderer.DrawCalls}");
         host.Renderer.SaveScreenshot(reordered, Path.Combine(folder, "overlap.png"));
 
+        RenderList layered = Layered(options.Device.Width, options.Device.Height);
+        host.DrawList(layered);
+        output.WriteLine($"layered scene draw calls: {host.Renderer.DrawCalls}");
+        host.Renderer.SaveScreenshot(layered, Path.Combine(folder, "layers.png"));
+
+        RenderList unseen = Unseen(options.Device.Width, options.Device.Height);
+        host.DrawList(unseen);
+        output.WriteLine($"unseen scene draw calls: {host.Renderer.DrawCalls}");
+        host.Renderer.SaveScreenshot(unseen, Path.Combine(folder, "unseen.png"));
+
         // Real graphics this time: the runtime builds the list (without drawing it itself), the check draws it.
         SpritePageCheck.Build(runtime);
         runtime.Renderer = null;
@@ -174,6 +184,65 @@ internal static class RenderCheck
             Quad(list, content, yellow, Material.Default, stencil: 1, bounded: true);
             Quad(list, mask, Color32.White, Material.Default, kind: RenderItemKind.MaskPop, stencil: 1, bounded: true);
         }
+        return list;
+    }
+
+    /// <summary>Where <c>layers.png</c> draws what: two equal stacks side by side, each red, green over it, blue on top.</summary>
+    public static class LayerRegions
+    {
+        public static readonly RectF[] Stacks = [new(100, 100, 400, 400), new(600, 100, 400, 400)];
+        public static readonly RectF GreenInset = new(50, 50, 300, 300);
+        public static readonly RectF BlueInset = new(100, 100, 100, 100);
+    }
+
+    /// <summary>
+    /// Two stacks of the default material, another one and the default again, one stack after the other: the second
+    /// stack's layers can join the first one's, three draws in all, but only when each joins the earliest batch it may.
+    /// </summary>
+    private static RenderList Layered(int width, int height)
+    {
+        var list = new RenderList { ScreenWidth = width, ScreenHeight = height, ClearColor = Regions.Background.ToColor() };
+        var other = new Material("Check/Missing");
+        foreach (RectF stack in LayerRegions.Stacks)
+        {
+            Quad(list, stack, new Color32(255, 0, 0, 255), Material.Default, bounded: true);
+            Quad(list, Inset(stack, LayerRegions.GreenInset), new Color32(0, 255, 0, 255), other, bounded: true);
+            Quad(list, Inset(stack, LayerRegions.BlueInset), new Color32(0, 0, 255, 255), Material.Default, bounded: true);
+        }
+        return list;
+
+        static RectF Inset(RectF stack, RectF inset) => new(stack.X + inset.X, stack.Y + inset.Y, inset.Width, inset.Height);
+    }
+
+    /// <summary>Where <c>unseen.png</c> draws what (device pixels from the bottom-left).</summary>
+    public static class UnseenRegions
+    {
+        public static readonly RectF Red = new(100, 100, 300, 300);
+        public static readonly RectF EmptyMask = new(600, 100, 300, 300);
+        public static readonly RectF OuterMask = new(100, 600, 400, 400);
+        public static readonly RectF GreenUnderOuter = new(50, 550, 500, 500);
+        public static readonly RectF InnerMask = new(200, 700, 200, 200);
+    }
+
+    /// <summary>
+    /// A red quad, then draws that change no pixel: a mask holding only a fully transparent quad, and inside a mask
+    /// over a green quad, a second mask holding only a transparent quad. Left out, they leave four draws: red, the
+    /// outer raise, green, the outer lower.
+    /// </summary>
+    private static RenderList Unseen(int width, int height)
+    {
+        var list = new RenderList { ScreenWidth = width, ScreenHeight = height, ClearColor = Regions.Background.ToColor() };
+        var clear = new Color32(255, 255, 255, 0);
+        Quad(list, UnseenRegions.Red, new Color32(255, 0, 0, 255), Material.Default, bounded: true);
+        Quad(list, UnseenRegions.EmptyMask, Color32.White, Material.Default, kind: RenderItemKind.MaskPush, stencil: 0, bounded: true);
+        Quad(list, UnseenRegions.EmptyMask, clear, Material.Default, stencil: 1, bounded: true);
+        Quad(list, UnseenRegions.EmptyMask, Color32.White, Material.Default, kind: RenderItemKind.MaskPop, stencil: 1, bounded: true);
+        Quad(list, UnseenRegions.OuterMask, Color32.White, Material.Default, kind: RenderItemKind.MaskPush, stencil: 0, bounded: true);
+        Quad(list, UnseenRegions.GreenUnderOuter, new Color32(0, 255, 0, 255), Material.Default, stencil: 1, bounded: true);
+        Quad(list, UnseenRegions.InnerMask, Color32.White, Material.Default, kind: RenderItemKind.MaskPush, stencil: 1, bounded: true);
+        Quad(list, UnseenRegions.InnerMask, clear, Material.Default, stencil: 2, bounded: true);
+        Quad(list, UnseenRegions.InnerMask, Color32.White, Material.Default, kind: RenderItemKind.MaskPop, stencil: 2, bounded: true);
+        Quad(list, UnseenRegions.OuterMask, Color32.White, Material.Default, kind: RenderItemKind.MaskPop, stencil: 1, bounded: true);
         return list;
     }
 

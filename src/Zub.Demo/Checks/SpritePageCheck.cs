@@ -9,9 +9,9 @@ namespace Zub.Demo.Checks;
 
 /// <summary>
 /// A stack of real graphics that overlap one another, so none can be reordered: white, a page sprite, white again, a
-/// sliced page sprite and a label on top. Untextured graphics read the page's white texels and the label its glyph
-/// sampler, so the whole stack draws in one call; the pixels show each layer over the one before. Apart from it, the
-/// kit's rounded rectangle filled with the page's circle.
+/// sliced page sprite, a label and the kit's rounded rectangles. Untextured graphics read the page's white texels, the
+/// label its glyph sampler and the rounded rectangles are a mode of the default shader, so everything draws in one
+/// call; the pixels show each layer over the one before.
 /// </summary>
 internal static class SpritePageCheck
 {
@@ -23,6 +23,7 @@ internal static class SpritePageCheck
         public static readonly RectF BlueWhite = new(350, 350, 100, 100);
         public static readonly RectF YellowRounded = new(400, 150, 500, 200);
         public static readonly RectF Label = new(120, 620, 500, 70);
+        public static readonly RectF CyanRoundedBordered = new(150, 420, 200, 120);
         public static readonly RectF PurpleRoundedCircle = new(700, 900, 300, 300);
     }
 
@@ -40,13 +41,23 @@ internal static class SpritePageCheck
         text.Text = "Sprite page";
         text.FontSize = 48f;
         text.Color = Color.Black;
-        // The kit's rounded rectangle reads its sprite through the region it is given, not the whole page.
-        var rounded = Place(new Node("rounded", root), Regions.PurpleRoundedCircle).AddComponent<RoundedRect>();
+        // The kit's rounded rectangle, which the default shader draws too: one with a border over the circle, and
+        // one filled with the page's circle, which it reads through the region it is given, not the whole page.
+        RoundedRect bordered = Rounded(root, Regions.CyanRoundedBordered, new Color(0f, 1f, 1f));
+        bordered.SetBorderColor(Color.Black);
+        bordered.SetBorderThickness(8f);
+        RoundedRect filled = Rounded(root, Regions.PurpleRoundedCircle, new Color(0.5f, 0f, 1f));
+        filled.enableBorder = false;
+        filled.SetSprite(Sprites.Circle);
+    }
+
+    private static RoundedRect Rounded(Node root, RectF region, Color fill)
+    {
+        var rounded = Place(new Node("rounded", root), region).AddComponent<RoundedRect>();
         rounded.Material = new Zub.Engine.Rendering.Material(RoundedRect.MaterialName);
-        rounded.enableBorder = false;
         rounded.roundedValue = 20f;
-        rounded.Color = new Color(0.5f, 0f, 1f);
-        rounded.SetSprite(Sprites.Circle);
+        rounded.SetColor(fill);
+        return rounded;
     }
 
     private static Image Add(Node root, RectF region, Color color, Sprite? sprite)

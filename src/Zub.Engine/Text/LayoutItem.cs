@@ -23,6 +23,8 @@ internal struct LayoutItem
     public int FirstGlyph;
     /// <summary>Glyphs drawn for the character: 0 for a character a shaped cluster draws with the one before it.</summary>
     public int GlyphCount;
+    /// <summary>Advance of the whole cluster the item heads, which its glyphs span; its own share is <see cref="Advance"/>.</summary>
+    public float ClusterAdvance;
     /// <summary>Embedding level on its line: odd runs right to left.</summary>
     public byte Level;
 

@@ -269,8 +269,9 @@ public sealed partial class TextLayout
             ref LayoutItem item = ref _items[i];
             if (item.Line < 0) continue;
             float baseline = _lines[item.Line].Baseline;
+            float origin = GlyphOriginX(item);
             for (int g = item.FirstGlyph; g < item.FirstGlyph + item.GlyphCount; g++)
-                AddInk(ref ink, _glyphs[g].Glyph, item.X + _glyphs[g].X, baseline + _glyphs[g].Y);
+                AddInk(ref ink, _glyphs[g].Glyph, origin + _glyphs[g].X, baseline + _glyphs[g].Y);
         }
         if (_hasEllipsis && _ellipsis.Line >= 0) AddInk(ref ink, _ellipsis.Glyph, _ellipsis.X, _lines[_ellipsis.Line].Baseline);
         return ink.X0 > ink.X1 ? default : new RectF(ink.X0, ink.Y0, ink.X1 - ink.X0, ink.Y1 - ink.Y0);

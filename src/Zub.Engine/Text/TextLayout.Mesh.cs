@@ -66,8 +66,8 @@ public sealed partial class TextLayout
             {
                 ref LayoutItem item = ref _items[i];
                 if (item.Line != l || item.GlyphCount == 0) continue;
-                float x = item.X + offset.X;
-                if (x > visible.XMax + slack || x + item.Advance < visible.XMin - slack) continue;
+                float x = GlyphOriginX(item) + offset.X;
+                if (x > visible.XMax + slack || x + item.ClusterAdvance < visible.XMin - slack) continue;
                 AddGlyphs(mesh, item, color, invW, invH, offset);
             }
             if (_hasEllipsis && _ellipsis.Line == l && _ellipsis.Glyph.HasQuad)
@@ -87,11 +87,11 @@ public sealed partial class TextLayout
     /// <summary>The quads of an item's glyphs, from its left edge in the order they stand.</summary>
     private void AddGlyphs(MeshBuilder mesh, in LayoutItem item, Color32 color, float invW, float invH, Vector2 offset)
     {
-        float baseline = Baseline(item) + offset.Y;
+        float baseline = Baseline(item) + offset.Y, origin = GlyphOriginX(item);
         for (int g = item.FirstGlyph; g < item.FirstGlyph + item.GlyphCount; g++)
         {
             ref ShapedGlyph glyph = ref _glyphs[g];
-            if (glyph.Glyph.HasQuad) AddQuad(mesh, glyph.Glyph, item.X + glyph.X + offset.X, baseline + glyph.Y, color, invW, invH);
+            if (glyph.Glyph.HasQuad) AddQuad(mesh, glyph.Glyph, origin + glyph.X + offset.X, baseline + glyph.Y, color, invW, invH);
         }
     }
 

@@ -64,6 +64,7 @@ public sealed partial class TextLayout
         item.FirstGlyph = _glyphCount;
         item.GlyphCount = item.Kind is LayoutItemKind.Glyph or LayoutItemKind.Space ? 1 : 0;
         if (item.GlyphCount == 1) _glyphs[_glyphCount++] = new ShapedGlyph { Glyph = item.Glyph };
+        item.ClusterAdvance = item.Advance;
     }
 
     private void ShapeRun(int start, int end, FontFace face, HarfBuzzSharp.Font font)
@@ -110,8 +111,35 @@ public sealed partial class TextLayout
             if (item.GlyphCount > 0 && item.Kind != LayoutItemKind.Invisible) item.Advance += _spacingPx;
             // A format character HarfBuzz kept as a blank glyph still takes no room.
             if (item.Kind == LayoutItemKind.Invisible) item.Advance = 0f;
+            item.ClusterAdvance = item.Advance;
         }
+        for (int i = start; i < end; i++)
+            if (_items[i].GlyphCount > 0) ShareClusterAdvance(i, end);
     }
+
+    /// <summary>
+    /// Shares the advance of the cluster headed by item <paramref name="head"/> among the letters it draws, marks
+    /// taking none, so a caret, a click or a selection can stand inside a ligature; the glyphs are still drawn from
+    /// the cluster's left edge.
+    /// </summary>
+    private void ShareClusterAdvance(int head, int end)
+    {
+        int last = head + 1, letters = 1;
+        for (; last < end && _items[last].GlyphCount == 0 && _items[last].Kind == LayoutItemKind.Glyph; last++)
+            if (!IsMark(_items[last].Codepoint)) letters++;
+        if (letters == 1) return;
+        float share = _items[head].ClusterAdvance / letters;
+        _items[head].Advance = share;
+        for (int i = head + 1; i < last; i++) _items[i].Advance = IsMark(_items[i].Codepoint) ? 0f : share;
+    }
+
+    private static bool IsMark(int codepoint) =>
+        System.Globalization.CharUnicodeInfo.GetUnicodeCategory(codepoint) is System.Globalization.UnicodeCategory.NonSpacingMark
+            or System.Globalization.UnicodeCategory.SpacingCombiningMark or System.Globalization.UnicodeCategory.EnclosingMark;
+
+    /// <summary>Pen x its glyphs are drawn from: the left edge of its cluster, which in right-to-left text ends at the item's right.</summary>
+    private static float GlyphOriginX(in LayoutItem item) =>
+        item.IsRightToLeft ? item.X + item.Advance - item.ClusterAdvance : item.X;
 
     /// <summary>
     /// Script of each item for splitting runs: common characters (spaces, digits, punctuation) and inherited ones

@@ -139,23 +139,59 @@ public sealed class WindowTests : IClassFixture<WindowTests.RenderCheckRun>
     }
 
     [SkippableTheory]
+    [InlineData(250, 250, 255, 0, 0)]     // the red drawn first
+    [InlineData(750, 250, 40, 40, 40)]    // the mask that held only a transparent quad left nothing
+    [InlineData(300, 800, 0, 255, 0)]     // green inside the outer mask, its empty inner mask included
+    [InlineData(120, 620, 0, 255, 0)]
+    [InlineData(75, 575, 40, 40, 40)]     // and cut off outside it
+    public void Draws_that_change_no_pixel_are_left_out_and_the_rest_looks_the_same(int x, int y, byte r, byte g, byte b)
+    {
+        RequireDisplay();
+        RgbaImage image = _run.Image("unseen.png");
+
+        Assert.Contains("unseen scene draw calls: 4\n", _run.Result.Output.ReplaceLineEndings("\n"));
+        AssertNear(new Color32(r, g, b, 255), DevicePixel(image, x, y));
+    }
+
+    [SkippableTheory]
+    [InlineData(120, 120, 255, 0, 0)]     // left stack: red
+    [InlineData(170, 170, 0, 255, 0)]     // green over it
+    [InlineData(250, 250, 0, 0, 255)]     // blue over the green
+    [InlineData(620, 120, 255, 0, 0)]     // right stack, the same
+    [InlineData(670, 170, 0, 255, 0)]
+    [InlineData(750, 250, 0, 0, 255)]
+    [InlineData(550, 300, 40, 40, 40)]    // between the stacks
+    public void Stacks_side_by_side_draw_each_layer_of_both_in_one_call(int x, int y, byte r, byte g, byte b)
+    {
+        RequireDisplay();
+        RgbaImage image = _run.Image("layers.png");
+
+        // Reds, greens, blues: a red of the second stack that joined the first stack's blues would keep its green and
+        // blue from joining theirs (five draws).
+        Assert.Contains("layered scene draw calls: 3\n", _run.Result.Output.ReplaceLineEndings("\n"));
+        AssertNear(new Color32(r, g, b, 255), DevicePixel(image, x, y));
+    }
+
+    [SkippableTheory]
     [InlineData(150, 150, 255, 0, 0)]     // the white image tinted red, outside the circle
     [InlineData(230, 230, 255, 0, 0)]     // the circle's clear corner shows the red under it
-    [InlineData(300, 500, 0, 255, 0)]     // the circle over the red
+    [InlineData(500, 550, 0, 255, 0)]     // the circle over the red
     [InlineData(400, 400, 0, 0, 255)]     // the white image tinted blue over the circle
     [InlineData(650, 250, 255, 255, 0)]   // the sliced rounded rectangle over the red
     [InlineData(898, 152, 0, 0, 0)]       // its cut-off corner shows the clear colour
     [InlineData(890, 250, 255, 255, 0)]   // the middle of its right edge
+    [InlineData(250, 480, 0, 255, 255)]   // a rounded rectangle over the circle: its fill
+    [InlineData(153, 480, 0, 0, 0)]       // its border ring
+    [InlineData(151, 421, 255, 0, 0)]     // its cut-off corner shows the red under it
     [InlineData(850, 1050, 128, 0, 255)]  // a rounded rectangle filled with the page's circle: its middle
     [InlineData(720, 1180, 0, 0, 0)]      // outside the circle, inside the rectangle: the circle's clear corner
     [InlineData(995, 1050, 128, 0, 255)]  // the circle reaches the middle of the rectangle's edge
-    public void White_page_sprites_and_glyphs_stacked_over_each_other_draw_in_one_call(int x, int y, byte r, byte g, byte b)
+    public void White_page_sprites_glyphs_and_rounded_rectangles_stacked_over_each_other_draw_in_one_call(int x, int y, byte r, byte g, byte b)
     {
         RequireDisplay();
         RgbaImage image = _run.Image("sprites.png");
 
-        // The stack in one call; the rounded rectangle apart in its own material.
-        Assert.Contains("sprite page scene draw calls: 2\n", _run.Result.Output.ReplaceLineEndings("\n"));
+        Assert.Contains("sprite page scene draw calls: 1\n", _run.Result.Output.ReplaceLineEndings("\n"));
         AssertNear(new Color32(r, g, b, 255), DevicePixel(image, x, y));
     }
 

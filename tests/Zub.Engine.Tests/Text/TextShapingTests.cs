@@ -51,4 +51,30 @@ public sealed class TextShapingTests(ShippedFonts fonts) : IClassFixture<Shipped
         float alone = Laid(fonts.Inter, pair[..1]).GetCaretX(1);
         Assert.True(kerned < alone - 0.5f, $"{pair}: {kerned} against {alone}");
     }
+
+    [Theory]
+    [InlineData("Roboto-Regular.ttf", "fi", 1)]
+    [InlineData("NotoSansArabic-Regular.ttf", "\u0633\u0644\u0627\u0645", 2)]
+    public void A_caret_inside_a_ligature_stands_between_its_edges_and_a_point_there_finds_it(string file, string text, int inside)
+    {
+        string path = file.StartsWith("Roboto", StringComparison.Ordinal) ? ShippedFonts.PathOf(file) : Noto + file;
+        using var face = FontFace.Load(path);
+        face.Fallback = FallbackFonts.None;
+        using var font = new FontAsset(file, face);
+        TextLayout layout = Laid(font, text);
+        float before = layout.GetCaretX(inside - 1), within = layout.GetCaretX(inside), after = layout.GetCaretX(inside + 1);
+        Assert.InRange(within, MathF.Min(before, after) + 2f, MathF.Max(before, after) - 2f);
+        float y = layout.GetLine(0).Baseline + 5f;
+        Assert.Equal(inside, layout.GetIndexAtPoint(new System.Numerics.Vector2(within + 0.5f, y)));
+        // One of the ligature's letters selected covers part of its glyph.
+        System.Numerics.Vector2 span = Assert.Single(layout.GetRangeSpans(0, inside - 1, inside).ToArray());
+        Assert.Equal(MathF.Abs(within - before), span.Y - span.X, 2);
+        var mesh = new Zub.Engine.Rendering.MeshBuilder();
+        layout.AppendMesh(mesh, Color32.White);
+        Assert.Equal(text.Length - 1, mesh.VertexCount / 4);
+        // The ligature's glyph is drawn over both its letters: centred between the carets around them.
+        float middle = (before + after) / 2f, room = MathF.Abs(after - before) / 4f;
+        var quads = mesh.Vertices.ToArray().Chunk(4).Select(q => (q.Min(v => v.Position.X) + q.Max(v => v.Position.X)) / 2f);
+        Assert.Contains(quads, c => MathF.Abs(c - middle) < room);
+    }
 }

@@ -148,48 +148,42 @@ public class ZubTextField : ZubUIComponentBase<IOSTextFieldController, MaterialT
     public void SetOnPrefixClick(CallbackList list)
     {
         onPrefixClick = list;
-        IosLook?.SetOnPrefixClick(list);
-        MaterialLook?.SetOnPrefixClick(list);
+        HandListsToBothLooks();
     }
 
     /// <summary>Replaces the right-icon listeners on the component and both controllers.</summary>
     public void SetOnSuffixClick(CallbackList list)
     {
         onSuffixClick = list;
-        IosLook?.SetOnSuffixClick(list);
-        MaterialLook?.SetOnSuffixClick(list);
+        HandListsToBothLooks();
     }
 
     /// <summary>Replaces the text-changed listeners on the component and both controllers.</summary>
     public void SetOnValueChanged(CallbackList<string> list)
     {
         onValueChanged = list;
-        IosLook?.SetOnValueChanged(list);
-        MaterialLook?.SetOnValueChanged(list);
+        HandListsToBothLooks();
     }
 
     /// <summary>Replaces the end-edit listeners on the component and both controllers.</summary>
     public void SetOnEndEdit(CallbackList<string> list)
     {
         onEndEdit = list;
-        IosLook?.SetOnEndEdit(list);
-        MaterialLook?.SetOnEndEdit(list);
+        HandListsToBothLooks();
     }
 
     /// <summary>Replaces the focus-gained listeners on the component and both controllers.</summary>
     public void SetOnSelected(CallbackList<string> list)
     {
         onSelect = list;
-        IosLook?.SetOnSelected(list);
-        MaterialLook?.SetOnSelected(list);
+        HandListsToBothLooks();
     }
 
     /// <summary>Replaces the focus-lost listeners on the component and both controllers.</summary>
     public void SetOnDeselected(CallbackList<string> list)
     {
         onDeselect = list;
-        IosLook?.SetOnDeselected(list);
-        MaterialLook?.SetOnDeselected(list);
+        HandListsToBothLooks();
     }
 
     /// <summary>Overrides the outline colour (iOS light, iOS dark, Material light, Material dark).</summary>
@@ -276,8 +270,18 @@ public class ZubTextField : ZubUIComponentBase<IOSTextFieldController, MaterialT
     }
 
     /// <summary>Hands each newly taken controller the six callback lists.</summary>
-    protected override void OnLookTaken(ITextFieldLook look)
+    protected override void OnLookTaken(ITextFieldLook look) => HandLists(look);
+
+    // The hidden look keeps the lists too, so a switch of look reports to the same listeners without a reset.
+    private void HandListsToBothLooks()
     {
+        HandLists(IosLook);
+        HandLists(MaterialLook);
+    }
+
+    private void HandLists(ITextFieldLook? look)
+    {
+        if (look == null) return;
         look.SetOnValueChanged(onValueChanged);
         look.SetOnEndEdit(onEndEdit);
         look.SetOnSelected(onSelect);

@@ -45,7 +45,6 @@ public sealed class BottomSheetMotion
     private readonly Image bottomCorner, barrierImage;
     private readonly Clickable barrierButton;
     private readonly ZubButton closeButton;
-    private readonly bool isMaterial;
     private readonly Action<PointerEventData> handleDown, handleDrag, handleUp, contentDown, contentDrag, contentUp;
     private readonly Action closeClicked, barrierClicked, deactivate;
     private BottomSheetLookValues look;
@@ -56,10 +55,9 @@ public sealed class BottomSheetMotion
     /// <param name="owner">The controller.</param>
     /// <param name="parts">The sheet's tree, with every part set (<see cref="BottomSheetParts.IsComplete"/>).</param>
     /// <param name="look">The controller's look values until <see cref="SetUI"/> applies them.</param>
-    /// <param name="isMaterial">Whether the controller draws a Material look (which colours of a slot it shows).</param>
     /// <exception cref="ArgumentNullException">An argument is null.</exception>
     /// <exception cref="ArgumentException">The tree misses a part.</exception>
-    public BottomSheetMotion(ZubUIControllerBase owner, BottomSheetParts parts, BottomSheetLookValues look, bool isMaterial)
+    public BottomSheetMotion(ZubUIControllerBase owner, BottomSheetParts parts, BottomSheetLookValues look)
     {
         this.owner = owner ?? throw new ArgumentNullException(nameof(owner));
         ArgumentNullException.ThrowIfNull(parts);
@@ -80,7 +78,6 @@ public sealed class BottomSheetMotion
         barrierButton = parts.barrierButton!;
         closeButton = parts.closeButton!;
         this.look = look;
-        this.isMaterial = isMaterial;
         handleDown = OnHandlePointerDown;
         handleDrag = OnHandleDrag;
         handleUp = OnHandlePointerUp;
@@ -152,17 +149,11 @@ public sealed class BottomSheetMotion
     /// <summary>Fades the barrier to <paramref name="color"/> (at once during the component's first reset).</summary>
     public void SetBarrierColor(Color color) => ZubChangeUIAnimation.ChangeImageColor(barrierImage, color, !owner.IsInit);
 
-    /// <summary>
-    /// Colours the surface and its square bottom corners from the slot, resolved for the controller's look and mode;
-    /// the surface is a Material card, so it is handed that look's colours in its Material slots.
-    /// </summary>
-    public void SetBackgroundColor(OverrideColorProperty slot)
+    /// <summary>Colours the surface card and its square bottom corners, as the look's colour rules made them.</summary>
+    public void SetSurfaceColors(SheetSurfaceColors colors)
     {
-        Color color = slot.GetColor(isMaterial, owner.IsDarkMode);
-        Color light = isMaterial ? slot.lightMaterialColor : slot.lightIosColor;
-        Color dark = isMaterial ? slot.darkMaterialColor : slot.darkIosColor;
-        background.SetBackgroundColor(slot.lightIosColor, slot.darkIosColor, light, dark);
-        bottomCorner.Color = color;
+        background.SetBackgroundColor(colors.IosLight, colors.IosDark, colors.MaterialLight, colors.MaterialDark);
+        bottomCorner.Color = colors.Corner;
     }
 
     /// <summary>Colours the handle.</summary>

@@ -34,8 +34,8 @@ public interface IBottomSheetLook
     /// <summary>Fades the barrier to a colour.</summary>
     void SetBarrierColor(Color color) => Sheet.SetBarrierColor(color);
 
-    /// <summary>Colours the surface from a slot.</summary>
-    void SetBackgroundColor(OverrideColorProperty slot) => Sheet.SetBackgroundColor(slot);
+    /// <summary>Colours the surface from a slot, as the look's colour rules say.</summary>
+    void SetBackgroundColor(OverrideColorProperty slot);
 
     /// <summary>Colours the handle.</summary>
     void SetHandleColor(Color color) => Sheet.SetHandleColor(color);

@@ -19,7 +19,7 @@ public class IosBottomSheetController : IosController, IBottomSheetLook
     protected override bool BindParts()
     {
         if (parts is not { IsComplete: true }) return false;
-        sheet = new BottomSheetMotion(this, parts, BottomSheetLookValues.Ios, isMaterial: false);
+        sheet = new BottomSheetMotion(this, parts, BottomSheetLookValues.Ios);
         return true;
     }
 
@@ -37,6 +37,9 @@ public class IosBottomSheetController : IosController, IBottomSheetLook
 
     /// <inheritdoc />
     public virtual void HideBottomSheet(bool isSkipAnimation) => sheet!.HideBottomSheet(isSkipAnimation);
+
+    /// <inheritdoc />
+    public void SetBackgroundColor(OverrideColorProperty slot) => sheet!.SetSurfaceColors(IosBottomSheetColors.Surface(slot, isDarkMode));
 
     /// <summary>Surface and close button follow this controller's mode.</summary>
     public override void OnDarkModeUpdate() => BottomSheetModes.Follow(parts!, isDarkMode);

@@ -20,7 +20,7 @@ public class MaterialBottomSheetController : MaterialController, IBottomSheetLoo
     protected override bool BindParts()
     {
         if (parts is not { IsComplete: true }) return false;
-        sheet = new BottomSheetMotion(this, parts, BottomSheetLookValues.Material3, isMaterial: true);
+        sheet = new BottomSheetMotion(this, parts, BottomSheetLookValues.Material3);
         return true;
     }
 
@@ -38,6 +38,9 @@ public class MaterialBottomSheetController : MaterialController, IBottomSheetLoo
 
     /// <inheritdoc />
     public virtual void HideBottomSheet(bool isSkipAnimation) => sheet!.HideBottomSheet(isSkipAnimation);
+
+    /// <inheritdoc />
+    public void SetBackgroundColor(OverrideColorProperty slot) => sheet!.SetSurfaceColors(MaterialBottomSheetColors.Surface(slot, isDarkMode));
 
     /// <summary>Surface and close button follow this controller's mode.</summary>
     public override void OnDarkModeUpdate() => BottomSheetModes.Follow(parts!, isDarkMode);

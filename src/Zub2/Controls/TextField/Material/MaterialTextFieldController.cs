@@ -16,7 +16,7 @@ namespace Zub2;
 /// engine's input field on this node; both Material variants share this node's graphics.
 /// </summary>
 [ZubMenu("Zub/TextField/Material Text Field Controller")]
-public class MaterialTextFieldController : MaterialController, ITextFieldCallbacks, ITextFieldLook
+public class MaterialTextFieldController : MaterialController, ITextFieldLook
 {
     /// <summary>Title font size while resting inside the field.</summary>
     public const float TitleRestingSize = 36f;
@@ -43,18 +43,6 @@ public class MaterialTextFieldController : MaterialController, ITextFieldCallbac
     public Node? textArea;
     /// <summary>The input field on this node.</summary>
     public InputField? textField;
-    /// <summary>The component's text-changed listeners.</summary>
-    public CallbackList<string>? onValueChanged;
-    /// <summary>The component's end-edit listeners.</summary>
-    public CallbackList<string>? onEndEdit;
-    /// <summary>The component's focus-gained listeners.</summary>
-    public CallbackList<string>? onSelect;
-    /// <summary>The component's focus-lost listeners.</summary>
-    public CallbackList<string>? onDeselect;
-    /// <summary>The component's left-icon listeners.</summary>
-    public CallbackList? onPrefixClick;
-    /// <summary>The component's right-icon listeners.</summary>
-    public CallbackList? onSuffixClick;
     /// <summary>The floating title.</summary>
     public Label? titleText;
     /// <summary>Focus underline, scaled between 0 and 1.</summary>
@@ -76,12 +64,9 @@ public class MaterialTextFieldController : MaterialController, ITextFieldCallbac
     /// <summary>Text-area offset max for multi-line entry.</summary>
     public Vector2 paddingForMulLine = new(-30f, -50f);
 
-    private InputEventRelay? _relay;
+    private TextFieldParts? _parts;
 
-    CallbackList<string>? ITextFieldCallbacks.ValueChanged => onValueChanged;
-    CallbackList<string>? ITextFieldCallbacks.EndEdit => onEndEdit;
-    CallbackList<string>? ITextFieldCallbacks.Select => onSelect;
-    CallbackList<string>? ITextFieldCallbacks.Deselect => onDeselect;
+    TextFieldParts ITextFieldLook.Parts => _parts!;
 
     /// <summary>
     /// Takes the input field of this node if the template did not hand it over, its focus changes and the clicks of
@@ -98,9 +83,10 @@ public class MaterialTextFieldController : MaterialController, ITextFieldCallbac
         if (textField == null || text == null || placeholderText == null || strokeImage == null || backgroundImage == null || titleText == null
             || underline == null || textArea == null)
             return false;
+        _parts = new TextFieldParts(this, textField, text, placeholderText, strokeImage, backgroundImage, prefixImage, suffixImage);
         textField.OnSelect.AddListener(OnFieldSelect);
         textField.OnDeselect.AddListener(OnFieldDeselect);
-        TextFieldParts.ListenToIcons(prefixImage, suffixImage, OnIconPrefixClick, OnIconSuffixClick);
+        _parts.ListenToIcons(OnIconPrefixClick, OnIconSuffixClick);
         return true;
     }
 
@@ -116,33 +102,27 @@ public class MaterialTextFieldController : MaterialController, ITextFieldCallbac
 
     private void OnIconPrefixClick()
     {
-        if (Enabled) OnPrefixClick();
+        if (Enabled) _parts!.OnPrefixClick();
     }
 
     private void OnIconSuffixClick()
     {
-        if (Enabled) OnSuffixClick();
+        if (Enabled) _parts!.OnSuffixClick();
     }
-
-    /// <inheritdoc />
-    public InputField? TextField => textField;
 
     /// <summary>Forwards the input field's events while this controller is on.</summary>
     protected override void OnEnable()
     {
         base.OnEnable();
-        if (IsBound) (_relay ??= new InputEventRelay(this)).Attach(textField);
+        _parts?.Forward();
     }
 
     /// <summary>Stops forwarding.</summary>
     protected override void OnDisable()
     {
-        _relay?.Detach();
+        _parts?.StopForwarding();
         base.OnDisable();
     }
-
-    /// <summary>Sets the input field's content type.</summary>
-    public void SetContentType(ContentType contentType) => TextFieldParts.SetContentType(textField!, contentType);
 
     /// <summary>
     /// Sets the input field's text (null as empty). An unfocused field also moves its title to match, so a title
@@ -150,33 +130,11 @@ public class MaterialTextFieldController : MaterialController, ITextFieldCallbac
     /// </summary>
     public void SetText(string? value)
     {
-        InputField field = textField!;
-        if (TextFieldParts.SetText(field, value) && !field.IsFocused) SetTextFieldValue(field.Text);
+        if (_parts!.SetText(value) && !_parts.Field.IsFocused) SetTextFieldValue(_parts.Field.Text);
     }
 
-    /// <summary>Sets the placeholder's text.</summary>
-    public void SetPlaceholderText(string? value) => TextFieldParts.SetLabel(placeholderText!, value);
-
-    /// <summary>Sets the caret colour at once.</summary>
-    public void SetCaretText(Color color) => TextFieldParts.SetCaret(textField!, color);
-
-    /// <summary>Recolours the indicator line.</summary>
-    public void SetStrokeColor(Color color) => ZubChangeUIAnimation.ChangeImageColor(strokeImage, color, !init);
-
-    /// <summary>Recolours the entered text.</summary>
-    public void SetTextColor(Color color) => ZubChangeUIAnimation.ChangeImageColor(text, color, !init);
-
-    /// <summary>Recolours the placeholder.</summary>
-    public void SetPlaceholdTextColor(Color color) => ZubChangeUIAnimation.ChangeImageColor(placeholderText, color, !init);
-
-    /// <summary>Recolours the left icon.</summary>
-    public void SetPrefixColor(Color color) => ZubChangeUIAnimation.ChangeImageColor(prefixImage, color, !init);
-
-    /// <summary>Recolours the right icon.</summary>
-    public void SetSuffixColor(Color color) => ZubChangeUIAnimation.ChangeImageColor(suffixImage, color, !init);
-
     /// <summary>Recolours the box.</summary>
-    public virtual void SetBackgroundColor(Color color) => ZubChangeUIAnimation.ChangeImageColor(backgroundImage, color, !init);
+    public virtual void SetBackgroundColor(Color color) => _parts!.SetBackgroundColor(color);
 
     /// <summary>Stores the resting title colour and fades the title to it.</summary>
     public void SetTitleTextColor(Color color)
@@ -187,18 +145,6 @@ public class MaterialTextFieldController : MaterialController, ITextFieldCallbac
 
     /// <summary>Sets the title's text.</summary>
     public void SetTitleTextValue(string? value) => TextFieldParts.SetLabel(titleText!, value);
-
-    /// <summary>Shows or hides the left icon's container.</summary>
-    public void SetPrefixShowHide(bool show) => TextFieldParts.ShowContainer(prefixImage, show);
-
-    /// <summary>Shows or hides the right icon's container.</summary>
-    public void SetSuffixShowHide(bool show) => TextFieldParts.ShowContainer(suffixImage, show);
-
-    /// <summary>Sets the left icon's sprite when the icon is an image.</summary>
-    public void SetPrefixSprite(Sprite? sprite) => TextFieldParts.SetSprite(prefixImage, sprite);
-
-    /// <summary>Sets the right icon's sprite when the icon is an image.</summary>
-    public void SetSuffixSprite(Sprite? sprite) => TextFieldParts.SetSprite(suffixImage, sprite);
 
     /// <summary>
     /// Single line with the text on the field's midline, or multi-line with new lines, no line limit, wrapping and
@@ -220,30 +166,6 @@ public class MaterialTextFieldController : MaterialController, ITextFieldCallbac
             text.WordWrap = multi;
         }
     }
-
-    /// <summary>Stores the list.</summary>
-    public void SetOnValueChanged(CallbackList<string>? list) => onValueChanged = list;
-
-    /// <summary>Stores the list.</summary>
-    public void SetOnEndEdit(CallbackList<string>? list) => onEndEdit = list;
-
-    /// <summary>Stores the list.</summary>
-    public void SetOnSelected(CallbackList<string>? list) => onSelect = list;
-
-    /// <summary>Stores the list.</summary>
-    public void SetOnDeselected(CallbackList<string>? list) => onDeselect = list;
-
-    /// <summary>Stores the list.</summary>
-    public void SetOnPrefixClick(CallbackList? list) => onPrefixClick = list;
-
-    /// <summary>Stores the list.</summary>
-    public void SetOnSuffixClick(CallbackList? list) => onSuffixClick = list;
-
-    /// <summary>The left icon was clicked.</summary>
-    public void OnPrefixClick() => onPrefixClick?.Invoke();
-
-    /// <summary>The right icon was clicked.</summary>
-    public void OnSuffixClick() => onSuffixClick?.Invoke();
 
     /// <summary>Focus gained: placeholder on, underline in, title up, smaller and in its floating colour (<see cref="TextFieldColors"/>).</summary>
     public virtual void OnSelected()
