@@ -13,8 +13,9 @@ namespace Zub.Engine.Text;
 /// </remarks>
 public readonly struct AtlasGlyph
 {
-    internal AtlasGlyph(int glyphIndex, GlyphMetrics metrics, RectF plane, int texelX, int texelY, int texelWidth, int texelHeight, bool isFallback, int shelf = -1, FontFace? source = null)
+    internal AtlasGlyph(int glyphIndex, GlyphMetrics metrics, RectF plane, int texelX, int texelY, int texelWidth, int texelHeight, bool isFallback, int shelf = -1, FontFace? source = null, bool isPending = false)
     {
+        IsPending = isPending;
         Source = source;
         Shelf = shelf;
         GlyphIndex = glyphIndex;
@@ -51,11 +52,23 @@ public readonly struct AtlasGlyph
     /// a glyph of the atlas's face (and the box).
     /// </summary>
     public FontFace? Source { get; }
+    /// <summary>
+    /// True while the glyph's distance field is still being rendered off the frame: its metrics are final, so text
+    /// lays out as it will stay, but it draws nothing yet. Once it is in the texture the atlas's
+    /// <see cref="GlyphAtlas.Generation"/> changes and <see cref="GlyphAtlas.Refresh"/> gives the drawn glyph.
+    /// </summary>
+    public bool IsPending { get; }
     /// <summary>Shelf of the atlas the field lies on; -1 for a blank glyph.</summary>
     internal int Shelf { get; }
     /// <summary>The same glyph with another <see cref="Source"/>.</summary>
     internal AtlasGlyph WithSource(FontFace? source) =>
-        new(GlyphIndex, Metrics, Plane, TexelX, TexelY, TexelWidth, TexelHeight, IsFallback, Shelf, source);
+        new(GlyphIndex, Metrics, Plane, TexelX, TexelY, TexelWidth, TexelHeight, IsFallback, Shelf, source, IsPending);
+
+    /// <summary>
+    /// True for a glyph that draws something, or will once rendered: faux bold widens its advance. A pending glyph
+    /// with an ink box will have a quad.
+    /// </summary>
+    internal bool HasInk => HasQuad || (IsPending && Metrics.Bounds.Width > 0);
 
     /// <summary>False for blank glyphs, which advance the pen but draw nothing.</summary>
     public bool HasQuad => TexelWidth > 0;

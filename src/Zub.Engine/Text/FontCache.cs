@@ -35,6 +35,18 @@ public static class FontCache
         }
     }
 
+    /// <summary>
+    /// Whether the texture every shared face draws into (the shipped faces and the system's fallback faces) renders
+    /// new glyphs on worker threads (<see cref="GlyphAtlas.RendersOffFrame"/>): an app driven by the wall clock turns
+    /// it on so that showing many new characters never stalls a frame; off by default, so a stepped clock draws every
+    /// glyph in the frame that first shows it.
+    /// </summary>
+    public static bool RendersOffFrame
+    {
+        get => GlyphPage.Shared.RendersOffFrame;
+        set => GlyphPage.Shared.RendersOffFrame = value;
+    }
+
     /// <summary>Empties every live face's atlas and shrinks it to its initial size.</summary>
     public static void Trim()
     {

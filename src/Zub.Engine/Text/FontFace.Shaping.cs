@@ -6,6 +6,7 @@ public sealed unsafe partial class FontFace
 {
     private HarfBuzzSharp.Font? _shaping;
     private bool _shapingTried;
+    private readonly Lock _shapingGate = new();
     private static bool s_shapingUnavailable;
 
     /// <summary>
@@ -16,21 +17,27 @@ public sealed unsafe partial class FontFace
     {
         get
         {
-            if (_shapingTried || s_shapingUnavailable) return _shaping;
-            _shapingTried = true;
-            StbTrueTypeSharp.StbTrueType.stbtt_fontinfo info = Info;
-            try
+            if (Volatile.Read(ref _shapingTried) || s_shapingUnavailable) return _shaping;
+            // Faces are shared by every runtime of the process: a second thread must wait for the font the first one
+            // is making, not take "tried" for "none" and lay its text out unshaped.
+            lock (_shapingGate)
             {
-                // The blob borrows the data stb_truetype holds; Release disposes the font before that data goes.
-                using var blob = new Blob((IntPtr)info.data, _dataLength, MemoryMode.ReadOnly);
-                using var face = new Face(blob, _faceIndex);
-                _shaping = new HarfBuzzSharp.Font(face);
+                if (_shapingTried) return _shaping;
+                StbTrueTypeSharp.StbTrueType.stbtt_fontinfo info = Info;
+                try
+                {
+                    // The blob borrows the data stb_truetype holds; Release disposes the font before that data goes.
+                    using var blob = new Blob((IntPtr)info.data, _dataLength, MemoryMode.ReadOnly);
+                    using var face = new Face(blob, _faceIndex);
+                    _shaping = new HarfBuzzSharp.Font(face);
+                }
+                catch (Exception e) when (e is DllNotFoundException or TypeInitializationException or EntryPointNotFoundException or BadImageFormatException)
+                {
+                    s_shapingUnavailable = true;
+                }
+                Volatile.Write(ref _shapingTried, true);
+                return _shaping;
             }
-            catch (Exception e) when (e is DllNotFoundException or TypeInitializationException or EntryPointNotFoundException or BadImageFormatException)
-            {
-                s_shapingUnavailable = true;
-            }
-            return _shaping;
         }
     }
 

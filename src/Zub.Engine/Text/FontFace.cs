@@ -25,6 +25,8 @@ public sealed unsafe partial class FontFace : IDisposable
     private readonly int _dataLength;
     private readonly int _faceIndex;
     private FallbackFonts? _fallback;
+    // Workers rendering glyphs off the frame read the font data; releasing it waits until they are done.
+    private readonly ReaderWriterLockSlim _dataGate = new();
     // Each character's glyph, own or a fallback face's, found once: cmap and fallback searches are not cheap.
     private readonly System.Collections.Concurrent.ConcurrentDictionary<int, FaceGlyph> _resolved = new();
 
@@ -251,10 +253,33 @@ public sealed unsafe partial class FontFace : IDisposable
     private void Release()
     {
         ReleaseShaping();
-        _info?.Dispose();
-        _info = null;
+        _dataGate.EnterWriteLock();
+        try
+        {
+            _info?.Dispose();
+            _info = null;
+        }
+        finally
+        {
+            _dataGate.ExitWriteLock();
+        }
         _atlas?.Release();
     }
+
+    /// <summary>
+    /// Keeps the font data from being released until <see cref="ExitReading"/>, for a worker thread; false (and
+    /// nothing held) when the face is already released.
+    /// </summary>
+    internal bool TryEnterReading()
+    {
+        _dataGate.EnterReadLock();
+        if (_info is not null) return true;
+        _dataGate.ExitReadLock();
+        return false;
+    }
+
+    /// <summary>Ends what <see cref="TryEnterReading"/> began.</summary>
+    internal void ExitReading() => _dataGate.ExitReadLock();
 
     private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(_info is null, this);
 

@@ -65,6 +65,36 @@ public sealed class GlyphAtlas
     internal GlyphPage Page => _page;
 
     /// <summary>
+    /// When true, a glyph not yet in the texture is rendered on a worker thread instead of on the frame: it comes back
+    /// <see cref="AtlasGlyph.IsPending"/> (its metrics final, nothing drawn), and <see cref="UploadRendered"/> places it
+    /// a frame or a few later, at most <see cref="UploadsPerFrame"/> a frame. False by default, so text drawn by a
+    /// stepped clock draws every glyph in the frame that first shows it. Applies to every face drawing into the
+    /// same texture.
+    /// </summary>
+    public bool RendersOffFrame
+    {
+        get => _page.RendersOffFrame;
+        set => _page.RendersOffFrame = value;
+    }
+
+    /// <summary>Most glyphs rendered off the frame that one <see cref="UploadRendered"/> places into this texture (at least 1).</summary>
+    public int UploadsPerFrame
+    {
+        get => _page.UploadsPerFrame;
+        set => _page.UploadsPerFrame = value;
+    }
+
+    /// <summary>
+    /// Places the glyphs workers have rendered into their textures, within each texture's <see cref="UploadsPerFrame"/>;
+    /// a texture that took any changes <see cref="Generation"/>, so text shows them. The UI runs it once a frame before
+    /// building the render list; nothing to place costs a few reads and allocates nothing.
+    /// </summary>
+    public static void UploadRendered() => GlyphPage.UploadAll();
+
+    /// <summary>Blocks until the worker threads have rendered every glyph this texture asked them for (not yet placed).</summary>
+    internal void WaitForRendering() => _page.WaitForRendering();
+
+    /// <summary>
     /// Bumped whenever any atlas in the process moved glyphs, so every mesh holding uvs of it may be stale;
     /// the render-list builder looks at graphics again when it changed.
     /// </summary>
@@ -86,7 +116,8 @@ public sealed class GlyphAtlas
     /// <exception cref="ObjectDisposedException">The face has been disposed.</exception>
     public AtlasGlyph GetGlyph(int codepoint)
     {
-        if (_byCodepoint.TryGetValue(codepoint, out AtlasGlyph glyph))
+        // A pending glyph is asked the page for again, until it comes back drawn.
+        if (_byCodepoint.TryGetValue(codepoint, out AtlasGlyph glyph) && !glyph.IsPending)
         {
             _page.Touch(glyph);
             return glyph;
@@ -94,7 +125,7 @@ public sealed class GlyphAtlas
         FaceGlyph resolved = _face.Resolve(codepoint);
         lock (_page.Gate)
         {
-            if (_byCodepoint.TryGetValue(codepoint, out glyph)) return glyph;
+            if (_byCodepoint.TryGetValue(codepoint, out glyph) && !glyph.IsPending) return glyph;
             glyph = Own(_page.GlyphOf(resolved.Face, resolved.GlyphIndex));
             _byCodepoint[codepoint] = glyph;
             return glyph;
@@ -122,7 +153,7 @@ public sealed class GlyphAtlas
     /// </summary>
     public AtlasGlyph Refresh(in AtlasGlyph glyph)
     {
-        if (!glyph.HasQuad && !glyph.IsFallback) return glyph;
+        if (!glyph.HasQuad && !glyph.IsFallback && !glyph.IsPending) return glyph;
         lock (_page.Gate) return Own(_page.GlyphOf(glyph.Source ?? _face, glyph.IsFallback ? 0 : glyph.GlyphIndex));
     }
 

@@ -31,6 +31,15 @@ internal sealed unsafe class GlyphPage
     private static int s_changeCount;
 
     private readonly Dictionary<FaceGlyph, AtlasGlyph> _byGlyph = new();
+    // Off-frame rendering: glyphs handed out before their fields exist, and the fields workers finished.
+    private readonly Dictionary<FaceGlyph, AtlasGlyph> _pending = new();
+    private readonly System.Collections.Concurrent.ConcurrentQueue<RenderedField> _rendered = new();
+    private readonly object _idleGate = new();
+    private int _inFlight;
+    private bool _offFrame;
+    private int _uploadsPerFrame = DefaultUploadsPerFrame;
+    private static readonly Lock s_offFrameGate = new();
+    private static GlyphPage[] s_offFramePages = [];
     private readonly List<FaceGlyph> _evicted = new();
     // The per-face views whose character caches must forget what the page drops.
     private readonly List<GlyphAtlas> _atlases = new();
@@ -88,6 +97,99 @@ internal sealed unsafe class GlyphPage
         set { lock (Gate) _maxHeight = Math.Max(GlyphAtlas.InitialHeight, value); }
     }
 
+    /// <summary>Fields placed into the texture per frame by default when rendering off the frame.</summary>
+    public const int DefaultUploadsPerFrame = 32;
+
+    /// <summary>
+    /// When true, a new glyph is handed out pending (metrics only) and its field is rendered on a worker thread, then
+    /// placed by <see cref="UploadAll"/> at most <see cref="UploadsPerFrame"/> a frame; when false (the default) it is
+    /// rendered at once, on the asking thread.
+    /// </summary>
+    public bool RendersOffFrame
+    {
+        get => _offFrame;
+        set
+        {
+            lock (Gate) _offFrame = value;
+            if (!value) return;
+            lock (s_offFrameGate)
+                if (Array.IndexOf(s_offFramePages, this) < 0) s_offFramePages = [.. s_offFramePages, this];
+        }
+    }
+
+    /// <summary>Most finished fields <see cref="UploadAll"/> places into this page in one call (at least 1).</summary>
+    public int UploadsPerFrame
+    {
+        get => _uploadsPerFrame;
+        set => _uploadsPerFrame = Math.Max(1, value);
+    }
+
+    /// <summary>
+    /// Places the fields workers finished into every page that renders off the frame, up to each page's budget; a page
+    /// that took any bumps its generation, so text refreshes its glyphs and draws them. Call once a frame, on the
+    /// frame's thread, before the frame's meshes are built.
+    /// </summary>
+    public static void UploadAll()
+    {
+        GlyphPage[] pages = Volatile.Read(ref s_offFramePages);
+        for (int i = 0; i < pages.Length; i++)
+            if (!pages[i]._rendered.IsEmpty) pages[i].Upload();
+    }
+
+    /// <summary>Blocks until every field queued so far has been rendered (not yet placed): for deterministic tests.</summary>
+    public void WaitForRendering()
+    {
+        lock (_idleGate)
+            while (Volatile.Read(ref _inFlight) > 0) Monitor.Wait(_idleGate);
+    }
+
+    private void Upload()
+    {
+        lock (Gate)
+        {
+            int placed = 0;
+            while (placed < _uploadsPerFrame && _rendered.TryDequeue(out RenderedField field))
+            {
+                // Gone from the pending set: its face was released, or it was rendered at once meanwhile.
+                if (!_pending.Remove(field.Key)) continue;
+                AtlasGlyph glyph = field.Failed ? Fallback() : Place(field);
+                _byGlyph[field.Key] = glyph;
+                placed++;
+            }
+            if (placed > 0) Moved();
+        }
+    }
+
+    private sealed class RenderJob(GlyphPage page, FaceGlyph key) : IThreadPoolWorkItem
+    {
+        public void Execute()
+        {
+            RenderedField field = new(key, default, null, 0, 0, 0, 0, true);
+            FontFace face = key.Face;
+            if (face.TryEnterReading())
+            {
+                try
+                {
+                    field = RenderField(face, key.GlyphIndex);
+                }
+                catch (Exception)
+                {
+                    // A worker has no caller to report to; the glyph draws as the box, as a character no face has.
+                }
+                finally
+                {
+                    face.ExitReading();
+                }
+            }
+            page._rendered.Enqueue(field);
+            lock (page._idleGate)
+                if (Interlocked.Decrement(ref page._inFlight) == 0) Monitor.PulseAll(page._idleGate);
+        }
+    }
+
+    /// <summary>A distance field rendered off the texture; <see cref="Field"/> null for a blank glyph.</summary>
+    private readonly record struct RenderedField(FaceGlyph Key, GlyphMetrics Metrics, byte[]? Field, int Width, int Height, int XOffset, int YOffset, bool Failed = false);
+
     /// <summary>Starts telling <paramref name="atlas"/> what the page drops.</summary>
     public void Register(GlyphAtlas atlas)
     {
@@ -100,16 +202,26 @@ internal sealed unsafe class GlyphPage
         lock (Gate)
         {
             _atlases.Remove(atlas);
+            // A page no face draws into any more needs no uploads; the shared page stays for faces yet to come.
+            if (_atlases.Count == 0 && _offFrame && !ReferenceEquals(this, s_shared))
+                lock (s_offFrameGate) s_offFramePages = Array.FindAll(s_offFramePages, page => !ReferenceEquals(page, this));
             foreach (KeyValuePair<FaceGlyph, AtlasGlyph> pair in _byGlyph)
                 if (ReferenceEquals(pair.Key.Face, face)) _evicted.Add(pair.Key);
-            for (int i = 0; i < _evicted.Count; i++) _byGlyph.Remove(_evicted[i]);
+            foreach (KeyValuePair<FaceGlyph, AtlasGlyph> pair in _pending)
+                if (ReferenceEquals(pair.Key.Face, face)) _evicted.Add(pair.Key);
+            for (int i = 0; i < _evicted.Count; i++)
+            {
+                _byGlyph.Remove(_evicted[i]);
+                _pending.Remove(_evicted[i]);
+            }
             _evicted.Clear();
         }
     }
 
     /// <summary>
     /// Glyph <paramref name="glyphIndex"/> of <paramref name="face"/>, rendered on a miss; glyph 0 and glyphs of a
-    /// released face are the box. <see cref="AtlasGlyph.Source"/> is the face. Call holding <see cref="Gate"/>.
+    /// released face are the box. <see cref="AtlasGlyph.Source"/> is the face. When the page renders off the frame,
+    /// a new glyph comes back pending. Call holding <see cref="Gate"/>.
     /// </summary>
     public AtlasGlyph GlyphOf(FontFace face, int glyphIndex)
     {
@@ -120,7 +232,20 @@ internal sealed unsafe class GlyphPage
             Touch(glyph);
             return glyph;
         }
-        glyph = Render(face, glyphIndex);
+        if (_pending.TryGetValue(key, out glyph))
+        {
+            if (_offFrame) return glyph;
+            _pending.Remove(key);
+        }
+        else if (_offFrame)
+        {
+            glyph = new AtlasGlyph(glyphIndex, face.GetGlyphMetrics(glyphIndex), default, 0, 0, 0, 0, false, -1, face, isPending: true);
+            _pending.Add(key, glyph);
+            Interlocked.Increment(ref _inFlight);
+            ThreadPool.UnsafeQueueUserWorkItem(new RenderJob(this, key), preferLocal: false);
+            return glyph;
+        }
+        glyph = Place(RenderField(face, glyphIndex));
         if (!glyph.IsFallback) _byGlyph.Add(key, glyph);
         return glyph;
     }
@@ -148,9 +273,13 @@ internal sealed unsafe class GlyphPage
         Interlocked.Increment(ref s_changeCount);
     }
 
-    /// <summary>Renders glyph <paramref name="glyphIndex"/> of <paramref name="face"/> and packs it.</summary>
-    private AtlasGlyph Render(FontFace face, int glyphIndex)
+    /// <summary>
+    /// Renders the distance field of glyph <paramref name="glyphIndex"/> of <paramref name="face"/> into an array of
+    /// its own: touches nothing of the page, so workers run it while the frame goes on.
+    /// </summary>
+    private static RenderedField RenderField(FontFace face, int glyphIndex)
     {
+        var key = new FaceGlyph(face, glyphIndex);
         GlyphMetrics metrics = face.GetGlyphMetrics(glyphIndex);
         StbTrueType.stbtt_fontinfo info = face.Info;
         float scale = face.UnitScale * BaseSize;
@@ -164,12 +293,11 @@ internal sealed unsafe class GlyphPage
             {
                 byte[]? own = OutlineDistanceField.Render(info, glyphIndex, shape, vertexCount, scale, Padding, OnEdge,
                     DistanceScale, out w, out h, out xoff, out yoff);
-                if (own is null) return new AtlasGlyph(glyphIndex, metrics, default, 0, 0, 0, 0, false, -1, face);
-                fixed (byte* p = own) return Store(glyphIndex, metrics, p, w, h, xoff, yoff, face);
+                return new RenderedField(key, metrics, own, w, h, xoff, yoff);
             }
             field = StbTrueType.stbtt_GetGlyphSDF(info, scale, glyphIndex, Padding, OnEdge, DistanceScale, &w, &h, &xoff, &yoff);
-            if (field == null) return new AtlasGlyph(glyphIndex, metrics, default, 0, 0, 0, 0, false, -1, face);
-            return Store(glyphIndex, metrics, field, w, h, xoff, yoff, face);
+            if (field == null) return new RenderedField(key, metrics, null, 0, 0, 0, 0);
+            return new RenderedField(key, metrics, new ReadOnlySpan<byte>(field, w * h).ToArray(), w, h, xoff, yoff);
         }
         finally
         {
@@ -178,18 +306,22 @@ internal sealed unsafe class GlyphPage
         }
     }
 
-    /// <summary>Packs a w × h field into the texture and describes where it went.</summary>
-    private AtlasGlyph Store(int glyphIndex, GlyphMetrics metrics, byte* field, int w, int h, int xoff, int yoff, FontFace source)
+    /// <summary>Packs a rendered field into the texture and describes where it went; a blank glyph takes no room.</summary>
+    private AtlasGlyph Place(in RenderedField rendered)
     {
+        (FontFace face, int glyphIndex) = rendered.Key;
+        if (rendered.Field is not { } field) return new AtlasGlyph(glyphIndex, rendered.Metrics, default, 0, 0, 0, 0, false, -1, face);
+        int w = rendered.Width, h = rendered.Height;
         if (!TryPlace(w, h, out int x, out int y, out int shelf)) return Fallback();
         byte[] pixels = Texture.Pixels;
         for (int row = 0; row < h; row++)
-            new ReadOnlySpan<byte>(field + row * w, w).CopyTo(pixels.AsSpan((y + row) * Texture.Width + x, w));
+            field.AsSpan(row * w, w).CopyTo(pixels.AsSpan((y + row) * Texture.Width + x, w));
         Texture.MarkChanged();
         // The field is pixel-aligned: texel (c, r) covers [xoff + c, xoff + c + 1] across and
         // [yoff + r, yoff + r + 1] downwards from the pen at the base size.
+        int xoff = rendered.XOffset, yoff = rendered.YOffset;
         var plane = new RectF(xoff / (float)BaseSize, -(yoff + h) / (float)BaseSize, w / (float)BaseSize, h / (float)BaseSize);
-        return new AtlasGlyph(glyphIndex, metrics, plane, x, y, w, h, false, shelf, source);
+        return new AtlasGlyph(glyphIndex, rendered.Metrics, plane, x, y, w, h, false, shelf, face);
     }
 
     /// <summary>

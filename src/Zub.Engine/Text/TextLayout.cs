@@ -169,7 +169,7 @@ public sealed partial class TextLayout
                 AtlasGlyph glyph = atlas.GetGlyph(cp);
                 item.Kind = IsBreakingSpace(rune) ? LayoutItemKind.Space : LayoutItemKind.Glyph;
                 item.Glyph = glyph;
-                item.Advance = glyph.Metrics.Advance * size + _spacingPx + (glyph.HasQuad ? _boldPx : 0f);
+                item.Advance = glyph.Metrics.Advance * size + _spacingPx + (glyph.HasInk ? _boldPx : 0f);
                 // Kerning pairs are the face's own: none across or within glyphs of fallback faces.
                 int own = glyph.Source is null ? glyph.GlyphIndex : 0;
                 item.Kern = face.GetGlyphKerning(previousGlyph, own) * size;

@@ -113,6 +113,8 @@ public sealed class UiSystem
 
     internal void BuildRenderList(RenderList list)
     {
+        // Glyphs rendered off the frame join their atlas here, before any mesh of this frame is built.
+        GlyphAtlas.UploadRendered();
         int width = _runtime.Screen.Width, height = _runtime.Screen.Height;
         int renderVersion = _runtime.RenderVersion, atlasChanges = GlyphAtlas.ChangeCount;
         // Nothing about the tree, placement, groups or atlases changed since the last build, and nobody else wrote

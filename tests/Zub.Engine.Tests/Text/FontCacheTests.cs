@@ -1,6 +1,7 @@
 using Zub.Engine.Hosting;
 using Zub.Engine.Text;
 using Zub.Engine.UI.Graphics;
+using static Zub.Engine.Tests.Text.AtlasTexels;
 
 namespace Zub.Engine.Tests.Text;
 
@@ -55,22 +56,5 @@ public sealed class FontCacheTests
         host.Step();
 
         Assert.Equal(before, Ink(label));
-    }
-
-    // The distance-field bytes under every glyph quad of the label's mesh, in drawing order.
-    private static byte[] Ink(Label label)
-    {
-        var mesh = label.GetMesh();
-        var texture = label.MainTexture;
-        var bytes = new List<byte>();
-        for (int q = 0; q < mesh.VertexCount; q += 4)
-        {
-            var bl = mesh.Vertices[q].Uv0; var tr = mesh.Vertices[q + 2].Uv0;
-            int x0 = (int)MathF.Round(bl.X * texture.Width), x1 = (int)MathF.Round(tr.X * texture.Width);
-            int y0 = (int)MathF.Round(tr.Y * texture.Height), y1 = (int)MathF.Round(bl.Y * texture.Height);
-            for (int y = y0; y < y1; y++)
-                for (int x = x0; x < x1; x++) bytes.Add(texture.GetTexel(x, y).A);
-        }
-        return bytes.ToArray();
     }
 }

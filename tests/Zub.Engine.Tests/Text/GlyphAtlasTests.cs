@@ -1,5 +1,6 @@
 using Zub.Engine.Rendering;
 using Zub.Engine.Text;
+using static Zub.Engine.Tests.Text.AtlasTexels;
 
 namespace Zub.Engine.Tests.Text;
 
@@ -198,14 +199,5 @@ public sealed class GlyphAtlasTests
             for (int x = g.TexelX; x < g.TexelX + g.TexelWidth; x++)
                 if (AlphaAt(atlas, x, y) >= 128) inked++;
         return inked;
-    }
-
-    private static byte[] Field(GlyphAtlas atlas, AtlasGlyph g)
-    {
-        var field = new byte[g.TexelWidth * g.TexelHeight];
-        for (int y = 0; y < g.TexelHeight; y++)
-            for (int x = 0; x < g.TexelWidth; x++)
-                field[y * g.TexelWidth + x] = AlphaAt(atlas, g.TexelX + x, g.TexelY + y);
-        return field;
     }
 }

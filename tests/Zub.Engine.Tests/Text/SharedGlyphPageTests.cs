@@ -1,4 +1,5 @@
 using Zub.Engine.Text;
+using static Zub.Engine.Tests.Text.AtlasTexels;
 
 namespace Zub.Engine.Tests.Text;
 
@@ -71,14 +72,5 @@ public sealed class SharedGlyphPageTests
             shared.MaxHeight = bound;
             shared.Trim();
         }
-    }
-
-    private static byte[] Field(GlyphAtlas atlas, AtlasGlyph g)
-    {
-        var field = new byte[g.TexelWidth * g.TexelHeight];
-        for (int y = 0; y < g.TexelHeight; y++)
-            for (int x = 0; x < g.TexelWidth; x++)
-                field[y * g.TexelWidth + x] = atlas.Texture.GetTexel(g.TexelX + x, g.TexelY + y).A;
-        return field;
     }
 }

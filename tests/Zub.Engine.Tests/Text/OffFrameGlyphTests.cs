@@ -1,0 +1,111 @@
+using System.Numerics;
+using Zub.Engine.Core;
+using Zub.Engine.Hosting;
+using Zub.Engine.Tests.Support;
+using Zub.Engine.Text;
+using Zub.Engine.UI.Canvases;
+using Zub.Engine.UI.Graphics;
+using static Zub.Engine.Tests.Text.AtlasTexels;
+
+namespace Zub.Engine.Tests.Text;
+
+// Glyphs rendered on worker threads arrive at a time the test cannot choose, so every assertion here holds for any
+// arrival order; the tests wait for the workers (never for the clock) before they count what a frame placed. Every
+// runtime's frame places finished glyphs, so these run alone: frames of parallel tests would place them too.
+[Collection(ProcessFontCacheCollection.Name)]
+public sealed class OffFrameGlyphTests
+{
+    // 79 distinct Cyrillic letters: a first showing that needs 79 new glyphs at once.
+    private static readonly string s_cyrillic = new(Enumerable.Range(0x0410, 64).Concat(Enumerable.Range(0x0400, 15)).Select(c => (char)c).ToArray());
+
+    [Fact]
+    public void A_label_keeps_its_layout_while_its_glyphs_arrive_within_the_upload_budget_and_ends_as_drawn_at_once()
+    {
+        (HeadlessHost syncHost, Label reference, FontAsset syncFont) = Show(offFrame: false);
+        (HeadlessHost host, Label label, FontAsset font) = Show(offFrame: true);
+        using (syncFont)
+        using (font)
+        {
+            GlyphAtlas atlas = font.Regular.Atlas;
+            atlas.UploadsPerFrame = 10;
+            float width = label.RenderedWidth;
+            Assert.Equal(reference.RenderedWidth, width);
+            int drawn = Quads(label);
+            Assert.InRange(drawn, 0, 10);
+
+            atlas.WaitForRendering();
+            for (int frame = 0; frame < 10 && drawn < s_cyrillic.Length; frame++)
+            {
+                host.Step();
+                int now = Quads(label);
+                Assert.Equal(Math.Min(10, s_cyrillic.Length - drawn), now - drawn);
+                Assert.Equal(width, label.RenderedWidth);
+                drawn = now;
+            }
+
+            Assert.Equal(s_cyrillic.Length, drawn);
+            Assert.Equal(Ink(reference), Ink(label));
+            Assert.Equal(0, AllocationProbe.BytesAllocatedBy(() => host.RunFrames(5)));
+            GC.KeepAlive(syncHost);
+        }
+    }
+
+    [Fact]
+    public void Glyphs_still_queued_when_their_face_is_released_are_dropped_safely()
+    {
+        FontFace face = FontFace.Load(ShippedFonts.PathOf("Inter-Regular.otf"));
+        face.Fallback = FallbackFonts.None;
+        GlyphAtlas atlas = face.Atlas;
+        atlas.RendersOffFrame = true;
+        foreach (char c in s_cyrillic) Assert.True(atlas.GetGlyph(c).IsPending);
+        int generation = atlas.Generation;
+
+        face.Dispose();
+        atlas.WaitForRendering();
+        GlyphAtlas.UploadRendered();
+
+        Assert.Equal(generation, atlas.Generation);
+        Assert.Equal(0, atlas.GlyphCount);
+    }
+
+    [Fact]
+    public void A_pending_glyph_has_its_final_metrics_and_refreshes_to_the_field_rendered_at_once()
+    {
+        using FontFace sync = FontFace.Load(ShippedFonts.PathOf("Roboto-Regular.ttf"));
+        using FontFace face = FontFace.Load(ShippedFonts.PathOf("Roboto-Regular.ttf"));
+        face.Atlas.RendersOffFrame = true;
+        AtlasGlyph expected = sync.Atlas.GetGlyph('Ж');
+
+        AtlasGlyph pending = face.Atlas.GetGlyph('Ж');
+        Assert.True(pending.IsPending && !pending.HasQuad);
+        Assert.Equal(expected.Metrics, pending.Metrics);
+        Assert.True(face.Atlas.GetGlyph('Ж').IsPending);
+
+        face.Atlas.WaitForRendering();
+        GlyphAtlas.UploadRendered();
+        AtlasGlyph arrived = face.Atlas.Refresh(pending);
+
+        Assert.False(arrived.IsPending);
+        Assert.Equal(expected.Plane, arrived.Plane);
+        Assert.Equal(Field(sync.Atlas, expected), Field(face.Atlas, arrived));
+        Assert.Equal((arrived.TexelX, arrived.TexelY), (face.Atlas.GetGlyph('Ж').TexelX, face.Atlas.GetGlyph('Ж').TexelY));
+    }
+
+    private static (HeadlessHost, Label, FontAsset) Show(bool offFrame)
+    {
+        var host = new HeadlessHost();
+        var canvas = new Node("Canvas");
+        canvas.AddComponent<Canvas>();
+        FontAsset font = FontAsset.Load("Inter", ShippedFonts.PathOf("Inter-Regular.otf"));
+        font.Regular.Fallback = FallbackFonts.None;
+        font.Regular.Atlas.RendersOffFrame = offFrame;
+        var label = new Node("text", canvas) { SizeDelta = new Vector2(1000, 600) }.AddComponent<Label>();
+        label.Font = font;
+        label.FontSize = 40;
+        label.Text = s_cyrillic;
+        host.Step();
+        return (host, label, font);
+    }
+
+    private static int Quads(Label label) => label.GetMesh().VertexCount / 4;
+}
