@@ -95,7 +95,12 @@ public sealed partial class TextLayout
         {
             ref LayoutItem item = ref _items[(int)infos[g].Cluster];
             if (item.GlyphCount == 0) item.FirstGlyph = _glyphCount;
-            AtlasGlyph glyph = atlas.GetGlyph(face, (int)infos[g].Codepoint);
+            int index = (int)infos[g].Codepoint;
+            // Most glyphs are the character's own, already looked up: that spares the atlas's lock.
+            AtlasGlyph own = item.Glyph;
+            AtlasGlyph glyph = !own.IsFallback && own.GlyphIndex == index && (own.Source ?? _styled.Face) == face
+                ? own
+                : atlas.GetGlyph(face, index);
             _glyphs[_glyphCount++] = new ShapedGlyph
             {
                 Glyph = glyph,

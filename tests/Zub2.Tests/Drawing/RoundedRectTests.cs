@@ -144,6 +144,7 @@ public class RoundedRectTests
     public static TheoryData<string> ColourChanges => new()
     {
         "fill", "border", "shadow", "tint", "all three with a shadow", "fill after the shadow was switched off by field",
+        "fill after the radius was written by field", "border after the shadow offset was written by field",
     };
 
     [Theory]
@@ -169,6 +170,16 @@ public class RoundedRectTests
                 rr.SetBorderColor(new Color(0.6f, 0.1f, 0.1f));
                 rr.SetShadowColor(new Color(0f, 0f, 0f, 0.1f));
                 rr.Color = new Color(1f, 1f, 1f, 0.5f);
+                break;
+            case "fill after the radius was written by field":
+                rr.roundedValue = 24f; // written directly: the next setter brings it to the mesh, as a refill always did
+                rr.SetColor(new Color(0.2f, 0.7f, 0.9f));
+                layoutChanged = true;
+                break;
+            case "border after the shadow offset was written by field":
+                rr.shadowOffset = new Vector2(-3f, 9f);
+                rr.SetBorderColor(new Color(0.4f, 0.4f, 0.9f));
+                layoutChanged = true;
                 break;
             default:
                 rr.enableShadow = false; // written directly, so the kept mesh no longer matches the fields

@@ -52,8 +52,15 @@ public class RoundedRect : Image
     /// <summary>Partial fill direction (the amount is the image's fill amount).</summary>
     public FillStyle fillStyle = FillStyle.None;
 
-    // The quads the kept mesh was filled with; fields written directly can leave them behind.
-    private bool _meshHasShadow, _meshHasBorder;
+    // The fields the kept mesh's shape was filled from: a field written directly leaves it behind, and the next setter
+    // fills the mesh again, colour setters included.
+    private MeshShape _meshShape;
+
+    private readonly record struct MeshShape(bool Shadow, bool Border, float Radius, float Ring, float Blur, Vector2 Offset,
+        float Scale, bool ManualScale, bool SpriteOnBorder, FillStyle Fill);
+
+    private MeshShape CurrentShape => new(enableShadow, enableBorder, roundedValue, borderThickness, shadowBlur, shadowOffset,
+        shadowScale, manualShadowScale, applySpriteToBorder, fillStyle);
 
     /// <summary>Direction of a partial fill.</summary>
     public enum FillStyle
@@ -147,8 +154,7 @@ public class RoundedRect : Image
         var uv2 = new Vector4(roundedValue, ring, 0f, 0f);
         Vector4 spriteRect = SpriteRect();
         Color tint = Color;
-        _meshHasShadow = enableShadow;
-        _meshHasBorder = enableBorder;
+        _meshShape = CurrentShape;
 
         if (enableShadow)
         {
@@ -166,10 +172,10 @@ public class RoundedRect : Image
         }
     }
 
-    /// <summary>Repaints the shadow, fill and border quads of the kept mesh, as long as it has the quads the fields ask for.</summary>
+    /// <summary>Repaints the shadow, fill and border quads of the kept mesh, as long as it has the shape the fields ask for.</summary>
     protected override bool RecolorMesh(Span<UIVertex> vertices)
     {
-        if (_meshHasShadow != enableShadow || _meshHasBorder != enableBorder) return false;
+        if (_meshShape != CurrentShape) return false;
         Color tint = Color;
         int quad = 0;
         if (enableShadow) Paint(vertices, quad++, shadowColor.ToColor32());
