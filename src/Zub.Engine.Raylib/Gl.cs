@@ -40,6 +40,7 @@ internal static unsafe partial class Gl
     public static delegate* unmanaged<uint, int, uint, byte, int, nint, void> VertexAttribPointer;
     public static delegate* unmanaged<uint, int, uint, nint, void> DrawElements;
     public static delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> TexImage2D;
+    public static delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> TexSubImage2D;
     public static delegate* unmanaged<uint, uint, int, void> TexParameteri;
     public static delegate* unmanaged<uint, uint, uint, uint, int, void> FramebufferTexture2D;
     public static delegate* unmanaged<uint, uint, uint, uint, void> FramebufferRenderbuffer;
@@ -111,6 +112,7 @@ internal static unsafe partial class Gl
         VertexAttribPointer = (delegate* unmanaged<uint, int, uint, byte, int, nint, void>)Get("glVertexAttribPointer"u8);
         DrawElements = (delegate* unmanaged<uint, int, uint, nint, void>)Get("glDrawElements"u8);
         TexImage2D = (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)Get("glTexImage2D"u8);
+        TexSubImage2D = (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)Get("glTexSubImage2D"u8);
         TexParameteri = (delegate* unmanaged<uint, uint, int, void>)Get("glTexParameteri"u8);
         FramebufferTexture2D = (delegate* unmanaged<uint, uint, uint, uint, int, void>)Get("glFramebufferTexture2D"u8);
         FramebufferRenderbuffer = (delegate* unmanaged<uint, uint, uint, uint, void>)Get("glFramebufferRenderbuffer"u8);

@@ -1,6 +1,6 @@
 // TextureCache: GPU copies of the engine's CPU textures.
 // Depends on: Gl (a current GL context), Zub.Engine.Rendering.Texture.
-// Configures: upload (premultiplied RGBA8, or one-channel R8 swizzled to read as its value in all four channels, which
+// Configures: upload (whole, or only the rows a texture says changed; premultiplied RGBA8, or one-channel R8 swizzled to read as its value in all four channels, which
 // is premultiplied white; first row of Pixels at v = 0), filtering, clamping; frees the copies of textures the program
 // no longer holds.
 using Zub.Engine.Rendering;
@@ -57,12 +57,42 @@ internal sealed unsafe class TextureCache : IDisposable
 
     private void Upload(Entry entry, Texture texture)
     {
-        if (texture.Format == TextureFormat.Alpha8)
+        // Read before the pixels: a change made while they are copied bumps the version again and comes next time.
+        int version = texture.Version;
+        if (entry.Width == texture.Width && entry.Height == texture.Height && texture.TryGetChangedRows(entry.Version, out int start, out int count))
         {
-            UploadAlpha(entry, texture);
+            UploadRows(entry, texture, start, count);
+            entry.Version = version;
+            texture.MarkUploaded(version);
             return;
         }
-        byte[] pixels = texture.Pixels;
+        if (texture.Format == TextureFormat.Alpha8) UploadAlpha(entry, texture);
+        else UploadRgba(entry, texture);
+        entry.Version = version;
+        texture.MarkUploaded(version);
+    }
+
+    /// <summary>Replaces rows of the GPU copy, top row 0 (which GL also stores first).</summary>
+    private void UploadRows(Entry entry, Texture texture, int start, int count)
+    {
+        if (count == 0) return;
+        Gl.BindTexture(Gl.Texture2D, entry.Id);
+        Gl.PixelStorei(Gl.UnpackAlignment, 1);
+        int rowBytes = texture.Width * texture.BytesPerTexel;
+        if (texture.Format == TextureFormat.Alpha8)
+        {
+            fixed (byte* p = &texture.Pixels[start * rowBytes])
+                Gl.TexSubImage2D(Gl.Texture2D, 0, 0, start, texture.Width, count, Gl.Red, Gl.UnsignedByte, p);
+            return;
+        }
+        Premultiply(texture.Pixels.AsSpan(start * rowBytes, count * rowBytes));
+        fixed (byte* p = _scratch)
+            Gl.TexSubImage2D(Gl.Texture2D, 0, 0, start, texture.Width, count, Gl.Rgba, Gl.UnsignedByte, p);
+    }
+
+    /// <summary>Straight-alpha RGBA into <see cref="_scratch"/>, premultiplied.</summary>
+    private void Premultiply(ReadOnlySpan<byte> pixels)
+    {
         if (_scratch.Length < pixels.Length) _scratch = new byte[pixels.Length];
         for (int i = 0; i < pixels.Length; i += 4)
         {
@@ -72,13 +102,17 @@ internal sealed unsafe class TextureCache : IDisposable
             _scratch[i + 2] = (byte)((pixels[i + 2] * a + 127) / 255);
             _scratch[i + 3] = (byte)a;
         }
+    }
+
+    private void UploadRgba(Entry entry, Texture texture)
+    {
+        Premultiply(texture.Pixels);
         Gl.BindTexture(Gl.Texture2D, entry.Id);
         Gl.PixelStorei(Gl.UnpackAlignment, 1);
         fixed (byte* p = _scratch)
             Gl.TexImage2D(Gl.Texture2D, 0, (int)Gl.Rgba8, texture.Width, texture.Height, 0, Gl.Rgba, Gl.UnsignedByte, p);
         Gl.TexParameteri(Gl.Texture2D, Gl.TextureWrapS, Gl.ClampToEdge);
         Gl.TexParameteri(Gl.Texture2D, Gl.TextureWrapT, Gl.ClampToEdge);
-        entry.Version = texture.Version;
         entry.Width = texture.Width;
         entry.Height = texture.Height;
         entry.Bilinear = null;
@@ -97,7 +131,6 @@ internal sealed unsafe class TextureCache : IDisposable
         Gl.TexParameteri(Gl.Texture2D, Gl.TextureSwizzleA, (int)Gl.Red);
         Gl.TexParameteri(Gl.Texture2D, Gl.TextureWrapS, Gl.ClampToEdge);
         Gl.TexParameteri(Gl.Texture2D, Gl.TextureWrapT, Gl.ClampToEdge);
-        entry.Version = texture.Version;
         entry.Width = texture.Width;
         entry.Height = texture.Height;
         entry.Bilinear = null;

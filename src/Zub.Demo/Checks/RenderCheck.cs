@@ -99,6 +99,12 @@ internal static class RenderCheck
         host.DrawList(runtime.RenderOutput);
         output.WriteLine($"sprite page scene draw calls: {host.Renderer.DrawCalls}");
         host.Renderer.SaveScreenshot(runtime.RenderOutput, Path.Combine(folder, "sprites.png"));
+        SpritePageCheck.AddLate(runtime);
+        runtime.Renderer = null;
+        runtime.Frame(0f);
+        runtime.Renderer = host.Renderer;
+        host.DrawList(runtime.RenderOutput);
+        host.Renderer.SaveScreenshot(runtime.RenderOutput, Path.Combine(folder, "sprites-late.png"));
 
         host.Renderer.SaveScreenshot(MinifiedText(options.Device.Width, options.Device.Height), Path.Combine(folder, "minified.png"));
 

@@ -25,6 +25,7 @@ internal static class SpritePageCheck
         public static readonly RectF Label = new(120, 620, 500, 70);
         public static readonly RectF CyanRoundedBordered = new(150, 420, 200, 120);
         public static readonly RectF PurpleRoundedCircle = new(700, 900, 300, 300);
+        public static readonly RectF LateOrange = new(700, 1400, 200, 100);
     }
 
     /// <summary>Builds the stack on a fresh canvas of <paramref name="runtime"/>; its next frame draws it.</summary>
@@ -49,6 +50,31 @@ internal static class SpritePageCheck
         RoundedRect filled = Rounded(root, Regions.PurpleRoundedCircle, new Color(0.5f, 0f, 1f));
         filled.enableBorder = false;
         filled.SetSprite(Sprites.Circle);
+    }
+
+    /// <summary>
+    /// Puts a new image on the shared page after the page was drawn (so the renderer replaces only its rows) and
+    /// shows it: an orange block with three blue middle rows, 20 × 10 texels, stretched over <see cref="Regions.LateOrange"/>.
+    /// </summary>
+    public static void AddLate(Runtime runtime)
+    {
+        const int w = 20, h = 10;
+        var pixels = new byte[w * h * 4];
+        for (int y = 0; y < h; y++)
+        for (int x = 0; x < w; x++)
+        {
+            bool middle = y is >= 4 and <= 6;
+            int i = (y * w + x) * 4;
+            pixels[i] = middle ? (byte)0 : (byte)255;
+            pixels[i + 1] = middle ? (byte)0 : (byte)128;
+            pixels[i + 2] = middle ? (byte)255 : (byte)0;
+            pixels[i + 3] = 255;
+        }
+        Sprite late = SpritePage.Shared.Add(w, h, pixels, name: "late");
+        var root = new Node("late image", runtime.Scenes.CreationScene);
+        root.AddComponent<Canvas>();
+        root.AddComponent<CanvasScaler>();
+        Add(root, Regions.LateOrange, Color.White, late);
     }
 
     private static RoundedRect Rounded(Node root, RectF region, Color fill)

@@ -61,11 +61,68 @@ public sealed class Texture
     /// <summary>Bumped whenever any texture changes, so a window that keeps showing its previous frame knows to draw again.</summary>
     public static int ChangeCount => Volatile.Read(ref s_changeCount);
 
+    // Rows changed since the version a renderer last uploaded (_rowsBase, -1 when it must upload everything).
+    private readonly Lock _rowsGate = new();
+    private int _rowsBase = -1, _rowsStart, _rowsEnd;
+
     /// <summary>Records that <see cref="Pixels"/> changed.</summary>
     public void MarkChanged()
     {
-        Version++;
+        lock (_rowsGate)
+        {
+            _rowsBase = -1;
+            Version++;
+        }
         Interlocked.Increment(ref s_changeCount);
+    }
+
+    /// <summary>
+    /// Records that rows <paramref name="y"/> to <paramref name="y"/> + <paramref name="height"/> − 1 (top row 0) of
+    /// <see cref="Pixels"/> changed and nothing else, so a renderer that uploaded the texture before may upload just
+    /// those rows (<see cref="TryGetChangedRows"/>).
+    /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException">The rows are not inside the texture, or none.</exception>
+    public void MarkRowsChanged(int y, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(y);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(y + height, Height, nameof(height));
+        lock (_rowsGate)
+        {
+            if (_rowsStart == _rowsEnd) (_rowsStart, _rowsEnd) = (y, y + height);
+            else (_rowsStart, _rowsEnd) = (Math.Min(_rowsStart, y), Math.Max(_rowsEnd, y + height));
+            Version++;
+        }
+        Interlocked.Increment(ref s_changeCount);
+    }
+
+    /// <summary>
+    /// Told by a renderer that it holds the texture as it was at <paramref name="version"/>: when that is the current
+    /// version, row changes from here on are collected for it.
+    /// </summary>
+    public void MarkUploaded(int version)
+    {
+        lock (_rowsGate)
+        {
+            if (version != Version) return;
+            _rowsBase = version;
+            _rowsStart = _rowsEnd = 0;
+        }
+    }
+
+    /// <summary>
+    /// For a renderer holding the texture as it was at <paramref name="heldVersion"/>: true with the rows changed since
+    /// (a count of 0 when none), false when it must upload the whole texture.
+    /// </summary>
+    public bool TryGetChangedRows(int heldVersion, out int start, out int count)
+    {
+        lock (_rowsGate)
+        {
+            bool known = _rowsBase >= 0 && heldVersion >= _rowsBase && heldVersion <= Version;
+            start = known ? _rowsStart : 0;
+            count = known ? _rowsEnd - _rowsStart : 0;
+            return known;
+        }
     }
 
     /// <summary>The texel at column <paramref name="x"/>, row <paramref name="y"/> (top row 0) as it is sampled: an alpha-only texel reads as white.</summary>

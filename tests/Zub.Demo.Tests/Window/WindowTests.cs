@@ -195,6 +195,19 @@ public sealed class WindowTests : IClassFixture<WindowTests.RenderCheckRun>
         AssertNear(new Color32(r, g, b, 255), DevicePixel(image, x, y));
     }
 
+    [SkippableTheory]
+    [InlineData(720, 1420, 255, 128, 0)]  // an image put on the page after it was drawn: its orange rows
+    [InlineData(880, 1480, 255, 128, 0)]
+    [InlineData(800, 1445, 0, 0, 255)]    // its blue middle rows: the rows reached the right place
+    [InlineData(500, 550, 0, 255, 0)]     // what the page held before is still there
+    [InlineData(850, 1050, 128, 0, 255)]
+    public void An_image_added_to_a_drawn_page_shows_and_the_page_keeps_what_it_held(int x, int y, byte r, byte g, byte b)
+    {
+        RequireDisplay();
+
+        AssertNear(new Color32(r, g, b, 255), DevicePixel(_run.Image("sprites-late.png"), x, y));
+    }
+
     [SkippableFact]
     public void Drawing_a_list_again_allocates_no_managed_memory()
     {

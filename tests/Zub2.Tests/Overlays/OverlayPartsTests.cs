@@ -1,5 +1,6 @@
 using System.Reflection;
 using Zub.Engine.Core;
+using Zub.Engine.Diagnostics;
 using Zub.Engine.Rendering;
 using Zub.Engine.Resources;
 using Zub2.Tests.Support;
@@ -48,6 +49,51 @@ public class OverlayPartsTests
         Assert.False(bar.IsShowing);
         Assert.Null(sheet.Active);
         Assert.Null(sheet.List);
+    }
+
+    private static readonly MethodInfo BuildTree = typeof(Template).GetMethod("Build", BindingFlags.NonPublic | BindingFlags.Instance)!;
+
+    /// <summary>The kit's alert as its template builds it, with one part taken away before the tree loads.</summary>
+    private static Template AlertWithout(Action<Node> takeAway) => new("Alert without a part", parent =>
+    {
+        var root = (Node)BuildTree.Invoke(ZubAlertTemplate.Create(), [parent])!;
+        takeAway(root);
+        return root;
+    });
+
+    public static TheoryData<KitLook, string> AlertParts() => new()
+    {
+        { KitLook.IosLight, "slot" }, { KitLook.IosDark, "separator" }, { KitLook.Material2Light, "slot" }, { KitLook.Material3Dark, "slot" },
+    };
+
+    /// <summary>A look binds only with every button slot and separator: its steps use them all without asking.</summary>
+    [Theory]
+    [MemberData(nameof(AlertParts))]
+    public void An_alert_look_missing_a_button_slot_or_a_separator_is_inert_and_the_alert_ignores_calls(KitLook look, string part)
+    {
+        var stage = new KitStage(look);
+        ZubAlert alert = stage.Add<ZubAlert>(AlertWithout(root =>
+        {
+            foreach (IosAlertController ios in root.GetComponentsInChildren<IosAlertController>(includeInactive: true))
+            {
+                if (part == "slot") ios.buttonList[3] = null;
+                else ios.seperatorImages[1] = null;
+            }
+            foreach (MaterialAlertController material in root.GetComponentsInChildren<MaterialAlertController>(includeInactive: true))
+                if (part == "slot") material.buttonList[3] = null;
+        }));
+        ZubUIControllerBase[] looks = alert.Node.GetComponentsInChildren<ZubUIControllerBase>(includeInactive: true).Where(c => c is IAlertLook).ToArray();
+        Assert.Equal(3, looks.Length);
+        Assert.All(looks, c => Assert.Equal(part == "separator" && c is MaterialAlertController, c.IsBound));
+
+        alert.SetTitle("Title");
+        alert.SetButtons([new AlertButton("One", null), new AlertButton("Two", null), new AlertButton("Three", null), new AlertButton("Four", null)]);
+        alert.ShowAlert();
+        stage.Apply(look.IsIos() ? KitLook.Material3Light : KitLook.IosDark);
+        stage.Kit.Host.RunFor(1f);
+        alert.HideAlert();
+        stage.Kit.Host.RunFor(1f);
+        Assert.DoesNotContain(stage.Kit.Runtime.Log.Entries, e => e.Level == LogLevel.Error);
     }
 
     public static TheoryData<string> SheetParts()

@@ -77,9 +77,11 @@ public sealed class SpritePage
             throw new ArgumentException($"{width} × {height} RGBA texels take {width * height * 4} bytes, not {rgba.Length}.", nameof(rgba));
         lock (_gate)
         {
-            (Texture page, int x, int y) = Place(RoundUp(width + 2 * Gutter), RoundUp(height + 2 * Gutter));
+            int cellHeight = RoundUp(height + 2 * Gutter);
+            (Texture page, int x, int y) = Place(RoundUp(width + 2 * Gutter), cellHeight);
             Copy(page, x + Gutter, y + Gutter, width, height, rgba);
-            page.MarkChanged();
+            // Only the cell's rows changed: a renderer uploads just those.
+            page.MarkRowsChanged(y, cellHeight);
             return new Sprite(page, new RectF(x + Gutter, y + Gutter, width, height), border, pixelsPerUnit, name);
         }
     }
