@@ -38,15 +38,25 @@ public static class FirstShowingFrames
         label.Font = inter;
         label.FontSize = 48;
         host.RunFrames(3);
-        foreach ((_, string text) in s_cases)
-            foreach (Rune rune in text.EnumerateRunes()) inter.Regular.Resolve(rune.Value);
+        // Finding and loading the fallback faces happens on the frame that first needs them, in either mode.
+        var fallbackMs = new double[s_cases.Length];
+        for (int i = 0; i < s_cases.Length; i++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            foreach (Rune rune in s_cases[i].Text.EnumerateRunes()) inter.Regular.Resolve(rune.Value);
+            fallbackMs[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        }
 
         // One unmeasured round in each mode, so neither pays for the first run of its code.
         foreach (bool offFrame in new[] { false, true }) Show(host, label, "Warm-up: ÀÉÎÕÜ àéîõü", offFrame, quiet: true);
 
         Console.WriteLine($"first showing, worst frame of {Frames} (update + layout + render list) at 60 Hz, Inter at 48 px:");
-        foreach ((string name, string text) in s_cases)
+        for (int i = 0; i < s_cases.Length; i++)
+        {
+            (string name, string text) = s_cases[i];
             foreach (bool offFrame in new[] { false, true }) Show(host, label, text, offFrame, quiet: false, name);
+            Console.WriteLine($"  {name,-26} finding and loading its fallback faces, once: {fallbackMs[i],7:F2} ms");
+        }
         FontCache.RendersOffFrame = false;
     }
 

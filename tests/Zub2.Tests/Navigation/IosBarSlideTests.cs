@@ -221,6 +221,28 @@ public class IosBarSlideTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_frames_of_a_slide_with_bars_and_shade_allocate_nothing(bool push)
+    {
+        KitFixture kit = Start(KitLook.IosLight);
+        PushB(kit);
+        if (!push)
+        {
+            kit.Host.RunFor(0.5f);
+            ZubSceneManager.Instance.BackToPreviousScene();
+            kit.Host.Step();
+        }
+        kit.Host.RunFrames(2); // the run has started: bars held, shade built, tweens running
+
+        // Up to half-way: a pushed page's back title first shows later, and a graphic's first drawing builds its mesh.
+        long allocated = Zub.Engine.Tests.Support.AllocationProbe.BytesAllocatedBy(() => kit.Host.RunFrames(7), attempts: 1);
+
+        Assert.Equal(0, allocated);
+        Assert.True(PageScenes.Canvas(UI_CANVAS).containerRect!.Find("Slide Shade")!.ActiveInHierarchy);
+    }
+
+    [Theory]
     [MemberData(nameof(KitLooks.Material), MemberType = typeof(KitLooks))]
     public void Material_transitions_keep_each_page_in_its_own_order_without_shade(KitLook look)
     {
