@@ -66,6 +66,37 @@ public class LayoutSystemTests
         Assert.Equal((70f, 0f, 50f, 40f), Cell(late));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_group_moved_between_a_switched_off_page_and_a_shown_one_is_laid_out_once_it_shows(bool intoShown)
+    {
+        var shown = new Node("shown");
+        shown.AddComponent<Zub.Engine.UI.Canvases.Canvas>();
+        var covered = new Node("covered");
+        var coveredCanvas = covered.AddComponent<Zub.Engine.UI.Canvases.Canvas>();
+        var holder = new Node("holder", intoShown ? covered : shown);
+        var moved = new Node("moved", holder);
+        var group = AddGroup(moved, vertical: false);
+        group.ControlChildWidth = group.ControlChildHeight = true;
+        Element(Box("first", moved, 1, 1), preferredWidth: 30, preferredHeight: 20);
+        coveredCanvas.Enabled = false;
+        _host.Step();
+
+        moved.SetParent(intoShown ? shown : covered);
+        var late = Box("late", moved, 1, 1);
+        Element(late, preferredWidth: 50, preferredHeight: 40);
+        _host.Step();
+
+        if (!intoShown)
+        {
+            Assert.NotEqual(30f, Cell(late).Left);
+            coveredCanvas.Enabled = true;
+            _host.Step();
+        }
+        Assert.Equal((30f, 0f, 50f, 40f), Cell(late));
+    }
+
     [Fact]
     public void A_changed_layout_element_is_laid_out_in_the_next_frame()
     {
