@@ -175,6 +175,7 @@ public sealed partial class Node : EngineObject
         }
         if (parent == _parent) return;
 
+        Node oldRoot = Root;
         Matrix3x2 world = worldPositionStays ? WorldMatrix : default;
         Siblings.Remove(this);
         _parent = parent;
@@ -189,6 +190,7 @@ public sealed partial class Node : EngineObject
         }
         if (worldPositionStays) SetWorldMatrix(world);
         Runtime.HierarchyChanged();
+        Runtime.Layout.Reparented(oldRoot, Root);
         OnParentChanged();
         UpdateActivity();
     }

@@ -49,7 +49,11 @@ public sealed class Canvas : Component
     public Vector2 CanvasSize => Node.Size;
 
     /// <inheritdoc />
-    protected internal override void Awake() => DriveRootRect();
+    protected internal override void Awake()
+    {
+        DriveRootRect();
+        Runtime.Layout.CanvasChanged(Node);
+    }
 
     /// <inheritdoc />
     protected internal override void OnEnable()
@@ -57,6 +61,7 @@ public sealed class Canvas : Component
         Node.GetComponent<CanvasScaler>()?.Apply();
         DriveRootRect();
         Runtime.Ui.AddCanvas(this);
+        Runtime.Layout.CanvasChanged(Node);
         // Its layout and updates were skipped while it was off; the update lists follow hierarchy changes.
         Runtime.Layout.MarkDirty();
         Runtime.HierarchyChanged();

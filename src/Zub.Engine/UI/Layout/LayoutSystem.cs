@@ -27,11 +27,16 @@ public sealed class LayoutSystem
         : a.Sequence.CompareTo(b.Sequence);
 
     private readonly Runtime _runtime;
-    private readonly List<Entry> _entries = new();
+    // Controllers grouped by the root node above them, each group in top-down order. A group is sorted again only
+    // after a node moved into or out of its tree, so a hierarchy change costs what it touched, and a group under a
+    // switched-off canvas is skipped whole.
+    private readonly List<RootGroup> _groups = new();
+    private readonly Dictionary<Node, RootGroup> _groupOfRoot = new();
+    private readonly Dictionary<ILayoutController, RootGroup> _groupOfController = new();
+    private readonly List<RootGroup> _staleGroups = new();
+    private readonly Stack<RootGroup> _spareGroups = new();
     private readonly List<Entry> _subtreeEntries = new();
     private int _nextSequence;
-    private bool _orderStale;
-    private int _orderedHierarchyVersion = -1;
     private bool _dirty = true;
     private int _doneHierarchyVersion = -1;
     private int _donePlacementVersion = -1;
@@ -47,20 +52,42 @@ public sealed class LayoutSystem
 
     internal void Register(ILayoutController controller)
     {
-        _entries.Add(new Entry { Controller = controller, Sequence = _nextSequence++ });
-        _orderStale = true;
+        RootGroup group = GroupOf(controller.Node.Root);
+        group.Entries.Add(new Entry { Controller = controller, Sequence = _nextSequence++ });
+        _groupOfController[controller] = group;
+        MarkStale(group);
         _dirty = true;
     }
 
     internal void Unregister(ILayoutController controller)
     {
-        for (int i = 0; i < _entries.Count; i++)
+        if (!_groupOfController.Remove(controller, out RootGroup? group)) return;
+        List<Entry> entries = group.Entries;
+        for (int i = 0; i < entries.Count; i++)
         {
-            if (!ReferenceEquals(_entries[i].Controller, controller)) continue;
-            _entries.RemoveAt(i);
+            if (!ReferenceEquals(entries[i].Controller, controller)) continue;
+            // Removal keeps the rest in order; an emptied group is dropped when stale groups are next resolved.
+            entries.RemoveAt(i);
+            if (entries.Count == 0) MarkStale(group);
             _dirty = true;
             return;
         }
+    }
+
+    /// <summary>
+    /// A node moved from the tree under <paramref name="oldRoot"/> to the one under <paramref name="newRoot"/>: the
+    /// depths and roots of the controllers in both trees are looked at again before the next round.
+    /// </summary>
+    internal void Reparented(Node oldRoot, Node newRoot)
+    {
+        if (_groupOfRoot.TryGetValue(oldRoot, out RootGroup? from)) MarkStale(from);
+        if (_groupOfRoot.TryGetValue(newRoot, out RootGroup? to)) MarkStale(to);
+    }
+
+    /// <summary>A canvas on <paramref name="node"/> was switched on or off: the group rooted there looks its canvas up again.</summary>
+    internal void CanvasChanged(Node node)
+    {
+        if (_groupOfRoot.TryGetValue(node, out RootGroup? group)) MarkStale(group);
     }
 
     /// <summary>Runs once per frame, after late updates and before the render list is built.</summary>
@@ -87,19 +114,22 @@ public sealed class LayoutSystem
         _running = true;
         try
         {
-            List<Entry> entries = _entries;
-            if (subtree == null) SortIfNeeded();
-            else
+            if (subtree != null)
             {
                 CollectSubtree(subtree);
-                entries = _subtreeEntries;
+                for (int axis = 0; axis < 2; axis++) Pass(_subtreeEntries, axis);
             }
-            for (int axis = 0; axis < 2; axis++)
+            else
             {
-                for (int i = entries.Count - 1; i >= 0; i--)
-                    if (i < entries.Count && !IsUnderDisabledCanvas(entries[i])) Guard(entries[i].Controller, axis, input: true);
-                for (int i = 0; i < entries.Count; i++)
-                    if (!IsUnderDisabledCanvas(entries[i])) Guard(entries[i].Controller, axis, input: false);
+                ResolveStale();
+                // Trees do not lay each other out, so each group's order is all the passes need.
+                for (int axis = 0; axis < 2; axis++)
+                {
+                    for (int g = _groups.Count - 1; g >= 0; g--)
+                        if (g < _groups.Count && !_groups[g].IsUnderDisabledCanvas) Inputs(_groups[g].Entries, axis);
+                    for (int g = 0; g < _groups.Count; g++)
+                        if (!_groups[g].IsUnderDisabledCanvas) Placements(_groups[g].Entries, axis);
+                }
             }
         }
         finally
@@ -135,39 +165,113 @@ public sealed class LayoutSystem
         }
     }
 
-    private void SortIfNeeded()
+    private void Pass(List<Entry> entries, int axis)
     {
-        if (!_orderStale && _orderedHierarchyVersion == _runtime.HierarchyVersion) return;
-        for (int i = 0; i < _entries.Count; i++)
-        {
-            Entry e = _entries[i];
-            e.Depth = 0;
-            Node root = e.Controller.Node;
-            for (Node? n = root.Parent; n != null; n = n.Parent)
-            {
-                e.Depth++;
-                root = n;
-            }
-            e.RootCanvas = root.GetComponent<Canvas>();
-            e.Stage = e.Controller.ControlsOwnSize ? 0 : 1;
-            _entries[i] = e;
-        }
-        _entries.Sort(s_topDown);
-        _orderStale = false;
-        _orderedHierarchyVersion = _runtime.HierarchyVersion;
+        Inputs(entries, axis);
+        Placements(entries, axis);
+    }
+
+    // Sizes bottom-up; a controller switched off by another's callback leaves the list shorter.
+    private void Inputs(List<Entry> entries, int axis)
+    {
+        for (int i = entries.Count - 1; i >= 0; i--)
+            if (i < entries.Count) Guard(entries[i].Controller, axis, input: true);
+    }
+
+    private void Placements(List<Entry> entries, int axis)
+    {
+        for (int i = 0; i < entries.Count; i++) Guard(entries[i].Controller, axis, input: false);
+    }
+
+    private RootGroup GroupOf(Node root)
+    {
+        if (_groupOfRoot.TryGetValue(root, out RootGroup? group)) return group;
+        group = _spareGroups.Count > 0 ? _spareGroups.Pop() : new RootGroup();
+        group.Root = root;
+        _groups.Add(group);
+        _groupOfRoot.Add(root, group);
+        return group;
+    }
+
+    private void MarkStale(RootGroup group)
+    {
+        if (group.Stale) return;
+        group.Stale = true;
+        _staleGroups.Add(group);
     }
 
     /// <summary>
-    /// A root canvas switched off draws nothing, so its layout waits: it runs again once the canvas is back on (the
-    /// canvas asks for a round then).
+    /// Brings the groups touched since the last round up to date: controllers whose root changed move to their new
+    /// root's group (which is then resolved too), each touched group is sorted and looks up its canvas, and emptied
+    /// groups go.
     /// </summary>
-    private static bool IsUnderDisabledCanvas(in Entry entry) => entry.RootCanvas is { IsActiveAndEnabled: false, IsAlive: true };
+    private void ResolveStale()
+    {
+        for (int s = 0; s < _staleGroups.Count; s++)
+        {
+            RootGroup group = _staleGroups[s];
+            List<Entry> entries = group.Entries;
+            for (int i = entries.Count - 1; i >= 0; i--)
+            {
+                Entry e = entries[i];
+                e.Depth = 0;
+                Node root = e.Controller.Node;
+                for (Node? n = root.Parent; n != null; n = n.Parent)
+                {
+                    e.Depth++;
+                    root = n;
+                }
+                e.Stage = e.Controller.ControlsOwnSize ? 0 : 1;
+                if (root == group.Root)
+                {
+                    entries[i] = e;
+                    continue;
+                }
+                entries.RemoveAt(i);
+                RootGroup target = GroupOf(root);
+                target.Entries.Add(e);
+                _groupOfController[e.Controller] = target;
+                MarkStale(target);
+            }
+        }
+        for (int s = 0; s < _staleGroups.Count; s++)
+        {
+            RootGroup group = _staleGroups[s];
+            group.Stale = false;
+            if (group.Entries.Count == 0)
+            {
+                _groups.Remove(group);
+                _groupOfRoot.Remove(group.Root);
+                group.Root = null!;
+                group.Canvas = null;
+                _spareGroups.Push(group);
+                continue;
+            }
+            group.Entries.Sort(s_topDown);
+            group.Canvas = group.Root.GetComponent<Canvas>();
+        }
+        _staleGroups.Clear();
+    }
+
+    /// <summary>The controllers under one root node, in top-down order once resolved.</summary>
+    private sealed class RootGroup
+    {
+        public Node Root = null!;
+        /// <summary>The canvas on the root node, if any.</summary>
+        public Canvas? Canvas;
+        public readonly List<Entry> Entries = new();
+        public bool Stale;
+
+        /// <summary>
+        /// A root canvas switched off draws nothing, so its layout waits: it runs again once the canvas is back on
+        /// (the canvas asks for a round then).
+        /// </summary>
+        public bool IsUnderDisabledCanvas => Canvas is { IsActiveAndEnabled: false, IsAlive: true };
+    }
 
     private struct Entry
     {
         public ILayoutController Controller;
-        /// <summary>The canvas on the controller's root node, if any; a subtree round leaves it empty.</summary>
-        public Canvas? RootCanvas;
         public int Sequence;
         public int Depth;
         public int Stage;
