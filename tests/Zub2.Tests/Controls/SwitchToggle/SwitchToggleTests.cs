@@ -54,6 +54,35 @@ public class SwitchToggleTests
         Assert.False(toggle.isToggleOn);
     }
 
+    public static TheoryData<KitLook, bool> MaterialLooksAndStates()
+    {
+        var data = new TheoryData<KitLook, bool>();
+        foreach (KitLook look in new[] { KitLook.Material2Light, KitLook.Material2Dark, KitLook.Material3Light, KitLook.Material3Dark })
+            data.Add(look, false);
+        data.Add(KitLook.Material3Light, true);
+        data.Add(KitLook.Material2Dark, true);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(MaterialLooksAndStates))]
+    public void A_reset_of_a_switch_at_rest_starts_no_animation_and_moves_nothing(KitLook look, bool on)
+    {
+        var (stage, toggle, fired) = Make(look, on);
+        stage.Kit.Host.RunFor(1f);
+        Node handle = Handle(toggle);
+        var rest = (handle.AnchoredPosition, handle.SizeDelta, toggle.materialController!.handleImage!.Color);
+        int running = stage.Kit.Runtime.Tweens.ActiveCount;
+
+        toggle.Reset();
+
+        Assert.Equal(running, stage.Kit.Runtime.Tweens.ActiveCount);
+        stage.Kit.Host.RunFor(0.3f);
+        Assert.Equal(rest, (handle.AnchoredPosition, handle.SizeDelta, toggle.materialController.handleImage.Color));
+        Assert.Equal(on, toggle.isOn);
+        Assert.Empty(fired);
+    }
+
     [Theory]
     [MemberData(nameof(KitLooks.All), MemberType = typeof(KitLooks))]
     public void A_disabled_switch_ignores_taps_and_drags(KitLook look)

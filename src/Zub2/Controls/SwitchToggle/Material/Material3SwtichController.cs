@@ -135,7 +135,7 @@ public class Material3SwtichController : MaterialSwitchToggleController
         if (Runtime.Time.IsPlaying)
         {
             Runtime.Tweens.Kill(tick);
-            Runtime.Tweens.To(tick, static g => g.Alpha, static (g, a) => g.Alpha = a, alpha, 0.2f);
+            if (tick.Alpha != alpha) Runtime.Tweens.To(tick, static g => g.Alpha, static (g, a) => g.Alpha = a, alpha, 0.2f);
         }
         else
         {
@@ -145,12 +145,13 @@ public class Material3SwtichController : MaterialSwitchToggleController
 
     /// <summary>
     /// Animates the handle to the size (sets it at once outside play). The size tween running so far is stopped first,
-    /// so a quick press and release cannot leave two tweens writing the size and the last request always wins.
+    /// so a quick press and release cannot leave two tweens writing the size and the last request always wins; a
+    /// handle that already has the size starts none.
     /// </summary>
     private void TweenHandleSize(Vector2 size)
     {
         handleSizeTween.Kill();
-        if (handleTransform is not { } handle) return;
+        if (handleTransform is not { } handle || handle.SizeDelta == size) return;
         if (Runtime.Time.IsPlaying) handleSizeTween = Runtime.Tweens.To(handle, static n => n.SizeDelta, static (n, v) => n.SizeDelta = v, size, 0.2f);
         else handle.SizeDelta = size;
     }

@@ -66,6 +66,9 @@ public class MaterialSwitchToggleController : MaterialController, ISwitchLook
 
     private Action<bool>? onSwitch;
     private Action? onSwitchDone;
+    private Tween handleMoveTween;
+    // The state the widget's node was last laid out for; null before the first switch.
+    private bool? _laidOutOn;
 
     /// <summary>True while the widget is on.</summary>
     protected bool CurrentIsOn => toggle?.IsOn ?? false;
@@ -134,25 +137,42 @@ public class MaterialSwitchToggleController : MaterialController, ISwitchLook
         zubRippleEffect!.OnPointerUp(e);
     }
 
-    /// <summary>Animates to the new state, reports it, and lays the widget's node out again.</summary>
+    /// <summary>
+    /// Animates to the new state, reports it, and lays the widget's node out again. A handle already at the state's
+    /// place and colour (a reset of a switch at rest) starts no animation and needs no new layout: the move counts as
+    /// done at once.
+    /// </summary>
     public virtual void OnSwitch(bool isOn)
     {
         var tweens = Runtime.Tweens;
+        bool moved = false;
         if (handleTransform is { } handle)
         {
             handlePosition.X = isOn ? handleOnPosition : handleOffPosition;
-            tweens.To(handle, static n => n.AnchoredPosition, static (n, v) => n.AnchoredPosition = v, handlePosition, 0.2f)
-                .SetEase(Ease.OutQuart)
-                .OnComplete(onSwitchDone!);
+            // The newest move wins; an older one left running would pull the handle away from a place set at once.
+            handleMoveTween.Kill();
+            moved = handle.AnchoredPosition != handlePosition;
+            if (moved)
+            {
+                handleMoveTween = tweens.To(handle, static n => n.AnchoredPosition, static (n, v) => n.AnchoredPosition = v, handlePosition, 0.2f)
+                    .SetEase(Ease.OutQuart)
+                    .OnComplete(onSwitchDone!);
+            }
         }
         background?.SetColor(isOn ? backgroundOnColor : backgroundOffColor);
         if (handleImage is { } knob)
         {
             tweens.Kill(knob);
-            knob.TweenColor(isOn ? handleOnColor : handleOffColor, 0.2f);
+            Color colour = isOn ? handleOnColor : handleOffColor;
+            if (knob.Color != colour) knob.TweenColor(colour, 0.2f);
         }
         internalCallBack?.Invoke(isOn);
-        if (toggle is { } t) LayoutRebuilder.ForceRebuildImmediate(t.Node);
+        if (!moved) onSwitchDone?.Invoke();
+        if (toggle is { } t && (moved || _laidOutOn != isOn))
+        {
+            _laidOutOn = isOn;
+            LayoutRebuilder.ForceRebuildImmediate(t.Node);
+        }
     }
 
     /// <summary>The handle reached the state's place.</summary>
