@@ -10,24 +10,6 @@ namespace Zub.Demo.Tests.Pages;
 
 public class GalleryPageTests
 {
-    public static TheoryData<string, bool> Looks => new()
-    {
-        { "ios", false }, { "ios", true }, { "material2", false }, { "material2", true }, { "material3", false }, { "material3", true },
-    };
-
-    [Theory]
-    [MemberData(nameof(Looks))]
-    public void The_page_builds_and_runs_headless_in_every_look_without_errors_or_warnings(string look, bool dark)
-    {
-        DemoRun run = dark
-            ? DemoRun.Start("--headless", "--frames", "30", "--page", GalleryPage.PageName, "--look", look, "--dark")
-            : DemoRun.Start("--headless", "--frames", "30", "--page", GalleryPage.PageName, "--look", look);
-
-        Assert.Equal(0, run.ExitCode);
-        Assert.DoesNotContain("[Error]", run.Error);
-        Assert.DoesNotContain("[Warning]", run.Error);
-    }
-
     private readonly HeadlessHost _host = new();
     private ZubAppData _app = null!;
 

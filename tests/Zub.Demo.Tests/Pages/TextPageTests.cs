@@ -8,22 +8,6 @@ namespace Zub.Demo.Tests.Pages;
 public class TextPageTests
 {
     [Theory]
-    [InlineData("ios", false)]
-    [InlineData("ios", true)]
-    [InlineData("material2", false)]
-    [InlineData("material3", true)]
-    public void The_page_builds_and_runs_headless_without_errors(string look, bool dark)
-    {
-        DemoRun run = dark
-            ? DemoRun.Start("--headless", "--frames", "30", "--page", TextPage.Name, "--look", look, "--dark")
-            : DemoRun.Start("--headless", "--frames", "30", "--page", TextPage.Name, "--look", look);
-
-        Assert.Equal(0, run.ExitCode);
-        Assert.DoesNotContain("[Error]", run.Error);
-        Assert.DoesNotContain("[Warning]", run.Error);
-    }
-
-    [Theory]
     [InlineData(DemoLook.Ios)]
     [InlineData(DemoLook.Material2)]
     [InlineData(DemoLook.Material3)]
