@@ -114,16 +114,14 @@ internal static class ProceduralSprites
     private static Sprite MakeSideShadowFade()
     {
         const int width = 32;
-        var texture = new Texture(width, 1, "SideShadowFade");
-        byte[] pixels = texture.Pixels;
+        var pixels = new byte[width * 4];
         for (int x = 0; x < width; x++)
         {
             float t = (x + 0.5f) / width; // opaque at the right
             pixels[x * 4] = pixels[x * 4 + 1] = pixels[x * 4 + 2] = 255;
             pixels[x * 4 + 3] = (byte)(t * t * 255f + 0.5f);
         }
-        texture.MarkChanged();
-        return new Sprite(texture, name: "SideShadowFade");
+        return SpritePage.Shared.Add(width, 1, pixels, name: "SideShadowFade");
     }
 
     private static Sprite Make(string name, int size, Func<Vector2, float> coverage)
