@@ -43,7 +43,7 @@ public sealed partial class TextLayout
             if (mirror == item.Codepoint) continue;
             AtlasGlyph glyph = atlas.GetGlyph(mirror);
             item.Glyph = glyph;
-            item.Advance = glyph.Metrics.Advance * _fontSize + _spacingPx + (glyph.HasQuad ? _boldPx : 0f);
+            item.Advance = AdvanceOf(glyph);
             item.Kern = 0f;
         }
     }

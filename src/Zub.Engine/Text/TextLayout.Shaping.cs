@@ -12,6 +12,12 @@ public sealed partial class TextLayout
     private static readonly bool[] s_scriptParsed = new bool[UnicodeData.ScriptCodes.Length];
 
     private ShapedGlyph[] _glyphs = new ShapedGlyph[64];
+
+    /// <summary>
+    /// False lays the text out glyph by glyph, as on a machine where HarfBuzz cannot be loaded; true (the default)
+    /// shapes it where HarfBuzz is there.
+    /// </summary>
+    internal bool ShapesText { get; set; } = true;
     private int _glyphCount;
     private int[] _scripts = new int[64];
 
@@ -28,7 +34,7 @@ public sealed partial class TextLayout
         for (int i = 0; i < _itemCount;)
         {
             FontFace? face = ShapingFaceOf(i, own);
-            HarfBuzzSharp.Font? font = face?.ShapingFont;
+            HarfBuzzSharp.Font? font = ShapesText ? face?.ShapingFont : null;
             if (font is null)
             {
                 AddOwnGlyph(i++);
@@ -108,7 +114,7 @@ public sealed partial class TextLayout
                 Y = positions[g].YOffset * scale,
             };
             item.GlyphCount++;
-            item.Advance += positions[g].XAdvance * scale + (glyph.HasInk ? _boldPx : 0f);
+            item.Advance += positions[g].XAdvance * scale + BoldWidening(glyph);
         }
         for (int i = start; i < end; i++)
         {

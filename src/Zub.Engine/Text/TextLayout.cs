@@ -169,7 +169,7 @@ public sealed partial class TextLayout
                 AtlasGlyph glyph = atlas.GetGlyph(cp);
                 item.Kind = IsBreakingSpace(rune) ? LayoutItemKind.Space : LayoutItemKind.Glyph;
                 item.Glyph = glyph;
-                item.Advance = glyph.Metrics.Advance * size + _spacingPx + (glyph.HasInk ? _boldPx : 0f);
+                item.Advance = AdvanceOf(glyph);
                 // Kerning pairs are the face's own: none across or within glyphs of fallback faces.
                 int own = glyph.Source is null ? glyph.GlyphIndex : 0;
                 item.Kern = face.GetGlyphKerning(previousGlyph, own) * size;
@@ -179,6 +179,15 @@ public sealed partial class TextLayout
         }
         _itemCount = count;
     }
+
+    /// <summary>Pen advance of a character drawn with its own glyph: the glyph's, the character spacing, and faux bold's ink.</summary>
+    private float AdvanceOf(in AtlasGlyph glyph) => glyph.Metrics.Advance * _fontSize + _spacingPx + BoldWidening(glyph);
+
+    /// <summary>
+    /// Width faux bold adds to a glyph: a glyph that draws, or will once rendered off the frame (so the line keeps
+    /// its width when it arrives); none for blank glyphs.
+    /// </summary>
+    private float BoldWidening(in AtlasGlyph glyph) => glyph.HasInk ? _boldPx : 0f;
 
     private static bool IsInvisible(Rune rune)
     {
