@@ -84,6 +84,8 @@ public static class DemoApp
         runtime.Log.Written += entry => error.WriteLine($"[{entry.Level}] {entry.Message}");
         // Found now rather than at the first missing character, so a machine without fonts says so in the log.
         FallbackFonts.Current = FallbackFonts.FromSystem(runtime.Log);
+        // A machine without HarfBuzz's native library still draws text, unshaped; the log says so once.
+        TextShaping.Log = runtime.Log;
         // On the wall clock new glyphs render on workers, so a screen of new characters never stalls a frame; a
         // stepped clock (fixed step, a script, headless) draws each glyph in the frame that shows it, reproducibly.
         FontCache.RendersOffFrame = !options.Headless && !options.FixedStep && script == null;
