@@ -39,6 +39,8 @@ public sealed partial class TextLayout
             ShapeRun(i, end, face!, font);
             i = end;
         }
+        _hasColorGlyphs = false;
+        for (int g = 0; g < _glyphCount && !_hasColorGlyphs; g++) _hasColorGlyphs = _glyphs[g].Glyph.IsColor;
     }
 
     /// <summary>The face a run starting at item <paramref name="i"/> is shaped with; null for items drawn as they are.</summary>
