@@ -120,6 +120,12 @@ public sealed partial class TextLayout
             if (item.Kind == LayoutItemKind.Invisible) item.Advance = 0f;
             item.ClusterAdvance = item.Advance;
         }
+        // An emoji sequence is one picture: its characters share no caret stops.
+        if (face.IsColor)
+        {
+            for (int i = start + 1; i < end; i++) _items[i].InPicture = _items[i].GlyphCount == 0;
+            return;
+        }
         for (int i = start; i < end; i++)
             if (_items[i].GlyphCount > 0) ShareClusterAdvance(i, end);
     }

@@ -207,8 +207,12 @@ public sealed partial class TextLayout
     private static bool IsInvisible(Rune rune)
     {
         var category = Rune.GetUnicodeCategory(rune);
-        return category is System.Globalization.UnicodeCategory.Control or System.Globalization.UnicodeCategory.Format;
+        return category is System.Globalization.UnicodeCategory.Control or System.Globalization.UnicodeCategory.Format
+            || IsVariationSelector(rune.Value);
     }
+
+    // Marks by category, but they only pick the form of the character before them: no glyph, no width of their own.
+    private static bool IsVariationSelector(int codepoint) => codepoint is (>= 0xFE00 and <= 0xFE0F) or (>= 0xE0100 and <= 0xE01EF);
 
     // No-break spaces (U+00A0, U+2007, U+202F) keep their words together.
     private static bool IsBreakingSpace(Rune rune) =>
