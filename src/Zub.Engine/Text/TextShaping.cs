@@ -67,10 +67,12 @@ public static class TextShaping
         return new HarfBuzzSharp.Font(face);
     }
 
-    private static bool IsLoadFailure(Exception e) =>
+    /// <summary>True for the exceptions a missing or unloadable native library throws at its first call.</summary>
+    internal static bool IsLoadFailure(Exception e) =>
         e is DllNotFoundException or TypeInitializationException or EntryPointNotFoundException or BadImageFormatException;
 
-    private static void Unavailable(Exception e)
+    /// <summary>Notes that the library cannot be loaded, and warns once.</summary>
+    internal static void Unavailable(Exception e)
     {
         lock (s_gate)
         {

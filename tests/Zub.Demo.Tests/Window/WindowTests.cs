@@ -154,6 +154,27 @@ public sealed class WindowTests : IClassFixture<WindowTests.RenderCheckRun>
     }
 
     [SkippableTheory]
+    [InlineData(450, 2150, 0, 0, 255)]    // the top surface shows the yellow behind it, inverted
+    [InlineData(275, 2075, 255, 255, 255)] // the white over it
+    [InlineData(450, 350, 0, 255, 255)]   // the bottom-left surface shows the red behind it, inverted
+    [InlineData(275, 275, 255, 255, 255)] // the white over it
+    [InlineData(750, 250, 255, 0, 255)]   // the bottom-right surface saw the green drawn before it, inverted
+    [InlineData(625, 250, 0, 255, 0)]     // that green beside it
+    [InlineData(900, 400, 0, 255, 255)]   // the bottom-right surface over the red only
+    [InlineData(725, 375, 255, 255, 255)] // the white over it
+    [InlineData(550, 1150, 0, 255, 0)]    // the quad its clip holds whole
+    [InlineData(450, 1600, 0, 0, 255)]    // the quad its clip cuts, inside the clip
+    [InlineData(650, 1600, 40, 40, 40)]   // and cut off outside it
+    public void Content_away_from_a_frosted_surface_and_what_its_pass_reads_shares_draws_across_it(int x, int y, byte r, byte g, byte b)
+    {
+        RequireDisplay();
+        RgbaImage image = _run.Image("frosted.png");
+
+        Assert.Contains("frosted scene draw calls: 10\n", _run.Result.Output.ReplaceLineEndings("\n"));
+        AssertNear(new Color32(r, g, b, 255), DevicePixel(image, x, y));
+    }
+
+    [SkippableTheory]
     [InlineData(120, 120, 255, 0, 0)]     // left stack: red
     [InlineData(170, 170, 0, 255, 0)]     // green over it
     [InlineData(250, 250, 0, 0, 255)]     // blue over the green
