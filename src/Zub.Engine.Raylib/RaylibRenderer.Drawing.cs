@@ -6,6 +6,7 @@ using System.Numerics;
 using Zub.Engine.Mathematics;
 using Zub.Engine.Rendering;
 using Zub.Engine.Rendering.Pipeline;
+using Zub.Engine.Text;
 
 namespace Zub.Engine.Raylib;
 
@@ -381,8 +382,8 @@ public sealed unsafe partial class RaylibRenderer
                     break;
                 case Gl.Sampler2D when u.Unit > 0:
                     Gl.ActiveTexture(Gl.Texture0 + (uint)u.Unit);
-                    Gl.BindTexture(Gl.Texture2D, u.Unit == program.GlyphUnit
-                        ? _textures.Get(_batchGlyph ?? _white)
+                    Gl.BindTexture(Gl.Texture2D, u.Unit == program.GlyphUnit ? _textures.Get(_batchGlyph ?? _white)
+                        : u.Unit == program.ColorGlyphUnit ? _textures.Get(GlyphAtlas.ColorTexture ?? _white)
                         : SamplerTexture(material, globals, u.Name));
                     break;
             }
