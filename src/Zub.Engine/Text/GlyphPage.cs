@@ -258,7 +258,7 @@ internal sealed unsafe class GlyphPage
         }
         else if (_offFrame)
         {
-            glyph = new AtlasGlyph(glyphIndex, face.GetGlyphMetrics(glyphIndex), default, 0, 0, 0, 0, false, -1, face, isPending: true);
+            glyph = Unrendered(face, glyphIndex);
             _pending.Add(key, glyph);
             Interlocked.Increment(ref _inFlight);
             ThreadPool.UnsafeQueueUserWorkItem(new RenderJob(this, key), preferLocal: false);
@@ -268,6 +268,23 @@ internal sealed unsafe class GlyphPage
         if (!glyph.IsFallback) _byGlyph.Add(key, glyph);
         return glyph;
     }
+
+    /// <summary>
+    /// Glyph <paramref name="glyphIndex"/> of <paramref name="face"/> as the page holds it (placed or pending), else a
+    /// pending one with its metrics, neither rendered nor queued. Call holding <see cref="Gate"/>.
+    /// </summary>
+    public AtlasGlyph Peek(FontFace face, int glyphIndex)
+    {
+        // The box and colour glyphs cost nothing to hand out.
+        if (glyphIndex == 0 || face.IsDisposed || face.IsColor) return GlyphOf(face, glyphIndex);
+        var key = new FaceGlyph(face, glyphIndex);
+        if (_byGlyph.TryGetValue(key, out AtlasGlyph glyph) || _pending.TryGetValue(key, out glyph)) return glyph;
+        return Unrendered(face, glyphIndex);
+    }
+
+    /// <summary>A glyph with its final metrics and no field yet: it draws nothing.</summary>
+    private static AtlasGlyph Unrendered(FontFace face, int glyphIndex) =>
+        new(glyphIndex, face.GetGlyphMetrics(glyphIndex), default, 0, 0, 0, 0, false, -1, face, isPending: true);
 
     /// <summary>Marks the shelf of a glyph just looked up as in use.</summary>
     public void Touch(in AtlasGlyph glyph)
