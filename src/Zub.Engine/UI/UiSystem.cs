@@ -150,12 +150,23 @@ public sealed class UiSystem
         if (_changedGraphics.Count == 0) return true;
         // Indices of grown graphics pile up at the end of the buffer; a rebuild packs them again.
         if (list.IndexCount > 2 * _builtIndexCount + 4096) return false;
-        for (int i = 0; i < _changedGraphics.Count; i++)
-            if (!_builder.CanPatch(_changedGraphics[i], list)) return false;
+        // One walk over the changed graphics, each touched once: a restyle changes thousands, and walking them again
+        // costs as much as the patch. A graphic that cannot be patched hands the frame to a rebuild, which takes
+        // the ones patched before it as they now are.
         list.BeginPatch();
-        for (int i = 0; i < _changedGraphics.Count; i++) _repack |= _builder.Patch(_changedGraphics[i], list);
+        for (int i = 0; i < _changedGraphics.Count; i++)
+        {
+            Graphic graphic = _changedGraphics[i];
+            if (!_builder.CanPatch(graphic, list))
+            {
+                list.EndPatch();
+                return false;
+            }
+            _repack |= _builder.Patch(graphic, list);
+            graphic.Slot.Pending = false;
+        }
         list.EndPatch();
-        ClearChangedGraphics();
+        _changedGraphics.Clear();
         _builtListVersion = list.Version;
         RenderListPatches++;
         return true;
