@@ -51,7 +51,7 @@ internal sealed class RenderListBuilder
     {
         ref EmitSlot slot = ref graphic.Slot;
         if (slot.VisitedInBuild != _rebuild || !ReferenceEquals(slot.List, list) || slot.ItemCount == 0) return false;
-        MeshBuilder mesh = graphic.GetMesh();
+        MeshBuilder mesh = graphic.GetMeshAtKeptSize();
         if (slot.MeshStamp == graphic.RebuildCount && slot.Epoch == list.Epoch)
         {
             // The mesh was not filled again, so its places, uvs, material and texture are the ones in the list, and

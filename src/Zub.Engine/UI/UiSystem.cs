@@ -102,10 +102,19 @@ public sealed class UiSystem
     /// <summary>Notes a change of what the pointer may hit (see <see cref="PointerTargetsVersion"/>).</summary>
     internal void PointerTargetsChanged() => PointerTargetsVersion++;
 
-    /// <summary>Notes a graphic whose mesh, colour or material changed, to be patched into the next frame's list.</summary>
+    /// <summary>Notes a graphic whose mesh or material changed, to be patched into the next frame's list.</summary>
     internal void GraphicChanged(Graphic graphic)
     {
         PointerTargetsVersion++;
+        GraphicRecolored(graphic);
+    }
+
+    /// <summary>
+    /// Notes a graphic whose colours alone changed, to be patched into the next frame's list; what the pointer is over
+    /// stays as it was (hit tests do not look at colour).
+    /// </summary>
+    internal void GraphicRecolored(Graphic graphic)
+    {
         if (graphic.Slot.Pending) return;
         graphic.Slot.Pending = true;
         _changedGraphics.Add(graphic);
