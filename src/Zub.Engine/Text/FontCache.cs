@@ -31,6 +31,11 @@ public static class FontCache
                 glyphs += atlas.GlyphCount;
                 bytes += atlas.Bytes;
             }
+            if (ColorGlyphPage.SharedIfMade is { } colors)
+            {
+                glyphs += colors.GlyphCount;
+                bytes += colors.Bytes;
+            }
             return new FontCacheFigures(faces.Count, glyphs, codepoints, bytes);
         }
     }
@@ -55,5 +60,6 @@ public static class FontCache
         var pages = new HashSet<GlyphPage>();
         foreach (FontFace face in faces)
             if (!face.IsDisposed && pages.Add(face.Atlas.Page)) face.Atlas.Trim();
+        ColorGlyphPage.SharedIfMade?.Trim();
     }
 }

@@ -59,10 +59,22 @@ public sealed class GlyphAtlas
 
     /// <summary>The atlas image, shared with the other faces of its page; its size changes as the page grows.</summary>
     public Rendering.Texture Texture => _page.Texture;
-    /// <summary>Number of times glyphs of the texture moved (it grew, or glyphs gave way to others).</summary>
-    public int Generation => _page.Generation;
+    /// <summary>
+    /// Number of times glyphs of the texture, or of the colour glyph texture (<see cref="ColorTexture"/>), moved (one
+    /// grew, or glyphs gave way to others).
+    /// </summary>
+    public int Generation => _page.Generation + (ColorGlyphPage.SharedIfMade?.Generation ?? 0);
+
+    /// <summary>
+    /// The RGBA texture colour glyphs (emoji) of every face are drawn from, in their own colours; null until text first
+    /// draws one. Text quads sample it where uv0.z is 2 (see <see cref="TextLayout.AppendMesh(Rendering.MeshBuilder, Mathematics.Color32)"/>).
+    /// </summary>
+    public static Rendering.Texture? ColorTexture => ColorGlyphPage.SharedIfMade?.Texture;
 
     internal GlyphPage Page => _page;
+
+    /// <summary>The face whose glyphs this atlas holds.</summary>
+    internal FontFace Face => _face;
 
     /// <summary>
     /// When true, a glyph not yet in the texture is rendered on a worker thread instead of on the frame: it comes back
@@ -98,7 +110,7 @@ public sealed class GlyphAtlas
     /// Bumped whenever any atlas in the process moved glyphs, so every mesh holding uvs of it may be stale;
     /// the render-list builder looks at graphics again when it changed.
     /// </summary>
-    public static int ChangeCount => GlyphPage.ChangeCount;
+    public static int ChangeCount => GlyphPage.ChangeCount + ColorGlyphPage.ChangeCount;
     /// <summary>Number of distinct glyphs the texture holds, of every face drawing into it, the box included.</summary>
     public int GlyphCount => _page.GlyphCount;
 
@@ -153,7 +165,8 @@ public sealed class GlyphAtlas
     /// </summary>
     public AtlasGlyph Refresh(in AtlasGlyph glyph)
     {
-        if (!glyph.HasQuad && !glyph.IsFallback && !glyph.IsPending) return glyph;
+        // A colour glyph's image is looked up on the colour page when drawn; the glyph itself never moves.
+        if ((!glyph.HasQuad && !glyph.IsFallback && !glyph.IsPending) || glyph.IsColor) return glyph;
         lock (_page.Gate) return Own(_page.GlyphOf(glyph.Source ?? _face, glyph.IsFallback ? 0 : glyph.GlyphIndex));
     }
 

@@ -226,6 +226,8 @@ internal sealed unsafe class GlyphPage
     public AtlasGlyph GlyphOf(FontFace face, int glyphIndex)
     {
         if (glyphIndex == 0 || face.IsDisposed) return Fallback();
+        // A colour glyph has no field: its image is placed on the colour page at the size it is drawn at.
+        if (face.IsColor) return new AtlasGlyph(glyphIndex, face.GetGlyphMetrics(glyphIndex), default, 0, 0, 0, 0, false, -1, face, isColor: true);
         var key = new FaceGlyph(face, glyphIndex);
         if (_byGlyph.TryGetValue(key, out AtlasGlyph glyph))
         {

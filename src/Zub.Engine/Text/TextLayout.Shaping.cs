@@ -39,6 +39,8 @@ public sealed partial class TextLayout
             ShapeRun(i, end, face!, font);
             i = end;
         }
+        _hasColorGlyphs = false;
+        for (int g = 0; g < _glyphCount && !_hasColorGlyphs; g++) _hasColorGlyphs = _glyphs[g].Glyph.IsColor;
     }
 
     /// <summary>The face a run starting at item <paramref name="i"/> is shaped with; null for items drawn as they are.</summary>
@@ -117,6 +119,12 @@ public sealed partial class TextLayout
             // A format character HarfBuzz kept as a blank glyph still takes no room.
             if (item.Kind == LayoutItemKind.Invisible) item.Advance = 0f;
             item.ClusterAdvance = item.Advance;
+        }
+        // An emoji sequence is one picture: its characters share no caret stops.
+        if (face.IsColor)
+        {
+            for (int i = start + 1; i < end; i++) _items[i].InPicture = _items[i].GlyphCount == 0;
+            return;
         }
         for (int i = start; i < end; i++)
             if (_items[i].GlyphCount > 0) ShareClusterAdvance(i, end);

@@ -137,6 +137,8 @@ public sealed partial class TextLayout
         GlyphAtlas atlas = face.Atlas;
         float size = _fontSize;
         int count = 0, previousGlyph = 0;
+        // The colour face of the emoji before, which the marks and modifiers after it continue.
+        FontFace? emojiFace = null;
         for (int i = 0; i < text.Length;)
         {
             Rune.DecodeFromUtf16(text[i..], out Rune rune, out int consumed);
@@ -153,12 +155,14 @@ public sealed partial class TextLayout
                 item.CharLength = consumed = ForcedLineBreaks.LengthAt(text, i);
                 item.Kind = LayoutItemKind.Newline;
                 previousGlyph = 0;
+                emojiFace = null;
             }
             else if (cp == '\t')
             {
                 item.Kind = LayoutItemKind.Space;
                 item.Advance = TabWidthInSpaces * atlas.GetGlyph(' ').Metrics.Advance * size + _spacingPx;
                 previousGlyph = 0;
+                emojiFace = null;
             }
             else if (IsInvisible(rune))
             {
@@ -166,7 +170,8 @@ public sealed partial class TextLayout
             }
             else
             {
-                AtlasGlyph glyph = atlas.GetGlyph(cp);
+                AtlasGlyph glyph = PresentedGlyph(atlas, cp, i + consumed < text.Length ? text[i + consumed] : '\0', emojiFace);
+                emojiFace = glyph.IsColor ? glyph.Source : null;
                 item.Kind = IsBreakingSpace(rune) ? LayoutItemKind.Space : LayoutItemKind.Glyph;
                 item.Glyph = glyph;
                 item.Advance = glyph.Metrics.Advance * size + _spacingPx + (glyph.HasInk ? _boldPx : 0f);
@@ -180,11 +185,34 @@ public sealed partial class TextLayout
         _itemCount = count;
     }
 
+    /// <summary>
+    /// The glyph of <paramref name="codepoint"/> as the text asks for it: a variation selector after it asks for the
+    /// emoji (U+FE0F) or the text (U+FE0E) form, and a combining mark after an emoji (the keycap's U+20E3) stays in
+    /// the emoji's colour face, so the shaper can join them.
+    /// </summary>
+    private static AtlasGlyph PresentedGlyph(GlyphAtlas atlas, int codepoint, char next, FontFace? emojiFace)
+    {
+        AtlasGlyph glyph = atlas.GetGlyph(codepoint);
+        FontFace face = atlas.Face;
+        if (next == '\uFE0F' && !glyph.IsColor || next == '\uFE0E' && glyph.IsColor)
+        {
+            FaceGlyph chosen = face.ResolvePresented(codepoint, asEmoji: next == '\uFE0F');
+            return atlas.GetGlyph(chosen.Face, chosen.GlyphIndex);
+        }
+        if (emojiFace is not null && !glyph.IsColor && IsMark(codepoint) && emojiFace.FindGlyphIndex(codepoint) is var index and not 0)
+            return atlas.GetGlyph(emojiFace, index);
+        return glyph;
+    }
+
     private static bool IsInvisible(Rune rune)
     {
         var category = Rune.GetUnicodeCategory(rune);
-        return category is System.Globalization.UnicodeCategory.Control or System.Globalization.UnicodeCategory.Format;
+        return category is System.Globalization.UnicodeCategory.Control or System.Globalization.UnicodeCategory.Format
+            || IsVariationSelector(rune.Value);
     }
+
+    // Marks by category, but they only pick the form of the character before them: no glyph, no width of their own.
+    private static bool IsVariationSelector(int codepoint) => codepoint is (>= 0xFE00 and <= 0xFE0F) or (>= 0xE0100 and <= 0xE01EF);
 
     // No-break spaces (U+00A0, U+2007, U+202F) keep their words together.
     private static bool IsBreakingSpace(Rune rune) =>
