@@ -207,6 +207,10 @@ public sealed class WindowTests : IClassFixture<WindowTests.RenderCheckRun>
     [InlineData(850, 1050, 128, 0, 255)]  // a rounded rectangle filled with the page's circle: its middle
     [InlineData(720, 1180, 0, 0, 0)]      // outside the circle, inside the rectangle: the circle's clear corner
     [InlineData(995, 1050, 128, 0, 255)]  // the circle reaches the middle of the rectangle's edge
+    [InlineData(200, 1900, 255, 0, 0)]    // a rounded rectangle shows its sprite upright: red top left,
+    [InlineData(400, 1900, 0, 255, 0)]    // green top right,
+    [InlineData(200, 1700, 0, 0, 255)]    // blue bottom left,
+    [InlineData(400, 1700, 255, 255, 0)]  // yellow bottom right
     public void White_page_sprites_glyphs_and_rounded_rectangles_stacked_over_each_other_draw_in_one_call(int x, int y, byte r, byte g, byte b)
     {
         RequireDisplay();
