@@ -104,7 +104,11 @@ public sealed class GlyphAtlas
     /// a texture that took any changes <see cref="Generation"/>, so text shows them. The UI runs it once a frame before
     /// building the render list; nothing to place costs a few reads and allocates nothing.
     /// </summary>
-    public static void UploadRendered() => GlyphPage.UploadAll();
+    public static void UploadRendered()
+    {
+        GlyphPage.UploadAll();
+        ColorGlyphPage.UploadShared();
+    }
 
     /// <summary>Blocks until the worker threads have rendered every glyph this texture asked them for (not yet placed).</summary>
     internal void WaitForRendering() => _page.WaitForRendering();
