@@ -47,8 +47,9 @@ public static class FirstShowingFaceFrames
         // Listing the system's fonts (fontconfig) is start-up work, not the first showing's.
         FallbackFonts.Current = FallbackFonts.FromSystem(null);
         FontCache.RendersOffFrame = offFrame;
-        // Latin first, so the layout, the shaper and the atlas are warm and the figure is the face's alone.
-        FirstShowingFrames.Measure(host, label, "Warm-up: ÀÉÎÕÜ àéîõü");
+        // Latin and Hebrew (a small fallback face) first, so the layout, the shaper, the bidirectional algorithm and
+        // finding a fallback face have run once and the figure is the new face's alone.
+        FirstShowingFrames.Measure(host, label, "Warm-up: ÀÉÎÕÜ àéîõü שלום");
         (double worst, int glyphs, int complete) = FirstShowingFrames.Measure(host, label, s_cases[index].Text);
         Console.WriteLine($"worst {worst,7:F2} ms, all {glyphs} glyphs drawn by frame {complete}");
     }
