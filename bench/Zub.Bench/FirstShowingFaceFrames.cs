@@ -1,10 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Numerics;
-using Zub.Engine.Core;
 using Zub.Engine.Hosting;
 using Zub.Engine.Text;
-using Zub.Engine.UI.Canvases;
 using Zub.Engine.UI.Graphics;
 
 namespace Zub.Bench;
@@ -37,13 +34,8 @@ public static class FirstShowingFaceFrames
     {
         int index = int.Parse(args[1], CultureInfo.InvariantCulture);
         bool offFrame = args[2] == "1";
-        var host = new HeadlessHost();
-        var canvas = new Node("Canvas");
-        canvas.AddComponent<Canvas>();
-        var label = new Node("text", canvas) { SizeDelta = new Vector2(1000, 1200) }.AddComponent<Label>();
-        using FontAsset inter = FontAsset.LoadInter();
-        label.Font = inter;
-        label.FontSize = 48;
+        (HeadlessHost host, Label label, FontAsset inter) = FirstShowingFrames.ShowLabel();
+        using FontAsset owned = inter;
         // Listing the system's fonts (fontconfig) is start-up work, not the first showing's.
         FallbackFonts.Current = FallbackFonts.FromSystem(null);
         FontCache.RendersOffFrame = offFrame;

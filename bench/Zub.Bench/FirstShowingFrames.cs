@@ -32,13 +32,8 @@ public static class FirstShowingFrames
     public static void Run()
     {
         FirstShowingFaceFrames.Run();
-        var host = new HeadlessHost();
-        var canvas = new Node("Canvas");
-        canvas.AddComponent<Canvas>();
-        var label = new Node("text", canvas) { SizeDelta = new Vector2(1000, 1200) }.AddComponent<Label>();
-        using FontAsset inter = FontAsset.LoadInter();
-        label.Font = inter;
-        label.FontSize = 48;
+        (HeadlessHost host, Label label, FontAsset inter) = ShowLabel();
+        using FontAsset owned = inter;
         host.RunFrames(3);
         // Finding and loading the fallback faces happens on the frame that first needs them, in either mode.
         var fallbackMs = new double[s_cases.Length];
@@ -60,6 +55,19 @@ public static class FirstShowingFrames
             Console.WriteLine($"  {name,-26} finding and loading its fallback faces, once: {fallbackMs[i],7:F2} ms");
         }
         FontCache.RendersOffFrame = false;
+    }
+
+    /// <summary>A headless host with one large label in Inter at 48 px; the caller disposes the font.</summary>
+    internal static (HeadlessHost Host, Label Label, FontAsset Font) ShowLabel()
+    {
+        var host = new HeadlessHost();
+        var canvas = new Node("Canvas");
+        canvas.AddComponent<Canvas>();
+        var label = new Node("text", canvas) { SizeDelta = new Vector2(1000, 1200) }.AddComponent<Label>();
+        FontAsset inter = FontAsset.LoadInter();
+        label.Font = inter;
+        label.FontSize = 48;
+        return (host, label, inter);
     }
 
     private static void Show(HeadlessHost host, Label label, string text, bool offFrame, bool quiet, string name = "")
