@@ -60,7 +60,14 @@ public class RoundedRect : Image
     private bool _meshFilled;
 
     private readonly record struct MeshShape(bool Shadow, bool Border, float Radius, float Ring, float Blur, Vector2 Offset,
-        float Scale, bool ManualScale, bool SpriteOnBorder, FillStyle Fill);
+        float Scale, bool ManualScale, bool SpriteOnBorder, FillStyle Fill)
+    {
+        // Field by field with plain operators: setters ask on every call that repeats a value, and the generated
+        // equality goes through a comparer per field.
+        public bool Matches(in MeshShape o) => Shadow == o.Shadow && Border == o.Border && Radius == o.Radius && Ring == o.Ring
+            && Blur == o.Blur && Offset == o.Offset && Scale == o.Scale && ManualScale == o.ManualScale
+            && SpriteOnBorder == o.SpriteOnBorder && Fill == o.Fill;
+    }
 
     private MeshShape CurrentShape => new(enableShadow, enableBorder, roundedValue, borderThickness, shadowBlur, shadowOffset,
         shadowScale, manualShadowScale, applySpriteToBorder, fillStyle);
@@ -71,8 +78,10 @@ public class RoundedRect : Image
     /// every control, and most of them did not change). After a field was written directly into a filled mesh it is
     /// false, so the next setter, even one that repeats a value, shows that field.
     /// </summary>
-    private bool MeshShowsFields => !_meshFilled || (_meshShape == CurrentShape
-        && _meshFill == fillColor && _meshBorder == borderColor && _meshShadow == shadowColor);
+    private bool MeshShowsFields => !_meshFilled || (_meshShape.Matches(CurrentShape)
+        && Same(_meshFill, fillColor) && Same(_meshBorder, borderColor) && Same(_meshShadow, shadowColor));
+
+    private static bool Same(Color a, Color b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
 
     private void KeepPaint()
     {
@@ -134,7 +143,7 @@ public class RoundedRect : Image
     /// <summary>Sets the body colour; the colour it has changes nothing.</summary>
     public void SetColor(Color color)
     {
-        if (fillColor == color && MeshShowsFields) return;
+        if (Same(fillColor, color) && MeshShowsFields) return;
         fillColor = color;
         SetColorsDirty();
     }
@@ -142,7 +151,7 @@ public class RoundedRect : Image
     /// <summary>Sets the ring colour; the colour it has changes nothing.</summary>
     public void SetBorderColor(Color color)
     {
-        if (borderColor == color && MeshShowsFields) return;
+        if (Same(borderColor, color) && MeshShowsFields) return;
         borderColor = color;
         SetColorsDirty();
     }
@@ -166,7 +175,7 @@ public class RoundedRect : Image
     /// <summary>Sets the shadow colour; the colour it has changes nothing.</summary>
     public void SetShadowColor(Color color)
     {
-        if (shadowColor == color && MeshShowsFields) return;
+        if (Same(shadowColor, color) && MeshShowsFields) return;
         shadowColor = color;
         SetColorsDirty();
     }
@@ -246,7 +255,7 @@ public class RoundedRect : Image
     /// <summary>Repaints the shadow, fill and border quads of the kept mesh, as long as it has the shape the fields ask for.</summary>
     protected override bool RecolorMesh(Span<UIVertex> vertices)
     {
-        if (_meshShape != CurrentShape) return false;
+        if (!_meshShape.Matches(CurrentShape)) return false;
         Color tint = Color;
         int quad = 0;
         if (enableShadow) Paint(vertices, quad++, shadowColor.ToColor32());
