@@ -26,6 +26,7 @@ public static class FirstShowingFrames
         ("a CJK line", "我们在山上看见了一条很长的河流，它从东边一直流到西边的大海里。今天天气晴朗，风也不大。"),
         ("mixed scripts", "Καλημέρα κόσμε · Добрый вечер · שלום עולם · مرحبا بالعالم · नमस्ते दुनिया · สวัสดีชาวโลก · 안녕하세요"),
         ("symbols and letter forms", "𝐁𝐨𝐥𝐝 𝑰𝒕𝒂𝒍𝒊𝒄 ℌ𝔢𝔩𝔩𝔬 ①②③ ½¾ ™©® ∑∫√∞≠≤≥ ←↑→↓ ♠♣♥♦ ÅÆØåæø ŁłŃń ẞß ĲĳŒœ"),
+        ("40 colour emoji", string.Concat(Enumerable.Range(0x1F600, 40).Select(char.ConvertFromUtf32))),
     ];
 
     public static void Run()

@@ -6,6 +6,7 @@ using System.Numerics;
 using Zub.Engine.Mathematics;
 using Zub.Engine.Rendering;
 using Zub.Engine.Rendering.Pipeline;
+using Zub.Engine.Text;
 
 namespace Zub.Engine.Raylib;
 
@@ -127,35 +128,36 @@ public sealed unsafe partial class RaylibRenderer
 
     private void UploadGeometry(RenderList list)
     {
-        ReadOnlySpan<int> indices = list.Indices;
-        uint vertexCount = (uint)list.VertexCount;
-        for (int i = 0; i < indices.Length; i++)
-            if ((uint)indices[i] >= vertexCount)
-                throw new InvalidOperationException($"Render list index {i} is {indices[i]}, past its {vertexCount} vertices.");
+        // Planning checks every index it draws against the vertices.
+        ReadOnlySpan<int> indices = PlanBatches(list);
+        ReadOnlySpan<UIVertex> vertices = WidenHairlines(list);
         Gl.BindVertexArray(_vao);
         Gl.BindBuffer(Gl.ArrayBuffer, _vbo);
-        fixed (UIVertex* v = list.Vertices) Gl.BufferData(Gl.ArrayBuffer, (nint)list.VertexCount * UIVertex.SizeInBytes, v, Gl.StreamDraw);
-        indices = PlanBatches(list);
+        fixed (UIVertex* v = vertices) Gl.BufferData(Gl.ArrayBuffer, (nint)vertices.Length * UIVertex.SizeInBytes, v, Gl.StreamDraw);
         fixed (int* p = indices) Gl.BufferData(Gl.ElementArrayBuffer, (nint)indices.Length * sizeof(int), p, Gl.StreamDraw);
-        WidenHairlines(list);
         Gl.BindBuffer(Gl.ArrayBuffer, _modeVbo);
         fixed (byte* m = _modes) Gl.BufferData(Gl.ArrayBuffer, list.VertexCount, m, Gl.StreamDraw);
     }
 
+    // The list's vertices with its hairlines widened, when there are any to widen; only grows.
+    private UIVertex[] _widened = new UIVertex[256];
+
     /// <summary>
     /// Drawn smaller than the device (a window at 0.4 of it), a plain axis-aligned rectangle thinner than one window
     /// pixel (a 2-device-pixel separator) covers no pixel centre at some positions and vanishes. Such rectangles are
-    /// drawn one window pixel thick about their middle instead, in the uploaded copy only; the list is not changed.
+    /// drawn one window pixel thick about their middle instead; the list is not changed, the widening is done in a
+    /// copy of its vertices, which is what gets uploaded then.
     /// </summary>
-    private void WidenHairlines(RenderList list)
+    private ReadOnlySpan<UIVertex> WidenHairlines(RenderList list)
     {
+        ReadOnlySpan<UIVertex> vertices = list.Vertices;
         float scaleX = _screen.Width / (float)_screen.DeviceWidth, scaleY = _screen.Height / (float)_screen.DeviceHeight;
-        if (scaleX >= 1f && scaleY >= 1f) return;
+        if (scaleX >= 1f && scaleY >= 1f) return vertices;
         float minWidth = 1f / scaleX, minHeight = 1f / scaleY;
         ReadOnlySpan<RenderItem> items = list.Items;
         ReadOnlySpan<int> indices = list.Indices;
-        ReadOnlySpan<UIVertex> vertices = list.Vertices;
         Span<int> quad = stackalloc int[4];
+        bool copied = false;
         for (int i = 0; i < items.Length; i++)
         {
             ref readonly RenderItem item = ref items[i];
@@ -189,15 +191,21 @@ public sealed unsafe partial class RaylibRenderer
                     && (v.Position.X == b.XMin || v.Position.X == b.XMax) && (v.Position.Y == b.YMin || v.Position.Y == b.YMax);
             }
             if (!plain) continue;
+            if (!copied)
+            {
+                if (_widened.Length < vertices.Length) _widened = new UIVertex[Math.Max(vertices.Length, _widened.Length * 2)];
+                vertices.CopyTo(_widened);
+                copied = true;
+            }
             float cx = (b.XMin + b.XMax) * 0.5f, cy = (b.YMin + b.YMax) * 0.5f;
             float hw = MathF.Max(b.Width, minWidth) * 0.5f, hh = MathF.Max(b.Height, minHeight) * 0.5f;
             for (int k = 0; k < 4; k++)
             {
                 Vector3 p = vertices[quad[k]].Position;
-                var widened = new Vector3(p.X <= cx ? cx - hw : cx + hw, p.Y <= cy ? cy - hh : cy + hh, p.Z);
-                Gl.BufferSubData(Gl.ArrayBuffer, (nint)quad[k] * UIVertex.SizeInBytes, sizeof(Vector3), &widened);
+                _widened[quad[k]].Position = new Vector3(p.X <= cx ? cx - hw : cx + hw, p.Y <= cy ? cy - hh : cy + hh, p.Z);
             }
         }
+        return copied ? _widened.AsSpan(0, vertices.Length) : vertices;
     }
 
     private void DrawItems(RenderList list)
@@ -223,7 +231,7 @@ public sealed unsafe partial class RaylibRenderer
             }
             _batchSprite = batch.Sprite;
             _batchGlyph = batch.Glyph;
-            DrawBatch(first, batch.IndexStart, batch.IndexCount);
+            DrawBatch(batch, first);
             if (_hasShaderPasses && first.Kind == RenderItemKind.Draw) MarkShaderPassesStale();
         }
     }
@@ -255,10 +263,11 @@ public sealed unsafe partial class RaylibRenderer
             throw new InvalidOperationException($"Render item {position} covers indices {item.IndexStart}+{item.IndexCount}, past the list's {indexCount}.");
     }
 
-    private void DrawBatch(in RenderItem item, int indexStart, int indexCount)
+    private void DrawBatch(in Batch batch, in RenderItem item)
     {
+        int indexStart = batch.IndexStart, indexCount = batch.IndexCount;
         if (indexCount == 0) return;
-        SetScissor(item);
+        SetScissor(batch.HasClip, batch.Clip);
         bool mask = item.Kind != RenderItemKind.Draw;
         Gl.ColorMask(mask ? (byte)0 : (byte)1, mask ? (byte)0 : (byte)1, mask ? (byte)0 : (byte)1, mask ? (byte)0 : (byte)1);
         Gl.StencilFunc(Gl.Equal, item.StencilLevel, 0xFF);
@@ -279,14 +288,13 @@ public sealed unsafe partial class RaylibRenderer
         _drawCalls++;
     }
 
-    private void SetScissor(in RenderItem item)
+    private void SetScissor(bool hasClip, RectF clip)
     {
-        if (!item.HasClip)
+        if (!hasClip)
         {
             Gl.Scissor(_screen.X, _screen.Y, _screen.Width, _screen.Height);
             return;
         }
-        RectF clip = item.Clip;
         float sx = _screen.Width / (float)_screen.DeviceWidth, sy = _screen.Height / (float)_screen.DeviceHeight;
         int x0 = Math.Max(_screen.X, _screen.X + (int)MathF.Round(clip.XMin * sx));
         int y0 = Math.Max(_screen.Y, _screen.Y + (int)MathF.Round(clip.YMin * sy));
@@ -321,9 +329,10 @@ public sealed unsafe partial class RaylibRenderer
             _shaderVersion = Shaders.Version;
         }
         if (_programs.TryGetValue(name, out ShaderProgram? program)) return program;
-        if (Shaders.DefaultModeOf(name) > 0)
+        string programName = Shaders.ProgramOf(name);
+        if (programName != name)
         {
-            program = FindProgram(Material.DefaultShaderName);
+            program = FindProgram(programName);
             _programs.Add(name, program);
             return program;
         }
@@ -373,8 +382,8 @@ public sealed unsafe partial class RaylibRenderer
                     break;
                 case Gl.Sampler2D when u.Unit > 0:
                     Gl.ActiveTexture(Gl.Texture0 + (uint)u.Unit);
-                    Gl.BindTexture(Gl.Texture2D, u.Unit == program.GlyphUnit
-                        ? _textures.Get(_batchGlyph ?? _white)
+                    Gl.BindTexture(Gl.Texture2D, u.Unit == program.GlyphUnit ? _textures.Get(_batchGlyph ?? _white)
+                        : u.Unit == program.ColorGlyphUnit ? _textures.Get(GlyphAtlas.ColorTexture ?? _white)
                         : SamplerTexture(material, globals, u.Name));
                     break;
             }

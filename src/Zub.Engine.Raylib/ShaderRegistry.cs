@@ -2,6 +2,7 @@
 // Depends on: the .vs/.fs files embedded from this project's Shaders/ folder, and any folder or source registered.
 // Configures: which GLSL each material name draws with; the renderer compiles an entry the first time it is used.
 using System.Reflection;
+using Zub.Engine.Rendering;
 
 namespace Zub.Engine.Raylib;
 
@@ -63,6 +64,12 @@ public sealed class ShaderRegistry
     /// it back its own program.
     /// </summary>
     public int DefaultModeOf(string name) => _defaultModes.GetValueOrDefault(name);
+
+    /// <summary>
+    /// The name whose program draws materials of this shader name: the default shader for the names it draws as modes
+    /// (see <see cref="DefaultModeOf"/>), else the name itself. Materials of equal program names can share a draw.
+    /// </summary>
+    public string ProgramOf(string name) => _defaultModes.ContainsKey(name) ? Material.DefaultShaderName : name;
 
     /// <summary>The sources registered under the name, or null.</summary>
     public ShaderSource? Find(string name) => _sources.GetValueOrDefault(name);

@@ -35,6 +35,9 @@ internal sealed class ColorBitmapStrikes
         _strikes = strikes;
     }
 
+    /// <summary>The font file the tables were read from, as given to <see cref="Read"/>.</summary>
+    public byte[] Data => _data;
+
     /// <summary>Number of strikes (sizes) the face holds.</summary>
     public int StrikeCount => _strikes.Length;
 

@@ -12,8 +12,9 @@ namespace Zub.Engine.Text;
 /// </summary>
 /// <remarks>
 /// A <see cref="FontFace"/> asks its <see cref="FontFace.Fallback"/> (or <see cref="Current"/>) for a character it has
-/// no glyph for and draws the glyph found into its own atlas, so a label still draws from one texture. Faces whose
-/// glyphs are bitmaps only (colour emoji) are passed over. Lookups are thread-safe.
+/// no glyph for and draws the glyph found into its own atlas, so a label still draws from one texture. A colour emoji
+/// face is chosen like any other, and <see cref="ColorFaceFor"/> finds it first for characters drawn as emoji; faces of
+/// other bitmaps only are passed over. Lookups are thread-safe.
 /// </remarks>
 public sealed class FallbackFonts
 {
@@ -27,7 +28,10 @@ public sealed class FallbackFonts
 
     private readonly Source[] _sources;
     private readonly Dictionary<int, FontFace?> _chosen = new();
+    private readonly Dictionary<int, FontFace?> _chosenColor = new();
     private readonly Lock _gate = new();
+    private readonly Log? _log;
+    private bool _toldNoColor;
 
     private sealed class Source(string path, int faceIndex, (int First, int Last)[]? coverage)
     {
@@ -37,11 +41,14 @@ public sealed class FallbackFonts
         public readonly (int First, int Last)[]? Coverage = coverage;
         public FontFace? Face;
         public bool Unusable;
+        // Whether the file holds colour bitmaps, read from its table directory when first asked.
+        public bool? HasColor;
     }
 
     private FallbackFonts(Source[] sources, Log? log)
     {
         _sources = sources;
+        _log = log;
         if (sources.Length == 0)
             log?.Warning("No fallback fonts found (fontconfig and the standard font folders): characters the app's fonts lack draw as boxes.");
     }
@@ -120,13 +127,46 @@ public sealed class FallbackFonts
         }
     }
 
+    /// <summary>
+    /// The colour face (an emoji font) to draw <paramref name="codepoint"/> with, or null when no fallback font of colour
+    /// bitmaps has it. Characters drawn as emoji ask this before <see cref="FaceFor"/>, so they come out in colour even
+    /// where a monochrome font also has them. The first time none is found the log says so, once.
+    /// </summary>
+    public FontFace? ColorFaceFor(int codepoint)
+    {
+        lock (_gate)
+        {
+            if (_chosenColor.TryGetValue(codepoint, out FontFace? known)) return known;
+            FontFace? found = null;
+            foreach (Source source in _sources)
+            {
+                if (source.Unusable || (source.Coverage is { } ranges && !Covers(ranges, codepoint))) continue;
+                source.HasColor ??= ColorTables.InFile(source.Path, source.FaceIndex);
+                if (source.HasColor != true) continue;
+                FontFace? face = Open(source);
+                if (face is { IsColor: true } && face.HasGlyph(codepoint))
+                {
+                    found = face;
+                    break;
+                }
+            }
+            if (found is null && !_toldNoColor && _sources.Length > 0)
+            {
+                _toldNoColor = true;
+                _log?.Warning("No colour emoji font found: emoji draw from monochrome fonts, or as boxes.");
+            }
+            _chosenColor[codepoint] = found;
+            return found;
+        }
+    }
+
     private static FontFace? Open(Source source)
     {
         if (source.Face is { IsDisposed: false }) return source.Face;
         try
         {
             FontFace face = FontFace.Shared($"file:{source.Path}#{source.FaceIndex}", _ => FontFace.Load(source.Path, source.FaceIndex));
-            if (!face.HasOutlines)
+            if (!face.HasOutlines && !face.IsColor)
             {
                 face.Dispose();
                 source.Unusable = true;

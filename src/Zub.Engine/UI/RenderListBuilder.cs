@@ -51,7 +51,14 @@ internal sealed class RenderListBuilder
     {
         ref EmitSlot slot = ref graphic.Slot;
         if (slot.VisitedInBuild != _rebuild || !ReferenceEquals(slot.List, list) || slot.ItemCount == 0) return false;
-        MeshBuilder mesh = graphic.GetMesh();
+        MeshBuilder mesh = graphic.GetMeshAtKeptSize();
+        if (slot.MeshStamp == graphic.RebuildCount && slot.Epoch == list.Epoch)
+        {
+            // The mesh was not filled again, so its places, uvs, material and texture are the ones in the list, and
+            // a patch runs only while no placement or group alpha changed: at most the colours are new.
+            RecolorVertices(graphic, mesh, list, ref slot);
+            return false;
+        }
         PlaceVertices(graphic, mesh, list, slot.Alpha, ref slot, countLive: false);
         bool moved = false;
         for (int i = 0; i < slot.ItemCount; i++)
@@ -202,6 +209,18 @@ internal sealed class RenderListBuilder
             dst[i] = v;
         }
         slot.Bounds = src.Length == 0 ? default : RectF.FromMinMax(min, max);
+    }
+
+    /// <summary>Copies a recoloured mesh's colours into its range and marks its items changed; nothing else is written.</summary>
+    private static void RecolorVertices(Graphic graphic, MeshBuilder mesh, RenderList list, ref EmitSlot slot)
+    {
+        int colorStamp = graphic.RecolorCount;
+        if (slot.ColorStamp == colorStamp) return;
+        slot.ColorStamp = colorStamp;
+        WriteColors(mesh.Vertices, list.RewriteVertices(slot.Start, mesh.VertexCount), slot.Alpha);
+        list.MarkRecolored(slot.Item0);
+        if (slot.ItemCount > 1) list.MarkRecolored(slot.Item1);
+        if (slot.ItemCount > 2) list.MarkRecolored(slot.Item2);
     }
 
     private static void WriteColors(ReadOnlySpan<UIVertex> src, Span<UIVertex> dst, float alpha)

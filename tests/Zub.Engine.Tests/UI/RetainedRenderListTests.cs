@@ -57,6 +57,7 @@ public class RetainedRenderListTests
         "deactivate", "disable graphic", "sibling order", "hide mask graphic", "disable mask", "disable clip",
         "canvas order", "destroy", "add image", "material", "sprite", "scale the canvas node",
         "text colour", "sliced image colour", "colour in a faded group", "colour and resize", "colour twice", "mask graphic colour",
+        "colour and sprite", "colour, then text on an emptied label", "colour while hidden, then shown", "colour after the text grew",
     };
 
     private static void Apply(Scene s, string change)
@@ -88,6 +89,15 @@ public class RetainedRenderListTests
             case "colour and resize": s.Plain.Color = Color.Black; s.Plain.Node.SizeDelta = new Vector2(150, 60); break;
             case "colour twice": s.Faded.Color = Color.Black; s.Ui.Host.Step(); s.Faded.Color = new Color(1f, 0f, 0f); break;
             case "mask graphic colour": s.MaskShape.Color = new Color(0f, 0f, 1f); break;
+            case "colour and sprite": s.Clipped.Color = Color.Black; s.Clipped.Sprite = Sprites.Circle; break;
+            case "colour, then text on an emptied label":
+                // The recoloured image is patched first; the label, drawn empty last time, needs a rebuild.
+                s.Text.Text = ""; s.Ui.Host.Step(); s.Faded.Color = Color.Black; s.Text.Text = "Back"; break;
+            case "colour while hidden, then shown":
+                s.Faded.Node.SetActive(false); s.Ui.Host.Step(); s.Faded.Color = Color.Black; s.Ui.Host.Step(); s.Faded.Node.SetActive(true); break;
+            case "colour after the text grew":
+                // The longer text moves the label's indices out of drawing order; its colour is then patched in place.
+                s.Text.Text = "Retained render lists"; s.Ui.Host.Step(); s.Text.Color = new Color(0f, 0f, 1f); break;
             default: throw new ArgumentException(change);
         }
     }
@@ -157,13 +167,16 @@ public class RetainedRenderListTests
 
     public static TheoryData<string> Recoloured => new() { "plain", "faded", "mask", "text" };
 
+    private static Graphic Recolourable(Scene s, string name) =>
+        name switch { "plain" => s.Plain, "faded" => s.Faded, "mask" => s.MaskShape, _ => s.Text };
+
     [Theory]
     [MemberData(nameof(Recoloured))]
     public void A_colour_change_recolours_the_kept_mesh_without_filling_it_again(string name)
     {
         var s = new Scene();
         s.Ui.Host.RunFrames(3);
-        Graphic graphic = name switch { "plain" => s.Plain, "faded" => s.Faded, "mask" => s.MaskShape, _ => s.Text };
+        Graphic graphic = Recolourable(s, name);
         int rebuilds = graphic.RebuildCount;
         long written = s.List.VerticesWritten;
 
@@ -174,6 +187,35 @@ public class RetainedRenderListTests
         Assert.Equal(graphic.GetMesh().VertexCount, s.List.VerticesWritten - written);
         Color32 expected = new Color(1f, 0f, 0f, 0.5f).ToColor32();
         foreach (UIVertex v in graphic.GetMesh().Vertices) Assert.Equal(expected, v.Color);
+    }
+
+    [Theory]
+    [MemberData(nameof(Recoloured))]
+    public void A_colour_change_rewrites_the_colours_of_its_own_range_and_nothing_else(string name)
+    {
+        var s = new Scene();
+        s.Ui.Host.RunFrames(3);
+        Graphic graphic = Recolourable(s, name);
+        UIVertex[] vertices = s.List.Vertices.ToArray();
+        int[] indices = s.List.Indices.ToArray();
+        RenderItem[] items = s.List.Items.ToArray();
+        RectF[] bounds = s.List.ItemBounds.ToArray();
+        int start = graphic.Slot.Start, count = graphic.GetMesh().VertexCount;
+
+        graphic.Color = new Color(0.1f, 0.9f, 0.3f, 0.6f);
+        s.Ui.Host.Step();
+
+        Assert.Equal(indices, s.List.Indices.ToArray());
+        Assert.Equal(items, s.List.Items.ToArray());
+        Assert.Equal(bounds, s.List.ItemBounds.ToArray());
+        ReadOnlySpan<UIVertex> now = s.List.Vertices;
+        Assert.Equal(vertices.Length, now.Length);
+        Color32 tint = new Color(0.1f, 0.9f, 0.3f, 0.6f).ToColor32();
+        for (int i = 0; i < vertices.Length; i++)
+        {
+            bool own = i >= start && i < start + count;
+            Assert.Equal(own ? vertices[i] with { Color = tint } : vertices[i], now[i]);
+        }
     }
 
     [Fact]

@@ -93,7 +93,7 @@ public abstract class Graphic : Component
     protected void SetColorsDirty()
     {
         _recolor = true;
-        if (IsAlive && IsAttached) Runtime.Ui.GraphicChanged(this);
+        if (IsAlive && IsAttached) Runtime.Ui.GraphicRecolored(this);
     }
 
     /// <summary>True when the mesh depends on something outside the graphic that changed (a glyph atlas that grew).</summary>
@@ -131,14 +131,27 @@ public abstract class Graphic : Component
     public virtual bool HitTest(Vector2 localPoint) => Node.Rect.Contains(localPoint);
 
     /// <summary>The current mesh, rebuilt first if needed.</summary>
-    public MeshBuilder GetMesh()
+    public MeshBuilder GetMesh() => GetMesh(Node.Size);
+
+    /// <summary>
+    /// <see cref="GetMesh()"/> for a caller that knows the node still has the size the mesh was last taken at: the
+    /// render list's patch, which runs only while no placement changed since the last build. It spares a look at the
+    /// node for each of the thousands of graphics a restyle recolours.
+    /// </summary>
+    internal MeshBuilder GetMeshAtKeptSize() => GetMesh(_meshSize);
+
+    private MeshBuilder GetMesh(Vector2 size)
     {
-        Vector2 size = Node.Size;
         bool fill = _dirty || size != _meshSize || IsMeshStale;
         if (_recolor && !fill)
         {
             if (RecolorMesh(_mesh.Vertices)) RecolorCount++;
-            else fill = true;
+            else
+            {
+                // Declined: the mesh is filled again and may take another shape, which the pointer has to see.
+                fill = true;
+                if (IsAlive && IsAttached) Runtime.Ui.PointerTargetsChanged();
+            }
         }
         _recolor = false;
         if (fill)

@@ -145,6 +145,10 @@ public class Label : Graphic, ILayoutElement
     protected override void OnPopulateMesh(MeshBuilder mesh)
     {
         TextLayout layout = EnsureLayout();
+        // Emoji images are kept at the resolution they reach the screen at.
+        System.Numerics.Matrix3x2 world = Node.WorldMatrix;
+        float scale = MathF.Sqrt(world.M11 * world.M11 + world.M12 * world.M12);
+        if (scale > 0f && float.IsFinite(scale)) layout.ImageScale = scale;
         if (_cullOutsideRect || _scrollOffset != System.Numerics.Vector2.Zero)
         {
             Mathematics.RectF visible = _cullOutsideRect ? Node.Rect : new Mathematics.RectF(-1e30f, -1e30f, 2e30f, 2e30f);

@@ -15,8 +15,9 @@ namespace Zub2;
 /// uv in the clipped range; uv1 = (unclipped width, height); uv2 = (corner radius, ring width); uv3 = (1, 0) border,
 /// (0, 1) shadow, (0, 0) fill; position z = shadow blur (shadow quad) or 1 when the border samples the sprite; fill
 /// quad normals (1,0,0), (0,1,0), (0,1,1), (0,0,1); tangent = where uv0 reads the sprite in its texture, texture uv =
-/// tangent.xy + uv0 × tangent.zw (the sprite's region, v running down from its top edge, so a sprite on a shared page
-/// reads only its own texels; zero for the white sprite, which reads white anywhere). The graphic's own colour tints
+/// tangent.xy + uv0 × tangent.zw (the sprite's region from its bottom edge, where uv0's v = 0 lies, with a negative
+/// height because texture rows run down from the top; so the sprite reads upright, and one on a shared page reads only
+/// its own texels; zero for the white sprite, which reads white anywhere). The graphic's own colour tints
 /// fill and border, not the shadow.
 /// </remarks>
 [ZubMenu("Zub/Common/Rounded Rect")]
@@ -270,12 +271,12 @@ public class RoundedRect : Image
         foreach (ref UIVertex v in vertices.Slice(quad * 4, 4)) v.Color = color;
     }
 
-    /// <summary>The sprite's region as an origin and a scale of uv0, top edge first (see the vertex contract).</summary>
+    /// <summary>The sprite's region as an origin and a scale of uv0, bottom edge first (see the vertex contract).</summary>
     private Vector4 SpriteRect()
     {
         if (Sprite == null || ReferenceEquals(Sprite, Sprites.White)) return Vector4.Zero;
         Vector4 o = Sprite.OuterUv;
-        return new Vector4(o.X, o.W, o.Z - o.X, o.Y - o.W);
+        return new Vector4(o.X, o.Y, o.Z - o.X, o.W - o.Y);
     }
 
     private static void AddQuad(MeshBuilder mesh, float x0, float y0, float x1, float y1, float z, Color32 color,
