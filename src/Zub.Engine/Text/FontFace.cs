@@ -251,8 +251,18 @@ public sealed unsafe partial class FontFace : IDisposable
         return IsColor ? FindColorGlyphIndex(codepoint) : StbTrueType.stbtt_FindGlyphIndex(Info, codepoint);
     }
 
-    internal float GetGlyphKerning(int leftGlyph, int rightGlyph) =>
-        leftGlyph == 0 || rightGlyph == 0 || IsColor ? 0f : StbTrueType.stbtt_GetGlyphKernAdvance(Info, leftGlyph, rightGlyph) * UnitScale;
+    internal float GetGlyphKerning(int leftGlyph, int rightGlyph)
+    {
+        if (leftGlyph == 0 || rightGlyph == 0 || IsColor) return 0f;
+        KerningLookups++;
+        return StbTrueType.stbtt_GetGlyphKernAdvance(Info, leftGlyph, rightGlyph) * UnitScale;
+    }
+
+    /// <summary>
+    /// Kerning pairs looked up in the face's tables so far (a walk of its GPOS lookups each), for profiling; counted
+    /// without a lock, so only exact for a face one thread lays out.
+    /// </summary>
+    internal int KerningLookups { get; private set; }
 
     internal GlyphMetrics GetGlyphMetrics(int glyphIndex)
     {

@@ -91,6 +91,44 @@ public sealed class OffFrameGlyphTests
         Assert.Equal((arrived.TexelX, arrived.TexelY), (face.Atlas.GetGlyph('Ж').TexelX, face.Atlas.GetGlyph('Ж').TexelY));
     }
 
+    // Faux bold widens every inked glyph; a mirrored bracket of right-to-left text that is still being rendered must
+    // take that width too, or the line widens when it arrives. Unshaped is how a machine without HarfBuzz lays it out.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Faux_bold_right_to_left_text_with_pending_mirrored_brackets_keeps_its_width_when_they_arrive(bool shaped)
+    {
+        const string text = "\u05D0(\u05D1)\u05D2 [\u05D3]";
+        using FontAsset sync = LoneInter(), offFrame = LoneInter();
+        offFrame.Regular.Atlas.RendersOffFrame = true;
+        float expected = FauxBold(sync, shaped, text).PreferredWidth;
+
+        TextLayout pending = FauxBold(offFrame, shaped, text);
+        Assert.True(offFrame.Regular.Atlas.GetGlyph(')').IsPending);
+        float whilePending = pending.PreferredWidth;
+        offFrame.Regular.Atlas.WaitForRendering();
+        GlyphAtlas.UploadRendered();
+        pending.Layout(text);
+
+        Assert.False(offFrame.Regular.Atlas.GetGlyph(')').IsPending);
+        Assert.Equal(expected, whilePending);
+        Assert.Equal(expected, pending.PreferredWidth);
+    }
+
+    private static FontAsset LoneInter()
+    {
+        var font = FontAsset.Load("Inter", ShippedFonts.PathOf("Inter-Regular.otf"));
+        font.Regular.Fallback = FallbackFonts.None;
+        return font;
+    }
+
+    private static TextLayout FauxBold(FontAsset font, bool shaped, string text)
+    {
+        var layout = new TextLayout(font) { FontSize = 40f, Style = FontStyles.Bold, WordWrap = false, ShapesText = shaped };
+        layout.Layout(text);
+        return layout;
+    }
+
     private static (HeadlessHost, Label, FontAsset) Show(bool offFrame)
     {
         var host = new HeadlessHost();
