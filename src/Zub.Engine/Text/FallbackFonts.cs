@@ -120,7 +120,8 @@ public sealed partial class FallbackFonts
     /// <summary>
     /// The colour face (an emoji font) to draw <paramref name="codepoint"/> with, or null when no fallback font of colour
     /// bitmaps has it. Characters drawn as emoji ask this before <see cref="FaceFor"/>, so they come out in colour even
-    /// where a monochrome font also has them. The first time none is found the log says so, once.
+    /// where a monochrome font also has them. The first time none is found the log says so, once (a machine without an
+    /// emoji font, or an emoji newer than the font).
     /// </summary>
     /// <remarks>Reads the face's file now if it has not been read yet.</remarks>
     public FontFace? ColorFaceFor(int codepoint)
@@ -174,7 +175,7 @@ public sealed partial class FallbackFonts
             if (found is null && !_toldNoColor && _sources.Length > 0)
             {
                 _toldNoColor = true;
-                _log?.Warning("No colour emoji font found: emoji draw from monochrome fonts, or as boxes.");
+                _log?.Warning($"No colour emoji font found for U+{codepoint:X4}: emoji without one draw from monochrome fonts, or as boxes.");
             }
             _chosenColor[codepoint] = found;
             return true;
