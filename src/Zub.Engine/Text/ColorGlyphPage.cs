@@ -13,7 +13,9 @@ namespace Zub.Engine.Text;
 /// of its texels, so each size class keeps an image averaged down to it (in premultiplied alpha, so transparent texels
 /// lend no colour to edges), and the GPU's bilinear filtering covers the rest of the way. The texture is bounded like
 /// the glyph page: it doubles in height up to <see cref="MaxHeight"/>, then the least recently used shelf gives way.
-/// Every move of glyphs bumps <see cref="Generation"/>. All members lock.
+/// Every move of glyphs bumps <see cref="Generation"/>. Decoding a strike's PNG costs about a millisecond, so like the
+/// glyph page it can decode on worker threads (<see cref="RendersOffFrame"/>) and place a budget of images a frame.
+/// All members lock.
 /// </remarks>
 internal sealed class ColorGlyphPage
 {
@@ -30,8 +32,20 @@ internal sealed class ColorGlyphPage
 
     private static ColorGlyphPage? s_shared;
     private static int s_changeCount;
+    private static volatile bool s_sharedOffFrame;
 
+    /// <summary>Images placed into the texture per frame by default when decoding off the frame.</summary>
+    public const int DefaultUploadsPerFrame = 16;
+
+    // Placed images, and glyphs without one (a blank width 0, so they are not decoded again).
     private readonly Dictionary<Key, ColorGlyph> _placed = new();
+    // Off-frame decoding: glyphs handed to workers, and the images they finished.
+    private readonly HashSet<Key> _pending = new();
+    private readonly System.Collections.Concurrent.ConcurrentQueue<Decoded> _decoded = new();
+    private readonly object _idleGate = new();
+    private int _inFlight;
+    private bool _offFrame;
+    private int _uploadsPerFrame = DefaultUploadsPerFrame;
     private readonly List<Key> _evicted = new();
     private readonly List<Shelf> _shelves = new();
     private int _nextShelfY;
@@ -39,6 +53,28 @@ internal sealed class ColorGlyphPage
     private int _useClock = 1;
 
     private readonly record struct Key(FontFace Face, int GlyphIndex, int PixelsPerEm);
+
+    /// <summary>An image scaled to its size class off the texture; <see cref="Rgba"/> null for a glyph without one.</summary>
+    private readonly record struct Decoded(Key Key, byte[]? Rgba, int Width, int Height, RectF Plane);
+
+    private sealed class DecodeJob(ColorGlyphPage page, Key key) : IThreadPoolWorkItem
+    {
+        public void Execute()
+        {
+            Decoded decoded = new(key, null, 0, 0, default);
+            try
+            {
+                decoded = Decode(key);
+            }
+            catch (Exception)
+            {
+                // A worker has no caller to report to; the glyph draws nothing, as a glyph without an image.
+            }
+            page._decoded.Enqueue(decoded);
+            lock (page._idleGate)
+                if (Interlocked.Decrement(ref page._inFlight) == 0) Monitor.PulseAll(page._idleGate);
+        }
+    }
 
     private sealed class Shelf(int y, int height)
     {
@@ -60,8 +96,22 @@ internal sealed class ColorGlyphPage
         get
         {
             if (Volatile.Read(ref s_shared) is { } page) return page;
-            Interlocked.CompareExchange(ref s_shared, new ColorGlyphPage("colour glyphs"), null);
+            Interlocked.CompareExchange(ref s_shared, new ColorGlyphPage("colour glyphs") { RendersOffFrame = s_sharedOffFrame }, null);
             return s_shared!;
+        }
+    }
+
+    /// <summary>
+    /// <see cref="RendersOffFrame"/> of the shared page, kept for it while it is not made yet, so an app without emoji
+    /// never allocates the texture.
+    /// </summary>
+    public static bool SharedRendersOffFrame
+    {
+        get => s_sharedOffFrame;
+        set
+        {
+            s_sharedOffFrame = value;
+            if (SharedIfMade is { } page) page.RendersOffFrame = value;
         }
     }
 
@@ -89,6 +139,57 @@ internal sealed class ColorGlyphPage
         set { lock (Gate) _maxHeight = Math.Max(InitialHeight, value); }
     }
 
+    /// <summary>
+    /// When true, an image not yet in the texture is decoded on a worker thread: until <see cref="UploadShared"/> places
+    /// it (at most <see cref="UploadsPerFrame"/> a frame) <see cref="TryGet"/> says no and the text draws without it.
+    /// False by default, so a stepped clock draws every emoji in the frame that first shows it.
+    /// </summary>
+    public bool RendersOffFrame
+    {
+        get => _offFrame;
+        set { lock (Gate) _offFrame = value; }
+    }
+
+    /// <summary>Most decoded images one <see cref="Upload"/> places (at least 1).</summary>
+    public int UploadsPerFrame
+    {
+        get => _uploadsPerFrame;
+        set => _uploadsPerFrame = Math.Max(1, value);
+    }
+
+    /// <summary>Places what workers decoded for the shared page, if there is one; once a frame, before meshes are built.</summary>
+    public static void UploadShared()
+    {
+        if (SharedIfMade is { } page && !page._decoded.IsEmpty) page.Upload();
+    }
+
+    /// <summary>
+    /// Places up to <see cref="UploadsPerFrame"/> decoded images; when any went in, <see cref="Generation"/> changes, so
+    /// text builds its quads again and shows them.
+    /// </summary>
+    public void Upload()
+    {
+        lock (Gate)
+        {
+            int placed = 0;
+            while (placed < _uploadsPerFrame && _decoded.TryDequeue(out Decoded decoded))
+            {
+                // Gone from the pending set: its face was released meanwhile.
+                if (!_pending.Remove(decoded.Key)) continue;
+                Keep(decoded.Key, Place(decoded));
+                placed++;
+            }
+            if (placed > 0) Moved();
+        }
+    }
+
+    /// <summary>Blocks until workers have decoded every image asked for so far (not yet placed): for deterministic tests.</summary>
+    public void WaitForRendering()
+    {
+        lock (_idleGate)
+            while (Volatile.Read(ref _inFlight) > 0) Monitor.Wait(_idleGate);
+    }
+
     /// <summary>The pixels per em a glyph shown at <paramref name="pixelsPerEm"/> is kept at: the size class at or above it.</summary>
     public static int SizeClassOf(float pixelsPerEm) =>
         Math.Clamp((int)MathF.Ceiling(pixelsPerEm / SizeStep) * SizeStep, SizeStep, ColorBitmapStrikes.MaxImageSide);
@@ -96,7 +197,7 @@ internal sealed class ColorGlyphPage
     /// <summary>
     /// Glyph <paramref name="glyphIndex"/> of colour face <paramref name="face"/> at size class
     /// <paramref name="pixelsPerEm"/> (see <see cref="SizeClassOf"/>), decoded and placed on a miss; false when the face
-    /// has no image for it (a blank glyph) or it cannot fit the page at all.
+    /// has no image for it (a blank glyph), it cannot fit the page at all, or it is still being decoded off the frame.
     /// </summary>
     public bool TryGet(FontFace face, int glyphIndex, int pixelsPerEm, out ColorGlyph glyph)
     {
@@ -105,23 +206,30 @@ internal sealed class ColorGlyphPage
         {
             if (_placed.TryGetValue(key, out glyph))
             {
+                if (glyph.TexelWidth == 0) return false;
                 _shelves[glyph.Shelf].LastUse = _useClock;
                 return true;
             }
-            if (face.IsDisposed || !face.TryEnterReading()) return false;
-            ColorGlyphImage image;
-            try
+            if (face.IsDisposed) return false;
+            if (_offFrame)
             {
-                if (!face.Strikes.TryGetImage(glyphIndex, pixelsPerEm, out image)) return false;
+                if (_pending.Add(key))
+                {
+                    Interlocked.Increment(ref _inFlight);
+                    ThreadPool.UnsafeQueueUserWorkItem(new DecodeJob(this, key), preferLocal: false);
+                }
+                return false;
             }
-            finally
-            {
-                face.ExitReading();
-            }
-            if (!TryPlace(image, pixelsPerEm, out glyph)) return false;
-            _placed.Add(key, glyph);
-            return true;
+            glyph = Place(Decode(key));
+            Keep(key, glyph);
+            return glyph.TexelWidth > 0;
         }
+    }
+
+    // A glyph that could not fit the page at all is not kept, so it is tried again: the bound may have been raised.
+    private void Keep(Key key, in ColorGlyph glyph)
+    {
+        if (glyph.TexelWidth > 0 || glyph.Shelf == -1) _placed[key] = glyph;
     }
 
     /// <summary>Drops every glyph and shrinks the texture back to <see cref="InitialHeight"/>.</summary>
@@ -141,25 +249,58 @@ internal sealed class ColorGlyphPage
         {
             foreach (Key key in _placed.Keys)
                 if (ReferenceEquals(key.Face, face)) _evicted.Add(key);
-            foreach (Key key in _evicted) _placed.Remove(key);
+            foreach (Key key in _pending)
+                if (ReferenceEquals(key.Face, face)) _evicted.Add(key);
+            foreach (Key key in _evicted)
+            {
+                _placed.Remove(key);
+                _pending.Remove(key);
+            }
             _evicted.Clear();
         }
     }
 
-    /// <summary>Scales the strike image to the size class and packs it; where it lies, in texels and in ems from the pen.</summary>
-    private bool TryPlace(in ColorGlyphImage image, int pixelsPerEm, out ColorGlyph glyph)
+    /// <summary>
+    /// Decodes the glyph's strike image and scales it to the size class, into an array of its own: touches nothing of
+    /// the page, so workers run it while the frame goes on.
+    /// </summary>
+    private static Decoded Decode(Key key)
     {
-        glyph = default;
-        float scale = Math.Min(1f, pixelsPerEm / (float)image.PixelsPerEm);
+        FontFace face = key.Face;
+        if (!face.TryEnterReading()) return new Decoded(key, null, 0, 0, default);
+        ColorGlyphImage image;
+        try
+        {
+            if (!face.Strikes.TryGetImage(key.GlyphIndex, key.PixelsPerEm, out image)) return new Decoded(key, null, 0, 0, default);
+        }
+        finally
+        {
+            face.ExitReading();
+        }
+        float scale = Math.Min(1f, key.PixelsPerEm / (float)image.PixelsPerEm);
         int w = Math.Max(1, (int)MathF.Ceiling(image.Width * scale)), h = Math.Max(1, (int)MathF.Ceiling(image.Height * scale));
-        if (!TryReserve(w, h, out int x, out int y, out int shelf)) return false;
-        ImageScaling.AverageDown(image.Rgba, image.Width, image.Height, scale, Texture.Pixels, Texture.Width, x, y, w, h);
-        Texture.MarkRowsChanged(y, h);
+        var rgba = new byte[w * h * 4];
+        ImageScaling.AverageDown(image.Rgba, image.Width, image.Height, scale, rgba, w, 0, 0, w, h);
         // The image's top-left corner stands bearing x right of the pen and bearing y above the baseline.
         float em = image.PixelsPerEm, texelEm = 1f / (scale * em);
         var plane = new RectF(image.BearingX / em, image.BearingY / em - h * texelEm, w * texelEm, h * texelEm);
-        glyph = new ColorGlyph(x, y, w, h, plane, shelf);
-        return true;
+        return new Decoded(key, rgba, w, h, plane);
+    }
+
+    /// <summary>
+    /// Packs a decoded image into the texture and says where it went; a glyph without an image comes back blank with
+    /// shelf -1, one that cannot fit the page blank with shelf -2.
+    /// </summary>
+    private ColorGlyph Place(in Decoded decoded)
+    {
+        if (decoded.Rgba is not { } rgba) return new ColorGlyph(0, 0, 0, 0, default, -1);
+        int w = decoded.Width, h = decoded.Height;
+        if (!TryReserve(w, h, out int x, out int y, out int shelf)) return new ColorGlyph(0, 0, 0, 0, default, -2);
+        int rowBytes = w * 4, pitch = Texture.Width * 4;
+        for (int row = 0; row < h; row++)
+            rgba.AsSpan(row * rowBytes, rowBytes).CopyTo(Texture.Pixels.AsSpan((y + row) * pitch + x * 4, rowBytes));
+        Texture.MarkRowsChanged(y, h);
+        return new ColorGlyph(x, y, w, h, decoded.Plane, shelf);
     }
 
     private bool TryReserve(int w, int h, out int x, out int y, out int shelfIndex)

@@ -44,12 +44,16 @@ public static class FontCache
     /// Whether the texture every shared face draws into (the shipped faces and the system's fallback faces) renders
     /// new glyphs on worker threads (<see cref="GlyphAtlas.RendersOffFrame"/>): an app driven by the wall clock turns
     /// it on so that showing many new characters never stalls a frame; off by default, so a stepped clock draws every
-    /// glyph in the frame that first shows it.
+    /// glyph in the frame that first shows it. Colour emoji are decoded from their PNG images the same way.
     /// </summary>
     public static bool RendersOffFrame
     {
         get => GlyphPage.Shared.RendersOffFrame;
-        set => GlyphPage.Shared.RendersOffFrame = value;
+        set
+        {
+            GlyphPage.Shared.RendersOffFrame = value;
+            ColorGlyphPage.SharedRendersOffFrame = value;
+        }
     }
 
     /// <summary>Empties every live face's atlas and shrinks it to its initial size.</summary>

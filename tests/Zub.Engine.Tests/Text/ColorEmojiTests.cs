@@ -1,8 +1,13 @@
 using System.Numerics;
+using Zub.Engine.Core;
 using Zub.Engine.Diagnostics;
+using Zub.Engine.Hosting;
 using Zub.Engine.Mathematics;
 using Zub.Engine.Rendering;
+using Zub.Engine.Tests.Support;
 using Zub.Engine.Text;
+using Zub.Engine.UI.Canvases;
+using Zub.Engine.UI.Graphics;
 
 namespace Zub.Engine.Tests.Text;
 
@@ -179,6 +184,60 @@ public sealed class ColorEmojiTests
         Assert.True(page.TryGet(emoji, first, 48, out ColorGlyph again));
         Assert.Equal(before, Texels(page, again));
     }
+
+    [Fact]
+    public void Emoji_decoded_off_the_frame_arrive_within_the_upload_budget_and_end_as_drawn_at_once()
+    {
+        string text = string.Concat(Enumerable.Range(0x1F600, 20).Select(char.ConvertFromUtf32));
+        using FontFace inter = Inter(s_system.Value);
+        ColorGlyphPage page = ColorGlyphPage.Shared;
+        page.Trim();
+        (HeadlessHost syncHost, Label reference) = Show(inter, text);
+        page.Trim();
+        ColorGlyphPage.SharedRendersOffFrame = true;
+        page.UploadsPerFrame = 6;
+        try
+        {
+            (HeadlessHost host, Label label) = Show(inter, text);
+            Assert.Equal(reference.RenderedWidth, label.RenderedWidth);
+            int drawn = label.GetMesh().VertexCount / 4;
+            Assert.Equal(0, drawn);
+
+            page.WaitForRendering();
+            for (int frame = 0; frame < 10 && drawn < 20; frame++)
+            {
+                host.Step();
+                int now = label.GetMesh().VertexCount / 4;
+                Assert.Equal(Math.Min(6, 20 - drawn), now - drawn);
+                drawn = now;
+            }
+
+            Assert.Equal(20, drawn);
+            Assert.Equal(Corners(reference), Corners(label));
+            Assert.Equal(0, AllocationProbe.BytesAllocatedBy(() => host.RunFrames(5)));
+            GC.KeepAlive(syncHost);
+        }
+        finally
+        {
+            ColorGlyphPage.SharedRendersOffFrame = false;
+            page.UploadsPerFrame = ColorGlyphPage.DefaultUploadsPerFrame;
+        }
+    }
+
+    private static (HeadlessHost, Label) Show(FontFace face, string text)
+    {
+        var host = new HeadlessHost();
+        var canvas = new Node("Canvas");
+        canvas.AddComponent<Canvas>();
+        var label = new Node("text", canvas) { SizeDelta = new Vector2(1000, 600) }.AddComponent<Label>();
+        label.Font = new FontAsset("emoji test", face);
+        label.FontSize = 40;
+        label.Text = text;
+        host.Step();
+        return (host, label);
+    }
+
+    private static Vector3[] Corners(Label label) => label.GetMesh().Vertices.ToArray().Select(v => v.Position).ToArray();
 
     private static byte[] Texels(ColorGlyphPage page, ColorGlyph glyph)
     {
