@@ -186,6 +186,21 @@ public sealed class ColorEmojiTests
     }
 
     [Fact]
+    public void Emoji_shown_larger_than_the_strike_share_its_one_full_size_image()
+    {
+        using FontFace emoji = FontFace.Load(EmojiFont);
+        var page = new ColorGlyphPage("test colours");
+        int grin = emoji.Resolve(0x1F600).GlyphIndex;
+
+        Assert.True(page.TryGet(emoji, grin, ColorGlyphPage.SizeClassOf(200f), out ColorGlyph large));
+        Assert.True(page.TryGet(emoji, grin, ColorGlyphPage.SizeClassOf(600f), out ColorGlyph huge));
+
+        Assert.Equal(large, huge);
+        Assert.Equal(1, page.GlyphCount);
+        Assert.True(large.TexelWidth >= 128, $"{large.TexelWidth} texels wide: the strike's own image is about 136");
+    }
+
+    [Fact]
     public void Emoji_decoded_off_the_frame_arrive_within_the_upload_budget_and_end_as_drawn_at_once()
     {
         string text = string.Concat(Enumerable.Range(0x1F600, 20).Select(char.ConvertFromUtf32));
