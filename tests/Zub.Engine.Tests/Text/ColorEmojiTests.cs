@@ -239,6 +239,27 @@ public sealed class ColorEmojiTests
         }
     }
 
+    [Fact]
+    public void A_label_switching_between_emoji_texts_allocates_nothing_once_their_images_are_in()
+    {
+        using FontFace inter = Inter(s_system.Value);
+        string[] texts = ["a\U0001F600 \u2764\uFE0F", "b\U0001F44D\U0001F3FD \U0001F1E9\U0001F1EA \U0001F468\u200D\U0001F469\u200D\U0001F467"];
+        (HeadlessHost host, Label label) = Show(inter, texts[1]);
+        int frame = 0;
+        void Switch()
+        {
+            for (int i = 0; i < 4; i++)
+            {
+                label.Text = texts[frame++ & 1];
+                host.Step();
+            }
+        }
+        Switch();
+
+        Assert.Equal(0, AllocationProbe.BytesAllocatedBy(Switch));
+        Assert.Contains(label.GetMesh().Vertices.ToArray(), v => v.Uv0.Z == 2f);
+    }
+
     private static (HeadlessHost, Label) Show(FontFace face, string text)
     {
         var host = new HeadlessHost();
