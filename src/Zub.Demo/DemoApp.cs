@@ -105,6 +105,8 @@ public static class DemoApp
         // Found before the page is built rather than at the first missing character, so a machine without fonts says
         // so in the log; listed on a worker (fontconfig runs as a child process) while the window opens.
         Task<(FallbackFonts Fonts, Log Log)> fallbacks = Task.Run(ListFallbackFonts);
+        // A machine without HarfBuzz's native library still draws text, unshaped; the log says so once.
+        TextShaping.Log = runtime.Log;
         // On the wall clock new glyphs render on workers, so a screen of new characters never stalls a frame; a
         // stepped clock (fixed step, a script, headless) draws each glyph in the frame that shows it, reproducibly.
         FontCache.RendersOffFrame = !options.Headless && !options.FixedStep && script == null;

@@ -25,6 +25,7 @@ public sealed unsafe partial class FontFace
     {
         ascent = descent = lineGap = unitScale = 0f;
         glyphCount = 0;
+        if (!TextShaping.IsAvailable) return false;
         GCHandle pinned = GCHandle.Alloc(copy, GCHandleType.Pinned);
         try
         {
@@ -50,10 +51,10 @@ public sealed unsafe partial class FontFace
             _pinned = pinned;
             return true;
         }
-        catch (Exception e) when (e is DllNotFoundException or TypeInitializationException or EntryPointNotFoundException or BadImageFormatException)
+        catch (Exception e) when (TextShaping.IsLoadFailure(e))
         {
             pinned.Free();
-            s_shapingUnavailable = true;
+            TextShaping.Unavailable(e);
             return false;
         }
     }
