@@ -16,8 +16,9 @@ namespace Zub.Engine.Raylib;
 /// at device resolution into a PNG.
 /// </summary>
 /// <remarks>
-/// <para>Per frame the whole list's vertices and indices are uploaded once; consecutive items become one draw call
-/// unless material, texture, clip, stencil level or index contiguity change. Shaders are found by
+/// <para>Per frame the whole list's vertices and indices are uploaded once, the indices in batch order: an item joins
+/// the earliest batch of the same drawing state that nothing drawn in between overlaps on screen (see
+/// RaylibRenderer.Batching), so the picture is the one list order gives. Shaders are found by
 /// <see cref="Material.ShaderName"/> in <see cref="Shaders"/>; an unknown or broken one draws with "UI/Default" and
 /// is reported once in the log.</para>
 /// <para>With <see cref="KeepUnchangedFrames"/> (the window's own frames) the window's picture is kept in a target of
