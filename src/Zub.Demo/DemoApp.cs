@@ -3,6 +3,7 @@ using System.Diagnostics;
 using Zub.Demo.Checks;
 using Zub.Demo.Scripting;
 using Zub.Engine.Core;
+using Zub.Engine.Diagnostics;
 using Zub.Engine.Hosting;
 using Zub.Engine.Raylib;
 
@@ -78,12 +79,34 @@ public static class DemoApp
         return false;
     }
 
+    // The runtime's log is not shared between threads: the worker writes to a log of its own.
+    private static (FallbackFonts, Log) ListFallbackFonts()
+    {
+        var log = new Log();
+        return (FallbackFonts.FromSystem(log), log);
+    }
+
+    private static void InstallFallbackFonts(Runtime runtime, Task<(FallbackFonts Fonts, Log Log)> listing)
+    {
+        (FallbackFonts fonts, Log log) = listing.GetAwaiter().GetResult();
+        foreach (LogEntry entry in log.Entries)
+        {
+            if (entry.Level == LogLevel.Info) runtime.Log.Info(entry.Message);
+            else if (entry.Level == LogLevel.Warning) runtime.Log.Warning(entry.Message);
+            else runtime.Log.Error(entry.Message, entry.Exception);
+        }
+        FallbackFonts.Current = fonts;
+    }
+
     private static int RunPage(DemoOptions options, IReadOnlyList<ScriptCommand>? script, TextWriter output, TextWriter error)
     {
         var runtime = new Runtime();
         runtime.Log.Written += entry => error.WriteLine($"[{entry.Level}] {entry.Message}");
-        // Found now rather than at the first missing character, so a machine without fonts says so in the log.
-        FallbackFonts.Current = FallbackFonts.FromSystem(runtime.Log);
+        // Found before the page is built rather than at the first missing character, so a machine without fonts says
+        // so in the log; listed on a worker (fontconfig runs as a child process) while the window opens.
+        Task<(FallbackFonts Fonts, Log Log)> fallbacks = Task.Run(ListFallbackFonts);
+        // A machine without HarfBuzz's native library still draws text, unshaped; the log says so once.
+        TextShaping.Log = runtime.Log;
         // On the wall clock new glyphs render on workers, so a screen of new characters never stalls a frame; a
         // stepped clock (fixed step, a script, headless) draws each glyph in the frame that shows it, reproducibly.
         FontCache.RendersOffFrame = !options.Headless && !options.FixedStep && script == null;
@@ -119,6 +142,7 @@ public static class DemoApp
                 touches = new TouchIndicator(runtime.Renderer!, runtime);
                 runtime.Renderer = touches;
             }
+            InstallFallbackFonts(runtime, fallbacks);
             HeadlessDemo.Show(runtime, options.Page, options.Look, options.Dark, options.SeedColor);
             var session = new DemoSession(runtime, host, touches, options, script, output, error, windowOpened);
             return session.Run();

@@ -19,6 +19,19 @@ internal static class ElfSymbols
     /// </summary>
     public static Dictionary<string, ulong> Find(string path, IReadOnlyCollection<string> names)
     {
+        Dictionary<string, ulong> all = All(path);
+        var found = new Dictionary<string, ulong>(StringComparer.Ordinal);
+        foreach (string name in names)
+            if (all.TryGetValue(name, out ulong value)) found.TryAdd(name, value);
+        return found;
+    }
+
+    /// <summary>
+    /// Every named symbol with a value in the file's symbol table (the first of a name wins), by name. Empty when the
+    /// file cannot be read, is not a 64-bit little-endian ELF object or carries no symbol table.
+    /// </summary>
+    public static Dictionary<string, ulong> All(string path)
+    {
         var found = new Dictionary<string, ulong>(StringComparer.Ordinal);
         byte[] file;
         try
@@ -33,7 +46,6 @@ internal static class ElfSymbols
         {
             return found;
         }
-        (string Name, byte[] Bytes)[] wanted = names.Select(static n => (n, Encoding.ASCII.GetBytes(n))).ToArray();
         ReadOnlySpan<byte> f = file;
         if (f.Length < 64 || !f[..4].SequenceEqual("\u007fELF"u8) || f[4] != 2 || f[5] != 1) return found;
         ulong sectionOffset = BinaryPrimitives.ReadUInt64LittleEndian(f[0x28..]);
@@ -57,9 +69,7 @@ internal static class ElfSymbols
                 ReadOnlySpan<byte> rest = text[nameAt..];
                 int end = rest.IndexOf((byte)0);
                 if (end <= 0) continue;
-                ReadOnlySpan<byte> name = rest[..end];
-                foreach ((string n, byte[] bytes) in wanted)
-                    if (name.SequenceEqual(bytes)) found.TryAdd(n, value);
+                found.TryAdd(Encoding.ASCII.GetString(rest[..end]), value);
             }
         }
         return found;

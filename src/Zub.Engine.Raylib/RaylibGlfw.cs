@@ -14,21 +14,39 @@ internal static class RaylibGlfw
     // Exported by raylib, so its load address places every other symbol of the file.
     private const string Anchor = "PollInputEvents";
 
+    // The library's symbols placed in this process, read once (the whole file): every lookup after the first is a
+    // dictionary look-up. Null where they cannot be found (another platform, a stripped library).
+    private static readonly Lazy<(nint Load, Dictionary<string, ulong> Offsets)?> s_symbols = new(ReadSymbols);
+
+    /// <summary>
+    /// Reads the library's symbol table now, so the lookups made once the window is open do not wait for it; the host
+    /// calls it on a worker while the window opens. Safe to call from any thread, any number of times.
+    /// </summary>
+    public static void Preload() => _ = s_symbols.Value;
+
     /// <summary>The addresses of <paramref name="names"/>, or null when any of them cannot be found (another platform, a stripped library).</summary>
     public static Dictionary<string, nint>? Find(string[] names)
+    {
+        if (s_symbols.Value is not { } symbols) return null;
+        var found = new Dictionary<string, nint>(names.Length);
+        foreach (string name in names)
+        {
+            if (!symbols.Offsets.TryGetValue(name, out ulong offset)) return null;
+            found[name] = symbols.Load + (nint)offset;
+        }
+        return found;
+    }
+
+    private static (nint, Dictionary<string, ulong>)? ReadSymbols()
     {
         if (!OperatingSystem.IsLinux()
             || !NativeLibrary.TryLoad("raylib", typeof(Raylib_cs.Raylib).Assembly, null, out nint library)
             || !NativeLibrary.TryGetExport(library, Anchor, out nint anchor)
             || LibraryPath(anchor) is not { } path)
             return null;
-        string[] wanted = names.Contains(Anchor) ? names : [.. names, Anchor];
-        Dictionary<string, ulong> symbols = ElfSymbols.Find(path, wanted);
-        if (symbols.Count != wanted.Length) return null;
-        nint load = anchor - (nint)symbols[Anchor];
-        var found = new Dictionary<string, nint>(names.Length);
-        foreach (string name in names) found[name] = load + (nint)symbols[name];
-        return found;
+        Dictionary<string, ulong> offsets = ElfSymbols.All(path);
+        if (!offsets.TryGetValue(Anchor, out ulong anchorOffset)) return null;
+        return (anchor - (nint)anchorOffset, offsets);
     }
 
     /// <summary>The file of the mapped object that holds <paramref name="address"/>, from the process's memory map.</summary>

@@ -123,6 +123,9 @@ public sealed class RaylibHost : IDisposable
         // The chrome is laid out on the CPU alone (its fonts and coverage textures): build it while the window system
         // and the GL context start, which takes a good part of the start-up.
         Task<DeviceChrome>? chrome = _showChrome && _chrome == null ? Task.Run(() => new DeviceChrome(Device)) : null;
+        // So is the lookup of raylib's own GLFW functions (a read of the library's symbol table) for the input tap and
+        // the visibility check.
+        _ = Task.Run(RaylibGlfw.Preload);
         fixed (byte* title = "Zub"u8) Raylib_cs.Raylib.InitWindow(width, height, (sbyte*)title);
         if (chrome != null) _chrome = chrome.GetAwaiter().GetResult();
         if (!Raylib_cs.Raylib.IsWindowReady()) throw new InvalidOperationException("No window could be opened (is there a display?).");

@@ -6,6 +6,7 @@ using System.Numerics;
 using Zub.Engine.Mathematics;
 using Zub.Engine.Rendering;
 using Zub.Engine.Rendering.Pipeline;
+using Zub.Engine.Text;
 
 namespace Zub.Engine.Raylib;
 
@@ -21,6 +22,11 @@ public sealed unsafe partial class RaylibRenderer
         // The whole framebuffer (letterbox bars included) goes black, then the device screen takes the clear colour.
         Gl.BindFramebuffer(Gl.Framebuffer, screen.Fbo);
         Gl.Disable(Gl.ScissorTest);
+        if (_limited)
+        {
+            Gl.Enable(Gl.ScissorTest);
+            ScissorWithin(0, 0, screen.FramebufferWidth, screen.FramebufferHeight);
+        }
         Gl.Viewport(0, 0, screen.FramebufferWidth, screen.FramebufferHeight);
         Gl.ColorMask(1, 1, 1, 1);
         Gl.StencilMask(0xFF);
@@ -42,8 +48,9 @@ public sealed unsafe partial class RaylibRenderer
     private void DrawChrome(DeviceChrome chrome, RenderList list)
     {
         if (chrome.Device.Width != _screen.DeviceWidth || chrome.Device.Height != _screen.DeviceHeight) return;
-        bool darkTop = WantsDarkContent(list, chrome.TopSample, ref _topInset);
-        bool darkBottom = WantsDarkContent(list, chrome.BottomSample, ref _bottomInset);
+        bool darkTop = WantsDarkContent(list, chrome.TopSample, ref _topInset, _keptDarkTop);
+        bool darkBottom = WantsDarkContent(list, chrome.BottomSample, ref _bottomInset, _keptDarkBottom);
+        if (_limited && (darkTop != _keptDarkTop || darkBottom != _keptDarkBottom)) _chromeChanged = true;
         RenderList chromeList = chrome.Build(darkTop, darkBottom);
         BindScreen();
         UploadGeometry(chromeList);
@@ -65,24 +72,30 @@ public sealed unsafe partial class RaylibRenderer
 
     // The pixel under the sample is read back only when what the list draws around it may have changed: a read makes
     // the software rasteriser finish the frame so far before it can go on, several milliseconds a frame.
-    private bool WantsDarkContent(RenderList list, (int X, int Y) device, ref InsetSample sample)
+    // In a partial redraw a sample outside what is redrawn has the kept frame's content under it, and its decision.
+    private bool WantsDarkContent(RenderList list, (int X, int Y) device, ref InsetSample sample, bool keptDark)
     {
         var around = new RectF(device.X - 1, _screen.DeviceHeight - device.Y - 2, 3, 3);
         long version = ContentVersion(list, list.Items.Length, around);
         bool vouched = !HasScreenPasses();
         if (vouched && sample.Known && sample.Version == version) return sample.Dark;
-        sample.Dark = ReadDarkContent(device);
+        (int x, int y) = SamplePixel(device);
+        if (!IsRedrawn(x, y)) return keptDark;
+        sample.Dark = ReadDarkContent(x, y);
         sample.Known = vouched;
         sample.Version = version;
         ChromeReadbacks++;
         return sample.Dark;
     }
 
-    // Reads the screen pixel under a device point (top-left origin) as drawn so far.
-    private bool ReadDarkContent((int X, int Y) device)
+    // The screen pixel under a device point (top-left origin).
+    private (int X, int Y) SamplePixel((int X, int Y) device) =>
+        (_screen.X + (int)((device.X + 0.5f) * _screen.Width / _screen.DeviceWidth),
+         _screen.Y + _screen.Height - 1 - (int)((device.Y + 0.5f) * _screen.Height / _screen.DeviceHeight));
+
+    // Reads a screen pixel as drawn so far.
+    private bool ReadDarkContent(int x, int y)
     {
-        int x = _screen.X + (int)((device.X + 0.5f) * _screen.Width / _screen.DeviceWidth);
-        int y = _screen.Y + _screen.Height - 1 - (int)((device.Y + 0.5f) * _screen.Height / _screen.DeviceHeight);
         byte* pixel = stackalloc byte[4];
         Gl.BindFramebuffer(Gl.ReadFramebuffer, _screen.Fbo);
         Gl.PixelStorei(Gl.PackAlignment, 4);
@@ -96,7 +109,7 @@ public sealed unsafe partial class RaylibRenderer
         Gl.BindFramebuffer(Gl.Framebuffer, _screen.Fbo);
         Gl.Viewport(_screen.X, _screen.Y, _screen.Width, _screen.Height);
         Gl.Enable(Gl.ScissorTest);
-        Gl.Scissor(_screen.X, _screen.Y, _screen.Width, _screen.Height);
+        ScissorWithin(_screen.X, _screen.Y, _screen.X + _screen.Width, _screen.Y + _screen.Height);
         Gl.Enable(Gl.Blend);
         Gl.BlendEquation(Gl.FuncAdd);
         Gl.BlendFunc(Gl.One, Gl.OneMinusSrcAlpha);
@@ -127,35 +140,36 @@ public sealed unsafe partial class RaylibRenderer
 
     private void UploadGeometry(RenderList list)
     {
-        ReadOnlySpan<int> indices = list.Indices;
-        uint vertexCount = (uint)list.VertexCount;
-        for (int i = 0; i < indices.Length; i++)
-            if ((uint)indices[i] >= vertexCount)
-                throw new InvalidOperationException($"Render list index {i} is {indices[i]}, past its {vertexCount} vertices.");
+        // Planning checks every index it draws against the vertices.
+        ReadOnlySpan<int> indices = PlanBatches(list);
+        ReadOnlySpan<UIVertex> vertices = WidenHairlines(list);
         Gl.BindVertexArray(_vao);
         Gl.BindBuffer(Gl.ArrayBuffer, _vbo);
-        fixed (UIVertex* v = list.Vertices) Gl.BufferData(Gl.ArrayBuffer, (nint)list.VertexCount * UIVertex.SizeInBytes, v, Gl.StreamDraw);
-        indices = PlanBatches(list);
+        fixed (UIVertex* v = vertices) Gl.BufferData(Gl.ArrayBuffer, (nint)vertices.Length * UIVertex.SizeInBytes, v, Gl.StreamDraw);
         fixed (int* p = indices) Gl.BufferData(Gl.ElementArrayBuffer, (nint)indices.Length * sizeof(int), p, Gl.StreamDraw);
-        WidenHairlines(list);
         Gl.BindBuffer(Gl.ArrayBuffer, _modeVbo);
         fixed (byte* m = _modes) Gl.BufferData(Gl.ArrayBuffer, list.VertexCount, m, Gl.StreamDraw);
     }
 
+    // The list's vertices with its hairlines widened, when there are any to widen; only grows.
+    private UIVertex[] _widened = new UIVertex[256];
+
     /// <summary>
     /// Drawn smaller than the device (a window at 0.4 of it), a plain axis-aligned rectangle thinner than one window
     /// pixel (a 2-device-pixel separator) covers no pixel centre at some positions and vanishes. Such rectangles are
-    /// drawn one window pixel thick about their middle instead, in the uploaded copy only; the list is not changed.
+    /// drawn one window pixel thick about their middle instead; the list is not changed, the widening is done in a
+    /// copy of its vertices, which is what gets uploaded then.
     /// </summary>
-    private void WidenHairlines(RenderList list)
+    private ReadOnlySpan<UIVertex> WidenHairlines(RenderList list)
     {
+        ReadOnlySpan<UIVertex> vertices = list.Vertices;
         float scaleX = _screen.Width / (float)_screen.DeviceWidth, scaleY = _screen.Height / (float)_screen.DeviceHeight;
-        if (scaleX >= 1f && scaleY >= 1f) return;
+        if (scaleX >= 1f && scaleY >= 1f) return vertices;
         float minWidth = 1f / scaleX, minHeight = 1f / scaleY;
         ReadOnlySpan<RenderItem> items = list.Items;
         ReadOnlySpan<int> indices = list.Indices;
-        ReadOnlySpan<UIVertex> vertices = list.Vertices;
         Span<int> quad = stackalloc int[4];
+        bool copied = false;
         for (int i = 0; i < items.Length; i++)
         {
             ref readonly RenderItem item = ref items[i];
@@ -189,15 +203,21 @@ public sealed unsafe partial class RaylibRenderer
                     && (v.Position.X == b.XMin || v.Position.X == b.XMax) && (v.Position.Y == b.YMin || v.Position.Y == b.YMax);
             }
             if (!plain) continue;
+            if (!copied)
+            {
+                if (_widened.Length < vertices.Length) _widened = new UIVertex[Math.Max(vertices.Length, _widened.Length * 2)];
+                vertices.CopyTo(_widened);
+                copied = true;
+            }
             float cx = (b.XMin + b.XMax) * 0.5f, cy = (b.YMin + b.YMax) * 0.5f;
             float hw = MathF.Max(b.Width, minWidth) * 0.5f, hh = MathF.Max(b.Height, minHeight) * 0.5f;
             for (int k = 0; k < 4; k++)
             {
                 Vector3 p = vertices[quad[k]].Position;
-                var widened = new Vector3(p.X <= cx ? cx - hw : cx + hw, p.Y <= cy ? cy - hh : cy + hh, p.Z);
-                Gl.BufferSubData(Gl.ArrayBuffer, (nint)quad[k] * UIVertex.SizeInBytes, sizeof(Vector3), &widened);
+                _widened[quad[k]].Position = new Vector3(p.X <= cx ? cx - hw : cx + hw, p.Y <= cy ? cy - hh : cy + hh, p.Z);
             }
         }
+        return copied ? _widened.AsSpan(0, vertices.Length) : vertices;
     }
 
     private void DrawItems(RenderList list)
@@ -223,7 +243,7 @@ public sealed unsafe partial class RaylibRenderer
             }
             _batchSprite = batch.Sprite;
             _batchGlyph = batch.Glyph;
-            DrawBatch(first, batch.IndexStart, batch.IndexCount);
+            DrawBatch(batch, first);
             if (_hasShaderPasses && first.Kind == RenderItemKind.Draw) MarkShaderPassesStale();
         }
     }
@@ -255,10 +275,11 @@ public sealed unsafe partial class RaylibRenderer
             throw new InvalidOperationException($"Render item {position} covers indices {item.IndexStart}+{item.IndexCount}, past the list's {indexCount}.");
     }
 
-    private void DrawBatch(in RenderItem item, int indexStart, int indexCount)
+    private void DrawBatch(in Batch batch, in RenderItem item)
     {
+        int indexStart = batch.IndexStart, indexCount = batch.IndexCount;
         if (indexCount == 0) return;
-        SetScissor(item);
+        SetScissor(batch.HasClip, batch.Clip);
         bool mask = item.Kind != RenderItemKind.Draw;
         Gl.ColorMask(mask ? (byte)0 : (byte)1, mask ? (byte)0 : (byte)1, mask ? (byte)0 : (byte)1, mask ? (byte)0 : (byte)1);
         Gl.StencilFunc(Gl.Equal, item.StencilLevel, 0xFF);
@@ -279,20 +300,19 @@ public sealed unsafe partial class RaylibRenderer
         _drawCalls++;
     }
 
-    private void SetScissor(in RenderItem item)
+    private void SetScissor(bool hasClip, RectF clip)
     {
-        if (!item.HasClip)
+        if (!hasClip)
         {
-            Gl.Scissor(_screen.X, _screen.Y, _screen.Width, _screen.Height);
+            ScissorWithin(_screen.X, _screen.Y, _screen.X + _screen.Width, _screen.Y + _screen.Height);
             return;
         }
-        RectF clip = item.Clip;
         float sx = _screen.Width / (float)_screen.DeviceWidth, sy = _screen.Height / (float)_screen.DeviceHeight;
         int x0 = Math.Max(_screen.X, _screen.X + (int)MathF.Round(clip.XMin * sx));
         int y0 = Math.Max(_screen.Y, _screen.Y + (int)MathF.Round(clip.YMin * sy));
         int x1 = Math.Min(_screen.X + _screen.Width, _screen.X + (int)MathF.Round(clip.XMax * sx));
         int y1 = Math.Min(_screen.Y + _screen.Height, _screen.Y + (int)MathF.Round(clip.YMax * sy));
-        Gl.Scissor(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        ScissorWithin(x0, y0, x1, y1);
     }
 
     private ShaderProgram ProgramFor(Material material)
@@ -321,9 +341,10 @@ public sealed unsafe partial class RaylibRenderer
             _shaderVersion = Shaders.Version;
         }
         if (_programs.TryGetValue(name, out ShaderProgram? program)) return program;
-        if (Shaders.DefaultModeOf(name) > 0)
+        string programName = Shaders.ProgramOf(name);
+        if (programName != name)
         {
-            program = FindProgram(Material.DefaultShaderName);
+            program = FindProgram(programName);
             _programs.Add(name, program);
             return program;
         }
@@ -373,8 +394,8 @@ public sealed unsafe partial class RaylibRenderer
                     break;
                 case Gl.Sampler2D when u.Unit > 0:
                     Gl.ActiveTexture(Gl.Texture0 + (uint)u.Unit);
-                    Gl.BindTexture(Gl.Texture2D, u.Unit == program.GlyphUnit
-                        ? _textures.Get(_batchGlyph ?? _white)
+                    Gl.BindTexture(Gl.Texture2D, u.Unit == program.GlyphUnit ? _textures.Get(_batchGlyph ?? _white)
+                        : u.Unit == program.ColorGlyphUnit ? _textures.Get(GlyphAtlas.ColorTexture ?? _white)
                         : SamplerTexture(material, globals, u.Name));
                     break;
             }

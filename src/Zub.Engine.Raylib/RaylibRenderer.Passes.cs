@@ -81,6 +81,30 @@ public sealed unsafe partial class RaylibRenderer : IRenderPassContext
         return false;
     }
 
+    /// <summary>
+    /// The part of the screen (device pixels) that the passes run before items of a shader read when those items cover
+    /// <paramref name="device"/>, or null when one of them may read all of it.
+    /// </summary>
+    private RectF? PassReadArea(string shaderName, RectF device)
+    {
+        float w = _screen.DeviceWidth, h = _screen.DeviceHeight;
+        // What the pass is told when it runs: the items' bounds as fractions of the screen, clamped to it.
+        float x0 = Math.Clamp(device.XMin / w, 0f, 1f), y0 = Math.Clamp(device.YMin / h, 0f, 1f);
+        float x1 = Math.Clamp(device.XMax / w, 0f, 1f), y1 = Math.Clamp(device.YMax / h, 0f, 1f);
+        RectF area = x1 > x0 && y1 > y0 ? new RectF(x0, y0, x1 - x0, y1 - y0) : default;
+        RectF? read = null;
+        IReadOnlyList<RenderPass> passes = _pipeline.Passes;
+        for (int i = 0; i < passes.Count; i++)
+        {
+            RenderPass pass = passes[i];
+            if (!pass.Active || pass.Injection != RenderPassInjection.BeforeShader
+                || !string.Equals(pass.TriggerShader, shaderName, StringComparison.Ordinal)) continue;
+            if (pass.ReadArea(area, _screen.Width, _screen.Height) is not { } r) return null;
+            read = read is { } u ? Union(u, r) : r;
+        }
+        return read is { } f ? new RectF(f.X * w, f.Y * h, f.Width * w, f.Height * h) : null;
+    }
+
     private static bool Overlaps(RectF a, RectF b) => a.XMin < b.XMax && b.XMin < a.XMax && a.YMin < b.YMax && b.YMin < a.YMax;
 
     bool IRenderPassContext.HasShader(string name) => Shaders.Contains(name);

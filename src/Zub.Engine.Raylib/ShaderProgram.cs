@@ -24,6 +24,7 @@ internal sealed unsafe class ShaderProgram : IDisposable
                 case "screenRect": ScreenRectLocation = uniforms[i].Location; break;
                 case "maskWrite": MaskWriteLocation = uniforms[i].Location; break;
                 case GlyphSamplerName: GlyphUnit = uniforms[i].Unit; break;
+                case ColorGlyphSamplerName: ColorGlyphUnit = uniforms[i].Unit; break;
             }
         }
     }
@@ -43,6 +44,12 @@ internal sealed unsafe class ShaderProgram : IDisposable
 
     /// <summary>Texture unit of <see cref="GlyphSamplerName"/>, or -1 when the shader reads glyphs from texture0.</summary>
     public int GlyphUnit { get; } = -1;
+
+    /// <summary>Sampler a shader declares to read colour glyphs (emoji) from: the engine's one colour glyph texture.</summary>
+    public const string ColorGlyphSamplerName = "colorGlyphTexture";
+
+    /// <summary>Texture unit of <see cref="ColorGlyphSamplerName"/>, or -1 when the shader draws no colour glyphs.</summary>
+    public int ColorGlyphUnit { get; } = -1;
 
     /// <summary>Compiles and links; returns null with the compiler's message when either fails.</summary>
     public static ShaderProgram? Compile(string name, string vertex, string fragment, out string? error)

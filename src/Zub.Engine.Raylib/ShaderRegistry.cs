@@ -2,6 +2,7 @@
 // Depends on: the .vs/.fs files embedded from this project's Shaders/ folder, and any folder or source registered.
 // Configures: which GLSL each material name draws with; the renderer compiles an entry the first time it is used.
 using System.Reflection;
+using Zub.Engine.Rendering;
 
 namespace Zub.Engine.Raylib;
 
@@ -19,7 +20,10 @@ namespace Zub.Engine.Raylib;
 /// (<c>fragSpriteRect</c>) and the mode (<c>fragMode</c>).</para>
 /// <para>Uniforms the renderer sets by name: <c>mvp</c>; <c>texture0</c> (the item's main texture); <c>screenRect</c>
 /// (x, y, width, height of the screen in framebuffer pixels, for uv from <c>gl_FragCoord</c>); <c>maskWrite</c>
-/// (1 while a mask shape writes the stencil: discard fragments with alpha below 0.5 then). Every other float, vec4
+/// (1 while a mask shape writes the stencil: discard fragments with alpha below 0.5 then); <c>glyphTexture</c> (the
+/// batch's distance-field glyph texture, for a shader that reads sprites from texture0 beside it);
+/// <c>colorGlyphTexture</c> (the colour glyph texture emoji are drawn from, <see cref="Text.GlyphAtlas.ColorTexture"/>,
+/// white until text has drawn one). Every other float, vec4
 /// and sampler2D uniform is taken from the material, else from the pipeline's globals, else zero (white for
 /// textures). Textures reach shaders with premultiplied alpha, and shaders output premultiplied colour.</para>
 /// </remarks>
@@ -63,6 +67,12 @@ public sealed class ShaderRegistry
     /// it back its own program.
     /// </summary>
     public int DefaultModeOf(string name) => _defaultModes.GetValueOrDefault(name);
+
+    /// <summary>
+    /// The name whose program draws materials of this shader name: the default shader for the names it draws as modes
+    /// (see <see cref="DefaultModeOf"/>), else the name itself. Materials of equal program names can share a draw.
+    /// </summary>
+    public string ProgramOf(string name) => _defaultModes.ContainsKey(name) ? Material.DefaultShaderName : name;
 
     /// <summary>The sources registered under the name, or null.</summary>
     public ShaderSource? Find(string name) => _sources.GetValueOrDefault(name);

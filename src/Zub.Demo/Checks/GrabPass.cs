@@ -1,3 +1,4 @@
+using Zub.Engine.Mathematics;
 using Zub.Engine.Rendering.Pipeline;
 
 namespace Zub.Demo.Checks;
@@ -24,6 +25,9 @@ internal sealed class GrabPass() : RenderPass("Grab", RenderPassInjection.Before
             finalColor = vec4(c.a - c.rgb, c.a);
         }
         """;
+
+    /// <summary>A copy: what a surface shows at a pixel is what was drawn there.</summary>
+    public override RectF? ReadArea(RectF area, int screenWidth, int screenHeight) => area;
 
     public override void Execute(IRenderPassContext context)
     {

@@ -12,7 +12,8 @@ namespace Zub.Demo.Checks;
 /// pass), <c>minified.png</c> (a row of <see cref="MinifiedStems"/> thin stems of text at <see cref="MinifiedFontSize"/>
 /// pixels per em, five times smaller than the glyph atlas holds them), <c>window.png</c> (the whole window after a resize
 /// to 600 × 600, letterbox included), <c>hairlines.png</c> (that window showing two-device-pixel lines at
-/// <see cref="HairlineRows"/>), and the chrome captures of <see cref="ChromeCheck"/>. Prints the draw calls
+/// <see cref="HairlineRows"/>), the chrome captures of <see cref="ChromeCheck"/> and the partly redrawn frames of
+/// <see cref="PartialRedrawCheck"/>. Prints the draw calls
 /// of one frame of the scene.
 /// </summary>
 /// <remarks>The scene's regions and colours are listed in <see cref="Regions"/>; the tests read them back.</remarks>
@@ -91,6 +92,11 @@ internal static class RenderCheck
         output.WriteLine($"unseen scene draw calls: {host.Renderer.DrawCalls}");
         host.Renderer.SaveScreenshot(unseen, Path.Combine(folder, "unseen.png"));
 
+        RenderList frosted = Frosted(options.Device.Width, options.Device.Height);
+        host.DrawList(frosted);
+        output.WriteLine($"frosted scene draw calls: {host.Renderer.DrawCalls}");
+        host.Renderer.SaveScreenshot(frosted, Path.Combine(folder, "frosted.png"));
+
         // Real graphics this time: the runtime builds the list (without drawing it itself), the check draws it.
         SpritePageCheck.Build(runtime);
         runtime.Renderer = null;
@@ -114,6 +120,7 @@ internal static class RenderCheck
         invert.Active = false;
 
         ChromeCheck.Run(host, runtime, options.Device, folder, output);
+        PartialRedrawCheck.Run(host, runtime, options.Device, folder, output);
 
         host.SetWindowSize(ResizedWindow, ResizedWindow);
         // The new size arrives with the window system's events, which each presented frame polls.
@@ -249,6 +256,51 @@ internal static class RenderCheck
         Quad(list, UnseenRegions.InnerMask, clear, Material.Default, stencil: 2, bounded: true);
         Quad(list, UnseenRegions.InnerMask, Color32.White, Material.Default, kind: RenderItemKind.MaskPop, stencil: 2, bounded: true);
         Quad(list, UnseenRegions.OuterMask, Color32.White, Material.Default, kind: RenderItemKind.MaskPop, stencil: 1, bounded: true);
+        return list;
+    }
+
+    /// <summary>Where <c>frosted.png</c> draws what, in list order, device pixels with a bottom-left origin.</summary>
+    public static class FrostedRegions
+    {
+        public static readonly RectF YellowTop = new(100, 1900, 880, 400);
+        public static readonly RectF RedBottom = new(100, 100, 880, 400);
+        public static readonly RectF GreenInUncutClip = new(400, 1000, 300, 300);
+        public static readonly RectF UncutClip = new(300, 900, 500, 500);
+        public static readonly RectF BlueInCutClip = new(400, 1500, 300, 200);
+        public static readonly RectF CutClip = new(400, 1500, 150, 200);
+        public static readonly RectF TopSurface = new(200, 2000, 300, 200);
+        public static readonly RectF WhiteOverTop = new(250, 2050, 50, 50);
+        public static readonly RectF LeftSurface = new(200, 200, 300, 200);
+        public static readonly RectF WhiteOverLeft = new(250, 250, 50, 50);
+        public static readonly RectF GreenAfterLeft = new(600, 200, 300, 100);
+        public static readonly RectF RightSurface = new(650, 150, 300, 300);
+        public static readonly RectF WhiteOverRight = new(700, 350, 50, 50);
+    }
+
+    /// <summary>
+    /// Surfaces that show what was drawn behind them (inverted, through the grab pass) at the top and the bottom, with
+    /// content over each, and quads in clips between: one clip holds its quad whole, the other cuts it. The bottom-left
+    /// surface touches nothing drawn since the top one, so it can be drawn right after it and the white over it with
+    /// the white over the top one; the bottom-right one lies over a green drawn after the bottom-left one and must see
+    /// it. The quad its clip does not cut draws with the unclipped ones. Ten draws: the bands and that quad, the cut
+    /// quad, three surfaces with a grab each, the two whites with the green, the last white.
+    /// </summary>
+    private static RenderList Frosted(int width, int height)
+    {
+        var list = new RenderList { ScreenWidth = width, ScreenHeight = height, ClearColor = Regions.Background.ToColor() };
+        var surface = new Material(GrabPass.SampledShaderName);
+        Color32 white = Color32.White, green = new(0, 255, 0, 255);
+        Quad(list, FrostedRegions.YellowTop, new Color32(255, 255, 0, 255), Material.Default, bounded: true);
+        Quad(list, FrostedRegions.RedBottom, new Color32(255, 0, 0, 255), Material.Default, bounded: true);
+        Quad(list, FrostedRegions.GreenInUncutClip, green, Material.Default, clip: FrostedRegions.UncutClip, bounded: true);
+        Quad(list, FrostedRegions.BlueInCutClip, new Color32(0, 0, 255, 255), Material.Default, clip: FrostedRegions.CutClip, bounded: true);
+        Quad(list, FrostedRegions.TopSurface, white, surface, bounded: true);
+        Quad(list, FrostedRegions.WhiteOverTop, white, Material.Default, bounded: true);
+        Quad(list, FrostedRegions.LeftSurface, white, surface, bounded: true);
+        Quad(list, FrostedRegions.WhiteOverLeft, white, Material.Default, bounded: true);
+        Quad(list, FrostedRegions.GreenAfterLeft, green, Material.Default, bounded: true);
+        Quad(list, FrostedRegions.RightSurface, white, surface, bounded: true);
+        Quad(list, FrostedRegions.WhiteOverRight, white, Material.Default, bounded: true);
         return list;
     }
 

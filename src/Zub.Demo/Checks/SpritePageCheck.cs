@@ -9,9 +9,10 @@ namespace Zub.Demo.Checks;
 
 /// <summary>
 /// A stack of real graphics that overlap one another, so none can be reordered: white, a page sprite, white again, a
-/// sliced page sprite, a label and the kit's rounded rectangles. Untextured graphics read the page's white texels, the
-/// label its glyph sampler and the rounded rectangles are a mode of the default shader, so everything draws in one
-/// call; the pixels show each layer over the one before.
+/// sliced page sprite, a label and the kit's rounded rectangles (one filled with a sprite of four colours, which shows
+/// which way up it is read). Untextured graphics read the page's white texels, the label its glyph sampler and the
+/// rounded rectangles are a mode of the default shader, so everything draws in one call; the pixels show each layer
+/// over the one before.
 /// </summary>
 internal static class SpritePageCheck
 {
@@ -26,6 +27,7 @@ internal static class SpritePageCheck
         public static readonly RectF CyanRoundedBordered = new(150, 420, 200, 120);
         public static readonly RectF PurpleRoundedCircle = new(700, 900, 300, 300);
         public static readonly RectF LateOrange = new(700, 1400, 200, 100);
+        public static readonly RectF RoundedQuadrants = new(100, 1600, 400, 400);
     }
 
     /// <summary>Builds the stack on a fresh canvas of <paramref name="runtime"/>; its next frame draws it.</summary>
@@ -50,6 +52,28 @@ internal static class SpritePageCheck
         RoundedRect filled = Rounded(root, Regions.PurpleRoundedCircle, new Color(0.5f, 0f, 1f));
         filled.enableBorder = false;
         filled.SetSprite(Sprites.Circle);
+        // A sprite that reads differently turned over or mirrored: red, green over blue, yellow.
+        RoundedRect quadrants = Rounded(root, Regions.RoundedQuadrants, Color.White);
+        quadrants.enableBorder = false;
+        quadrants.SetSprite(Quadrants());
+    }
+
+    /// <summary>An 8 × 8 image whose quarters are red (top left), green (top right), blue and yellow (bottom).</summary>
+    private static Sprite Quadrants()
+    {
+        const int n = 8;
+        var pixels = new byte[n * n * 4];
+        for (int y = 0; y < n; y++)
+        for (int x = 0; x < n; x++)
+        {
+            bool top = y < n / 2, left = x < n / 2;
+            int i = (y * n + x) * 4;
+            pixels[i] = (byte)(top == left ? 255 : 0);
+            pixels[i + 1] = (byte)(!left ? 255 : 0);
+            pixels[i + 2] = (byte)(!top && left ? 255 : 0);
+            pixels[i + 3] = 255;
+        }
+        return SpritePage.Shared.Add(n, n, pixels, name: "quadrants");
     }
 
     /// <summary>

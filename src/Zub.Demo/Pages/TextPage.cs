@@ -7,7 +7,7 @@ namespace Zub.Demo.Pages;
 
 /// <summary>
 /// Text of many scripts in the current look: a line each of Latin, Greek, Cyrillic, CJK, Arabic, Hebrew, Devanagari
-/// and emoji, a line mixing directions, and a text field holding left-to-right and right-to-left text with a
+/// and emoji (sequences too: a family, a skin tone, a flag, a keycap), a line mixing directions, and a text field holding left-to-right and right-to-left text with a
 /// selection across the boundary between them.
 /// </summary>
 internal static class TextPage
@@ -25,7 +25,7 @@ internal static class TextPage
         "العربية: مرحبا بالعالم ١٢٣",
         "עברית: שלום עולם 123",
         "हिन्दी: नमस्ते दुनिया",
-        "Emoji: 😀 👍 🎉 🌍",
+        "Emoji: 😀 👍 🎉 🌍 👨\u200D👩\u200D👧 👍🏽 🇩🇪 1\uFE0F\u20E3",
         "Mixed: Zub draws مرحبا and שלום (inline).",
     ];
 

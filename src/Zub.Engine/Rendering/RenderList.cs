@@ -197,6 +197,13 @@ public sealed class RenderList
         return moved;
     }
 
+    /// <summary>Records that an item's vertex colours were rewritten in place; its bounds, indices and fields stay.</summary>
+    internal void MarkRecolored(int position)
+    {
+        _changed[position] = Version + 1;
+        _rebuildChanged = true;
+    }
+
     /// <summary>Ends a rebuild: drops items past the last one written and bumps <see cref="Version"/> if anything changed.</summary>
     internal void EndRebuild()
     {

@@ -13,8 +13,10 @@ namespace Zub.Engine.Text;
 /// </remarks>
 public readonly struct AtlasGlyph
 {
-    internal AtlasGlyph(int glyphIndex, GlyphMetrics metrics, RectF plane, int texelX, int texelY, int texelWidth, int texelHeight, bool isFallback, int shelf = -1, FontFace? source = null, bool isPending = false)
+    internal AtlasGlyph(int glyphIndex, GlyphMetrics metrics, RectF plane, int texelX, int texelY, int texelWidth, int texelHeight, bool isFallback, int shelf = -1, FontFace? source = null, bool isPending = false, bool isColor = false, bool awaitsFace = false)
     {
+        AwaitsFace = awaitsFace;
+        IsColor = isColor;
         IsPending = isPending;
         Source = source;
         Shelf = shelf;
@@ -58,11 +60,23 @@ public readonly struct AtlasGlyph
     /// <see cref="GlyphAtlas.Generation"/> changes and <see cref="GlyphAtlas.Refresh"/> gives the drawn glyph.
     /// </summary>
     public bool IsPending { get; }
+    /// <summary>
+    /// True for a glyph of a colour face (an emoji): it has no distance field; its image is drawn from the colour glyph
+    /// page, at the size the text is shown at, in its own colours.
+    /// </summary>
+    public bool IsColor { get; }
     /// <summary>Shelf of the atlas the field lies on; -1 for a blank glyph.</summary>
     internal int Shelf { get; }
     /// <summary>The same glyph with another <see cref="Source"/>.</summary>
     internal AtlasGlyph WithSource(FontFace? source) =>
-        new(GlyphIndex, Metrics, Plane, TexelX, TexelY, TexelWidth, TexelHeight, IsFallback, Shelf, source, IsPending);
+        new(GlyphIndex, Metrics, Plane, TexelX, TexelY, TexelWidth, TexelHeight, IsFallback, Shelf, source, IsPending, IsColor, AwaitsFace);
+
+    /// <summary>
+    /// True for the stand-in of a character whose fallback face is still being read off the frame: it draws nothing
+    /// and takes the box's advance; text holding one is laid out again once the face is in (<see cref="FallbackFonts"/>).
+    /// Also <see cref="IsPending"/>.
+    /// </summary>
+    internal bool AwaitsFace { get; }
 
     /// <summary>
     /// True for a glyph that draws something, or will once rendered: faux bold widens its advance. A pending glyph
@@ -71,5 +85,5 @@ public readonly struct AtlasGlyph
     internal bool HasInk => HasQuad || (IsPending && Metrics.Bounds.Width > 0);
 
     /// <summary>False for blank glyphs, which advance the pen but draw nothing.</summary>
-    public bool HasQuad => TexelWidth > 0;
+    public bool HasQuad => TexelWidth > 0 || (IsColor && Metrics.Bounds.Width > 0);
 }

@@ -35,8 +35,22 @@ internal sealed class ColorBitmapStrikes
         _strikes = strikes;
     }
 
+    /// <summary>The font file the tables were read from, as given to <see cref="Read"/>.</summary>
+    public byte[] Data => _data;
+
     /// <summary>Number of strikes (sizes) the face holds.</summary>
     public int StrikeCount => _strikes.Length;
+
+    /// <summary>Pixels per em of the largest strike: no image of the face has more detail than it.</summary>
+    public int MaxPixelsPerEm
+    {
+        get
+        {
+            int max = 0;
+            foreach (Strike strike in _strikes) max = Math.Max(max, strike.PixelsPerEm);
+            return max;
+        }
+    }
 
     /// <summary>
     /// The strikes of the face whose table directory starts at <paramref name="faceOffset"/>, or null when it has no

@@ -31,6 +31,11 @@ public static class FontCache
                 glyphs += atlas.GlyphCount;
                 bytes += atlas.Bytes;
             }
+            if (ColorGlyphPage.SharedIfMade is { } colors)
+            {
+                glyphs += colors.GlyphCount;
+                bytes += colors.Bytes;
+            }
             return new FontCacheFigures(faces.Count, glyphs, codepoints, bytes);
         }
     }
@@ -39,12 +44,16 @@ public static class FontCache
     /// Whether the texture every shared face draws into (the shipped faces and the system's fallback faces) renders
     /// new glyphs on worker threads (<see cref="GlyphAtlas.RendersOffFrame"/>): an app driven by the wall clock turns
     /// it on so that showing many new characters never stalls a frame; off by default, so a stepped clock draws every
-    /// glyph in the frame that first shows it.
+    /// glyph in the frame that first shows it. Colour emoji are decoded from their PNG images the same way.
     /// </summary>
     public static bool RendersOffFrame
     {
         get => GlyphPage.Shared.RendersOffFrame;
-        set => GlyphPage.Shared.RendersOffFrame = value;
+        set
+        {
+            GlyphPage.Shared.RendersOffFrame = value;
+            ColorGlyphPage.SharedRendersOffFrame = value;
+        }
     }
 
     /// <summary>Empties every live face's atlas and shrinks it to its initial size.</summary>
@@ -55,5 +64,6 @@ public static class FontCache
         var pages = new HashSet<GlyphPage>();
         foreach (FontFace face in faces)
             if (!face.IsDisposed && pages.Add(face.Atlas.Page)) face.Atlas.Trim();
+        ColorGlyphPage.SharedIfMade?.Trim();
     }
 }

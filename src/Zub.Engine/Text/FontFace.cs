@@ -6,7 +6,8 @@ namespace Zub.Engine.Text;
 
 /// <summary>
 /// One TrueType or OpenType face (TrueType or CFF outlines) read with stb_truetype: its vertical metrics, glyph
-/// metrics and kerning in ems, and the distance-field <see cref="Atlas"/> its glyphs are drawn from. Load one with
+/// metrics and kerning in ems, and the distance-field <see cref="Atlas"/> its glyphs are drawn from. A face of colour
+/// bitmaps only (an emoji font, <see cref="IsColor"/>) is read with HarfBuzz and draws from the colour glyph page. Load one with
 /// <see cref="Load(string)"/> or from bytes, usually as part of a <see cref="FontAsset"/>.
 /// </summary>
 /// <remarks>
@@ -16,6 +17,7 @@ namespace Zub.Engine.Text;
 public sealed unsafe partial class FontFace : IDisposable
 {
     private StbTrueType.stbtt_fontinfo? _info;
+    private volatile bool _disposed;
     // Made on first use: by then the face knows whether it is shared, which decides its page.
     private GlyphAtlas? _atlas;
     // Holders of a shared face (one per file, see Shared); the last Dispose releases it.
@@ -61,19 +63,29 @@ public sealed unsafe partial class FontFace : IDisposable
         int offset = FaceOffset(data, faceIndex);
         if (offset < 0 || !HasSaneTableDirectory(data, offset, out bool outlines))
             throw new ArgumentException($"'{name}' is not a TrueType or OpenType font.", nameof(data));
-        _info = StbTrueType.CreateFont(data, offset)
-            ?? throw new ArgumentException($"'{name}' is not a TrueType or OpenType font.", nameof(data));
         HasOutlines = outlines;
         Name = name;
         _dataLength = data.Length;
         _faceIndex = faceIndex;
-        UnitScale = StbTrueType.stbtt_ScaleForMappingEmToPixels(_info, 1f);
-        int ascent, descent, lineGap;
-        StbTrueType.stbtt_GetFontVMetrics(_info, &ascent, &descent, &lineGap);
-        Ascent = ascent * UnitScale;
-        Descent = descent * UnitScale;
-        LineGap = lineGap * UnitScale;
-        GlyphCount = _info.numGlyphs;
+        // stb_truetype cannot open a face without outlines; a colour emoji face is read with HarfBuzz instead.
+        if (!outlines && ColorBitmapStrikes.Read(data.AsSpan().ToArray(), offset) is { } strikes)
+        {
+            if (!TryOpenColor(strikes.Data, offset, strikes, out float a, out float d, out float g, out float unit, out int glyphs))
+                throw new ArgumentException($"'{name}' has only colour bitmaps, and HarfBuzz, which reads them, is not available.", nameof(data));
+            (Ascent, Descent, LineGap, UnitScale, GlyphCount) = (a, d, g, unit, glyphs);
+        }
+        else
+        {
+            _info = StbTrueType.CreateFont(data, offset)
+                ?? throw new ArgumentException($"'{name}' is not a TrueType or OpenType font.", nameof(data));
+            UnitScale = StbTrueType.stbtt_ScaleForMappingEmToPixels(_info, 1f);
+            int ascent, descent, lineGap;
+            StbTrueType.stbtt_GetFontVMetrics(_info, &ascent, &descent, &lineGap);
+            Ascent = ascent * UnitScale;
+            Descent = descent * UnitScale;
+            LineGap = lineGap * UnitScale;
+            GlyphCount = _info.numGlyphs;
+        }
         lock (s_registryGate) s_live.Add(new WeakReference<FontFace>(this));
     }
 
@@ -183,7 +195,7 @@ public sealed unsafe partial class FontFace : IDisposable
             return _atlas ??= new GlyphAtlas(this, _sharedKey is null ? new GlyphPage(Name + " glyphs") : GlyphPage.Shared);
     }
     /// <summary>True once <see cref="Dispose"/> has run.</summary>
-    public bool IsDisposed => _info is null;
+    public bool IsDisposed => _disposed;
 
     /// <summary>Ems per font design unit.</summary>
     internal float UnitScale { get; }
@@ -192,19 +204,63 @@ public sealed unsafe partial class FontFace : IDisposable
 
     /// <summary>
     /// The glyph that draws <paramref name="codepoint"/> in text set in this face: the face's own, else the glyph of
-    /// the first <see cref="Fallback"/> face that has the character, else this face's glyph 0 (drawn as the box).
-    /// Found once per character and kept, so a text shaper can split runs by face at the cost of a dictionary read.
+    /// the first <see cref="Fallback"/> face that has the character, else this face's glyph 0 (drawn as the box). A
+    /// character drawn as emoji by default (a face, a flag) takes a colour face's glyph first, where a fallback font
+    /// of colour bitmaps has it. Found once per character and kept, so a text shaper can split runs by face at the
+    /// cost of a dictionary read.
     /// </summary>
     /// <exception cref="ObjectDisposedException">The face has been disposed.</exception>
     public FaceGlyph Resolve(int codepoint)
     {
         if (_resolved.TryGetValue(codepoint, out FaceGlyph known)) return known;
+        bool emoji = !IsColor && Bidi.UnicodeProperties.IsEmojiPresentation(codepoint);
+        return _resolved.GetOrAdd(codepoint, ResolvePresented(codepoint, emoji));
+    }
+
+    /// <summary>
+    /// The glyph of <paramref name="codepoint"/> with a colour face's glyph first (<paramref name="asEmoji"/>: the
+    /// character is followed by U+FE0F, or is drawn as emoji by default) or in the plain order of own face, then
+    /// fallback faces (followed by U+FE0E, which asks for text). Not kept: callers with selectors are rare.
+    /// </summary>
+    internal FaceGlyph ResolvePresented(int codepoint, bool asEmoji)
+    {
+        TryResolvePresented(codepoint, asEmoji, wait: true, out FaceGlyph glyph);
+        return glyph;
+    }
+
+    /// <summary>
+    /// <see cref="Resolve"/>, except that while <see cref="FontCache.RendersOffFrame"/> is on a fallback face not read
+    /// yet is read on a worker: false until it is in (nothing is kept), and the character is asked for again then.
+    /// </summary>
+    internal bool TryResolve(int codepoint, out FaceGlyph glyph)
+    {
+        if (_resolved.TryGetValue(codepoint, out glyph)) return true;
+        bool emoji = !IsColor && Bidi.UnicodeProperties.IsEmojiPresentation(codepoint);
+        if (!TryResolvePresented(codepoint, emoji, wait: !FontCache.RendersOffFrame, out glyph)) return false;
+        glyph = _resolved.GetOrAdd(codepoint, glyph);
+        return true;
+    }
+
+    private bool TryResolvePresented(int codepoint, bool asEmoji, bool wait, out FaceGlyph glyph)
+    {
+        FallbackFonts fallback = _fallback ?? FallbackFonts.Current;
+        glyph = default;
+        if (asEmoji && !IsColor)
+        {
+            if (!fallback.TryColorFaceFor(codepoint, wait, out FontFace? color)) return false;
+            if (color is not null)
+            {
+                glyph = new FaceGlyph(color, color.FindGlyphIndex(codepoint));
+                return true;
+            }
+        }
         int index = FindGlyphIndex(codepoint);
-        FaceGlyph found = new(this, index);
+        glyph = new FaceGlyph(this, index);
         // Control characters and spaces are never worth a fallback search.
-        if (index == 0 && codepoint > ' ' && (_fallback ?? FallbackFonts.Current).FaceFor(codepoint) is { } other)
-            found = new FaceGlyph(other, other.FindGlyphIndex(codepoint));
-        return _resolved.GetOrAdd(codepoint, found);
+        if (index != 0 || codepoint <= ' ') return true;
+        if (!fallback.TryFaceFor(codepoint, wait, out FontFace? other)) return false;
+        if (other is not null) glyph = new FaceGlyph(other, other.FindGlyphIndex(codepoint));
+        return true;
     }
 
     /// <summary>True when the face has a glyph of its own for <paramref name="codepoint"/>.</summary>
@@ -219,13 +275,28 @@ public sealed unsafe partial class FontFace : IDisposable
     /// </summary>
     public float GetKerning(int left, int right) => GetGlyphKerning(FindGlyphIndex(left), FindGlyphIndex(right));
 
-    internal int FindGlyphIndex(int codepoint) => StbTrueType.stbtt_FindGlyphIndex(Info, codepoint);
+    internal int FindGlyphIndex(int codepoint)
+    {
+        ThrowIfDisposed();
+        return IsColor ? FindColorGlyphIndex(codepoint) : StbTrueType.stbtt_FindGlyphIndex(Info, codepoint);
+    }
 
-    internal float GetGlyphKerning(int leftGlyph, int rightGlyph) =>
-        leftGlyph == 0 || rightGlyph == 0 ? 0f : StbTrueType.stbtt_GetGlyphKernAdvance(Info, leftGlyph, rightGlyph) * UnitScale;
+    internal float GetGlyphKerning(int leftGlyph, int rightGlyph)
+    {
+        if (leftGlyph == 0 || rightGlyph == 0 || IsColor) return 0f;
+        KerningLookups++;
+        return StbTrueType.stbtt_GetGlyphKernAdvance(Info, leftGlyph, rightGlyph) * UnitScale;
+    }
+
+    /// <summary>
+    /// Kerning pairs looked up in the face's tables so far (a walk of its GPOS lookups each), for profiling; counted
+    /// without a lock, so only exact for a face one thread lays out.
+    /// </summary>
+    internal int KerningLookups { get; private set; }
 
     internal GlyphMetrics GetGlyphMetrics(int glyphIndex)
     {
+        if (IsColor) return GetColorGlyphMetrics(glyphIndex);
         var info = Info;
         int advance, bearing, x0, y0, x1, y1;
         StbTrueType.stbtt_GetGlyphHMetrics(info, glyphIndex, &advance, &bearing);
@@ -243,7 +314,7 @@ public sealed unsafe partial class FontFace : IDisposable
     {
         lock (s_registryGate)
         {
-            if (_info is null || --_holders > 0) return;
+            if (_disposed || --_holders > 0) return;
             if (_sharedKey != null && s_shared.TryGetValue(_sharedKey, out FontFace? registered) && ReferenceEquals(registered, this))
                 s_shared.Remove(_sharedKey);
         }
@@ -252,10 +323,13 @@ public sealed unsafe partial class FontFace : IDisposable
 
     private void Release()
     {
-        ReleaseShaping();
         _dataGate.EnterWriteLock();
         try
         {
+            _disposed = true;
+            // Workers may still shape or read images until the lock is ours: the HarfBuzz font goes before the data it borrows.
+            ReleaseShaping();
+            ReleaseColor();
             _info?.Dispose();
             _info = null;
         }
@@ -264,6 +338,7 @@ public sealed unsafe partial class FontFace : IDisposable
             _dataGate.ExitWriteLock();
         }
         _atlas?.Release();
+        if (IsColor) ColorGlyphPage.SharedIfMade?.Release(this);
     }
 
     /// <summary>
@@ -273,7 +348,7 @@ public sealed unsafe partial class FontFace : IDisposable
     internal bool TryEnterReading()
     {
         _dataGate.EnterReadLock();
-        if (_info is not null) return true;
+        if (!_disposed) return true;
         _dataGate.ExitReadLock();
         return false;
     }
@@ -281,10 +356,10 @@ public sealed unsafe partial class FontFace : IDisposable
     /// <summary>Ends what <see cref="TryEnterReading"/> began.</summary>
     internal void ExitReading() => _dataGate.ExitReadLock();
 
-    private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(_info is null, this);
+    private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(_disposed, this);
 
     /// <summary>Byte offset of face <paramref name="faceIndex"/>'s table directory, or -1 when there is no such face.</summary>
-    private static int FaceOffset(byte[] data, int faceIndex)
+    internal static int FaceOffset(byte[] data, int faceIndex)
     {
         if (faceIndex < 0 || data.Length < 12) return -1;
         if (BinaryPrimitives.ReadUInt32BigEndian(data) != 0x74746366 /* ttcf */) return faceIndex == 0 ? 0 : -1;

@@ -33,6 +33,9 @@ public sealed class GlyphAtlas
     private readonly GlyphPage _page;
     // Hits read the concurrent map without locking; misses and the page's evictions change it under the page's lock.
     private readonly System.Collections.Concurrent.ConcurrentDictionary<int, AtlasGlyph> _byCodepoint = new();
+    // Metrics of characters peeked at and not rendered (shaping drew other glyphs for them), so laying them out again
+    // reads a map instead of the font's tables.
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<int, AtlasGlyph> _unrendered = new();
 
     internal GlyphAtlas(FontFace face, GlyphPage page)
     {
@@ -59,10 +62,22 @@ public sealed class GlyphAtlas
 
     /// <summary>The atlas image, shared with the other faces of its page; its size changes as the page grows.</summary>
     public Rendering.Texture Texture => _page.Texture;
-    /// <summary>Number of times glyphs of the texture moved (it grew, or glyphs gave way to others).</summary>
-    public int Generation => _page.Generation;
+    /// <summary>
+    /// Number of times glyphs of the texture, or of the colour glyph texture (<see cref="ColorTexture"/>), moved (one
+    /// grew, or glyphs gave way to others).
+    /// </summary>
+    public int Generation => _page.Generation + (ColorGlyphPage.SharedIfMade?.Generation ?? 0);
+
+    /// <summary>
+    /// The RGBA texture colour glyphs (emoji) of every face are drawn from, in their own colours; null until text first
+    /// draws one. Text quads sample it where uv0.z is 2 (see <see cref="TextLayout.AppendMesh(Rendering.MeshBuilder, Mathematics.Color32)"/>).
+    /// </summary>
+    public static Rendering.Texture? ColorTexture => ColorGlyphPage.SharedIfMade?.Texture;
 
     internal GlyphPage Page => _page;
+
+    /// <summary>The face whose glyphs this atlas holds.</summary>
+    internal FontFace Face => _face;
 
     /// <summary>
     /// When true, a glyph not yet in the texture is rendered on a worker thread instead of on the frame: it comes back
@@ -86,10 +101,16 @@ public sealed class GlyphAtlas
 
     /// <summary>
     /// Places the glyphs workers have rendered into their textures, within each texture's <see cref="UploadsPerFrame"/>;
-    /// a texture that took any changes <see cref="Generation"/>, so text shows them. The UI runs it once a frame before
+    /// a texture that took any changes <see cref="Generation"/>, so text shows them; fallback faces read off the frame
+    /// are taken in first, and the text that waited for them is laid out again. The UI runs it once a frame before
     /// building the render list; nothing to place costs a few reads and allocates nothing.
     /// </summary>
-    public static void UploadRendered() => GlyphPage.UploadAll();
+    public static void UploadRendered()
+    {
+        FallbackFonts.TakeArrivals();
+        GlyphPage.UploadAll();
+        ColorGlyphPage.UploadShared();
+    }
 
     /// <summary>Blocks until the worker threads have rendered every glyph this texture asked them for (not yet placed).</summary>
     internal void WaitForRendering() => _page.WaitForRendering();
@@ -98,7 +119,7 @@ public sealed class GlyphAtlas
     /// Bumped whenever any atlas in the process moved glyphs, so every mesh holding uvs of it may be stale;
     /// the render-list builder looks at graphics again when it changed.
     /// </summary>
-    public static int ChangeCount => GlyphPage.ChangeCount;
+    public static int ChangeCount => GlyphPage.ChangeCount + ColorGlyphPage.ChangeCount;
     /// <summary>Number of distinct glyphs the texture holds, of every face drawing into it, the box included.</summary>
     public int GlyphCount => _page.GlyphCount;
 
@@ -122,12 +143,59 @@ public sealed class GlyphAtlas
             _page.Touch(glyph);
             return glyph;
         }
-        FaceGlyph resolved = _face.Resolve(codepoint);
+        // Resolving may read a fallback face's file: not while holding the page.
+        bool known = _face.TryResolve(codepoint, out FaceGlyph resolved);
         lock (_page.Gate)
         {
             if (_byCodepoint.TryGetValue(codepoint, out glyph) && !glyph.IsPending) return glyph;
+            if (!known) return _page.Awaited();
             glyph = Own(_page.GlyphOf(resolved.Face, resolved.GlyphIndex));
             _byCodepoint[codepoint] = glyph;
+            _unrendered.TryRemove(codepoint, out _);
+            return glyph;
+        }
+    }
+
+    /// <summary>
+    /// The glyph for <paramref name="codepoint"/> as far as it is known without rendering it: the glyph the texture
+    /// holds, or else one with its final metrics that draws nothing (<see cref="AtlasGlyph.IsPending"/>), for a layout
+    /// whose shaper may draw another glyph in its place; <see cref="GetGlyph(int)"/> renders it.
+    /// </summary>
+    internal AtlasGlyph Peek(int codepoint)
+    {
+        if (_byCodepoint.TryGetValue(codepoint, out AtlasGlyph glyph))
+        {
+            if (!glyph.IsPending) _page.Touch(glyph);
+            return glyph;
+        }
+        if (_unrendered.TryGetValue(codepoint, out glyph)) return glyph;
+        bool known = _face.TryResolve(codepoint, out FaceGlyph resolved);
+        lock (_page.Gate)
+        {
+            if (_byCodepoint.TryGetValue(codepoint, out glyph)) return glyph;
+            if (!known) return _page.Awaited();
+            glyph = Own(_page.Peek(resolved.Face, resolved.GlyphIndex));
+            if (glyph.IsPending) _unrendered[codepoint] = glyph;
+            else _byCodepoint[codepoint] = glyph;
+            return glyph;
+        }
+    }
+
+    /// <summary>
+    /// Renders a glyph <see cref="Peek"/> gave (or one a presentation choice put in its place) for text that draws it;
+    /// when it is <paramref name="codepoint"/>'s own glyph, the character then finds it drawn.
+    /// </summary>
+    internal AtlasGlyph Draw(int codepoint, in AtlasGlyph peeked)
+    {
+        lock (_page.Gate)
+        {
+            AtlasGlyph glyph = Own(_page.GlyphOf(peeked.Source ?? _face, peeked.GlyphIndex));
+            if (_unrendered.TryGetValue(codepoint, out AtlasGlyph known) && known.GlyphIndex == peeked.GlyphIndex
+                && ReferenceEquals(known.Source, peeked.Source))
+            {
+                _byCodepoint[codepoint] = glyph;
+                _unrendered.TryRemove(codepoint, out _);
+            }
             return glyph;
         }
     }
@@ -153,7 +221,8 @@ public sealed class GlyphAtlas
     /// </summary>
     public AtlasGlyph Refresh(in AtlasGlyph glyph)
     {
-        if (!glyph.HasQuad && !glyph.IsFallback && !glyph.IsPending) return glyph;
+        // A colour glyph's image is looked up on the colour page when drawn; the glyph itself never moves.
+        if ((!glyph.HasQuad && !glyph.IsFallback && !glyph.IsPending) || glyph.IsColor || glyph.AwaitsFace) return glyph;
         lock (_page.Gate) return Own(_page.GlyphOf(glyph.Source ?? _face, glyph.IsFallback ? 0 : glyph.GlyphIndex));
     }
 
@@ -169,6 +238,7 @@ public sealed class GlyphAtlas
         if (shelf < 0)
         {
             _byCodepoint.Clear();
+            _unrendered.Clear();
             return;
         }
         foreach (KeyValuePair<int, AtlasGlyph> pair in _byCodepoint)
@@ -179,6 +249,7 @@ public sealed class GlyphAtlas
     internal void Release()
     {
         _byCodepoint.Clear();
+        _unrendered.Clear();
         _page.Release(this, _face);
     }
 

@@ -50,12 +50,21 @@ internal sealed unsafe class GlyphPage
     // Advances at every eviction: a shelf whose glyphs were looked up since the last one counts as in use.
     private int _useClock = 1;
 
-    private sealed class Shelf(int y, int height)
+    // Kept when the page starts over and opened again in place, so refilling an emptied page allocates nothing.
+    private sealed class Shelf
     {
-        public readonly int Y = y;
-        public readonly int Height = height;
+        public int Y;
+        public int Height;
         public int PenX;
         public int LastUse;
+
+        public void Open(int y, int height, int clock)
+        {
+            Y = y;
+            Height = height;
+            PenX = 0;
+            LastUse = clock;
+        }
     }
 
     /// <summary>Creates an empty page whose texture carries <paramref name="name"/>.</summary>
@@ -151,8 +160,13 @@ internal sealed unsafe class GlyphPage
             while (placed < _uploadsPerFrame && _rendered.TryDequeue(out RenderedField field))
             {
                 // Gone from the pending set: its face was released, or it was rendered at once meanwhile.
-                if (!_pending.Remove(field.Key)) continue;
+                if (!_pending.Remove(field.Key))
+                {
+                    Recycle(field);
+                    continue;
+                }
                 AtlasGlyph glyph = field.Failed ? Fallback() : Place(field);
+                Recycle(field);
                 _byGlyph[field.Key] = glyph;
                 placed++;
             }
@@ -170,7 +184,7 @@ internal sealed unsafe class GlyphPage
             {
                 try
                 {
-                    field = RenderField(face, key.GlyphIndex);
+                    field = RenderField(face, key.GlyphIndex, pooled: true);
                 }
                 catch (Exception)
                 {
@@ -187,8 +201,11 @@ internal sealed unsafe class GlyphPage
         }
     }
 
-    /// <summary>A distance field rendered off the texture; <see cref="Field"/> null for a blank glyph.</summary>
-    private readonly record struct RenderedField(FaceGlyph Key, GlyphMetrics Metrics, byte[]? Field, int Width, int Height, int XOffset, int YOffset, bool Failed = false);
+    /// <summary>
+    /// A distance field rendered off the texture, <see cref="Width"/> × <see cref="Height"/> texels at the start of
+    /// <see cref="Field"/> (which may be longer); <see cref="Field"/> null for a blank glyph.
+    /// </summary>
+    private readonly record struct RenderedField(FaceGlyph Key, GlyphMetrics Metrics, byte[]? Field, int Width, int Height, int XOffset, int YOffset, bool Failed = false, bool Pooled = false);
 
     /// <summary>Starts telling <paramref name="atlas"/> what the page drops.</summary>
     public void Register(GlyphAtlas atlas)
@@ -226,6 +243,8 @@ internal sealed unsafe class GlyphPage
     public AtlasGlyph GlyphOf(FontFace face, int glyphIndex)
     {
         if (glyphIndex == 0 || face.IsDisposed) return Fallback();
+        // A colour glyph has no field: its image is placed on the colour page at the size it is drawn at.
+        if (face.IsColor) return new AtlasGlyph(glyphIndex, face.GetGlyphMetrics(glyphIndex), default, 0, 0, 0, 0, false, -1, face, isColor: true);
         var key = new FaceGlyph(face, glyphIndex);
         if (_byGlyph.TryGetValue(key, out AtlasGlyph glyph))
         {
@@ -239,16 +258,33 @@ internal sealed unsafe class GlyphPage
         }
         else if (_offFrame)
         {
-            glyph = new AtlasGlyph(glyphIndex, face.GetGlyphMetrics(glyphIndex), default, 0, 0, 0, 0, false, -1, face, isPending: true);
+            glyph = Unrendered(face, glyphIndex);
             _pending.Add(key, glyph);
             Interlocked.Increment(ref _inFlight);
             ThreadPool.UnsafeQueueUserWorkItem(new RenderJob(this, key), preferLocal: false);
             return glyph;
         }
-        glyph = Place(RenderField(face, glyphIndex));
+        glyph = Place(RenderField(face, glyphIndex, pooled: false));
         if (!glyph.IsFallback) _byGlyph.Add(key, glyph);
         return glyph;
     }
+
+    /// <summary>
+    /// Glyph <paramref name="glyphIndex"/> of <paramref name="face"/> as the page holds it (placed or pending), else a
+    /// pending one with its metrics, neither rendered nor queued. Call holding <see cref="Gate"/>.
+    /// </summary>
+    public AtlasGlyph Peek(FontFace face, int glyphIndex)
+    {
+        // The box and colour glyphs cost nothing to hand out.
+        if (glyphIndex == 0 || face.IsDisposed || face.IsColor) return GlyphOf(face, glyphIndex);
+        var key = new FaceGlyph(face, glyphIndex);
+        if (_byGlyph.TryGetValue(key, out AtlasGlyph glyph) || _pending.TryGetValue(key, out glyph)) return glyph;
+        return Unrendered(face, glyphIndex);
+    }
+
+    /// <summary>A glyph with its final metrics and no field yet: it draws nothing.</summary>
+    private static AtlasGlyph Unrendered(FontFace face, int glyphIndex) =>
+        new(glyphIndex, face.GetGlyphMetrics(glyphIndex), default, 0, 0, 0, 0, false, -1, face, isPending: true);
 
     /// <summary>Marks the shelf of a glyph just looked up as in use.</summary>
     public void Touch(in AtlasGlyph glyph)
@@ -267,6 +303,19 @@ internal sealed unsafe class GlyphPage
         }
     }
 
+    /// <summary>
+    /// Tells the render-list builders that text may look different though no page moved (a face text waited for
+    /// arrived), so they look at every label again.
+    /// </summary>
+    public static void NoteChange() => Interlocked.Increment(ref s_changeCount);
+
+    /// <summary>
+    /// The stand-in for a character whose fallback face is still being read: the box's advance, no ink, nothing drawn
+    /// (<see cref="AtlasGlyph.AwaitsFace"/>). Call holding <see cref="Gate"/>.
+    /// </summary>
+    public AtlasGlyph Awaited() =>
+        new(0, new GlyphMetrics(Fallback().Metrics.Advance, 0f, default), default, 0, 0, 0, 0, false, isPending: true, awaitsFace: true);
+
     private void Moved()
     {
         Generation++;
@@ -274,10 +323,12 @@ internal sealed unsafe class GlyphPage
     }
 
     /// <summary>
-    /// Renders the distance field of glyph <paramref name="glyphIndex"/> of <paramref name="face"/> into an array of
-    /// its own: touches nothing of the page, so workers run it while the frame goes on.
+    /// Renders the distance field of glyph <paramref name="glyphIndex"/> of <paramref name="face"/> into an array apart
+    /// from the texture: touches nothing of the page, so workers run it while the frame goes on. A worker's array is
+    /// rented (<paramref name="pooled"/>) and goes back once placed; a glyph rendered in the frame uses the thread's
+    /// scratch array, so it allocates nothing.
     /// </summary>
-    private static RenderedField RenderField(FontFace face, int glyphIndex)
+    private static RenderedField RenderField(FontFace face, int glyphIndex, bool pooled)
     {
         var key = new FaceGlyph(face, glyphIndex);
         GlyphMetrics metrics = face.GetGlyphMetrics(glyphIndex);
@@ -291,19 +342,38 @@ internal sealed unsafe class GlyphPage
             int w, h, xoff, yoff;
             if (OutlineDistanceField.HasCubics(shape, vertexCount))
             {
-                byte[]? own = OutlineDistanceField.Render(info, glyphIndex, shape, vertexCount, scale, Padding, OnEdge,
-                    DistanceScale, out w, out h, out xoff, out yoff);
-                return new RenderedField(key, metrics, own, w, h, xoff, yoff);
+                if (!OutlineDistanceField.Measure(info, glyphIndex, scale, Padding, out w, out h, out xoff, out yoff))
+                    return new RenderedField(key, metrics, null, 0, 0, 0, 0);
+                byte[] own = FieldArray(w * h, pooled);
+                OutlineDistanceField.Render(shape, vertexCount, scale, OnEdge, DistanceScale, w, h, xoff, yoff, own);
+                return new RenderedField(key, metrics, own, w, h, xoff, yoff, Pooled: pooled);
             }
             field = StbTrueType.stbtt_GetGlyphSDF(info, scale, glyphIndex, Padding, OnEdge, DistanceScale, &w, &h, &xoff, &yoff);
             if (field == null) return new RenderedField(key, metrics, null, 0, 0, 0, 0);
-            return new RenderedField(key, metrics, new ReadOnlySpan<byte>(field, w * h).ToArray(), w, h, xoff, yoff);
+            byte[] copy = FieldArray(w * h, pooled);
+            new ReadOnlySpan<byte>(field, w * h).CopyTo(copy);
+            return new RenderedField(key, metrics, copy, w, h, xoff, yoff, Pooled: pooled);
         }
         finally
         {
             if (field != null) StbTrueType.stbtt_FreeSDF(field, null);
             if (shape != null) StbTrueType.stbtt_FreeShape(info, shape);
         }
+    }
+
+    [ThreadStatic] private static byte[]? t_scratch;
+
+    private static byte[] FieldArray(int length, bool pooled)
+    {
+        if (pooled) return System.Buffers.ArrayPool<byte>.Shared.Rent(length);
+        if (t_scratch is { } scratch && scratch.Length >= length) return scratch;
+        return t_scratch = new byte[Math.Max(length, 8192)];
+    }
+
+    /// <summary>Gives a worker's rented array back, once its field is placed or dropped.</summary>
+    private static void Recycle(in RenderedField field)
+    {
+        if (field.Pooled && field.Field is { } array) System.Buffers.ArrayPool<byte>.Shared.Return(array);
     }
 
     /// <summary>Packs a rendered field into the texture and describes where it went; a blank glyph takes no room.</summary>
@@ -382,7 +452,7 @@ internal sealed unsafe class GlyphPage
             if (_nextShelfY + shelfHeight <= Texture.Height)
             {
                 if (_shelfCount == _shelves.Length) Array.Resize(ref _shelves, _shelfCount * 2);
-                _shelves[_shelfCount] = new Shelf(_nextShelfY, shelfHeight) { LastUse = _useClock };
+                (_shelves[_shelfCount] ??= new Shelf()).Open(_nextShelfY, shelfHeight, _useClock);
                 _nextShelfY += shelfHeight;
                 return Take(_shelfCount++, w, out x, out y, out shelfIndex);
             }

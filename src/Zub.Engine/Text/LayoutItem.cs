@@ -27,6 +27,11 @@ internal struct LayoutItem
     public float ClusterAdvance;
     /// <summary>Embedding level on its line: odd runs right to left.</summary>
     public byte Level;
+    /// <summary>
+    /// True for a character an emoji picture drawn by an earlier one takes in (a joiner, a skin tone, the rest of a
+    /// family): no caret stands before it.
+    /// </summary>
+    public bool InPicture;
 
     /// <summary>True when the character runs right to left.</summary>
     public readonly bool IsRightToLeft => (Level & 1) == 1;

@@ -24,24 +24,33 @@ internal static unsafe class OutlineDistanceField
     }
 
     /// <summary>
-    /// Renders the field, or returns null for an outline without area. Texel (c, r) holds the distance at pixel centre
-    /// (<paramref name="xoff"/> + c + 0.5, <paramref name="yoff"/> + r + 0.5), y down, as on-edge value plus (inside)
-    /// or minus (outside) distance times <paramref name="distanceScale"/>, clamped to a byte.
+    /// Size and placement of the field <see cref="Render"/> fills for a glyph at <paramref name="scale"/>; false for an
+    /// outline without area, which has no field.
     /// </summary>
-    public static byte[]? Render(StbTrueType.stbtt_fontinfo info, int glyphIndex, StbTrueType.stbtt_vertex* vertices, int count,
-        float scale, int padding, byte onEdge, float distanceScale, out int w, out int h, out int xoff, out int yoff)
+    public static bool Measure(StbTrueType.stbtt_fontinfo info, int glyphIndex, float scale, int padding,
+        out int w, out int h, out int xoff, out int yoff)
     {
         int x0, y0, x1, y1;
         StbTrueType.stbtt_GetGlyphBitmapBoxSubpixel(info, glyphIndex, scale, scale, 0f, 0f, &x0, &y0, &x1, &y1);
         w = h = xoff = yoff = 0;
-        if (x0 == x1 || y0 == y1) return null;
+        if (x0 == x1 || y0 == y1) return false;
         xoff = x0 - padding;
         yoff = y0 - padding;
         w = x1 - x0 + 2 * padding;
         h = y1 - y0 + 2 * padding;
+        return true;
+    }
 
-        float[] segments = Flatten(vertices, count, scale, out int segmentCount);
-        var field = new byte[w * h];
+    /// <summary>
+    /// Fills the <paramref name="w"/> × <paramref name="h"/> field <see cref="Measure"/> described into
+    /// <paramref name="field"/>, row by row. Texel (c, r) holds the distance at pixel centre (<paramref name="xoff"/> +
+    /// c + 0.5, <paramref name="yoff"/> + r + 0.5), y down, as on-edge value plus (inside) or minus (outside) distance
+    /// times <paramref name="distanceScale"/>, clamped to a byte.
+    /// </summary>
+    public static void Render(StbTrueType.stbtt_vertex* vertices, int count, float scale, byte onEdge, float distanceScale,
+        int w, int h, int xoff, int yoff, Span<byte> field)
+    {
+        ReadOnlySpan<float> segments = Flatten(vertices, count, scale);
         for (int r = 0; r < h; r++)
         {
             float py = yoff + r + 0.5f;
@@ -50,7 +59,7 @@ internal static unsafe class OutlineDistanceField
                 float px = xoff + c + 0.5f;
                 float nearest = float.MaxValue;
                 int winding = 0;
-                for (int s = 0; s < segmentCount * 4; s += 4)
+                for (int s = 0; s < segments.Length; s += 4)
                 {
                     float ax = segments[s], ay = segments[s + 1], bx = segments[s + 2], by = segments[s + 3];
                     nearest = MathF.Min(nearest, SquaredDistance(px, py, ax, ay, bx, by));
@@ -62,13 +71,16 @@ internal static unsafe class OutlineDistanceField
                 field[r * w + c] = (byte)Math.Clamp(onEdge + distance * distanceScale, 0f, 255f);
             }
         }
-        return field;
     }
 
-    /// <summary>Contours as line segments (x0, y0, x1, y1) in pixels, y down like the field's rows.</summary>
-    private static float[] Flatten(StbTrueType.stbtt_vertex* v, int count, float scale, out int segmentCount)
+    /// <summary>
+    /// Contours as line segments (x0, y0, x1, y1) in pixels, y down like the field's rows, in the calling thread's
+    /// buffer: a glyph rendered in the frame allocates nothing once the buffer has grown to the busiest outline.
+    /// </summary>
+    private static ReadOnlySpan<float> Flatten(StbTrueType.stbtt_vertex* v, int count, float scale)
     {
-        var segments = new List<float>(count * 8);
+        SegmentList segments = t_segments ??= new SegmentList();
+        segments.Count = 0;
         float penX = 0f, penY = 0f, startX = 0f, startY = 0f;
         for (int i = 0; i < count; i++)
         {
@@ -117,22 +129,34 @@ internal static unsafe class OutlineDistanceField
             penY = y;
         }
         Close(segments, penX, penY, startX, startY, count > 0);
-        segmentCount = segments.Count / 4;
-        return segments.ToArray();
+        return segments.Items.AsSpan(0, segments.Count);
     }
 
     // Contours are closed implicitly; a CFF contour often ends short of its start point.
-    private static void Close(List<float> segments, float penX, float penY, float startX, float startY, bool open)
+    private static void Close(SegmentList segments, float penX, float penY, float startX, float startY, bool open)
     {
         if (open && (penX != startX || penY != startY)) Add(segments, penX, penY, startX, startY);
     }
 
-    private static void Add(List<float> segments, float ax, float ay, float bx, float by)
+    private static void Add(SegmentList segments, float ax, float ay, float bx, float by)
     {
-        segments.Add(ax);
-        segments.Add(ay);
-        segments.Add(bx);
-        segments.Add(by);
+        if (segments.Count + 4 > segments.Items.Length) Array.Resize(ref segments.Items, segments.Items.Length * 2);
+        float[] items = segments.Items;
+        int n = segments.Count;
+        items[n] = ax;
+        items[n + 1] = ay;
+        items[n + 2] = bx;
+        items[n + 3] = by;
+        segments.Count = n + 4;
+    }
+
+    // Workers render glyphs at the same time as the frame, so each thread flattens into a buffer of its own.
+    [ThreadStatic] private static SegmentList? t_segments;
+
+    private sealed class SegmentList
+    {
+        public float[] Items = new float[1024];
+        public int Count;
     }
 
     private static float SquaredDistance(float px, float py, float ax, float ay, float bx, float by)

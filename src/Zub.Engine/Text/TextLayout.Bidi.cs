@@ -41,10 +41,9 @@ public sealed partial class TextLayout
             if ((levels[i] & 1) == 0 || item.Kind != LayoutItemKind.Glyph) continue;
             int mirror = UnicodeProperties.MirrorOf(item.Codepoint);
             if (mirror == item.Codepoint) continue;
-            AtlasGlyph glyph = atlas.GetGlyph(mirror);
+            AtlasGlyph glyph = atlas.Peek(mirror);
             item.Glyph = glyph;
-            item.Advance = glyph.Metrics.Advance * _fontSize + _spacingPx + (glyph.HasQuad ? _boldPx : 0f);
-            item.Kern = 0f;
+            item.Advance = AdvanceOf(glyph);
         }
     }
 

@@ -8,15 +8,38 @@ public sealed partial class TextLayout
 {
     // Atlas generation the glyphs of the items were looked up in; a later one may have moved or dropped them.
     private int _glyphGeneration;
+    private bool _hasColorGlyphs;
+    private float _imageScale = 1f;
 
-    /// <summary>Atlas texture the quads of the last layout sample; draw them with it.</summary>
+    /// <summary>
+    /// Device pixels one unit of the layout covers where the text is shown (1 unless set): colour glyphs (emoji) are
+    /// images, kept at the resolution they are drawn at. A label sets it from its node's world scale.
+    /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException">Set to a value that is not positive and finite.</exception>
+    public float ImageScale
+    {
+        get => _imageScale;
+        set
+        {
+            if (!(value > 0f) || float.IsPositiveInfinity(value))
+                throw new ArgumentOutOfRangeException(nameof(value), value, "Image scale must be positive and finite.");
+            _imageScale = value;
+        }
+    }
+
+    /// <summary>
+    /// Atlas texture the quads of the last layout sample; draw them with it. Colour glyphs (emoji) sample
+    /// <see cref="GlyphAtlas.ColorTexture"/> beside it, which the default shader binds on a sampler of its own.
+    /// </summary>
     /// <exception cref="InvalidOperationException">Nothing has been laid out yet.</exception>
     public Texture Texture => (_styled.Face ?? throw new InvalidOperationException("Lay text out before asking for its texture.")).Atlas.Texture;
 
     /// <summary>
     /// Appends one quad per drawn glyph of the last layout to <paramref name="mesh"/>, in the rect's space.
     /// uv0.xy is the atlas uv, uv0.z is 1 to mark a distance-field glyph, and uv0.w the faux-bold dilation (the shader
-    /// draws the edge at 0.5 - uv0.w). Faux italic is sheared into the positions. Spaces add nothing.
+    /// draws the edge at 0.5 - uv0.w). Colour glyphs (emoji) have uv0.z 2 and uv0.xy on
+    /// <see cref="GlyphAtlas.ColorTexture"/>; they keep their own colours, and only <paramref name="color"/>'s alpha
+    /// applies to them. Faux italic is sheared into the positions. Spaces add nothing.
     /// </summary>
     /// <remarks>
     /// Uvs are computed from the atlas as it is at this call; when <see cref="GlyphAtlas.Generation"/> changes
@@ -30,6 +53,7 @@ public sealed partial class TextLayout
         GlyphAtlas atlas = _styled.Face.Atlas;
         // Looking glyphs up again can itself empty a shelf; a few rounds settle any working set the atlas can hold.
         for (int round = 0; round < 3 && _glyphGeneration != atlas.Generation; round++) RefreshGlyphs(atlas);
+        if (_hasColorGlyphs) PlaceColorGlyphs();
         Texture texture = atlas.Texture;
         float invW = 1f / texture.Width, invH = 1f / texture.Height;
         for (int i = 0; i < _itemCount; i++)
@@ -53,6 +77,7 @@ public sealed partial class TextLayout
         GlyphAtlas atlas = _styled.Face.Atlas;
         // Looking glyphs up again can itself empty a shelf; a few rounds settle any working set the atlas can hold.
         for (int round = 0; round < 3 && _glyphGeneration != atlas.Generation; round++) RefreshGlyphs(atlas);
+        if (_hasColorGlyphs) PlaceColorGlyphs();
         Texture texture = atlas.Texture;
         float invW = 1f / texture.Width, invH = 1f / texture.Height;
         // Glyph ink may stand a little past the line box and the pen position: allow an em either way.
@@ -97,21 +122,57 @@ public sealed partial class TextLayout
 
     private void AddQuad(MeshBuilder mesh, in AtlasGlyph g, float penX, float baseline, Color32 color, float invW, float invH)
     {
-        float s = _fontSize;
-        float x0 = penX + g.Plane.XMin * s, x1 = penX + g.Plane.XMax * s;
-        float y0 = baseline + g.Plane.YMin * s, y1 = baseline + g.Plane.YMax * s;
-        float slantBottom = _styled.Shear * (y0 - baseline), slantTop = _styled.Shear * (y1 - baseline);
-        float u0 = g.TexelX * invW, u1 = (g.TexelX + g.TexelWidth) * invW;
-        // Atlas rows run down the image: the quad's top edge samples the glyph's first row.
-        float vTop = g.TexelY * invH, vBottom = (g.TexelY + g.TexelHeight) * invH;
-        float w = _styled.Dilation;
-        mesh.AddQuad(
-            Vertex(x0 + slantBottom, y0, color, u0, vBottom, w),
-            Vertex(x0 + slantTop, y1, color, u0, vTop, w),
-            Vertex(x1 + slantTop, y1, color, u1, vTop, w),
-            Vertex(x1 + slantBottom, y0, color, u1, vBottom, w));
+        if (g.IsColor)
+        {
+            AddColorQuad(mesh, g, penX, baseline, color);
+            return;
+        }
+        AddQuad(mesh, g.Plane, g.TexelX, g.TexelY, g.TexelWidth, g.TexelHeight, penX, baseline, color, invW, invH, 1f, _styled.Dilation);
     }
 
-    private static UIVertex Vertex(float x, float y, Color32 color, float u, float v, float dilation) =>
-        new() { Position = new Vector3(x, y, 0f), Color = color, Uv0 = new Vector4(u, v, 1f, dilation) };
+    private void AddColorQuad(MeshBuilder mesh, in AtlasGlyph g, float penX, float baseline, Color32 color)
+    {
+        ColorGlyphPage page = ColorGlyphPage.Shared;
+        if (!page.TryGet(g.Source ?? _styled.Face, g.GlyphIndex, ColorSizeClass, out ColorGlyph image)) return;
+        Texture texture = page.Texture;
+        AddQuad(mesh, image.Plane, image.TexelX, image.TexelY, image.TexelWidth, image.TexelHeight, penX, baseline, color,
+            1f / texture.Width, 1f / texture.Height, 2f, 0f);
+    }
+
+    private void AddQuad(MeshBuilder mesh, RectF plane, int texelX, int texelY, int texelWidth, int texelHeight, float penX,
+        float baseline, Color32 color, float invW, float invH, float kind, float dilation)
+    {
+        float s = _fontSize;
+        float x0 = penX + plane.XMin * s, x1 = penX + plane.XMax * s;
+        float y0 = baseline + plane.YMin * s, y1 = baseline + plane.YMax * s;
+        float slantBottom = _styled.Shear * (y0 - baseline), slantTop = _styled.Shear * (y1 - baseline);
+        float u0 = texelX * invW, u1 = (texelX + texelWidth) * invW;
+        // Atlas rows run down the image: the quad's top edge samples the glyph's first row.
+        float vTop = texelY * invH, vBottom = (texelY + texelHeight) * invH;
+        mesh.AddQuad(
+            Vertex(x0 + slantBottom, y0, color, u0, vBottom, kind, dilation),
+            Vertex(x0 + slantTop, y1, color, u0, vTop, kind, dilation),
+            Vertex(x1 + slantTop, y1, color, u1, vTop, kind, dilation),
+            Vertex(x1 + slantBottom, y0, color, u1, vBottom, kind, dilation));
+    }
+
+    private int ColorSizeClass => ColorGlyphPage.SizeClassOf(_fontSize * _imageScale);
+
+    /// <summary>
+    /// Puts every colour glyph of the layout on the colour page before any quad is written, so the uvs of all of them
+    /// are taken from the page as it stands once they are in (placing one may grow the texture).
+    /// </summary>
+    private void PlaceColorGlyphs()
+    {
+        ColorGlyphPage page = ColorGlyphPage.Shared;
+        int size = ColorSizeClass;
+        for (int g = 0; g < _glyphCount; g++)
+        {
+            ref readonly AtlasGlyph glyph = ref _glyphs[g].Glyph;
+            if (glyph.IsColor && glyph.HasQuad) page.TryGet(glyph.Source ?? _styled.Face, glyph.GlyphIndex, size, out _);
+        }
+    }
+
+    private static UIVertex Vertex(float x, float y, Color32 color, float u, float v, float kind, float dilation) =>
+        new() { Position = new Vector3(x, y, 0f), Color = color, Uv0 = new Vector4(u, v, kind, dilation) };
 }

@@ -122,9 +122,10 @@ public sealed partial class TextLayout
         {
             for (int k = range.First; k < range.End; k++)
             {
-                ref LayoutItem item = ref _items[_visual[k]];
-                if (pass == 0 && !(point.X >= item.X && point.X <= item.X + item.Advance)) continue;
-                int after = item.CharIndex + item.CharLength;
+                int at = _visual[k];
+                ref LayoutItem item = ref _items[at];
+                if (item.InPicture || (pass == 0 && !(point.X >= item.X && point.X <= item.X + item.Advance))) continue;
+                int after = IndexAfterPicture(at);
                 Consider(point.X, item.X, item.IsRightToLeft ? after : item.CharIndex, end, hasEnd, ref best, ref bestDx);
                 Consider(point.X, item.X + item.Advance, item.IsRightToLeft ? item.CharIndex : after, end, hasEnd, ref best, ref bestDx);
             }
@@ -132,6 +133,14 @@ public sealed partial class TextLayout
         }
         if (float.IsPositiveInfinity(bestDx) && hasEnd) best = end;
         return best;
+    }
+
+    /// <summary>The index after item <paramref name="i"/> and the characters its emoji picture takes in.</summary>
+    private int IndexAfterPicture(int i)
+    {
+        int last = i;
+        while (last + 1 < _itemCount && _items[last + 1].InPicture) last++;
+        return _items[last].CharIndex + _items[last].CharLength;
     }
 
     private static void Consider(float pointX, float x, int index, int end, bool hasEnd, ref int best, ref float bestDx)

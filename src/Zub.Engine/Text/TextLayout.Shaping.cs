@@ -12,6 +12,12 @@ public sealed partial class TextLayout
     private static readonly bool[] s_scriptParsed = new bool[UnicodeData.ScriptCodes.Length];
 
     private ShapedGlyph[] _glyphs = new ShapedGlyph[64];
+
+    /// <summary>
+    /// False lays the text out glyph by glyph, as on a machine where HarfBuzz cannot be loaded; true (the default)
+    /// shapes it where HarfBuzz is there.
+    /// </summary>
+    internal bool ShapesText { get; set; } = true;
     private int _glyphCount;
     private int[] _scripts = new int[64];
 
@@ -25,27 +31,34 @@ public sealed partial class TextLayout
         Grow(ref _glyphs, _itemCount);
         AssignScripts();
         FontFace own = _styled.Face;
+        // The face's glyph before the next character drawn on its own, for kerning; shaped runs kern themselves.
+        int previousGlyph = 0;
         for (int i = 0; i < _itemCount;)
         {
             FontFace? face = ShapingFaceOf(i, own);
-            HarfBuzzSharp.Font? font = face?.ShapingFont;
+            HarfBuzzSharp.Font? font = ShapesText ? face?.ShapingFont : null;
             if (font is null)
             {
-                AddOwnGlyph(i++);
+                AddOwnGlyph(i++, ref previousGlyph);
                 continue;
             }
             int end = i + 1;
             while (end < _itemCount && JoinsRun(end, i, face!, own)) end++;
             ShapeRun(i, end, face!, font);
+            previousGlyph = 0;
             i = end;
         }
+        _hasColorGlyphs = false;
+        for (int g = 0; g < _glyphCount && !_hasColorGlyphs; g++) _hasColorGlyphs = _glyphs[g].Glyph.IsColor;
     }
 
     /// <summary>The face a run starting at item <paramref name="i"/> is shaped with; null for items drawn as they are.</summary>
     private FontFace? ShapingFaceOf(int i, FontFace own)
     {
         ref LayoutItem item = ref _items[i];
-        if (item.Kind is not (LayoutItemKind.Glyph or LayoutItemKind.Space) || item.Glyph.IsFallback || item.Codepoint == '\t') return null;
+        if (item.Kind is not (LayoutItemKind.Glyph or LayoutItemKind.Space) || item.Glyph.IsFallback || item.Glyph.AwaitsFace
+            || item.Codepoint == '\t')
+            return null;
         return item.Glyph.Source ?? own;
     }
 
@@ -58,14 +71,33 @@ public sealed partial class TextLayout
         return ShapingFaceOf(i, own) == face;
     }
 
-    private void AddOwnGlyph(int i)
+    /// <summary>
+    /// Draws item <paramref name="i"/> with its character's own glyph, rendering it now, and kerns it against
+    /// <paramref name="previousGlyph"/>, the face's glyph drawn before it (0 after a break, a tab or a shaped run).
+    /// </summary>
+    private void AddOwnGlyph(int i, ref int previousGlyph)
     {
         ref LayoutItem item = ref _items[i];
         item.FirstGlyph = _glyphCount;
         item.GlyphCount = item.Kind is LayoutItemKind.Glyph or LayoutItemKind.Space ? 1 : 0;
-        if (item.GlyphCount == 1) _glyphs[_glyphCount++] = new ShapedGlyph { Glyph = item.Glyph };
         item.ClusterAdvance = item.Advance;
+        bool tab = item.Codepoint == '\t';
+        if (item.Kind == LayoutItemKind.Newline || tab) previousGlyph = 0;
+        if (item.GlyphCount == 0) return;
+        if (!tab)
+        {
+            if (item.Glyph.IsPending && !item.Glyph.AwaitsFace) item.Glyph = _styled.Face.Atlas.Draw(GlyphCodepoint(item), item.Glyph);
+            // Kerning pairs are the face's own: none across or within glyphs of fallback faces.
+            int own = item.Glyph.Source is null ? item.Glyph.GlyphIndex : 0;
+            item.Kern = _styled.Face.GetGlyphKerning(previousGlyph, own) * _fontSize;
+            previousGlyph = own;
+        }
+        _glyphs[_glyphCount++] = new ShapedGlyph { Glyph = item.Glyph };
     }
+
+    /// <summary>The character whose glyph an item looked up: its own, or its mirror image in right-to-left text.</summary>
+    private static int GlyphCodepoint(in LayoutItem item) =>
+        item.IsRightToLeft && item.Kind == LayoutItemKind.Glyph ? UnicodeProperties.MirrorOf(item.Codepoint) : item.Codepoint;
 
     private void ShapeRun(int start, int end, FontFace face, HarfBuzzSharp.Font font)
     {
@@ -96,10 +128,10 @@ public sealed partial class TextLayout
             ref LayoutItem item = ref _items[(int)infos[g].Cluster];
             if (item.GlyphCount == 0) item.FirstGlyph = _glyphCount;
             int index = (int)infos[g].Codepoint;
-            // Most glyphs are the character's own, already looked up: that spares the atlas's lock.
+            // Most glyphs are the character's own, already looked up: that spares the atlas's lock once it is drawn.
             AtlasGlyph own = item.Glyph;
             AtlasGlyph glyph = !own.IsFallback && own.GlyphIndex == index && (own.Source ?? _styled.Face) == face
-                ? own
+                ? own.IsPending ? atlas.Draw(GlyphCodepoint(item), own) : own
                 : atlas.GetGlyph(face, index);
             _glyphs[_glyphCount++] = new ShapedGlyph
             {
@@ -108,7 +140,7 @@ public sealed partial class TextLayout
                 Y = positions[g].YOffset * scale,
             };
             item.GlyphCount++;
-            item.Advance += positions[g].XAdvance * scale + (glyph.HasInk ? _boldPx : 0f);
+            item.Advance += positions[g].XAdvance * scale + BoldWidening(glyph);
         }
         for (int i = start; i < end; i++)
         {
@@ -117,6 +149,12 @@ public sealed partial class TextLayout
             // A format character HarfBuzz kept as a blank glyph still takes no room.
             if (item.Kind == LayoutItemKind.Invisible) item.Advance = 0f;
             item.ClusterAdvance = item.Advance;
+        }
+        // An emoji sequence is one picture: its characters share no caret stops.
+        if (face.IsColor)
+        {
+            for (int i = start + 1; i < end; i++) _items[i].InPicture = _items[i].GlyphCount == 0;
+            return;
         }
         for (int i = start; i < end; i++)
             if (_items[i].GlyphCount > 0) ShareClusterAdvance(i, end);

@@ -35,6 +35,8 @@ public sealed partial class TextLayout
     private int _length;
     private float _ascentPx, _descentPx, _lineBox, _lineAdvance, _spacingPx, _boldPx;
     private float _preferredWidth = float.NaN;
+    private bool _awaitsFaces;
+    private int _arrivalsAtLayout;
 
     /// <summary>Creates a layout drawing with <paramref name="font"/>.</summary>
     /// <exception cref="ArgumentNullException"><paramref name="font"/> is null.</exception>
@@ -87,6 +89,12 @@ public sealed partial class TextLayout
     /// <summary>UTF-16 length of the text last laid out.</summary>
     public int Length => _length;
 
+    /// <summary>
+    /// True when the last layout drew stand-ins for characters whose fallback face was still being read off the frame
+    /// and a face has arrived since: laying the text out again draws them.
+    /// </summary>
+    internal bool FacesArrivedSinceLayout => _awaitsFaces && _arrivalsAtLayout != FallbackFonts.Arrivals;
+
     /// <summary>Lays out <paramref name="text"/> with the current settings.</summary>
     /// <exception cref="ArgumentNullException"><paramref name="text"/> is null.</exception>
     /// <exception cref="ObjectDisposedException">The font has been disposed.</exception>
@@ -114,6 +122,9 @@ public sealed partial class TextLayout
         _spacingPx = CharacterSpacing * 0.01f * size;
         _boldPx = _styled.Dilation > 0f ? 2f * GlyphAtlas.DilationToEm(_styled.Dilation) * size : 0f;
         _preferredWidth = float.NaN;
+        // Read before decoding: a face arriving meanwhile still counts as new.
+        _arrivalsAtLayout = FallbackFonts.Arrivals;
+        _awaitsFaces = false;
 
         Decode(text);
         ResolveDirections();
@@ -127,16 +138,20 @@ public sealed partial class TextLayout
     private float InnerWidth => Rect.Width - Margins.Left - Margins.Right;
     private float InnerHeight => Rect.Height - Margins.Top - Margins.Bottom;
 
-    /// <summary>Turns UTF-16 into items with glyphs and advances; every glyph the text needs is in the atlas after it.</summary>
+    /// <summary>
+    /// Turns UTF-16 into items with their characters' glyphs and advances, known but not necessarily rendered: shaping
+    /// may draw other glyphs for them, and <see cref="BuildGlyphs"/> renders what is drawn.
+    /// </summary>
     private void Decode(ReadOnlySpan<char> text)
     {
         _length = text.Length;
         // A character takes at least one UTF-16 unit, so the text length bounds the item count.
         Grow(ref _items, text.Length);
-        FontFace face = _styled.Face;
-        GlyphAtlas atlas = face.Atlas;
+        GlyphAtlas atlas = _styled.Face.Atlas;
         float size = _fontSize;
-        int count = 0, previousGlyph = 0;
+        int count = 0;
+        // The colour face of the emoji before, which the marks and modifiers after it continue.
+        FontFace? emojiFace = null;
         for (int i = 0; i < text.Length;)
         {
             Rune.DecodeFromUtf16(text[i..], out Rune rune, out int consumed);
@@ -152,13 +167,13 @@ public sealed partial class TextLayout
                 // CR LF is one break: the caret never stands between its halves.
                 item.CharLength = consumed = ForcedLineBreaks.LengthAt(text, i);
                 item.Kind = LayoutItemKind.Newline;
-                previousGlyph = 0;
+                emojiFace = null;
             }
             else if (cp == '\t')
             {
                 item.Kind = LayoutItemKind.Space;
                 item.Advance = TabWidthInSpaces * atlas.GetGlyph(' ').Metrics.Advance * size + _spacingPx;
-                previousGlyph = 0;
+                emojiFace = null;
             }
             else if (IsInvisible(rune))
             {
@@ -166,25 +181,55 @@ public sealed partial class TextLayout
             }
             else
             {
-                AtlasGlyph glyph = atlas.GetGlyph(cp);
+                AtlasGlyph glyph = PresentedGlyph(atlas, cp, i + consumed < text.Length ? text[i + consumed] : '\0', emojiFace);
+                emojiFace = glyph.IsColor ? glyph.Source : null;
+                _awaitsFaces |= glyph.AwaitsFace;
                 item.Kind = IsBreakingSpace(rune) ? LayoutItemKind.Space : LayoutItemKind.Glyph;
                 item.Glyph = glyph;
-                item.Advance = glyph.Metrics.Advance * size + _spacingPx + (glyph.HasInk ? _boldPx : 0f);
-                // Kerning pairs are the face's own: none across or within glyphs of fallback faces.
-                int own = glyph.Source is null ? glyph.GlyphIndex : 0;
-                item.Kern = face.GetGlyphKerning(previousGlyph, own) * size;
-                previousGlyph = own;
+                item.Advance = AdvanceOf(glyph);
             }
             i += consumed;
         }
         _itemCount = count;
     }
 
+    /// <summary>Pen advance of a character drawn with its own glyph: the glyph's, the character spacing, and faux bold's ink.</summary>
+    private float AdvanceOf(in AtlasGlyph glyph) => glyph.Metrics.Advance * _fontSize + _spacingPx + BoldWidening(glyph);
+
+    /// <summary>
+    /// Width faux bold adds to a glyph: a glyph that draws, or will once rendered off the frame (so the line keeps
+    /// its width when it arrives); none for blank glyphs.
+    /// </summary>
+    private float BoldWidening(in AtlasGlyph glyph) => glyph.HasInk ? _boldPx : 0f;
+
+    /// <summary>
+    /// The glyph of <paramref name="codepoint"/> as the text asks for it: a variation selector after it asks for the
+    /// emoji (U+FE0F) or the text (U+FE0E) form, and a combining mark after an emoji (the keycap's U+20E3) stays in
+    /// the emoji's colour face, so the shaper can join them.
+    /// </summary>
+    private static AtlasGlyph PresentedGlyph(GlyphAtlas atlas, int codepoint, char next, FontFace? emojiFace)
+    {
+        AtlasGlyph glyph = atlas.Peek(codepoint);
+        FontFace face = atlas.Face;
+        if (next == '\uFE0F' && !glyph.IsColor || next == '\uFE0E' && glyph.IsColor)
+        {
+            FaceGlyph chosen = face.ResolvePresented(codepoint, asEmoji: next == '\uFE0F');
+            return atlas.GetGlyph(chosen.Face, chosen.GlyphIndex);
+        }
+        if (emojiFace is not null && !glyph.IsColor && IsMark(codepoint) && emojiFace.FindGlyphIndex(codepoint) is var index and not 0)
+            return atlas.GetGlyph(emojiFace, index);
+        return glyph;
+    }
+
     private static bool IsInvisible(Rune rune)
     {
         var category = Rune.GetUnicodeCategory(rune);
-        return category is System.Globalization.UnicodeCategory.Control or System.Globalization.UnicodeCategory.Format;
+        return category is System.Globalization.UnicodeCategory.Control or System.Globalization.UnicodeCategory.Format
+            || IsVariationSelector(rune.Value);
     }
+
+    // Marks by category, but they only pick the form of the character before them: no glyph, no width of their own.
+    private static bool IsVariationSelector(int codepoint) => codepoint is (>= 0xFE00 and <= 0xFE0F) or (>= 0xE0100 and <= 0xE01EF);
 
     // No-break spaces (U+00A0, U+2007, U+202F) keep their words together.
     private static bool IsBreakingSpace(Rune rune) =>

@@ -51,7 +51,19 @@ internal sealed class RenderListBuilder
     {
         ref EmitSlot slot = ref graphic.Slot;
         if (slot.VisitedInBuild != _rebuild || !ReferenceEquals(slot.List, list) || slot.ItemCount == 0) return false;
-        MeshBuilder mesh = graphic.GetMesh();
+        if (slot.MeshStamp == graphic.RebuildCount && slot.Epoch == list.Epoch && graphic.TryTakeTint(out Color32 tint))
+        {
+            PaintVertices(graphic, tint, list, ref slot);
+            return false;
+        }
+        MeshBuilder mesh = graphic.GetMeshAtKeptSize();
+        if (slot.MeshStamp == graphic.RebuildCount && slot.Epoch == list.Epoch)
+        {
+            // The mesh was not filled again, so its places, uvs, material and texture are the ones in the list, and
+            // a patch runs only while no placement or group alpha changed: at most the colours are new.
+            RecolorVertices(graphic, mesh, list, ref slot);
+            return false;
+        }
         PlaceVertices(graphic, mesh, list, slot.Alpha, ref slot, countLive: false);
         bool moved = false;
         for (int i = 0; i < slot.ItemCount; i++)
@@ -202,6 +214,32 @@ internal sealed class RenderListBuilder
             dst[i] = v;
         }
         slot.Bounds = src.Length == 0 ? default : RectF.FromMinMax(min, max);
+    }
+
+    /// <summary>Copies a recoloured mesh's colours into its range and marks its items changed; nothing else is written.</summary>
+    private static void RecolorVertices(Graphic graphic, MeshBuilder mesh, RenderList list, ref EmitSlot slot)
+    {
+        int colorStamp = graphic.RecolorCount;
+        if (slot.ColorStamp == colorStamp) return;
+        slot.ColorStamp = colorStamp;
+        WriteColors(mesh.Vertices, list.RewriteVertices(slot.Start, mesh.VertexCount), slot.Alpha);
+        MarkRecolored(list, ref slot);
+    }
+
+    /// <summary>Paints a graphic's whole range with one tint (its mesh gave every vertex the tint) and marks its items changed.</summary>
+    private static void PaintVertices(Graphic graphic, Color32 tint, RenderList list, ref EmitSlot slot)
+    {
+        slot.ColorStamp = graphic.RecolorCount;
+        Color32 color = slot.Alpha < 1f ? Faded(tint, slot.Alpha) : tint;
+        foreach (ref UIVertex v in list.RewriteVertices(slot.Start, graphic.KeptVertexCount)) v.Color = color;
+        MarkRecolored(list, ref slot);
+    }
+
+    private static void MarkRecolored(RenderList list, ref EmitSlot slot)
+    {
+        list.MarkRecolored(slot.Item0);
+        if (slot.ItemCount > 1) list.MarkRecolored(slot.Item1);
+        if (slot.ItemCount > 2) list.MarkRecolored(slot.Item2);
     }
 
     private static void WriteColors(ReadOnlySpan<UIVertex> src, Span<UIVertex> dst, float alpha)

@@ -102,10 +102,19 @@ public sealed class UiSystem
     /// <summary>Notes a change of what the pointer may hit (see <see cref="PointerTargetsVersion"/>).</summary>
     internal void PointerTargetsChanged() => PointerTargetsVersion++;
 
-    /// <summary>Notes a graphic whose mesh, colour or material changed, to be patched into the next frame's list.</summary>
+    /// <summary>Notes a graphic whose mesh or material changed, to be patched into the next frame's list.</summary>
     internal void GraphicChanged(Graphic graphic)
     {
         PointerTargetsVersion++;
+        GraphicRecolored(graphic);
+    }
+
+    /// <summary>
+    /// Notes a graphic whose colours alone changed, to be patched into the next frame's list; what the pointer is over
+    /// stays as it was (hit tests do not look at colour).
+    /// </summary>
+    internal void GraphicRecolored(Graphic graphic)
+    {
         if (graphic.Slot.Pending) return;
         graphic.Slot.Pending = true;
         _changedGraphics.Add(graphic);
@@ -150,12 +159,23 @@ public sealed class UiSystem
         if (_changedGraphics.Count == 0) return true;
         // Indices of grown graphics pile up at the end of the buffer; a rebuild packs them again.
         if (list.IndexCount > 2 * _builtIndexCount + 4096) return false;
-        for (int i = 0; i < _changedGraphics.Count; i++)
-            if (!_builder.CanPatch(_changedGraphics[i], list)) return false;
+        // One walk over the changed graphics, each touched once: a restyle changes thousands, and walking them again
+        // costs as much as the patch. A graphic that cannot be patched hands the frame to a rebuild, which takes
+        // the ones patched before it as they now are.
         list.BeginPatch();
-        for (int i = 0; i < _changedGraphics.Count; i++) _repack |= _builder.Patch(_changedGraphics[i], list);
+        for (int i = 0; i < _changedGraphics.Count; i++)
+        {
+            Graphic graphic = _changedGraphics[i];
+            if (!_builder.CanPatch(graphic, list))
+            {
+                list.EndPatch();
+                return false;
+            }
+            _repack |= _builder.Patch(graphic, list);
+            graphic.Slot.Pending = false;
+        }
         list.EndPatch();
-        ClearChangedGraphics();
+        _changedGraphics.Clear();
         _builtListVersion = list.Version;
         RenderListPatches++;
         return true;

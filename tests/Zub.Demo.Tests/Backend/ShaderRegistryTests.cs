@@ -34,6 +34,20 @@ public class ShaderRegistryTests
     }
 
     [Fact]
+    public void The_rounded_rectangle_draws_with_the_default_program_until_a_source_of_its_own_is_registered()
+    {
+        var shaders = new ShaderRegistry();
+
+        Assert.Equal(Material.DefaultShaderName, shaders.ProgramOf("MaterialRoundedRect"));
+        Assert.Equal(ShaderRegistry.BlitShaderName, shaders.ProgramOf(ShaderRegistry.BlitShaderName));
+        Assert.Equal("Check/Unknown", shaders.ProgramOf("Check/Unknown"));
+
+        shaders.Register("MaterialRoundedRect", "fs");
+        Assert.Equal("MaterialRoundedRect", shaders.ProgramOf("MaterialRoundedRect"));
+        Assert.Equal(0, shaders.DefaultModeOf("MaterialRoundedRect"));
+    }
+
+    [Fact]
     public void A_missing_folder_is_an_error()
     {
         Assert.Throws<DirectoryNotFoundException>(() => new ShaderRegistry().AddDirectory("/no/such/shaders"));

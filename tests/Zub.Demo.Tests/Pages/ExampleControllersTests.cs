@@ -3,6 +3,7 @@ using Zub.Demo.Pages.Examples;
 using Zub.Engine.Core;
 using Zub.Engine.Diagnostics;
 using Zub.Engine.Hosting;
+using Zub.Engine.Text;
 using Zub.Engine.UI.Graphics;
 using Zub2;
 
@@ -76,6 +77,25 @@ public class ExampleControllersTests
         Assert.Same(counter, Assert.Single(_host.Runtime.FindObjects<PrintFPS>()));
         Assert.True(counter.Node.ActiveInHierarchy);
         Assert.StartsWith("FPS: ", CounterText().Text);
+    }
+
+    [Theory]
+    [InlineData(DemoLook.Ios)]
+    [InlineData(DemoLook.Material2)]
+    [InlineData(DemoLook.Material3)]
+    public void The_counters_refreshes_on_the_selection_page_allocate_nothing_from_a_cold_glyph_atlas(DemoLook look)
+    {
+        // The selection page restyles itself in Material 3 whatever look the app starts in, so the counter's text
+        // ends up in another face than the one it was made in; its first refreshes must still find their digits.
+        FontCache.Trim();
+        Start(SelectPage.Name, look);
+        _host.RunFrames(30);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _host.RunFrames(150);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.StartsWith("FPS: 6", CounterText().Text);
+        Assert.Equal(0, bytes);
     }
 
     [Theory]

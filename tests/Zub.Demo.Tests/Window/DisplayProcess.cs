@@ -21,8 +21,8 @@ internal static class DisplayProcess
     public static (int ExitCode, string Output, string Error) RunDemo(params string[] args)
     {
         string demo = Path.Combine(AppContext.BaseDirectory, "Zub.Demo.dll");
-        string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-        var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        string dotnet = ChildProcess.Dotnet;
+        var start = new ProcessStartInfo();
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             start.FileName = FindOnPath("xvfb-run")!;
@@ -34,16 +34,7 @@ internal static class DisplayProcess
         }
         start.ArgumentList.Add(demo);
         foreach (string a in args) start.ArgumentList.Add(a);
-        using Process process = Process.Start(start)!;
-        Task<string> output = process.StandardOutput.ReadToEndAsync();
-        Task<string> error = process.StandardError.ReadToEndAsync();
-        // A guard against a hung window system, not a speed requirement.
-        if (!process.WaitForExit(TimeSpan.FromMinutes(3)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The demo did not finish: {string.Join(' ', args)}");
-        }
-        return (process.ExitCode, output.Result, error.Result);
+        return ChildProcess.Run(start);
     }
 
     private static string? FindOnPath(string name)

@@ -154,6 +154,27 @@ public sealed class WindowTests : IClassFixture<WindowTests.RenderCheckRun>
     }
 
     [SkippableTheory]
+    [InlineData(450, 2150, 0, 0, 255)]    // the top surface shows the yellow behind it, inverted
+    [InlineData(275, 2075, 255, 255, 255)] // the white over it
+    [InlineData(450, 350, 0, 255, 255)]   // the bottom-left surface shows the red behind it, inverted
+    [InlineData(275, 275, 255, 255, 255)] // the white over it
+    [InlineData(750, 250, 255, 0, 255)]   // the bottom-right surface saw the green drawn before it, inverted
+    [InlineData(625, 250, 0, 255, 0)]     // that green beside it
+    [InlineData(900, 400, 0, 255, 255)]   // the bottom-right surface over the red only
+    [InlineData(725, 375, 255, 255, 255)] // the white over it
+    [InlineData(550, 1150, 0, 255, 0)]    // the quad its clip holds whole
+    [InlineData(450, 1600, 0, 0, 255)]    // the quad its clip cuts, inside the clip
+    [InlineData(650, 1600, 40, 40, 40)]   // and cut off outside it
+    public void Content_away_from_a_frosted_surface_and_what_its_pass_reads_shares_draws_across_it(int x, int y, byte r, byte g, byte b)
+    {
+        RequireDisplay();
+        RgbaImage image = _run.Image("frosted.png");
+
+        Assert.Contains("frosted scene draw calls: 10\n", _run.Result.Output.ReplaceLineEndings("\n"));
+        AssertNear(new Color32(r, g, b, 255), DevicePixel(image, x, y));
+    }
+
+    [SkippableTheory]
     [InlineData(120, 120, 255, 0, 0)]     // left stack: red
     [InlineData(170, 170, 0, 255, 0)]     // green over it
     [InlineData(250, 250, 0, 0, 255)]     // blue over the green
@@ -186,6 +207,10 @@ public sealed class WindowTests : IClassFixture<WindowTests.RenderCheckRun>
     [InlineData(850, 1050, 128, 0, 255)]  // a rounded rectangle filled with the page's circle: its middle
     [InlineData(720, 1180, 0, 0, 0)]      // outside the circle, inside the rectangle: the circle's clear corner
     [InlineData(995, 1050, 128, 0, 255)]  // the circle reaches the middle of the rectangle's edge
+    [InlineData(200, 1900, 255, 0, 0)]    // a rounded rectangle shows its sprite upright: red top left,
+    [InlineData(400, 1900, 0, 255, 0)]    // green top right,
+    [InlineData(200, 1700, 0, 0, 255)]    // blue bottom left,
+    [InlineData(400, 1700, 255, 255, 0)]  // yellow bottom right
     public void White_page_sprites_glyphs_and_rounded_rectangles_stacked_over_each_other_draw_in_one_call(int x, int y, byte r, byte g, byte b)
     {
         RequireDisplay();
@@ -363,6 +388,27 @@ public sealed class WindowTests : IClassFixture<WindowTests.RenderCheckRun>
                 if (Math.Abs(c.R - content) < 40 && Math.Abs(c.G - content) < 40 && Math.Abs(c.B - content) < 40) found++;
             }
         Assert.True(found > 40, $"{found} pixels of the content colour in the status bar");
+    }
+
+    public static TheoryData<string> PartialRedrawSteps => new(Checks.PartialRedrawCheck.Steps.Select(s => s.Name));
+
+    [SkippableTheory]
+    [MemberData(nameof(PartialRedrawSteps))]
+    public void A_frame_that_redraws_only_what_changed_shows_what_a_full_redraw_shows(string step)
+    {
+        RequireDisplay();
+        (string _, bool partial) = Checks.PartialRedrawCheck.Steps.Single(s => s.Name == step);
+        RgbaImage redrawn = _run.Image($"partial-{step}.png");
+        RgbaImage full = _run.Image($"full-{step}.png");
+        var counted = System.Text.RegularExpressions.Regex.Match(_run.Result.Output, $@"partial {step}: (\d+)");
+        Assert.True(counted.Success, _run.Result.Output);
+
+        Assert.Equal(partial ? 1 : 0, int.Parse(counted.Groups[1].Value));
+        Assert.Equal((full.Width, full.Height), (redrawn.Width, redrawn.Height));
+        int differing = 0;
+        for (int i = 0; i < full.Pixels.Length; i += 4)
+            if (full.Pixels[i] != redrawn.Pixels[i] || full.Pixels[i + 1] != redrawn.Pixels[i + 1] || full.Pixels[i + 2] != redrawn.Pixels[i + 2]) differing++;
+        Assert.Equal(0, differing);
     }
 
     private static Color32 DevicePixel(RgbaImage image, float x, float y) => image.GetPixel((int)x, image.Height - 1 - (int)y);

@@ -143,6 +143,30 @@ public sealed class GlyphAtlasTests
         Assert.Equal(field, Field(atlas, atlas.Refresh(g)));
     }
 
+    // A glyph first shown by a label is rendered in its frame (the stepped clock's way), so rendering one must not
+    // allocate: cubic (CFF .otf) and quadratic (TrueType) outlines take different paths.
+    [Theory]
+    [InlineData("Inter-Regular.otf")]
+    [InlineData("Roboto-Regular.ttf")]
+    public void Rendering_a_new_glyph_in_the_frame_allocates_nothing_and_draws_the_same_field(string file)
+    {
+        using FontFace face = FontFace.Load(ShippedFonts.PathOf(file));
+        GlyphAtlas atlas = face.Atlas;
+        int[] digits = Enumerable.Range('0', 10).Select(face.FindGlyphIndex).ToArray();
+        byte[][] first = digits.Select(i => Field(atlas, atlas.GetGlyph(face, i))).ToArray();
+        // Emptied, the page keeps its room: the same glyphs are new again and need no bigger texture or table.
+        atlas.Trim();
+
+        var again = new AtlasGlyph[digits.Length];
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < digits.Length; i++) again[i] = atlas.GetGlyph(face, digits[i]);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(digits.Length, atlas.GlyphCount);
+        Assert.Equal(first, again.Select(g => Field(atlas, g)).ToArray());
+        Assert.Equal(0, bytes);
+    }
+
     // A shaper names glyphs by face and index; the atlas must hand back the very entry the character path made,
     // not render a second copy.
     [Theory]

@@ -91,19 +91,95 @@ public sealed class OffFrameGlyphTests
         Assert.Equal((arrived.TexelX, arrived.TexelY), (face.Atlas.GetGlyph('Ж').TexelX, face.Atlas.GetGlyph('Ж').TexelY));
     }
 
-    private static (HeadlessHost, Label, FontAsset) Show(bool offFrame)
+    // Faux bold widens every inked glyph; a mirrored bracket of right-to-left text that is still being rendered must
+    // take that width too, or the line widens when it arrives. Unshaped is how a machine without HarfBuzz lays it out.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Faux_bold_right_to_left_text_with_pending_mirrored_brackets_keeps_its_width_when_they_arrive(bool shaped)
+    {
+        const string text = "\u05D0(\u05D1)\u05D2 [\u05D3]";
+        using FontAsset sync = LoneInter(), offFrame = LoneInter();
+        offFrame.Regular.Atlas.RendersOffFrame = true;
+        float expected = FauxBold(sync, shaped, text).PreferredWidth;
+
+        TextLayout pending = FauxBold(offFrame, shaped, text);
+        Assert.True(offFrame.Regular.Atlas.GetGlyph(')').IsPending);
+        float whilePending = pending.PreferredWidth;
+        offFrame.Regular.Atlas.WaitForRendering();
+        GlyphAtlas.UploadRendered();
+        pending.Layout(text);
+
+        Assert.False(offFrame.Regular.Atlas.GetGlyph(')').IsPending);
+        Assert.Equal(expected, whilePending);
+        Assert.Equal(expected, pending.PreferredWidth);
+    }
+
+    // A fallback face (a CJK collection takes over 100 ms to read) is read on a worker: the frame that first shows its
+    // characters draws the rest of the text and stand-ins for them, and the text is laid out again once it is in.
+    [Theory]
+    [InlineData("ok \u4E2D\u6587 ok", 4)]
+    [InlineData("ok \u0633\u0644\u0627\u0645 ok", 4)]
+    public void Characters_whose_fallback_face_is_still_being_read_show_once_it_arrives_as_if_it_had_been_there(string text, int ownGlyphs)
+    {
+        FallbackFonts fonts = FallbackFonts.FromSystem(null);
+        using FontAsset font = LoneInter();
+        font.Regular.Fallback = fonts;
+        FontCache.RendersOffFrame = true;
+        try
+        {
+            (HeadlessHost host, Label label) = ShowLabel(font, text);
+            Assert.Equal(ownGlyphs, Quads(label));
+            Assert.All(label.TextLayout.GlyphsOfLine(0), g => Assert.Same(font.Regular, g.Face));
+
+            fonts.WaitForReading();
+            host.Step();
+
+            var reference = new TextLayout(font) { FontSize = label.FontSize, Rect = label.Node.Rect };
+            reference.Layout(text);
+            Assert.Equal(reference.GlyphsOfLine(0), label.TextLayout.GlyphsOfLine(0));
+            Assert.Contains(label.TextLayout.GlyphsOfLine(0), g => !ReferenceEquals(g.Face, font.Regular));
+            Assert.Equal(reference.RenderedWidth, label.RenderedWidth);
+            Assert.Equal(reference.GlyphsOfLine(0).Count - 2, Quads(label));
+        }
+        finally
+        {
+            FontCache.RendersOffFrame = false;
+        }
+    }
+
+    private static (HeadlessHost, Label) ShowLabel(FontAsset font, string text)
     {
         var host = new HeadlessHost();
         var canvas = new Node("Canvas");
         canvas.AddComponent<Canvas>();
-        FontAsset font = FontAsset.Load("Inter", ShippedFonts.PathOf("Inter-Regular.otf"));
-        font.Regular.Fallback = FallbackFonts.None;
-        font.Regular.Atlas.RendersOffFrame = offFrame;
         var label = new Node("text", canvas) { SizeDelta = new Vector2(1000, 600) }.AddComponent<Label>();
         label.Font = font;
         label.FontSize = 40;
-        label.Text = s_cyrillic;
+        label.Text = text;
         host.Step();
+        return (host, label);
+    }
+
+    private static FontAsset LoneInter()
+    {
+        var font = FontAsset.Load("Inter", ShippedFonts.PathOf("Inter-Regular.otf"));
+        font.Regular.Fallback = FallbackFonts.None;
+        return font;
+    }
+
+    private static TextLayout FauxBold(FontAsset font, bool shaped, string text)
+    {
+        var layout = new TextLayout(font) { FontSize = 40f, Style = FontStyles.Bold, WordWrap = false, ShapesText = shaped };
+        layout.Layout(text);
+        return layout;
+    }
+
+    private static (HeadlessHost, Label, FontAsset) Show(bool offFrame)
+    {
+        FontAsset font = LoneInter();
+        font.Regular.Atlas.RendersOffFrame = offFrame;
+        (HeadlessHost host, Label label) = ShowLabel(font, s_cyrillic);
         return (host, label, font);
     }
 

@@ -7,9 +7,9 @@ public sealed class TextShapingTests(ShippedFonts fonts) : IClassFixture<Shipped
 {
     private const string Noto = "/usr/share/fonts/truetype/noto/";
 
-    private static TextLayout Laid(FontAsset font, string text)
+    private static TextLayout Laid(FontAsset font, string text, bool shaped = true)
     {
-        var layout = new TextLayout(font) { FontSize = 40f, Rect = new RectF(0f, 0f, 2000f, 100f), WordWrap = false };
+        var layout = new TextLayout(font) { FontSize = 40f, Rect = new RectF(0f, 0f, 2000f, 100f), WordWrap = false, ShapesText = shaped };
         layout.Layout(text);
         return layout;
     }
@@ -27,6 +27,9 @@ public sealed class TextShapingTests(ShippedFonts fonts) : IClassFixture<Shipped
         using var font = new FontAsset(file, face);
         TextLayout layout = Laid(font, text);
         Assert.Equal(expected, layout.GlyphsOfLine(0).Select(g => g.GlyphIndex).ToArray());
+        // The letters' own forms, which shaping replaced, were never rendered, and HarfBuzz's kerning was not looked up again.
+        Assert.Equal(expected.Distinct().Count(), face.Atlas.GlyphCount);
+        Assert.Equal(0, face.KerningLookups);
     }
 
     [Fact]
@@ -42,13 +45,16 @@ public sealed class TextShapingTests(ShippedFonts fonts) : IClassFixture<Shipped
         Assert.True(layout.GetCharacterBounds(3).X > layout.GetCharacterBounds(6).X);
     }
 
+    // Shaped by HarfBuzz, or glyph by glyph from the face's own kerning where HarfBuzz cannot be loaded.
     [Theory]
-    [InlineData("AV")]
-    [InlineData("To")]
-    public void Latin_pairs_take_the_face_kerning(string pair)
+    [InlineData("AV", true)]
+    [InlineData("To", true)]
+    [InlineData("AV", false)]
+    [InlineData("To", false)]
+    public void Latin_pairs_take_the_face_kerning(string pair, bool shaped)
     {
-        float kerned = Laid(fonts.Inter, pair).GetCaretX(1);
-        float alone = Laid(fonts.Inter, pair[..1]).GetCaretX(1);
+        float kerned = Laid(fonts.Inter, pair, shaped).GetCaretX(1);
+        float alone = Laid(fonts.Inter, pair[..1], shaped).GetCaretX(1);
         Assert.True(kerned < alone - 0.5f, $"{pair}: {kerned} against {alone}");
     }
 

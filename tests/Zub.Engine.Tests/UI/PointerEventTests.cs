@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zub.Engine.Core;
+using Zub.Engine.Mathematics;
 using Zub.Engine.Tests.Support;
 using Zub.Engine.UI.Canvases;
 using Zub.Engine.UI.Events;
@@ -155,6 +156,24 @@ public class PointerEventTests
         int tests = card.HitTests;
 
         _ui.Host.RunFrames(30);
+
+        Assert.Equal(tests, card.HitTests);
+    }
+
+    [Fact]
+    public void A_still_pointer_over_a_graphic_that_only_changes_colour_is_not_hit_tested_again()
+    {
+        // A restyle fades thousands of colours for a third of a second; none of that moves what the pointer is over.
+        ShapedImage card = AddShaped("card", new Vector2(500, 500), new Vector2(300, 300));
+        _ui.Host.PointerMove(new Vector2(450, 450));
+        _ui.Host.RunFrames(2);
+        int tests = card.HitTests;
+
+        for (int i = 0; i < 30; i++)
+        {
+            card.Color = new Color(i / 30f, 0.5f, 0.5f);
+            _ui.Host.Step();
+        }
 
         Assert.Equal(tests, card.HitTests);
     }

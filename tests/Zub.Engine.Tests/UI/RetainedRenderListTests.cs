@@ -63,6 +63,7 @@ public class RetainedRenderListTests
         "deactivate", "disable graphic", "sibling order", "hide mask graphic", "disable mask", "disable clip",
         "canvas order", "destroy", "add image", "material", "sprite", "scale the canvas node",
         "text colour", "sliced image colour", "colour in a faded group", "colour and resize", "colour twice", "mask graphic colour",
+        "colour and sprite", "colour, then text on an emptied label", "colour while hidden, then shown", "colour after the text grew",
     };
 
     private static void Apply(Scene s, string change)
@@ -94,6 +95,15 @@ public class RetainedRenderListTests
             case "colour and resize": s.Plain.Color = Color.Black; s.Plain.Node.SizeDelta = new Vector2(150, 60); break;
             case "colour twice": s.Faded.Color = Color.Black; s.Ui.Host.Step(); s.Faded.Color = new Color(1f, 0f, 0f); break;
             case "mask graphic colour": s.MaskShape.Color = new Color(0f, 0f, 1f); break;
+            case "colour and sprite": s.Clipped.Color = Color.Black; s.Clipped.Sprite = Sprites.Circle; break;
+            case "colour, then text on an emptied label":
+                // The recoloured image is patched first; the label, drawn empty last time, needs a rebuild.
+                s.Text.Text = ""; s.Ui.Host.Step(); s.Faded.Color = Color.Black; s.Text.Text = "Back"; break;
+            case "colour while hidden, then shown":
+                s.Faded.Node.SetActive(false); s.Ui.Host.Step(); s.Faded.Color = Color.Black; s.Ui.Host.Step(); s.Faded.Node.SetActive(true); break;
+            case "colour after the text grew":
+                // The longer text moves the label's indices out of drawing order; its colour is then patched in place.
+                s.Text.Text = "Retained render lists"; s.Ui.Host.Step(); s.Text.Color = new Color(0f, 0f, 1f); break;
             default: throw new ArgumentException(change);
         }
     }
@@ -163,13 +173,16 @@ public class RetainedRenderListTests
 
     public static TheoryData<string> Recoloured => new() { "plain", "faded", "mask", "text" };
 
+    private static Graphic Recolourable(Scene s, string name) =>
+        name switch { "plain" => s.Plain, "faded" => s.Faded, "mask" => s.MaskShape, _ => s.Text };
+
     [Theory]
     [MemberData(nameof(Recoloured))]
     public void A_colour_change_recolours_the_kept_mesh_without_filling_it_again(string name)
     {
         var s = new Scene();
         s.Ui.Host.RunFrames(3);
-        Graphic graphic = name switch { "plain" => s.Plain, "faded" => s.Faded, "mask" => s.MaskShape, _ => s.Text };
+        Graphic graphic = Recolourable(s, name);
         int rebuilds = graphic.RebuildCount;
         long written = s.List.VerticesWritten;
 
@@ -180,6 +193,84 @@ public class RetainedRenderListTests
         Assert.Equal(graphic.GetMesh().VertexCount, s.List.VerticesWritten - written);
         Color32 expected = new Color(1f, 0f, 0f, 0.5f).ToColor32();
         foreach (UIVertex v in graphic.GetMesh().Vertices) Assert.Equal(expected, v.Color);
+    }
+
+    [Theory]
+    [MemberData(nameof(Recoloured))]
+    public void A_colour_change_rewrites_the_colours_of_its_own_range_and_nothing_else(string name)
+    {
+        var s = new Scene();
+        s.Ui.Host.RunFrames(3);
+        Graphic graphic = Recolourable(s, name);
+        UIVertex[] vertices = s.List.Vertices.ToArray();
+        int[] indices = s.List.Indices.ToArray();
+        RenderItem[] items = s.List.Items.ToArray();
+        RectF[] bounds = s.List.ItemBounds.ToArray();
+        int start = graphic.Slot.Start, count = graphic.GetMesh().VertexCount;
+
+        graphic.Color = new Color(0.1f, 0.9f, 0.3f, 0.6f);
+        s.Ui.Host.Step();
+
+        Assert.Equal(indices, s.List.Indices.ToArray());
+        Assert.Equal(items, s.List.Items.ToArray());
+        Assert.Equal(bounds, s.List.ItemBounds.ToArray());
+        ReadOnlySpan<UIVertex> now = s.List.Vertices;
+        Assert.Equal(vertices.Length, now.Length);
+        Color32 tint = new Color(0.1f, 0.9f, 0.3f, 0.6f).ToColor32();
+        for (int i = 0; i < vertices.Length; i++)
+        {
+            bool own = i >= start && i < start + count;
+            Assert.Equal(own ? vertices[i] with { Color = tint } : vertices[i], now[i]);
+        }
+    }
+
+    /// <summary>Paints its first vertex with a colour of its own on every repaint, the rest with the tint.</summary>
+    private sealed class TwoToneImage : Image
+    {
+        public Color First = Color.White;
+
+        protected override bool RecolorMesh(Span<UIVertex> vertices)
+        {
+            foreach (ref UIVertex v in vertices) v.Color = Color.ToColor32();
+            vertices[0].Color = First.ToColor32();
+            return true;
+        }
+    }
+
+    /// <summary>The vertex colours the list draws for a graphic, in mesh order.</summary>
+    private static Color32[] ColoursOf(RenderList list, Graphic graphic) =>
+        list.Vertices.Slice(graphic.Slot.Start, graphic.GetMesh().VertexCount).ToArray().Select(v => v.Color).ToArray();
+
+    [Fact]
+    public void A_graphic_with_a_repaint_of_its_own_is_recoloured_by_it()
+    {
+        var s = new Scene();
+        var node = new Node("two tone", s.Ui.Canvas.Node) { AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero, AnchoredPosition = new Vector2(900, 900), SizeDelta = new Vector2(50, 50) };
+        var image = node.AddComponent<TwoToneImage>();
+        s.Ui.Host.RunFrames(2);
+
+        image.First = Color.Black;
+        image.Color = new Color(0f, 1f, 0f);
+        s.Ui.Host.Step();
+
+        Color32 green = new Color(0f, 1f, 0f).ToColor32();
+        Assert.Equal([Color.Black.ToColor32(), green, green, green], ColoursOf(s.List, image));
+    }
+
+    [Fact]
+    public void A_tint_painted_into_the_list_alone_is_kept_when_the_graphic_is_placed_again()
+    {
+        var s = new Scene();
+        s.Ui.Host.RunFrames(3);
+        var red = new Color(1f, 0f, 0f);
+
+        s.Faded.Color = red;
+        s.Ui.Host.Step();
+        s.Group.Node.AnchoredPosition += new Vector2(20, 0); // every vertex of the group is written again from the meshes
+        s.Ui.Host.Step();
+
+        Assert.All(ColoursOf(s.List, s.Faded), c => Assert.Equal(red.ToColor32(), c));
+        Assert.All(s.Faded.GetMesh().Vertices.ToArray(), v => Assert.Equal(red.ToColor32(), v.Color));
     }
 
     [Fact]

@@ -86,6 +86,41 @@ public class SpritePageTests
         static bool Overlap(RectF a, RectF b) => a.XMin < b.XMax && b.XMin < a.XMax && a.YMin < b.YMax && b.YMin < a.YMax;
     }
 
+    /// <summary>Adds an icon-sized image of its own, checks its region and gutter hold it, and keeps it only when asked.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static (Sprite Sprite, byte[] Image)? AddChecked(SpritePage page, int seed, bool keep)
+    {
+        const int size = 96;
+        byte[] image = Pattern(size, size, seed);
+        Sprite sprite = page.Add(size, size, image);
+        AssertHolds(sprite, image);
+        return keep ? (sprite, image) : null;
+    }
+
+    private static void AssertHolds(Sprite sprite, byte[] image)
+    {
+        int w = (int)sprite.Region.Width, h = (int)sprite.Region.Height, x0 = (int)sprite.Region.X, y0 = (int)sprite.Region.Y;
+        for (int y = -SpritePage.Gutter; y < h + SpritePage.Gutter; y++)
+        for (int x = -SpritePage.Gutter; x < w + SpritePage.Gutter; x++)
+            Assert.Equal(Source(image, w, Math.Clamp(x, 0, w - 1), Math.Clamp(y, 0, h - 1)), sprite.Texture.GetTexel(x0 + x, y0 + y));
+    }
+
+    [Theory]
+    [InlineData(1, 600, 20, 1)]     // a page of about a hundred icon cells, six hundred icons, one in twenty kept
+    [InlineData(2, 1000, 10, 2)]    // two pages, a thousand icons, one in ten kept
+    [InlineData(1, 150, 1, 2)]      // every icon kept: more than a page holds, so the pages grow past their limit
+    public void Cells_of_images_nobody_holds_take_new_ones_and_images_still_held_keep_theirs(int maxPages, int count, int keepEvery, int pages)
+    {
+        var page = new SpritePage(maxPages: maxPages);
+        var held = new List<(Sprite Sprite, byte[] Image)>();
+
+        for (int i = 0; i < count; i++)
+            if (AddChecked(page, i, keep: i % keepEvery == 0) is { } kept) held.Add(kept);
+
+        Assert.Equal(pages, page.Pages.Count);
+        foreach ((Sprite sprite, byte[] image) in held) AssertHolds(sprite, image);
+    }
+
     [Fact]
     public void Images_that_cannot_be_stored_are_refused()
     {
@@ -95,6 +130,7 @@ public class SpritePageTests
         Assert.Throws<ArgumentOutOfRangeException>(() => page.Add(SpritePage.PageSize, 1, new byte[SpritePage.PageSize * 4]));
         Assert.Throws<ArgumentOutOfRangeException>(() => page.Add(0, 4, []));
         Assert.Empty(page.Pages);
+        Assert.Throws<ArgumentOutOfRangeException>(() => new SpritePage(maxPages: 0));
     }
 
     [Fact]

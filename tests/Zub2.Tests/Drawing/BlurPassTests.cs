@@ -69,6 +69,26 @@ public class BlurPassTests
     }
 
     [Theory]
+    [InlineData(0f, 0.9f, 1f, 0.1f)]
+    [InlineData(0.2f, 0f, 0.3f, 0.05f)]
+    [InlineData(0.4f, 0.4f, 0.01f, 0.01f)]
+    public void The_part_of_the_screen_it_says_it_reads_holds_every_region_it_blits_and_reads_for_an_area(float x, float y, float w, float h)
+    {
+        // A renderer draws content outside that part after the pass; the blur must not depend on anything there.
+        var pass = new UIBlurRenderPass(new UIBlurSettings());
+        var area = new RectF(x, y, w, h);
+        var context = new RecordingContext { Area = area, Content = 1 };
+
+        pass.Execute(context);
+        RectF read = pass.ReadArea(area, context.ScreenWidth, context.ScreenHeight)!.Value;
+
+        Assert.NotEmpty(context.Regions);
+        Assert.All(context.Regions, r => Assert.True(
+            r.XMin >= read.XMin && r.XMax <= read.XMax && r.YMin >= read.YMin && r.YMax <= read.YMax, $"{r} outside {read}"));
+        Assert.True(read.XMin <= area.XMin && read.XMax >= area.XMax && read.YMin <= area.YMin && read.YMax >= area.YMax);
+    }
+
+    [Theory]
     [InlineData(2, "screen>t1@1.5 t1>t2@1.5", "t2")]
     [InlineData(4, "screen>t1@1.5 t1>t2@1.5 t2>t1@2.5 t1>t2@3.5", "t2")]
     [InlineData(5, "screen>t1@1.5 t1>t2@1.5 t2>t1@2.5 t1>t2@3.5 t2>t1@4.5", "t1")]

@@ -194,4 +194,89 @@ public class RoundedRectTests
         Assert.Equal(rebuilt, repainted);
         Assert.Equal(layoutChanged ? rebuilds + 2 : rebuilds + 1, rr.RebuildCount);
     }
+
+    public static TheoryData<string> Repeats => new()
+    {
+        "fill", "border colour", "shadow colour", "border width", "radius", "shadow on", "border on", "shadow off", "border off", "sprite",
+    };
+
+    [Theory]
+    [MemberData(nameof(Repeats))]
+    public void A_setter_repeating_the_value_a_field_has_leaves_the_kept_mesh_alone(string setter)
+    {
+        RoundedRect rr = Make();
+        rr.ShowShadow();
+        rr.SetSprite(Zub.Engine.UI.Graphics.Sprites.White);
+        _kit.Host.Step();
+        var before = (rr.RebuildCount, _kit.Runtime.Ui.RenderListPatches, _kit.Runtime.Ui.RenderListBuilds);
+
+        switch (setter)
+        {
+            case "fill": rr.SetColor(rr.fillColor); break;
+            case "border colour": rr.SetBorderColor(rr.borderColor); break;
+            case "shadow colour": rr.SetShadowColor(rr.shadowColor); break;
+            case "border width": rr.SetBorderThickness(rr.borderThickness); break;
+            case "radius": rr.SetBorderRadius(rr.roundedValue); break;
+            case "shadow on": rr.ShowShadow(); break;
+            case "border on": rr.ShowBorder(); break;
+            case "shadow off":
+                rr.HideShadow();
+                _kit.Host.Step();
+                before = (rr.RebuildCount, _kit.Runtime.Ui.RenderListPatches, _kit.Runtime.Ui.RenderListBuilds);
+                rr.HideShadow();
+                break;
+            case "border off":
+                rr.HideBorder();
+                _kit.Host.Step();
+                before = (rr.RebuildCount, _kit.Runtime.Ui.RenderListPatches, _kit.Runtime.Ui.RenderListBuilds);
+                rr.HideBorder();
+                break;
+            default: rr.SetSprite(rr.Sprite); break;
+        }
+        _kit.Host.Step();
+
+        Assert.Equal(before, (rr.RebuildCount, _kit.Runtime.Ui.RenderListPatches, _kit.Runtime.Ui.RenderListBuilds));
+    }
+
+    public static TheoryData<string> RepeatsAfterDirectWrites => new()
+    {
+        "radius after the fill was written by field", "fill after the shadow blur was written by field",
+        "shadow on after the border colour was written by field", "border width after the radius was written by field",
+    };
+
+    [Theory]
+    [MemberData(nameof(RepeatsAfterDirectWrites))]
+    public void A_repeating_setter_after_a_field_was_written_directly_shows_that_field(string change)
+    {
+        RoundedRect rr = Make();
+        rr.ShowShadow();
+        _kit.Host.Step();
+        UIVertex[] old = rr.GetMesh().Vertices.ToArray();
+
+        switch (change)
+        {
+            case "radius after the fill was written by field":
+                rr.fillColor = new Color(0.1f, 0.5f, 0.9f);
+                rr.SetBorderRadius(rr.roundedValue);
+                break;
+            case "fill after the shadow blur was written by field":
+                rr.shadowBlur = 30f;
+                rr.SetColor(rr.fillColor);
+                break;
+            case "shadow on after the border colour was written by field":
+                rr.borderColor = new Color(0.8f, 0.2f, 0.2f);
+                rr.ShowShadow();
+                break;
+            default:
+                rr.roundedValue = 33f;
+                rr.SetBorderThickness(rr.borderThickness);
+                break;
+        }
+        UIVertex[] shown = rr.GetMesh().Vertices.ToArray();
+        rr.Refresh();
+        UIVertex[] rebuilt = rr.GetMesh().Vertices.ToArray();
+
+        Assert.NotEqual(old, shown);
+        Assert.Equal(rebuilt, shown);
+    }
 }

@@ -28,27 +28,39 @@ public sealed class PrintFPS : Component
     /// <summary>Seconds since the last refresh.</summary>
     public float timer;
 
-    /// <summary>
-    /// Keeps the counter's node alive across page changes, and puts the digits of its text's font in the glyph atlas
-    /// now, so the refreshes that follow draw from the atlas without growing it.
-    /// </summary>
+    // The face whose digits are in the glyph atlas: a look or mode change can give the text another face.
+    private FontFace? _warmedFace;
+
+    /// <summary>Keeps the counter's node alive across page changes and readies the digits of its text's face.</summary>
     protected override void Start()
     {
         Runtime.KeepAlive(Node);
-        if (zubText.OrNull()?.text is not { } label) return;
-        GlyphAtlas atlas = label.Font.Resolve(label.Style).Face.Atlas;
-        for (int digit = '0'; digit <= '9'; digit++) atlas.GetGlyph(digit);
+        WarmDigits();
     }
 
     /// <summary>Smooths the frame time and, once a refresh period has passed, shows the rate.</summary>
     protected override void Update()
     {
+        WarmDigits();
         float frame = Runtime.Time.DeltaTime;
         deltaTime += (frame - deltaTime) * 0.1f;
         timer += frame;
         if (timer < refreshRate) return;
         timer = 0f;
         if (zubText.OrNull()?.text is { } label) label.Text = Text(deltaTime);
+    }
+
+    /// <summary>
+    /// Puts the digits of the face the text draws with now in the glyph atlas, once per face, so the refreshes that
+    /// follow draw from the atlas without growing it; the frame that restyled the text pays for it instead.
+    /// </summary>
+    private void WarmDigits()
+    {
+        if (zubText.OrNull()?.text is not { } label) return;
+        FontFace face = label.Font.Resolve(label.Style).Face;
+        if (ReferenceEquals(face, _warmedFace)) return;
+        _warmedFace = face;
+        for (int digit = '0'; digit <= '9'; digit++) face.Atlas.GetGlyph(digit);
     }
 
     /// <summary>

@@ -2,6 +2,7 @@
 // Default UI fragment stage. Three ways of drawing, chosen per vertex:
 //   images: texture0 at uv0 times the vertex colour;
 //   distance-field glyphs (uv0.z > 0.5): glyphTexture, so images and text bound together draw in one batch;
+//   colour glyphs, emoji (uv0.z > 1.5): colorGlyphTexture in its own colours, faded by the vertex alpha only;
 //   the kit's rounded rectangles (fragMode 1, which the renderer sets for the "MaterialRoundedRect" material), one
 //   of three layers per quad chosen by uv3:
 //     fill   (0, 0): the body, the sprite (texture0 at its region, tangent, read at uv0) times the vertex colour;
@@ -23,6 +24,7 @@ flat in float fragMode;
 
 uniform sampler2D texture0;
 uniform sampler2D glyphTexture;
+uniform sampler2D colorGlyphTexture;
 // 1 while a mask shape writes the stencil: only its mostly covered pixels count as inside.
 uniform float maskWrite;
 
@@ -100,6 +102,7 @@ void main()
 {
     vec4 tint = vec4(fragColor.rgb * fragColor.a, fragColor.a);
     if (fragMode > 0.5) finalColor = roundedRect(tint);
+    else if (fragUv0.z > 1.5) finalColor = texture(colorGlyphTexture, fragUv0.xy) * fragColor.a;
     else if (fragUv0.z > 0.5) finalColor = glyph(tint);
     else finalColor = texture(texture0, fragUv0.xy) * tint;
     if (maskWrite > 0.5 && finalColor.a < 0.5) discard;

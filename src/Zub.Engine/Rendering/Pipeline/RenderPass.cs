@@ -1,3 +1,5 @@
+using Zub.Engine.Mathematics;
+
 namespace Zub.Engine.Rendering.Pipeline;
 
 /// <summary>
@@ -35,6 +37,15 @@ public abstract class RenderPass
     public string? TriggerShader { get; }
     /// <summary>The pass runs only while this is true (the default).</summary>
     public bool Active { get; set; } = true;
+
+    /// <summary>
+    /// For a pass run before its trigger shader: the part of the screen (fractions, bottom-left origin) that what it
+    /// leaves for <paramref name="area"/> (see <see cref="IRenderPassContext.Area"/>) depends on, on a screen of
+    /// <paramref name="screenWidth"/> × <paramref name="screenHeight"/> pixels; null (the default) when that may be
+    /// anywhere. A renderer may then draw content outside that part after the pass instead of before it, which lets
+    /// it share draws with content drawn later. A larger area must never give a smaller part.
+    /// </summary>
+    public virtual RectF? ReadArea(RectF area, int screenWidth, int screenHeight) => null;
 
     /// <summary>Does the pass's drawing. Called by the renderer, with the screen holding what was drawn so far.</summary>
     public abstract void Execute(IRenderPassContext context);

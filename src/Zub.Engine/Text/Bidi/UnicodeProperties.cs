@@ -1,6 +1,6 @@
 namespace Zub.Engine.Text.Bidi;
 
-/// <summary>Look-ups in the generated Unicode tables: bidi class, mirrored glyph, paired bracket and script.</summary>
+/// <summary>Look-ups in the generated Unicode tables: bidi class, mirrored glyph, paired bracket, script and emoji presentation.</summary>
 internal static class UnicodeProperties
 {
     /// <summary>The bidi class of <paramref name="codepoint"/>; values outside the code space count as U+FFFD.</summary>
@@ -38,6 +38,16 @@ internal static class UnicodeProperties
 
     /// <summary>Index of the script of <paramref name="codepoint"/> in <see cref="UnicodeData.ScriptCodes"/>.</summary>
     public static int ScriptOf(int codepoint) => UnicodeData.Scripts[RunOf(UnicodeData.ScriptStarts, Clamp(codepoint))];
+
+    /// <summary>
+    /// True for characters drawn as emoji (in colour) by default, without a variation selector asking for it: the
+    /// faces, animals, food and such, but not the older symbols (U+263A, digits) that need U+FE0F for it.
+    /// </summary>
+    public static bool IsEmojiPresentation(int codepoint)
+    {
+        int run = RunOf(UnicodeData.EmojiPresentationStarts, codepoint);
+        return run >= 0 && (run & 1) == 0;
+    }
 
     /// <summary>Script index of characters shared by every script (spaces, digits, punctuation).</summary>
     public const int CommonScript = 0;

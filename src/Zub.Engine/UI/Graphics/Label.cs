@@ -108,7 +108,8 @@ public class Label : Graphic, ILayoutElement
     protected override bool ShapeIgnoresColor => true;
 
     /// <inheritdoc />
-    protected override bool IsMeshStale => _meshAtlasGeneration != Font.Resolve(_style).Face.Atlas.Generation;
+    protected override bool IsMeshStale =>
+        _meshAtlasGeneration != Font.Resolve(_style).Face.Atlas.Generation || _layout is { FacesArrivedSinceLayout: true };
 
     private void Set<T>(ref T field, T value)
     {
@@ -122,7 +123,9 @@ public class Label : Graphic, ILayoutElement
     private TextLayout EnsureLayout()
     {
         Mathematics.RectF rect = Node.Rect;
-        if (_layout != null && !_layoutDirty && rect == _laidOutRect) return _layout;
+        if (_layout != null && !_layoutDirty && rect == _laidOutRect && !_layout.FacesArrivedSinceLayout) return _layout;
+        // A face its text waited for arrived: the text's size changes, so whatever is laid out around it must follow.
+        if (_layout is { FacesArrivedSinceLayout: true } && IsAlive) Runtime.Layout.MarkDirty();
         _layout ??= new TextLayout(Font);
         _layout.Font = Font;
         _layout.FontSize = _fontSize;
@@ -145,6 +148,10 @@ public class Label : Graphic, ILayoutElement
     protected override void OnPopulateMesh(MeshBuilder mesh)
     {
         TextLayout layout = EnsureLayout();
+        // Emoji images are kept at the resolution they reach the screen at.
+        System.Numerics.Matrix3x2 world = Node.WorldMatrix;
+        float scale = MathF.Sqrt(world.M11 * world.M11 + world.M12 * world.M12);
+        if (scale > 0f && float.IsFinite(scale)) layout.ImageScale = scale;
         if (_cullOutsideRect || _scrollOffset != System.Numerics.Vector2.Zero)
         {
             Mathematics.RectF visible = _cullOutsideRect ? Node.Rect : new Mathematics.RectF(-1e30f, -1e30f, 2e30f, 2e30f);

@@ -14,8 +14,12 @@ namespace Zub.Engine.UI.Graphics;
 /// <para>Each region is surrounded by <see cref="Gutter"/> texels repeating its edge texels, so a bilinear read at or
 /// just past the region's edge returns what clamp-to-edge on a texture of its own would. Texel (0, 0) of every page
 /// starts a block of opaque white (<see cref="Texture.WhiteAtOrigin"/>), which untextured graphics sample.</para>
-/// <para>Regions never move: shelves of rows are filled left to right, and a page that has no room left for an image
-/// is followed by a new page. Adding is thread-safe; the pixels of a page change only inside new regions.</para>
+/// <para>Regions never move: shelves of rows are filled left to right. A region is in use for as long as its sprite
+/// can be reached; once nothing holds the sprite any more, the region (its cell) can take a new image. When a page has
+/// no room left, an image goes into the smallest free cell it fits, else onto a new page while there are fewer than
+/// the pages allowed; at that limit unreachable sprites are collected first, and only when every cell still is in use
+/// does another page follow. So the pages stay within their limit unless more sprites are held at once than fit it.
+/// Adding is thread-safe; the pixels of a page change only inside the cells of new images.</para>
 /// </remarks>
 public sealed class SpritePage
 {
@@ -29,13 +33,26 @@ public sealed class SpritePage
     private const int Align = 4;
     private const int WhiteBlock = 4;
 
-    private static readonly Lazy<SpritePage> s_shared = new(() => new SpritePage("Sprites"));
+    private static readonly Lazy<SpritePage> s_shared = new(() => new SpritePage("Sprites", maxPages: 2));
 
     private readonly string _name;
+    private readonly int _maxPages;
     private readonly Lock _gate = new();
     private readonly List<Texture> _pages = new();
     private readonly List<Shelf> _shelves = new();
+    // Every cell handed out, on any page, with the sprite drawn from it.
+    private readonly List<Cell> _cells = new();
     private int _nextShelfY;
+
+    /// <summary>A region's room: the image and its gutter, rounded up to the alignment.</summary>
+    private sealed class Cell(Texture page, int x, int y, int width, int height)
+    {
+        public readonly Texture Page = page;
+        public readonly int X = x, Y = y, Width = width, Height = height;
+        public readonly WeakReference<Sprite?> Owner = new(null);
+
+        public bool Free => !Owner.TryGetTarget(out _);
+    }
 
     private sealed class Shelf(int y, int height)
     {
@@ -46,7 +63,14 @@ public sealed class SpritePage
 
     /// <summary>Creates an empty set of pages; the first page is made on the first <see cref="Add"/>.</summary>
     /// <param name="name">Prefix of the page textures' names, for diagnostics.</param>
-    public SpritePage(string name = "Sprite page") => _name = name;
+    /// <param name="maxPages">Pages to keep to (4 MiB each), as long as the sprites held at once fit them.</param>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="maxPages"/> is not positive.</exception>
+    public SpritePage(string name = "Sprite page", int maxPages = int.MaxValue)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(maxPages);
+        _name = name;
+        _maxPages = maxPages;
+    }
 
     /// <summary>The process-wide pages the built-in sprites live on.</summary>
     public static SpritePage Shared => s_shared.Value;
@@ -77,47 +101,83 @@ public sealed class SpritePage
             throw new ArgumentException($"{width} × {height} RGBA texels take {width * height * 4} bytes, not {rgba.Length}.", nameof(rgba));
         lock (_gate)
         {
-            int cellHeight = RoundUp(height + 2 * Gutter);
-            (Texture page, int x, int y) = Place(RoundUp(width + 2 * Gutter), cellHeight);
-            Copy(page, x + Gutter, y + Gutter, width, height, rgba);
+            Cell cell = Place(RoundUp(width + 2 * Gutter), RoundUp(height + 2 * Gutter));
+            Copy(cell.Page, cell.X + Gutter, cell.Y + Gutter, width, height, rgba);
             // Only the cell's rows changed: a renderer uploads just those.
-            page.MarkRowsChanged(y, cellHeight);
-            return new Sprite(page, new RectF(x + Gutter, y + Gutter, width, height), border, pixelsPerUnit, name);
+            cell.Page.MarkRowsChanged(cell.Y, cell.Height);
+            var sprite = new Sprite(cell.Page, new RectF(cell.X + Gutter, cell.Y + Gutter, width, height), border, pixelsPerUnit, name);
+            cell.Owner.SetTarget(sprite);
+            return sprite;
         }
     }
 
     private static int RoundUp(int n) => (n + Align - 1) / Align * Align;
 
-    /// <summary>Finds room for a cell: the lowest fitting shelf of the current page, a new shelf, or a new page.</summary>
-    private (Texture Page, int X, int Y) Place(int w, int h)
+    /// <summary>
+    /// Finds room for a cell: unused room on the current page, else the smallest free cell it fits (collecting
+    /// unreachable sprites first once the pages are at their limit), else a new page.
+    /// </summary>
+    private Cell Place(int w, int h)
     {
-        if (_pages.Count > 0)
+        if (_pages.Count > 0 && TryPlaceFresh(w, h, out int x, out int y)) return NewCell(x, y, w, h);
+        Cell? free = FreeCell(w, h);
+        if (free == null && _pages.Count >= _maxPages)
         {
-            Shelf? best = null;
-            for (int i = 0; i < _shelves.Count; i++)
-            {
-                Shelf s = _shelves[i];
-                if (s.Height >= h && s.PenX + w <= PageSize && (best == null || s.Height < best.Height)) best = s;
-            }
-            // A much taller shelf would waste its height on a small image; open a fitting one while there is room.
-            if (best != null && (best.Height <= h + h / 2 || _nextShelfY + h > PageSize))
-            {
-                int x = best.PenX;
-                best.PenX += w;
-                return (_pages[^1], x, best.Y);
-            }
-            if (_nextShelfY + h <= PageSize) return (_pages[^1], OpenShelf(w, h), _shelves[^1].Y);
+            // Rare: only when the pages are full. Sprites nobody holds may still wait for a collection.
+            GC.Collect();
+            free = FreeCell(w, h);
         }
+        if (free != null) return free;
         NewPage();
-        return (_pages[^1], OpenShelf(w, h), _shelves[^1].Y);
+        TryPlaceFresh(w, h, out x, out y);
+        return NewCell(x, y, w, h);
     }
 
-    private int OpenShelf(int w, int h)
+    private Cell NewCell(int x, int y, int w, int h)
     {
-        var shelf = new Shelf(_nextShelfY, h) { PenX = w };
+        var cell = new Cell(_pages[^1], x, y, w, h);
+        _cells.Add(cell);
+        return cell;
+    }
+
+    /// <summary>Room on the current page never used yet: the lowest fitting shelf, or a new shelf.</summary>
+    private bool TryPlaceFresh(int w, int h, out int x, out int y)
+    {
+        Shelf? best = null;
+        for (int i = 0; i < _shelves.Count; i++)
+        {
+            Shelf s = _shelves[i];
+            if (s.Height >= h && s.PenX + w <= PageSize && (best == null || s.Height < best.Height)) best = s;
+        }
+        // A much taller shelf would waste its height on a small image; open a fitting one while there is room.
+        if (best != null && (best.Height <= h + h / 2 || _nextShelfY + h > PageSize))
+        {
+            (x, y) = (best.PenX, best.Y);
+            best.PenX += w;
+            return true;
+        }
+        (x, y) = (0, _nextShelfY);
+        if (_nextShelfY + h > PageSize) return false;
+        OpenShelf(w, h);
+        return true;
+    }
+
+    /// <summary>The smallest cell whose sprite is gone that holds a cell of this size, or null.</summary>
+    private Cell? FreeCell(int w, int h)
+    {
+        Cell? best = null;
+        for (int i = 0; i < _cells.Count; i++)
+        {
+            Cell c = _cells[i];
+            if (c.Width >= w && c.Height >= h && (best == null || c.Width * c.Height < best.Width * best.Height) && c.Free) best = c;
+        }
+        return best;
+    }
+
+    private void OpenShelf(int w, int h)
+    {
+        _shelves.Add(new Shelf(_nextShelfY, h) { PenX = w });
         _nextShelfY += h;
-        _shelves.Add(shelf);
-        return 0;
     }
 
     private void NewPage()

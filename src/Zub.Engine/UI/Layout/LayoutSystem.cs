@@ -50,6 +50,12 @@ public sealed class LayoutSystem
     /// </summary>
     public void MarkDirty() => _dirty = true;
 
+    /// <summary>
+    /// Layout rounds run so far: the frame's own and every forced one (<see cref="LayoutRebuilder.ForceRebuildImmediate"/>).
+    /// A frame in which nothing could have changed a layout, and code that changes nothing, leave it as it is.
+    /// </summary>
+    public int Rounds { get; private set; }
+
     internal void Register(ILayoutController controller)
     {
         RootGroup group = GroupOf(controller.Node.Root);
@@ -112,6 +118,7 @@ public sealed class LayoutSystem
     {
         if (_running) throw new InvalidOperationException("A layout rebuild cannot start inside another.");
         _running = true;
+        Rounds++;
         try
         {
             if (subtree != null)

@@ -41,8 +41,8 @@ public partial class InputField
         }
         if (input.WasKeyPressed(Key.Backspace)) Erase(forward: false, EditKind.ErasingBack);
         if (input.WasKeyPressed(Key.Delete)) Erase(forward: true, EditKind.ErasingForward);
-        if (input.WasKeyPressed(Key.Left)) MoveCaret(HasSelectedText && !shift ? SelectionStart : PreviousIndex(_caret), shift);
-        if (input.WasKeyPressed(Key.Right)) MoveCaret(HasSelectedText && !shift ? SelectionEnd : NextIndex(_caret), shift);
+        if (input.WasKeyPressed(Key.Left)) MoveCaret(HasSelectedText && !shift ? SelectionStart : EmojiSequences.PreviousStop(_text, _caret), shift);
+        if (input.WasKeyPressed(Key.Right)) MoveCaret(HasSelectedText && !shift ? SelectionEnd : EmojiSequences.NextStop(_text, _caret), shift);
         if (input.WasKeyPressed(Key.Up)) MoveCaret(IndexOnAdjacentLine(-1), shift);
         if (input.WasKeyPressed(Key.Down)) MoveCaret(IndexOnAdjacentLine(1), shift);
         if (input.WasKeyPressed(Key.Home)) MoveCaret(ForcedLineBreaks.LineStart(_text, _caret), shift);
@@ -99,7 +99,7 @@ public partial class InputField
         int start = SelectionStart, end = SelectionEnd;
         if (!selection)
         {
-            int other = forward ? NextIndex(_caret) : PreviousIndex(_caret);
+            int other = forward ? EmojiSequences.NextStop(_text, _caret) : EmojiSequences.PreviousStop(_text, _caret);
             if (other == _caret) return;
             start = Math.Min(other, _caret);
             end = Math.Max(other, _caret);
@@ -145,13 +145,6 @@ public partial class InputField
         _caret = ValidIndex(index);
         if (!extend) _anchor = _caret;
         _blinkStart = Runtime.Time.UnscaledTime;
-    }
-
-    private int PreviousIndex(int index)
-    {
-        if (index <= 0) return 0;
-        index--;
-        return index > 0 && char.IsLowSurrogate(_text[index]) && char.IsHighSurrogate(_text[index - 1]) ? index - 1 : index;
     }
 
     private int NextIndex(int index)

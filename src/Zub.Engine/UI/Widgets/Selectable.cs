@@ -156,8 +156,11 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     private void ShowState()
     {
+        // The transition first: most widgets leave their looks to other components, and this runs every frame for
+        // each of them, so it should not reach into the target graphic to learn that.
+        if (_transition != Transition.ColorTint) return;
         Graphic? target = _targetGraphic.OrNull();
-        if (_transition != Transition.ColorTint || target == null) return;
+        if (target == null) return;
         double now = Runtime.Time.UnscaledTime;
         SelectionState state = CurrentState;
         if (!_stateShown || state != _shownState)

@@ -77,7 +77,8 @@ public class ZubButton : ZubUIComponentBase<IosButtonController, MaterialButtonC
         OnShowShadowUpdate();
         OnShadowColorUpdate();
         OnContentUpdate();
-        OnContentColorUpdate();
+        // The label got its colour in the text colour step above; asking again would restart the same fade.
+        if (buttonType != BUTTON_TYPE.TEXT) OnIconColorUpdate();
         OnDisabledBackgroundColorUpdate();
         OnDisabledTextColorUpdate();
         SetInteractable(isInteractable);
@@ -245,12 +246,6 @@ public class ZubButton : ZubUIComponentBase<IosButtonController, MaterialButtonC
     {
         if (buttonType != BUTTON_TYPE.ICON) OnTextUpdate();
         if (buttonType != BUTTON_TYPE.TEXT) OnIconUpdate();
-    }
-
-    private void OnContentColorUpdate()
-    {
-        if (buttonType != BUTTON_TYPE.ICON) OnTextColorUpdate();
-        if (buttonType != BUTTON_TYPE.TEXT) OnIconColorUpdate();
     }
 
     /// <summary>Unless the radius is overridden, restores the generation's default: 50 for Material 3, else 0.</summary>

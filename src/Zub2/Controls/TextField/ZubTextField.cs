@@ -258,7 +258,9 @@ public class ZubTextField : ZubUIComponentBase<IOSTextFieldController, MaterialT
         OnBackgroundColorUpdate();
         OnTextColorUpdate();
         OnPlaceholderTextColorUpdate();
-        OnTitleTextColorUpdate();
+        // The text value step below shows the title in this colour at once, stopping any fade on it: one started here
+        // would never run.
+        if (isMaterial) MaterialLook?.KeepTitleTextColor(titleTextColor.GetColor(LookSnapshot));
         OnCaretColorUpdate();
         OnPrefixIconColorUpdate();
         OnPrefixSpriteUpdate();

@@ -29,6 +29,11 @@ public abstract class ZubUIComponentBase<TIos, TMaterial, TLook> : ZubUIComponen
     /// <summary>The Material controller of the selected generation, taken from the chosen Material controller.</summary>
     public TMaterial? materialController;
 
+    // The typed controllers again, as the look interface: a reset asks for its look once per property, and handing out
+    // a kept reference of the interface's type checks no type.
+    private TLook? _iosLook;
+    private TLook? _materialLook;
+
     /// <summary>
     /// The controller of the resolved look, or none when that look has no live, bound controller. Loads the
     /// controllers first (at once when they are loaded), so a setter called before the first reset finds them.
@@ -38,7 +43,8 @@ public abstract class ZubUIComponentBase<TIos, TMaterial, TLook> : ZubUIComponen
         get
         {
             LoadController(false);
-            return isMaterial ? Alive(materialController) : Alive(iosController);
+            if (isMaterial) return IsLive(materialController) ? _materialLook : null;
+            return IsLive(iosController) ? _iosLook : null;
         }
     }
 
@@ -48,7 +54,7 @@ public abstract class ZubUIComponentBase<TIos, TMaterial, TLook> : ZubUIComponen
         get
         {
             LoadController(false);
-            return Alive(iosController);
+            return IsLive(iosController) ? iosController : null;
         }
     }
 
@@ -58,27 +64,29 @@ public abstract class ZubUIComponentBase<TIos, TMaterial, TLook> : ZubUIComponen
         get
         {
             LoadController(false);
-            return Alive(materialController);
+            return IsLive(materialController) ? materialController : null;
         }
     }
 
     /// <summary>Loads the controllers as the base does, then takes the typed ones; each newly taken one goes to <see cref="OnLookTaken"/>.</summary>
     protected sealed override void LoadController(bool isRefresh)
     {
-        if (!isRefresh && Alive(iosController) != null && Alive(materialController) != null
+        if (!isRefresh && IsLive(iosController) && IsLive(materialController)
             && zubUiIosControllerList is { Length: > 0 } && zubUiMaterialControllerList is { Length: > 0 }) return;
         base.LoadController(isRefresh);
-        if (isRefresh || Alive(iosController) == null)
+        if (isRefresh || !IsLive(iosController))
         {
-            TIos? ios = Alive(zubUiIosController) as TIos;
+            TIos? ios = IsLive(zubUiIosController) ? zubUiIosController as TIos : null;
             if (ios != null && ios != iosController) OnLookTaken(ios);
             iosController = ios;
+            _iosLook = ios;
         }
-        if (isRefresh || Alive(materialController) == null)
+        if (isRefresh || !IsLive(materialController))
         {
-            TMaterial? material = Alive(zubUiMaterialController) as TMaterial;
+            TMaterial? material = IsLive(zubUiMaterialController) ? zubUiMaterialController as TMaterial : null;
             if (material != null && material != materialController) OnLookTaken(material);
             materialController = material;
+            _materialLook = material;
         }
     }
 
@@ -90,6 +98,6 @@ public abstract class ZubUIComponentBase<TIos, TMaterial, TLook> : ZubUIComponen
     {
     }
 
-    /// <summary>The controller when it is alive and bound its parts; an inert or destroyed one counts as none.</summary>
-    private static T? Alive<T>(T? controller) where T : class => controller is ZubUIControllerBase { IsAlive: true, IsBound: true } ? controller : null;
+    /// <summary>True when the controller is alive and bound its parts; an inert or destroyed one counts as none.</summary>
+    private static bool IsLive(ZubUIControllerBase? controller) => controller is { IsAlive: true, IsBound: true };
 }

@@ -8,8 +8,9 @@ namespace Zub2;
 /// <summary>
 /// White sprites of icon glyphs (alpha coverage from a shipped icon font), for the controls whose icon is an image: a
 /// button's icon takes a sprite and is tinted by its image colour. <see cref="Get"/> draws Material Icons (the Material
-/// looks), <see cref="GetIos"/> Ionicons' iOS glyphs (the iOS look, codepoints in <see cref="ZubIosIcons"/>). Each
-/// glyph is rasterised once per process onto the shared sprite page.
+/// looks), <see cref="GetIos"/> Ionicons' iOS glyphs (the iOS look, codepoints in <see cref="ZubIosIcons"/>). A glyph
+/// is rasterised onto the shared sprite page when first asked for and handed out again while anything holds its sprite;
+/// once nothing does, its room on the page goes to other images and the next request rasterises it anew.
 /// </summary>
 /// <remarks>
 /// Every sprite is the font's em square: the glyph keeps the margin its font draws it with, centred on its advance
@@ -27,7 +28,8 @@ public static unsafe class ZubIconSprites
     // Parsed once and kept for the process, like the shipped fonts themselves.
     private static readonly Lazy<StbTrueType.stbtt_fontinfo> s_material = new(() => Open(MaterialFile));
     private static readonly Lazy<StbTrueType.stbtt_fontinfo> s_ios = new(() => Open(IosFile));
-    private static readonly Dictionary<(bool Ios, int Codepoint), Sprite> s_cache = new();
+    // Weak, so that icons no control shows any more leave the page room for others.
+    private static readonly Dictionary<(bool Ios, int Codepoint), WeakReference<Sprite>> s_cache = new();
     private static readonly Lock s_lock = new();
 
     /// <summary>The Material icon at <paramref name="codepoint"/> (for example U+E145, "add"); a codepoint the font lacks gives a blank sprite.</summary>
@@ -40,9 +42,10 @@ public static unsafe class ZubIconSprites
     {
         lock (s_lock)
         {
-            if (s_cache.TryGetValue((ios, codepoint), out Sprite? cached)) return cached;
+            if (s_cache.TryGetValue((ios, codepoint), out WeakReference<Sprite>? cached) && cached.TryGetTarget(out Sprite? held)) return held;
             Sprite sprite = Rasterise(ios ? s_ios.Value : s_material.Value, codepoint);
-            s_cache[(ios, codepoint)] = sprite;
+            if (cached != null) cached.SetTarget(sprite);
+            else s_cache[(ios, codepoint)] = new WeakReference<Sprite>(sprite);
             return sprite;
         }
     }

@@ -53,7 +53,7 @@ public sealed class UIBlurRenderPass : RenderPass
         RenderTarget tmpRT1, tmpRT2;
         ShaderGlobals globals = context.Globals;
 
-        RectF? region = context.Area is { } area ? Grow(area, w, h) : null;
+        RectF? region = context.Area is { } area ? ReadArea(area, context.ScreenWidth, context.ScreenHeight) : null;
         RectF read = region ?? new RectF(0f, 0f, 1f, 1f);
         long? content = context.ContentVersion(read);
         KeptBlur? keep = content is null ? null : Find(read, w, h);
@@ -89,6 +89,10 @@ public sealed class UIBlurRenderPass : RenderPass
         if (keep != null) keep.Result = tmpRT2;
         globals.SetTexture("_blurTexture", tmpRT2);
     }
+
+    /// <summary>The area grown by what the blur reaches: the only part of the screen its blits write and read.</summary>
+    public override RectF? ReadArea(RectF area, int screenWidth, int screenHeight) =>
+        Grow(area, Math.Max(1, screenWidth / settings.downsample), Math.Max(1, screenHeight / settings.downsample));
 
     /// <summary>Takes the kept blur used longest ago for a new screen part, with targets of the current size.</summary>
     private KeptBlur Reuse(RectF region, int width, int height)

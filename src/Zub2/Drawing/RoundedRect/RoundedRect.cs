@@ -15,8 +15,9 @@ namespace Zub2;
 /// uv in the clipped range; uv1 = (unclipped width, height); uv2 = (corner radius, ring width); uv3 = (1, 0) border,
 /// (0, 1) shadow, (0, 0) fill; position z = shadow blur (shadow quad) or 1 when the border samples the sprite; fill
 /// quad normals (1,0,0), (0,1,0), (0,1,1), (0,0,1); tangent = where uv0 reads the sprite in its texture, texture uv =
-/// tangent.xy + uv0 × tangent.zw (the sprite's region, v running down from its top edge, so a sprite on a shared page
-/// reads only its own texels; zero for the white sprite, which reads white anywhere). The graphic's own colour tints
+/// tangent.xy + uv0 × tangent.zw (the sprite's region from its bottom edge, where uv0's v = 0 lies, with a negative
+/// height because texture rows run down from the top; so the sprite reads upright, and one on a shared page reads only
+/// its own texels; zero for the white sprite, which reads white anywhere). The graphic's own colour tints
 /// fill and border, not the shadow.
 /// </remarks>
 [ZubMenu("Zub/Common/Rounded Rect")]
@@ -55,12 +56,40 @@ public class RoundedRect : Image
     // The fields the kept mesh's shape was filled from: a field written directly leaves it behind, and the next setter
     // fills the mesh again, colour setters included.
     private MeshShape _meshShape;
+    // The colours the kept mesh was last painted with; with the shape they say whether the mesh shows every field.
+    private Color _meshFill, _meshBorder, _meshShadow;
+    private bool _meshFilled;
 
     private readonly record struct MeshShape(bool Shadow, bool Border, float Radius, float Ring, float Blur, Vector2 Offset,
-        float Scale, bool ManualScale, bool SpriteOnBorder, FillStyle Fill);
+        float Scale, bool ManualScale, bool SpriteOnBorder, FillStyle Fill)
+    {
+        // Field by field with plain operators: setters ask on every call that repeats a value, and the generated
+        // equality goes through a comparer per field.
+        public bool Matches(in MeshShape o) => Shadow == o.Shadow && Border == o.Border && Radius == o.Radius && Ring == o.Ring
+            && Blur == o.Blur && Offset == o.Offset && Scale == o.Scale && ManualScale == o.ManualScale
+            && SpriteOnBorder == o.SpriteOnBorder && Fill == o.Fill;
+    }
 
     private MeshShape CurrentShape => new(enableShadow, enableBorder, roundedValue, borderThickness, shadowBlur, shadowOffset,
         shadowScale, manualShadowScale, applySpriteToBorder, fillStyle);
+
+    /// <summary>
+    /// True while the mesh shows every field as it is, or none was filled yet (the first fill reads them all): a
+    /// setter handed the value its field already has then has nothing to do (a restyle re-applies every property of
+    /// every control, and most of them did not change). After a field was written directly into a filled mesh it is
+    /// false, so the next setter, even one that repeats a value, shows that field.
+    /// </summary>
+    private bool MeshShowsFields => !_meshFilled || (_meshShape.Matches(CurrentShape)
+        && Same(_meshFill, fillColor) && Same(_meshBorder, borderColor) && Same(_meshShadow, shadowColor));
+
+    private static bool Same(Color a, Color b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
+
+    private void KeepPaint()
+    {
+        _meshFill = fillColor;
+        _meshBorder = borderColor;
+        _meshShadow = shadowColor;
+    }
 
     /// <summary>Direction of a partial fill.</summary>
     public enum FillStyle
@@ -112,26 +141,76 @@ public class RoundedRect : Image
     /// <summary>Restores the defaults (kept for authoring tools that reset a component).</summary>
     public void ResetToDefaults() => DefaultValues();
 
-    /// <summary>Sets the body colour.</summary>
-    public void SetColor(Color color) { fillColor = color; SetColorsDirty(); }
-    /// <summary>Sets the ring colour.</summary>
-    public void SetBorderColor(Color color) { borderColor = color; SetColorsDirty(); }
-    /// <summary>Sets the ring width.</summary>
-    public void SetBorderThickness(float thinkness) { borderThickness = thinkness; SetVerticesDirty(); }
-    /// <summary>Sets the corner radius.</summary>
-    public void SetBorderRadius(float radius) { roundedValue = radius; SetVerticesDirty(); }
-    /// <summary>Sets the shadow colour.</summary>
-    public void SetShadowColor(Color color) { shadowColor = color; SetColorsDirty(); }
+    /// <summary>Sets the body colour; the colour it has changes nothing.</summary>
+    public void SetColor(Color color)
+    {
+        if (Same(fillColor, color) && MeshShowsFields) return;
+        fillColor = color;
+        SetColorsDirty();
+    }
+
+    /// <summary>Sets the ring colour; the colour it has changes nothing.</summary>
+    public void SetBorderColor(Color color)
+    {
+        if (Same(borderColor, color) && MeshShowsFields) return;
+        borderColor = color;
+        SetColorsDirty();
+    }
+
+    /// <summary>Sets the ring width; the width it has changes nothing.</summary>
+    public void SetBorderThickness(float thinkness)
+    {
+        if (borderThickness == thinkness && MeshShowsFields) return;
+        borderThickness = thinkness;
+        SetVerticesDirty();
+    }
+
+    /// <summary>Sets the corner radius; the radius it has changes nothing.</summary>
+    public void SetBorderRadius(float radius)
+    {
+        if (roundedValue == radius && MeshShowsFields) return;
+        roundedValue = radius;
+        SetVerticesDirty();
+    }
+
+    /// <summary>Sets the shadow colour; the colour it has changes nothing.</summary>
+    public void SetShadowColor(Color color)
+    {
+        if (Same(shadowColor, color) && MeshShowsFields) return;
+        shadowColor = color;
+        SetColorsDirty();
+    }
+
     /// <summary>Turns the shadow on.</summary>
-    public void ShowShadow() { enableShadow = true; SetVerticesDirty(); }
+    public void ShowShadow() => SetShadow(true);
     /// <summary>Turns the shadow off.</summary>
-    public void HideShadow() { enableShadow = false; SetVerticesDirty(); }
+    public void HideShadow() => SetShadow(false);
     /// <summary>Turns the border on.</summary>
-    public void ShowBorder() { enableBorder = true; SetVerticesDirty(); }
+    public void ShowBorder() => SetBorder(true);
     /// <summary>Turns the border off.</summary>
-    public void HideBorder() { enableBorder = false; SetVerticesDirty(); }
-    /// <summary>Sets the sprite sampled by the fill (and the border when it applies).</summary>
-    public void SetSprite(Sprite? sprite) { Sprite = sprite; SetVerticesDirty(); }
+    public void HideBorder() => SetBorder(false);
+
+    /// <summary>Sets the sprite sampled by the fill (and the border when it applies); the sprite it has changes nothing.</summary>
+    public void SetSprite(Sprite? sprite)
+    {
+        if (ReferenceEquals(Sprite, sprite) && MeshShowsFields) return;
+        Sprite = sprite;
+    }
+
+    private void SetShadow(bool on)
+    {
+        if (enableShadow == on && MeshShowsFields) return;
+        enableShadow = on;
+        SetVerticesDirty();
+    }
+
+    private void SetBorder(bool on)
+    {
+        if (enableBorder == on && MeshShowsFields) return;
+        enableBorder = on;
+        SetVerticesDirty();
+    }
+
     /// <summary>Rebuilds the mesh before the next draw after fields were written directly.</summary>
     public void Refresh() => SetVerticesDirty();
 
@@ -155,6 +234,8 @@ public class RoundedRect : Image
         Vector4 spriteRect = SpriteRect();
         Color tint = Color;
         _meshShape = CurrentShape;
+        _meshFilled = true;
+        KeepPaint();
 
         if (enableShadow)
         {
@@ -175,12 +256,13 @@ public class RoundedRect : Image
     /// <summary>Repaints the shadow, fill and border quads of the kept mesh, as long as it has the shape the fields ask for.</summary>
     protected override bool RecolorMesh(Span<UIVertex> vertices)
     {
-        if (_meshShape != CurrentShape) return false;
+        if (!_meshShape.Matches(CurrentShape)) return false;
         Color tint = Color;
         int quad = 0;
         if (enableShadow) Paint(vertices, quad++, shadowColor.ToColor32());
         Paint(vertices, quad++, (fillColor * tint).ToColor32());
         if (enableBorder) Paint(vertices, quad, (borderColor * tint).ToColor32());
+        KeepPaint();
         return true;
     }
 
@@ -189,12 +271,12 @@ public class RoundedRect : Image
         foreach (ref UIVertex v in vertices.Slice(quad * 4, 4)) v.Color = color;
     }
 
-    /// <summary>The sprite's region as an origin and a scale of uv0, top edge first (see the vertex contract).</summary>
+    /// <summary>The sprite's region as an origin and a scale of uv0, bottom edge first (see the vertex contract).</summary>
     private Vector4 SpriteRect()
     {
         if (Sprite == null || ReferenceEquals(Sprite, Sprites.White)) return Vector4.Zero;
         Vector4 o = Sprite.OuterUv;
-        return new Vector4(o.X, o.W, o.Z - o.X, o.Y - o.W);
+        return new Vector4(o.X, o.Y, o.Z - o.X, o.W - o.Y);
     }
 
     private static void AddQuad(MeshBuilder mesh, float x0, float y0, float x1, float y1, float z, Color32 color,

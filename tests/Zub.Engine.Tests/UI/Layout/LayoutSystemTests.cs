@@ -131,7 +131,7 @@ public class LayoutSystemTests
     {
         _host.RunFrames(3);
         Runtime runtime = _host.Runtime;
-        int hierarchy = runtime.HierarchyVersion, placement = runtime.PlacementVersion;
+        int hierarchy = runtime.HierarchyVersion, placement = runtime.PlacementVersion, rounds = runtime.Layout.Rounds;
 
         long allocated = AllocationProbe.BytesAllocatedBy(() =>
         {
@@ -144,6 +144,7 @@ public class LayoutSystemTests
 
         Assert.Equal(0, allocated);
         Assert.Equal((hierarchy, placement), (runtime.HierarchyVersion, runtime.PlacementVersion));
+        Assert.Equal(markDirtyEachFrame ? rounds + 100 : rounds, runtime.Layout.Rounds);
     }
 
     // A restyle sets options on the frame; checking the value must not allocate, also after a collection.
@@ -196,8 +197,10 @@ public class LayoutSystemTests
     [Fact]
     public void Force_rebuild_lays_out_a_subtree_at_once_and_nothing_outside_it()
     {
+        int rounds = _host.Runtime.Layout.Rounds;
         LayoutRebuilder.ForceRebuildImmediate(_row);
 
+        Assert.Equal(rounds + 1, _host.Runtime.Layout.Rounds);
         Assert.Equal((30f, 0f, 40f, 25f), Cell(_row.Find("b")!));
         Assert.Equal(new Vector2(100, 100), _outer.Size); // the fitter above the row waits for the frame
 

@@ -324,6 +324,46 @@ public class InputFieldTests
         Assert.Equal("a😀", _field.Text);
     }
 
+    [Theory]
+    [InlineData("\U0001F468\u200D\U0001F469\u200D\U0001F467")] // family: man, woman, girl joined by ZWJ
+    [InlineData("\U0001F44D\U0001F3FD")]                       // thumbs up, medium skin tone
+    [InlineData("\u2764\uFE0F")]                               // red heart asked for as emoji
+    [InlineData("\U0001F1E9\U0001F1EA")]                       // the flag of Germany
+    [InlineData("1\uFE0F\u20E3")]                              // keycap one
+    public void Caret_moves_and_deletes_take_an_emoji_sequence_whole(string sequence)
+    {
+        Focus();
+        _ui.Host.Type("a" + sequence + "b");
+        int after = 1 + sequence.Length;
+        Press(Key.Left);
+        Assert.Equal(after, _field.CaretPosition);
+        Press(Key.Left);
+        Assert.Equal(1, _field.CaretPosition);
+        Press(Key.Right, Key.Shift);
+        Assert.Equal(after, _field.CaretPosition);
+        Press(Key.Left);
+        Press(Key.Delete);
+        Assert.Equal("ab", _field.Text);
+        _ui.Host.Type(sequence + sequence);
+        Press(Key.Backspace);
+        Assert.Equal("a" + sequence + "b", _field.Text);
+        for (int inside = 2; inside < after; inside++)
+        {
+            _field.CaretPosition = inside;
+            Assert.Equal(1, _field.CaretPosition);
+        }
+    }
+
+    [Fact]
+    public void Caret_moves_keep_a_stop_between_a_letter_and_its_combining_mark()
+    {
+        Focus();
+        _ui.Host.Type("e\u0301x");
+        Press(Key.Left);
+        Press(Key.Left);
+        Assert.Equal(1, _field.CaretPosition);
+    }
+
     [Fact]
     public void Read_only_fields_select_and_copy_but_do_not_change()
     {

@@ -43,6 +43,32 @@ public class IconSpritesTests
         Assert.Equal(255, Texel(sprite, 0, 0).R);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static (int L, int T, int R, int B)? InkOf(int codepoint) => Ink(ZubIconSprites.Get(codepoint));
+
+    [Fact]
+    public void Many_distinct_icons_in_turn_each_show_their_glyph_while_held_and_when_asked_for_again_and_the_shared_page_stays_bounded()
+    {
+        // Six hundred icons, well over what the shared page's two pages hold (about a hundred each); one in twenty-five
+        // stays held, as a control showing it would hold it, the rest is let go at once.
+        var held = new List<(Sprite Sprite, (int, int, int, int)? Ink)>();
+        var first = new Dictionary<int, (int, int, int, int)?>();
+        for (int c = 0xE000; c < 0xE000 + 600; c++)
+        {
+            if ((c - 0xE000) % 25 == 0)
+            {
+                Sprite sprite = ZubIconSprites.Get(c);
+                held.Add((sprite, Ink(sprite)));
+            }
+            else first[c] = InkOf(c);
+        }
+
+        Assert.InRange(SpritePage.Shared.Pages.Count, 1, 2);
+        Assert.Contains(first.Values, ink => ink != null);
+        foreach ((Sprite sprite, var ink) in held) Assert.Equal(ink, Ink(sprite));
+        foreach (int c in first.Keys.Where(c => c % 37 == 0)) Assert.Equal(first[c], InkOf(c));
+    }
+
     [Fact]
     public void A_codepoint_the_font_lacks_gives_a_blank_sprite()
     {

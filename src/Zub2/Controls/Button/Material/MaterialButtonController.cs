@@ -53,6 +53,7 @@ public class MaterialButtonController : MaterialController, IButtonLook
     private MATERIAL_VERSION _generation = MATERIAL_VERSION.MATERIAL_3;
     private Color? _rippleFill;
     private bool _shadowAsked = true;
+    private bool? _fittedBand;
 
     ButtonParts IButtonLook.Parts => _parts!;
 
@@ -116,6 +117,9 @@ public class MaterialButtonController : MaterialController, IButtonLook
     {
         if (_parts is not { } parts) return;
         bool band = _generation == MATERIAL_VERSION.MATERIAL_2 && parts.buttonType != BUTTON_TYPE.ICON;
+        // Every reset sets type and generation again; the nodes are this look's own, so a fit that stays is left as it is.
+        if (band == _fittedBand) return;
+        _fittedBand = band;
         FitHeight(background!.Node, band);
         if (rippleMask is { } mask) FitHeight(mask, band);
         if (touchArea?.Node is not { } touch) return;

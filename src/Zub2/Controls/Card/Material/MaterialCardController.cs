@@ -47,13 +47,16 @@ public class MaterialCardController : MaterialController
 
     /// <summary>
     /// Derives the shadow from one number: blur |10 s| and a vertical offset of 1.7 s (negative strengths cast the
-    /// shadow downwards).
+    /// shadow downwards). The surface's mesh is filled again only when the shadow changed.
     /// </summary>
     public virtual void SetShadowStrength(int strength)
     {
         RoundedRect s = Surface;
-        s.shadowBlur = Math.Abs(strength * 10);
+        float blur = Math.Abs(strength * 10);
         shadowOffset.Y = strength * 1.7f;
+        // Every reset re-applies the strength; the same shadow again leaves the kept mesh alone.
+        if (s.shadowBlur == blur && s.shadowOffset == shadowOffset) return;
+        s.shadowBlur = blur;
         s.shadowOffset = shadowOffset;
         s.Refresh();
     }

@@ -96,8 +96,8 @@ public class Material3SwtichController : MaterialSwitchToggleController
     {
         base.SetBackgroundColor(on, off);
         if (tickImage is not { } tick) return;
-        tick.Color = MaterialSwitchColors.Tick(isDarkMode, backgroundOnColor);
-        tick.Alpha = CurrentIsOn ? 1f : 0f;
+        // One write: the tick's colour with the state's alpha, so a tick that already shows it is left alone.
+        tick.Color = MaterialSwitchColors.Tick(isDarkMode, backgroundOnColor).WithAlpha(CurrentIsOn ? 1f : 0f);
     }
 
     /// <summary>Press (only while enabled): grows the handle to its pressed size.</summary>

@@ -139,9 +139,15 @@ public class MaterialTextFieldController : MaterialController, ITextFieldLook
     /// <summary>Stores the resting title colour and fades the title to it.</summary>
     public void SetTitleTextColor(Color color)
     {
-        titleTextOrgColor = color;
+        KeepTitleTextColor(color);
         ZubChangeUIAnimation.ChangeImageColor(titleText, color, !init);
     }
+
+    /// <summary>
+    /// Stores the resting title colour and leaves the title alone, for a caller that shows the title's state with
+    /// <see cref="SetTextFieldValue"/> next (which sets the title's colour at once and stops any fade on it).
+    /// </summary>
+    internal void KeepTitleTextColor(Color color) => titleTextOrgColor = color;
 
     /// <summary>Sets the title's text.</summary>
     public void SetTitleTextValue(string? value) => TextFieldParts.SetLabel(titleText!, value);
