@@ -27,7 +27,10 @@ public sealed partial class TextLayout
         }
     }
 
-    /// <summary>Atlas texture the quads of the last layout sample; draw them with it.</summary>
+    /// <summary>
+    /// Atlas texture the quads of the last layout sample; draw them with it. Colour glyphs (emoji) sample
+    /// <see cref="GlyphAtlas.ColorTexture"/> beside it, which the default shader binds on a sampler of its own.
+    /// </summary>
     /// <exception cref="InvalidOperationException">Nothing has been laid out yet.</exception>
     public Texture Texture => (_styled.Face ?? throw new InvalidOperationException("Lay text out before asking for its texture.")).Atlas.Texture;
 

@@ -51,6 +51,11 @@ internal sealed class RenderListBuilder
     {
         ref EmitSlot slot = ref graphic.Slot;
         if (slot.VisitedInBuild != _rebuild || !ReferenceEquals(slot.List, list) || slot.ItemCount == 0) return false;
+        if (slot.MeshStamp == graphic.RebuildCount && slot.Epoch == list.Epoch && graphic.TryTakeTint(out Color32 tint))
+        {
+            PaintVertices(graphic, tint, list, ref slot);
+            return false;
+        }
         MeshBuilder mesh = graphic.GetMeshAtKeptSize();
         if (slot.MeshStamp == graphic.RebuildCount && slot.Epoch == list.Epoch)
         {
@@ -218,6 +223,20 @@ internal sealed class RenderListBuilder
         if (slot.ColorStamp == colorStamp) return;
         slot.ColorStamp = colorStamp;
         WriteColors(mesh.Vertices, list.RewriteVertices(slot.Start, mesh.VertexCount), slot.Alpha);
+        MarkRecolored(list, ref slot);
+    }
+
+    /// <summary>Paints a graphic's whole range with one tint (its mesh gave every vertex the tint) and marks its items changed.</summary>
+    private static void PaintVertices(Graphic graphic, Color32 tint, RenderList list, ref EmitSlot slot)
+    {
+        slot.ColorStamp = graphic.RecolorCount;
+        Color32 color = slot.Alpha < 1f ? Faded(tint, slot.Alpha) : tint;
+        foreach (ref UIVertex v in list.RewriteVertices(slot.Start, graphic.KeptVertexCount)) v.Color = color;
+        MarkRecolored(list, ref slot);
+    }
+
+    private static void MarkRecolored(RenderList list, ref EmitSlot slot)
+    {
         list.MarkRecolored(slot.Item0);
         if (slot.ItemCount > 1) list.MarkRecolored(slot.Item1);
         if (slot.ItemCount > 2) list.MarkRecolored(slot.Item2);

@@ -3,6 +3,7 @@ using Zub.Engine.Core;
 using Zub.Engine.Mathematics;
 using Zub.Engine.Rendering;
 using Zub.Engine.Tests.Support;
+using Zub.Engine.Tests.Text;
 using Zub.Engine.UI.Canvases;
 using Zub.Engine.UI.Graphics;
 using Zub.Engine.UI.Masking;
@@ -13,6 +14,11 @@ namespace Zub.Engine.Tests.UI;
 /// The render list is kept from frame to frame and patched where something changed; whatever changed, the patched
 /// list must draw exactly what a list built from nothing draws.
 /// </summary>
+/// <remarks>
+/// The label draws from the page the shipped faces share; glyphs another test's frames place there move the label's
+/// glyphs and start a full rebuild in every runtime, so these tests run alone.
+/// </remarks>
+[Collection(ProcessFontCacheCollection.Name)]
 public class RetainedRenderListTests
 {
     private sealed class Scene
@@ -216,6 +222,55 @@ public class RetainedRenderListTests
             bool own = i >= start && i < start + count;
             Assert.Equal(own ? vertices[i] with { Color = tint } : vertices[i], now[i]);
         }
+    }
+
+    /// <summary>Paints its first vertex with a colour of its own on every repaint, the rest with the tint.</summary>
+    private sealed class TwoToneImage : Image
+    {
+        public Color First = Color.White;
+
+        protected override bool RecolorMesh(Span<UIVertex> vertices)
+        {
+            foreach (ref UIVertex v in vertices) v.Color = Color.ToColor32();
+            vertices[0].Color = First.ToColor32();
+            return true;
+        }
+    }
+
+    /// <summary>The vertex colours the list draws for a graphic, in mesh order.</summary>
+    private static Color32[] ColoursOf(RenderList list, Graphic graphic) =>
+        list.Vertices.Slice(graphic.Slot.Start, graphic.GetMesh().VertexCount).ToArray().Select(v => v.Color).ToArray();
+
+    [Fact]
+    public void A_graphic_with_a_repaint_of_its_own_is_recoloured_by_it()
+    {
+        var s = new Scene();
+        var node = new Node("two tone", s.Ui.Canvas.Node) { AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero, AnchoredPosition = new Vector2(900, 900), SizeDelta = new Vector2(50, 50) };
+        var image = node.AddComponent<TwoToneImage>();
+        s.Ui.Host.RunFrames(2);
+
+        image.First = Color.Black;
+        image.Color = new Color(0f, 1f, 0f);
+        s.Ui.Host.Step();
+
+        Color32 green = new Color(0f, 1f, 0f).ToColor32();
+        Assert.Equal([Color.Black.ToColor32(), green, green, green], ColoursOf(s.List, image));
+    }
+
+    [Fact]
+    public void A_tint_painted_into_the_list_alone_is_kept_when_the_graphic_is_placed_again()
+    {
+        var s = new Scene();
+        s.Ui.Host.RunFrames(3);
+        var red = new Color(1f, 0f, 0f);
+
+        s.Faded.Color = red;
+        s.Ui.Host.Step();
+        s.Group.Node.AnchoredPosition += new Vector2(20, 0); // every vertex of the group is written again from the meshes
+        s.Ui.Host.Step();
+
+        Assert.All(ColoursOf(s.List, s.Faded), c => Assert.Equal(red.ToColor32(), c));
+        Assert.All(s.Faded.GetMesh().Vertices.ToArray(), v => Assert.Equal(red.ToColor32(), v.Color));
     }
 
     [Fact]

@@ -1,4 +1,6 @@
+using System.Collections.Concurrent;
 using System.Numerics;
+using System.Reflection;
 using Zub.Engine.Core;
 using Zub.Engine.Mathematics;
 using Zub.Engine.Rendering;
@@ -20,9 +22,20 @@ public abstract class Graphic : Component
     private Color _color = Color.White;
     private Material? _material;
     private bool _dirty = true;
-    private bool _recolor, _meshCarriesTint;
+    private bool _recolor, _meshCarriesTint, _tintBehind;
+    private readonly bool _recolorsWithTint;
     private bool _raycastTarget = true;
     private Vector2 _meshSize = new(float.NaN);
+
+    // Per type, whether RecolorMesh is the default one (every vertex painted with the tint).
+    private static readonly ConcurrentDictionary<Type, bool> s_recolorsWithTint = new();
+
+    /// <summary>Creates the graphic; it draws once a node holds it.</summary>
+    protected Graphic()
+    {
+        _recolorsWithTint = s_recolorsWithTint.GetOrAdd(GetType(), static type =>
+            type.GetMethod(nameof(RecolorMesh), BindingFlags.Instance | BindingFlags.NonPublic, [typeof(Span<UIVertex>)])!.DeclaringType == typeof(Graphic));
+    }
 
     /// <summary>Tint of the whole graphic.</summary>
     public Color Color
@@ -140,9 +153,32 @@ public abstract class Graphic : Component
     /// </summary>
     internal MeshBuilder GetMeshAtKeptSize() => GetMesh(_meshSize);
 
+    /// <summary>
+    /// For the render list's patch (the node has the size the mesh was last taken at): when only the tint changed
+    /// and the default repaint would give every vertex the tint, takes the change and returns the tint, which the list
+    /// paints straight into its copy. The kept mesh is repainted only when it is next asked for, so a fade running
+    /// over thousands of graphics writes each graphic's vertices once a frame, not twice.
+    /// </summary>
+    internal bool TryTakeTint(out Color32 tint)
+    {
+        tint = default;
+        if (_dirty || !_recolor || !_meshCarriesTint || !_recolorsWithTint || IsMeshStale) return false;
+        _recolor = false;
+        _tintBehind = true;
+        RecolorCount++;
+        tint = _color.ToColor32();
+        return true;
+    }
+
+    /// <summary>Vertices of the kept mesh, as they were last filled.</summary>
+    internal int KeptVertexCount => _mesh.VertexCount;
+
     private MeshBuilder GetMesh(Vector2 size)
     {
         bool fill = _dirty || size != _meshSize || IsMeshStale;
+        // A tint taken by the render list alone is painted into the kept mesh now that someone reads it.
+        if (_tintBehind && !fill && !_recolor) RecolorMesh(_mesh.Vertices);
+        _tintBehind = false;
         if (_recolor && !fill)
         {
             if (RecolorMesh(_mesh.Vertices)) RecolorCount++;
