@@ -44,7 +44,9 @@ public static class FontCache
     /// Whether the texture every shared face draws into (the shipped faces and the system's fallback faces) renders
     /// new glyphs on worker threads (<see cref="GlyphAtlas.RendersOffFrame"/>): an app driven by the wall clock turns
     /// it on so that showing many new characters never stalls a frame; off by default, so a stepped clock draws every
-    /// glyph in the frame that first shows it. Colour emoji are decoded from their PNG images the same way.
+    /// glyph in the frame that first shows it. Colour emoji are decoded from their PNG images the same way, and a
+    /// fallback face not read yet is read on a worker: text waits for it with blank stand-ins and is laid out again
+    /// once it is in (<see cref="FallbackFonts"/>).
     /// </summary>
     public static bool RendersOffFrame
     {
