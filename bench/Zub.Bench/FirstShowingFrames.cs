@@ -17,7 +17,7 @@ namespace Zub.Bench;
 /// </summary>
 public static class FirstShowingFrames
 {
-    private const int Frames = 60;
+    internal const int Frames = 60;
     private const double FrameMs = 1000.0 / 60;
 
     private static readonly (string Name, string Text)[] s_cases =
@@ -31,13 +31,9 @@ public static class FirstShowingFrames
 
     public static void Run()
     {
-        var host = new HeadlessHost();
-        var canvas = new Node("Canvas");
-        canvas.AddComponent<Canvas>();
-        var label = new Node("text", canvas) { SizeDelta = new Vector2(1000, 1200) }.AddComponent<Label>();
-        using FontAsset inter = FontAsset.LoadInter();
-        label.Font = inter;
-        label.FontSize = 48;
+        FirstShowingFaceFrames.Run();
+        (HeadlessHost host, Label label, FontAsset inter) = ShowLabel();
+        using FontAsset owned = inter;
         host.RunFrames(3);
         // Finding and loading the fallback faces happens on the frame that first needs them, in either mode.
         var fallbackMs = new double[s_cases.Length];
@@ -61,12 +57,36 @@ public static class FirstShowingFrames
         FontCache.RendersOffFrame = false;
     }
 
+    /// <summary>A headless host with one large label in Inter at 48 px; the caller disposes the font.</summary>
+    internal static (HeadlessHost Host, Label Label, FontAsset Font) ShowLabel()
+    {
+        var host = new HeadlessHost();
+        var canvas = new Node("Canvas");
+        canvas.AddComponent<Canvas>();
+        var label = new Node("text", canvas) { SizeDelta = new Vector2(1000, 1200) }.AddComponent<Label>();
+        FontAsset inter = FontAsset.LoadInter();
+        label.Font = inter;
+        label.FontSize = 48;
+        return (host, label, inter);
+    }
+
     private static void Show(HeadlessHost host, Label label, string text, bool offFrame, bool quiet, string name = "")
     {
         FontCache.Trim();
         FontCache.RendersOffFrame = offFrame;
         label.Text = "";
         host.Step();
+        (double worst, int glyphs, int complete) = Measure(host, label, text);
+        if (!quiet)
+            Console.WriteLine($"  {name,-26} {(offFrame ? "off the frame" : "in the frame"),-14} worst {worst,7:F2} ms, all {glyphs} glyphs drawn by frame {complete}");
+    }
+
+    /// <summary>
+    /// Shows <paramref name="text"/> on the label and steps <see cref="Frames"/> frames paced at 60 Hz: the worst
+    /// frame, the glyphs finally drawn and the frame by which they all were.
+    /// </summary>
+    internal static (double Worst, int Glyphs, int Complete) Measure(HeadlessHost host, Label label, string text)
+    {
         label.Text = text;
         double worst = 0;
         var quads = new int[Frames];
@@ -80,8 +100,6 @@ public static class FirstShowingFrames
             // Frames come at 60 Hz, as in a window, so the workers get the time they would have there.
             if (ms < FrameMs) Thread.Sleep(TimeSpan.FromMilliseconds(FrameMs - ms));
         }
-        int complete = Array.IndexOf(quads, quads[^1]) + 1;
-        if (!quiet)
-            Console.WriteLine($"  {name,-26} {(offFrame ? "off the frame" : "in the frame"),-14} worst {worst,7:F2} ms, all {quads[^1]} glyphs drawn by frame {complete}");
+        return (worst, quads[^1], Array.IndexOf(quads, quads[^1]) + 1);
     }
 }

@@ -31,6 +31,11 @@ if (args.Length > 0 && args[0] == "overlays")
     OverlayAllocations.Run();
     return;
 }
+if (args.Length > 0 && args[0] == "firstshow-face")
+{
+    FirstShowingFaceFrames.RunCase(args);
+    return;
+}
 if (args.Length > 0 && args[0] == "firstshow")
 {
     FirstShowingFrames.Run();

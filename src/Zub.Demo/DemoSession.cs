@@ -36,13 +36,13 @@ internal sealed class DemoSession(
             if (player.CheckAfterFrame() is { } failure)
             {
                 error.WriteLine(failure);
-                stats?.Write(output, ChromeReadbacks);
+                stats?.Write(output, ChromeReadbacks, host?.Renderer.PartialFrames);
                 return 1;
             }
             if (player.QuitRequested) break;
         }
         if (options.ScreenshotPath != null) Screenshot(options.ScreenshotPath);
-        stats?.Write(output, ChromeReadbacks);
+        stats?.Write(output, ChromeReadbacks, host?.Renderer.PartialFrames);
         return 0;
     }
 

@@ -51,9 +51,14 @@ internal sealed class FrameStats
         _draw[i] = timings.Draw;
         _drawCalls[i] = drawCalls;
         _count++;
-        long allocated = GC.GetAllocatedBytesForCurrentThread();
-        if (_count == _warmup) _allocatedAtWarmup = allocated;
-        _allocatedLast = allocated;
+        if (_count == _warmup)
+        {
+            // A background collection retires a live allocation context and counts its unused rest as allocated;
+            // starting the count with the context empty keeps frames that allocate nothing at exactly 0.
+            GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+            _allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread();
+        }
+        _allocatedLast = GC.GetAllocatedBytesForCurrentThread();
     }
 
     /// <summary>When the window had opened (UTC), for the start-up line.</summary>
@@ -64,7 +69,8 @@ internal sealed class FrameStats
 
     /// <param name="output">Where the figures go.</param>
     /// <param name="chromeReadbacks">Times the window read the colour under the phone's insets back, when it has chrome.</param>
-    public void Write(TextWriter output, int? chromeReadbacks = null)
+    /// <param name="partialFrames">Drawn window frames that redrew only the part of the window that changed, in a window.</param>
+    public void Write(TextWriter output, int? chromeReadbacks = null, int? partialFrames = null)
     {
         WriteStartup(output);
         int n = Math.Min(_count, _update.Length);
@@ -88,6 +94,7 @@ internal sealed class FrameStats
             drawnTimes.Add(_draw[i]);
         }
         output.WriteLine($"frames drawn: {drawn}, kept: {n - drawn} (unchanged, previous frame left on screen)");
+        if (partialFrames is int partial) output.WriteLine($"drawn frames redrawn in part: {partial} (only the window pixels that changed)");
         WriteSplit(output, "draw of drawn frames", drawnTimes.ToArray());
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"draw calls per drawn frame: {(drawn == 0 ? 0 : calls / drawn):0.##}"));
         if (chromeReadbacks is int reads) output.WriteLine($"status bar colour reads: {reads} (only when what lies under an inset changed)");

@@ -22,6 +22,11 @@ public sealed unsafe partial class RaylibRenderer
         // The whole framebuffer (letterbox bars included) goes black, then the device screen takes the clear colour.
         Gl.BindFramebuffer(Gl.Framebuffer, screen.Fbo);
         Gl.Disable(Gl.ScissorTest);
+        if (_limited)
+        {
+            Gl.Enable(Gl.ScissorTest);
+            ScissorWithin(0, 0, screen.FramebufferWidth, screen.FramebufferHeight);
+        }
         Gl.Viewport(0, 0, screen.FramebufferWidth, screen.FramebufferHeight);
         Gl.ColorMask(1, 1, 1, 1);
         Gl.StencilMask(0xFF);
@@ -43,8 +48,9 @@ public sealed unsafe partial class RaylibRenderer
     private void DrawChrome(DeviceChrome chrome, RenderList list)
     {
         if (chrome.Device.Width != _screen.DeviceWidth || chrome.Device.Height != _screen.DeviceHeight) return;
-        bool darkTop = WantsDarkContent(list, chrome.TopSample, ref _topInset);
-        bool darkBottom = WantsDarkContent(list, chrome.BottomSample, ref _bottomInset);
+        bool darkTop = WantsDarkContent(list, chrome.TopSample, ref _topInset, _keptDarkTop);
+        bool darkBottom = WantsDarkContent(list, chrome.BottomSample, ref _bottomInset, _keptDarkBottom);
+        if (_limited && (darkTop != _keptDarkTop || darkBottom != _keptDarkBottom)) _chromeChanged = true;
         RenderList chromeList = chrome.Build(darkTop, darkBottom);
         BindScreen();
         UploadGeometry(chromeList);
@@ -66,24 +72,30 @@ public sealed unsafe partial class RaylibRenderer
 
     // The pixel under the sample is read back only when what the list draws around it may have changed: a read makes
     // the software rasteriser finish the frame so far before it can go on, several milliseconds a frame.
-    private bool WantsDarkContent(RenderList list, (int X, int Y) device, ref InsetSample sample)
+    // In a partial redraw a sample outside what is redrawn has the kept frame's content under it, and its decision.
+    private bool WantsDarkContent(RenderList list, (int X, int Y) device, ref InsetSample sample, bool keptDark)
     {
         var around = new RectF(device.X - 1, _screen.DeviceHeight - device.Y - 2, 3, 3);
         long version = ContentVersion(list, list.Items.Length, around);
         bool vouched = !HasScreenPasses();
         if (vouched && sample.Known && sample.Version == version) return sample.Dark;
-        sample.Dark = ReadDarkContent(device);
+        (int x, int y) = SamplePixel(device);
+        if (!IsRedrawn(x, y)) return keptDark;
+        sample.Dark = ReadDarkContent(x, y);
         sample.Known = vouched;
         sample.Version = version;
         ChromeReadbacks++;
         return sample.Dark;
     }
 
-    // Reads the screen pixel under a device point (top-left origin) as drawn so far.
-    private bool ReadDarkContent((int X, int Y) device)
+    // The screen pixel under a device point (top-left origin).
+    private (int X, int Y) SamplePixel((int X, int Y) device) =>
+        (_screen.X + (int)((device.X + 0.5f) * _screen.Width / _screen.DeviceWidth),
+         _screen.Y + _screen.Height - 1 - (int)((device.Y + 0.5f) * _screen.Height / _screen.DeviceHeight));
+
+    // Reads a screen pixel as drawn so far.
+    private bool ReadDarkContent(int x, int y)
     {
-        int x = _screen.X + (int)((device.X + 0.5f) * _screen.Width / _screen.DeviceWidth);
-        int y = _screen.Y + _screen.Height - 1 - (int)((device.Y + 0.5f) * _screen.Height / _screen.DeviceHeight);
         byte* pixel = stackalloc byte[4];
         Gl.BindFramebuffer(Gl.ReadFramebuffer, _screen.Fbo);
         Gl.PixelStorei(Gl.PackAlignment, 4);
@@ -97,7 +109,7 @@ public sealed unsafe partial class RaylibRenderer
         Gl.BindFramebuffer(Gl.Framebuffer, _screen.Fbo);
         Gl.Viewport(_screen.X, _screen.Y, _screen.Width, _screen.Height);
         Gl.Enable(Gl.ScissorTest);
-        Gl.Scissor(_screen.X, _screen.Y, _screen.Width, _screen.Height);
+        ScissorWithin(_screen.X, _screen.Y, _screen.X + _screen.Width, _screen.Y + _screen.Height);
         Gl.Enable(Gl.Blend);
         Gl.BlendEquation(Gl.FuncAdd);
         Gl.BlendFunc(Gl.One, Gl.OneMinusSrcAlpha);
@@ -292,7 +304,7 @@ public sealed unsafe partial class RaylibRenderer
     {
         if (!hasClip)
         {
-            Gl.Scissor(_screen.X, _screen.Y, _screen.Width, _screen.Height);
+            ScissorWithin(_screen.X, _screen.Y, _screen.X + _screen.Width, _screen.Y + _screen.Height);
             return;
         }
         float sx = _screen.Width / (float)_screen.DeviceWidth, sy = _screen.Height / (float)_screen.DeviceHeight;
@@ -300,7 +312,7 @@ public sealed unsafe partial class RaylibRenderer
         int y0 = Math.Max(_screen.Y, _screen.Y + (int)MathF.Round(clip.YMin * sy));
         int x1 = Math.Min(_screen.X + _screen.Width, _screen.X + (int)MathF.Round(clip.XMax * sx));
         int y1 = Math.Min(_screen.Y + _screen.Height, _screen.Y + (int)MathF.Round(clip.YMax * sy));
-        Gl.Scissor(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        ScissorWithin(x0, y0, x1, y1);
     }
 
     private ShaderProgram ProgramFor(Material material)

@@ -16,10 +16,15 @@ namespace Zub.Engine.Raylib;
 /// at device resolution into a PNG.
 /// </summary>
 /// <remarks>
-/// <para>Per frame the whole list's vertices and indices are uploaded once; consecutive items become one draw call
-/// unless material, texture, clip, stencil level or index contiguity change. Shaders are found by
+/// <para>Per frame the whole list's vertices and indices are uploaded once, the indices in batch order: an item joins
+/// the earliest batch of the same drawing state that nothing drawn in between overlaps on screen (see
+/// RaylibRenderer.Batching), so the picture is the one list order gives. Shaders are found by
 /// <see cref="Material.ShaderName"/> in <see cref="Shaders"/>; an unknown or broken one draws with "UI/Default" and
 /// is reported once in the log.</para>
+/// <para>With <see cref="KeepUnchangedFrames"/> (the window's own frames) the window's picture is kept in a target of
+/// its own: a frame in which some items changed redraws only the window pixels they covered before and cover now, and
+/// the picture is copied to the window (<see cref="PartialFrames"/> counts such frames). Frames under a pass that reads
+/// the screen drawn so far are drawn in full.</para>
 /// <para>Mask items write the stencil only: a push raises the level by one where its shape covers pixels at its
 /// level, a pop lowers it again; draw items pass where the stencil equals their level.</para>
 /// </remarks>
@@ -121,7 +126,11 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>Makes the next <see cref="Render"/> draw even if nothing changed (the window's contents were lost).</summary>
-    public void Invalidate() => _drawnList = null;
+    public void Invalidate()
+    {
+        _drawnList = null;
+        _keptValid = false;
+    }
 
     /// <inheritdoc />
     public void Render(RenderList list)
@@ -140,7 +149,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
         _drawCalls = 0;
         if (box.Width > 0 && box.Height > 0)
         {
-            DrawScreen(list, new Screen
+            var window = new Screen
             {
                 Fbo = 0,
                 FramebufferWidth = fbWidth,
@@ -151,7 +160,8 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
                 Height = box.Height,
                 DeviceWidth = deviceWidth,
                 DeviceHeight = deviceHeight,
-            });
+            };
+            if (!TryDrawKept(list, window, key)) DrawScreen(list, window);
         }
         DrawCalls = _drawCalls;
         EndWork(fbWidth, fbHeight);
@@ -250,6 +260,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
     {
         _textures.Dispose();
         _targets.Dispose();
+        DisposeKept();
         foreach (ShaderProgram program in _programs.Values) program.Dispose();
         _programs.Clear();
         uint[] buffers = [_vbo, _ebo, _modeVbo, _blitVbo, _blitEbo];

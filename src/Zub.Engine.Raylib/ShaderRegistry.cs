@@ -20,7 +20,10 @@ namespace Zub.Engine.Raylib;
 /// (<c>fragSpriteRect</c>) and the mode (<c>fragMode</c>).</para>
 /// <para>Uniforms the renderer sets by name: <c>mvp</c>; <c>texture0</c> (the item's main texture); <c>screenRect</c>
 /// (x, y, width, height of the screen in framebuffer pixels, for uv from <c>gl_FragCoord</c>); <c>maskWrite</c>
-/// (1 while a mask shape writes the stencil: discard fragments with alpha below 0.5 then). Every other float, vec4
+/// (1 while a mask shape writes the stencil: discard fragments with alpha below 0.5 then); <c>glyphTexture</c> (the
+/// batch's distance-field glyph texture, for a shader that reads sprites from texture0 beside it);
+/// <c>colorGlyphTexture</c> (the colour glyph texture emoji are drawn from, <see cref="Text.GlyphAtlas.ColorTexture"/>,
+/// white until text has drawn one). Every other float, vec4
 /// and sampler2D uniform is taken from the material, else from the pipeline's globals, else zero (white for
 /// textures). Textures reach shaders with premultiplied alpha, and shaders output premultiplied colour.</para>
 /// </remarks>

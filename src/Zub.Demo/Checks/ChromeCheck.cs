@@ -36,11 +36,11 @@ internal static class ChromeCheck
         Runtime.Current = runtime;
         var root = new Node("chrome check");
         root.AddComponent<Canvas>();
-        Fill(root, "background", Vector2.Zero, Vector2.One, new Color(0.5f, 0.5f, 0.5f));
-        Image bar = Fill(root, "bar", new Vector2(0f, 1f - 2f * device.InsetTop / device.Height), Vector2.One, Color.White);
-        Image spinner = Fill(root, "spinner", new Vector2(0.4f, 0.4f), new Vector2(0.6f, 0.45f), Color.Black);
+        CheckCanvas.Fill(root, "background", Vector2.Zero, Vector2.One, new Color(0.5f, 0.5f, 0.5f));
+        Image bar = CheckCanvas.Fill(root, "bar", new Vector2(0f, 1f - 2f * device.InsetTop / device.Height), Vector2.One, Color.White);
+        Image spinner = CheckCanvas.Fill(root, "spinner", new Vector2(0.4f, 0.4f), new Vector2(0.6f, 0.45f), Color.Black);
         var sheetDown = new RectF(0f, 0.1f, 1f, 0.2f);
-        Image sheet = Fill(root, "sheet", sheetDown.Min, sheetDown.Max, Color.Black);
+        Image sheet = CheckCanvas.Fill(root, "sheet", sheetDown.Min, sheetDown.Max, Color.Black);
         host.Renderer.Chrome = new DeviceChrome(device);
         try
         {
@@ -48,9 +48,9 @@ internal static class ChromeCheck
             {
                 switch (name)
                 {
-                    case "covered": Place(sheet, new RectF(0f, 1f - 3f * device.InsetTop / device.Height, 1f, 3f * device.InsetTop / device.Height)); break;
+                    case "covered": CheckCanvas.Place(sheet, new RectF(0f, 1f - 3f * device.InsetTop / device.Height, 1f, 3f * device.InsetTop / device.Height)); break;
                     case "bar-under-cover": bar.Color = new Color(0.98f, 0.98f, 0.98f); break;
-                    case "uncovered": Place(sheet, sheetDown); break;
+                    case "uncovered": CheckCanvas.Place(sheet, sheetDown); break;
                     case "bar-dark": bar.Color = Color.Black; break;
                 }
                 int reads = host.Renderer.ChromeReadbacks;
@@ -58,7 +58,7 @@ internal static class ChromeCheck
                 {
                     // Something away from the insets changes in every frame, so every frame is drawn.
                     spinner.Color = i % 2 == 0 ? new Color(0.1f, 0.2f, 0.3f) : Color.Black;
-                    Frame(runtime);
+                    CheckCanvas.Frame(runtime);
                     host.DrawList(runtime.RenderOutput, i == FramesPerStep - 1 ? Path.Combine(folder, $"chrome-{name}.png") : null);
                 }
                 output.WriteLine($"chrome {name}: reads {host.Renderer.ChromeReadbacks - reads}");
@@ -68,30 +68,7 @@ internal static class ChromeCheck
         {
             host.Renderer.Chrome = null;
             root.Destroy();
-            Frame(runtime);
+            CheckCanvas.Frame(runtime);
         }
-    }
-
-    // Runs the runtime's frame without its own draw: the check draws the list itself, capturing the window.
-    private static void Frame(Runtime runtime)
-    {
-        var renderer = runtime.Renderer;
-        runtime.Renderer = null;
-        try { runtime.Frame(1f / 60f); }
-        finally { runtime.Renderer = renderer; }
-    }
-
-    private static Image Fill(Node parent, string name, Vector2 anchorMin, Vector2 anchorMax, Color color)
-    {
-        var node = new Node(name, parent) { AnchorMin = anchorMin, AnchorMax = anchorMax, SizeDelta = Vector2.Zero };
-        Image image = node.AddComponent<Image>();
-        image.Color = color;
-        return image;
-    }
-
-    private static void Place(Image image, RectF anchors)
-    {
-        image.Node.AnchorMin = anchors.Min;
-        image.Node.AnchorMax = anchors.Max;
     }
 }

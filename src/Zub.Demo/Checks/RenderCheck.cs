@@ -12,7 +12,8 @@ namespace Zub.Demo.Checks;
 /// pass), <c>minified.png</c> (a row of <see cref="MinifiedStems"/> thin stems of text at <see cref="MinifiedFontSize"/>
 /// pixels per em, five times smaller than the glyph atlas holds them), <c>window.png</c> (the whole window after a resize
 /// to 600 × 600, letterbox included), <c>hairlines.png</c> (that window showing two-device-pixel lines at
-/// <see cref="HairlineRows"/>), and the chrome captures of <see cref="ChromeCheck"/>. Prints the draw calls
+/// <see cref="HairlineRows"/>), the chrome captures of <see cref="ChromeCheck"/> and the partly redrawn frames of
+/// <see cref="PartialRedrawCheck"/>. Prints the draw calls
 /// of one frame of the scene.
 /// </summary>
 /// <remarks>The scene's regions and colours are listed in <see cref="Regions"/>; the tests read them back.</remarks>
@@ -119,6 +120,7 @@ internal static class RenderCheck
         invert.Active = false;
 
         ChromeCheck.Run(host, runtime, options.Device, folder, output);
+        PartialRedrawCheck.Run(host, runtime, options.Device, folder, output);
 
         host.SetWindowSize(ResizedWindow, ResizedWindow);
         // The new size arrives with the window system's events, which each presented frame polls.

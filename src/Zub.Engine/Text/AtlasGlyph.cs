@@ -13,8 +13,9 @@ namespace Zub.Engine.Text;
 /// </remarks>
 public readonly struct AtlasGlyph
 {
-    internal AtlasGlyph(int glyphIndex, GlyphMetrics metrics, RectF plane, int texelX, int texelY, int texelWidth, int texelHeight, bool isFallback, int shelf = -1, FontFace? source = null, bool isPending = false, bool isColor = false)
+    internal AtlasGlyph(int glyphIndex, GlyphMetrics metrics, RectF plane, int texelX, int texelY, int texelWidth, int texelHeight, bool isFallback, int shelf = -1, FontFace? source = null, bool isPending = false, bool isColor = false, bool awaitsFace = false)
     {
+        AwaitsFace = awaitsFace;
         IsColor = isColor;
         IsPending = isPending;
         Source = source;
@@ -68,7 +69,14 @@ public readonly struct AtlasGlyph
     internal int Shelf { get; }
     /// <summary>The same glyph with another <see cref="Source"/>.</summary>
     internal AtlasGlyph WithSource(FontFace? source) =>
-        new(GlyphIndex, Metrics, Plane, TexelX, TexelY, TexelWidth, TexelHeight, IsFallback, Shelf, source, IsPending, IsColor);
+        new(GlyphIndex, Metrics, Plane, TexelX, TexelY, TexelWidth, TexelHeight, IsFallback, Shelf, source, IsPending, IsColor, AwaitsFace);
+
+    /// <summary>
+    /// True for the stand-in of a character whose fallback face is still being read off the frame: it draws nothing
+    /// and takes the box's advance; text holding one is laid out again once the face is in (<see cref="FallbackFonts"/>).
+    /// Also <see cref="IsPending"/>.
+    /// </summary>
+    internal bool AwaitsFace { get; }
 
     /// <summary>
     /// True for a glyph that draws something, or will once rendered: faux bold widens its advance. A pending glyph

@@ -41,6 +41,17 @@ internal sealed class ColorBitmapStrikes
     /// <summary>Number of strikes (sizes) the face holds.</summary>
     public int StrikeCount => _strikes.Length;
 
+    /// <summary>Pixels per em of the largest strike: no image of the face has more detail than it.</summary>
+    public int MaxPixelsPerEm
+    {
+        get
+        {
+            int max = 0;
+            foreach (Strike strike in _strikes) max = Math.Max(max, strike.PixelsPerEm);
+            return max;
+        }
+    }
+
     /// <summary>
     /// The strikes of the face whose table directory starts at <paramref name="faceOffset"/>, or null when it has no
     /// colour bitmap tables or their header is damaged. <paramref name="data"/> is kept, not copied.

@@ -201,6 +201,8 @@ internal sealed class ColorGlyphPage
     /// </summary>
     public bool TryGet(FontFace face, int glyphIndex, int pixelsPerEm, out ColorGlyph glyph)
     {
+        // Past the largest strike every size is that strike's image, stretched by the GPU: keep it once.
+        if (!face.IsDisposed) pixelsPerEm = Math.Min(pixelsPerEm, face.Strikes.MaxPixelsPerEm);
         var key = new Key(face, glyphIndex, pixelsPerEm);
         lock (Gate)
         {

@@ -33,6 +33,22 @@ internal static class EmojiSequences
         return stop;
     }
 
+    /// <summary>
+    /// <paramref name="index"/> when a caret may stand there, else the start of the character or emoji sequence it falls
+    /// inside (the middle of a surrogate pair, or of a family).
+    /// </summary>
+    public static int StopAtOrBefore(ReadOnlySpan<char> text, int index)
+    {
+        int stop = 0;
+        while (stop < index && stop < text.Length)
+        {
+            int next = stop + StepAt(text, stop);
+            if (next > index) return stop;
+            stop = next;
+        }
+        return Math.Min(index, text.Length);
+    }
+
     /// <summary>UTF-16 units from <paramref name="index"/> to the next stop: a whole emoji sequence, else one character.</summary>
     private static int StepAt(ReadOnlySpan<char> text, int index)
     {

@@ -14,9 +14,11 @@ namespace Zub.Engine.Text;
 /// A <see cref="FontFace"/> asks its <see cref="FontFace.Fallback"/> (or <see cref="Current"/>) for a character it has
 /// no glyph for and draws the glyph found into its own atlas, so a label still draws from one texture. A colour emoji
 /// face is chosen like any other, and <see cref="ColorFaceFor"/> finds it first for characters drawn as emoji; faces of
-/// other bitmaps only are passed over. Lookups are thread-safe.
+/// other bitmaps only are passed over. Lookups are thread-safe. While <see cref="FontCache.RendersOffFrame"/> is on, a
+/// face not read yet is read on a worker thread and the text that needs it is laid out again once it is in, so the
+/// first showing of a script never stalls a frame on reading its font file.
 /// </remarks>
-public sealed class FallbackFonts
+public sealed partial class FallbackFonts
 {
     private static readonly string[] s_standardFolders =
     [
@@ -41,6 +43,8 @@ public sealed class FallbackFonts
         public readonly (int First, int Last)[]? Coverage = coverage;
         public FontFace? Face;
         public bool Unusable;
+        // Being read on a worker; the frame takes the face in (FallbackFonts.Reading.cs).
+        public bool Reading;
         // Whether the file holds colour bitmaps, read from its table directory when first asked.
         public bool? HasColor;
     }
@@ -106,25 +110,11 @@ public sealed class FallbackFonts
     }
 
     /// <summary>The face to draw <paramref name="codepoint"/> with, or null when no fallback font has it.</summary>
+    /// <remarks>Reads the face's file now if it has not been read yet.</remarks>
     public FontFace? FaceFor(int codepoint)
     {
-        lock (_gate)
-        {
-            if (_chosen.TryGetValue(codepoint, out FontFace? known)) return known;
-            FontFace? found = null;
-            foreach (Source source in _sources)
-            {
-                if (source.Unusable || (source.Coverage is { } ranges && !Covers(ranges, codepoint))) continue;
-                FontFace? face = Open(source);
-                if (face is not null && face.HasGlyph(codepoint))
-                {
-                    found = face;
-                    break;
-                }
-            }
-            _chosen[codepoint] = found;
-            return found;
-        }
+        TryFaceFor(codepoint, wait: true, out FontFace? face);
+        return face;
     }
 
     /// <summary>
@@ -133,18 +123,49 @@ public sealed class FallbackFonts
     /// where a monochrome font also has them. The first time none is found the log says so, once (a machine without an
     /// emoji font, or an emoji newer than the font).
     /// </summary>
+    /// <remarks>Reads the face's file now if it has not been read yet.</remarks>
     public FontFace? ColorFaceFor(int codepoint)
+    {
+        TryColorFaceFor(codepoint, wait: true, out FontFace? face);
+        return face;
+    }
+
+    /// <summary>
+    /// <see cref="FaceFor"/>, or, unless <paramref name="wait"/>, false while the face to try next is still being read
+    /// on a worker (which this starts): nothing is chosen yet, so ask again once it is in.
+    /// </summary>
+    internal bool TryFaceFor(int codepoint, bool wait, out FontFace? found)
     {
         lock (_gate)
         {
-            if (_chosenColor.TryGetValue(codepoint, out FontFace? known)) return known;
-            FontFace? found = null;
+            if (_chosen.TryGetValue(codepoint, out found)) return true;
+            foreach (Source source in _sources)
+            {
+                if (source.Unusable || (source.Coverage is { } ranges && !Covers(ranges, codepoint))) continue;
+                if (!TryOpen(source, wait, out FontFace? face)) return false;
+                if (face is not null && face.HasGlyph(codepoint))
+                {
+                    found = face;
+                    break;
+                }
+            }
+            _chosen[codepoint] = found;
+            return true;
+        }
+    }
+
+    /// <summary><see cref="ColorFaceFor"/>, or false while a face to try is being read, as <see cref="TryFaceFor"/>.</summary>
+    internal bool TryColorFaceFor(int codepoint, bool wait, out FontFace? found)
+    {
+        lock (_gate)
+        {
+            if (_chosenColor.TryGetValue(codepoint, out found)) return true;
             foreach (Source source in _sources)
             {
                 if (source.Unusable || (source.Coverage is { } ranges && !Covers(ranges, codepoint))) continue;
                 source.HasColor ??= ColorTables.InFile(source.Path, source.FaceIndex);
                 if (source.HasColor != true) continue;
-                FontFace? face = Open(source);
+                if (!TryOpen(source, wait, out FontFace? face)) return false;
                 if (face is { IsColor: true } && face.HasGlyph(codepoint))
                 {
                     found = face;
@@ -157,27 +178,58 @@ public sealed class FallbackFonts
                 _log?.Warning($"No colour emoji font found for U+{codepoint:X4}: emoji without one draw from monochrome fonts, or as boxes.");
             }
             _chosenColor[codepoint] = found;
-            return found;
+            return true;
         }
     }
 
-    private static FontFace? Open(Source source)
+    /// <summary>
+    /// The source's face (null when it cannot be used), read now when <paramref name="wait"/>; otherwise false while it
+    /// is being read on a worker. Call holding the gate.
+    /// </summary>
+    private bool TryOpen(Source source, bool wait, out FontFace? face)
     {
-        if (source.Face is { IsDisposed: false }) return source.Face;
+        face = source.Face is { IsDisposed: false } open ? open : null;
+        if (face is not null || source.Unusable) return true;
+        if (!wait)
+        {
+            StartReading(source);
+            return false;
+        }
+        face = Read(source);
+        Take(source, face);
+        return true;
+    }
+
+    /// <summary>Keeps what reading a source gave: its face, or that it cannot be used. Call holding the gate.</summary>
+    private static void Take(Source source, FontFace? face)
+    {
+        source.Reading = false;
+        if (face is null)
+        {
+            source.Unusable = true;
+            return;
+        }
+        // Read twice (a worker and a caller that would not wait): the shared registry gave the same face twice.
+        if (ReferenceEquals(source.Face, face))
+        {
+            face.Dispose();
+            return;
+        }
+        source.Face = face;
+    }
+
+    /// <summary>The source's face, or null for a file that is missing, unreadable or holds no outlines or colour bitmaps.</summary>
+    private static FontFace? Read(Source source)
+    {
         try
         {
             FontFace face = FontFace.Shared($"file:{source.Path}#{source.FaceIndex}", _ => FontFace.Load(source.Path, source.FaceIndex));
-            if (!face.HasOutlines && !face.IsColor)
-            {
-                face.Dispose();
-                source.Unusable = true;
-                return null;
-            }
-            return source.Face = face;
+            if (face.HasOutlines || face.IsColor) return face;
+            face.Dispose();
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            source.Unusable = true;
             return null;
         }
     }

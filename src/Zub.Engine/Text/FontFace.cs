@@ -224,13 +224,50 @@ public sealed unsafe partial class FontFace : IDisposable
     /// </summary>
     internal FaceGlyph ResolvePresented(int codepoint, bool asEmoji)
     {
+        TryResolvePresented(codepoint, asEmoji, wait: true, out FaceGlyph glyph);
+        return glyph;
+    }
+
+    /// <summary>
+    /// <see cref="ResolvePresented"/>, or false while the face it needs is being read off the frame, as
+    /// <see cref="TryResolve"/>.
+    /// </summary>
+    internal bool TryResolvePresented(int codepoint, bool asEmoji, out FaceGlyph glyph) =>
+        TryResolvePresented(codepoint, asEmoji, wait: !FontCache.RendersOffFrame, out glyph);
+
+    /// <summary>
+    /// <see cref="Resolve"/>, except that while <see cref="FontCache.RendersOffFrame"/> is on a fallback face not read
+    /// yet is read on a worker: false until it is in (nothing is kept), and the character is asked for again then.
+    /// </summary>
+    internal bool TryResolve(int codepoint, out FaceGlyph glyph)
+    {
+        if (_resolved.TryGetValue(codepoint, out glyph)) return true;
+        bool emoji = !IsColor && Bidi.UnicodeProperties.IsEmojiPresentation(codepoint);
+        if (!TryResolvePresented(codepoint, emoji, out glyph)) return false;
+        glyph = _resolved.GetOrAdd(codepoint, glyph);
+        return true;
+    }
+
+    private bool TryResolvePresented(int codepoint, bool asEmoji, bool wait, out FaceGlyph glyph)
+    {
         FallbackFonts fallback = _fallback ?? FallbackFonts.Current;
-        if (asEmoji && !IsColor && fallback.ColorFaceFor(codepoint) is { } color) return new FaceGlyph(color, color.FindGlyphIndex(codepoint));
+        glyph = default;
+        if (asEmoji && !IsColor)
+        {
+            if (!fallback.TryColorFaceFor(codepoint, wait, out FontFace? color)) return false;
+            if (color is not null)
+            {
+                glyph = new FaceGlyph(color, color.FindGlyphIndex(codepoint));
+                return true;
+            }
+        }
         int index = FindGlyphIndex(codepoint);
+        glyph = new FaceGlyph(this, index);
         // Control characters and spaces are never worth a fallback search.
-        if (index == 0 && codepoint > ' ' && fallback.FaceFor(codepoint) is { } other)
-            return new FaceGlyph(other, other.FindGlyphIndex(codepoint));
-        return new FaceGlyph(this, index);
+        if (index != 0 || codepoint <= ' ') return true;
+        if (!fallback.TryFaceFor(codepoint, wait, out FontFace? other)) return false;
+        if (other is not null) glyph = new FaceGlyph(other, other.FindGlyphIndex(codepoint));
+        return true;
     }
 
     /// <summary>True when the face has a glyph of its own for <paramref name="codepoint"/>.</summary>

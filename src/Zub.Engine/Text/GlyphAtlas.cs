@@ -101,11 +101,13 @@ public sealed class GlyphAtlas
 
     /// <summary>
     /// Places the glyphs workers have rendered into their textures, within each texture's <see cref="UploadsPerFrame"/>;
-    /// a texture that took any changes <see cref="Generation"/>, so text shows them. The UI runs it once a frame before
+    /// a texture that took any changes <see cref="Generation"/>, so text shows them; fallback faces read off the frame
+    /// are taken in first, and the text that waited for them is laid out again. The UI runs it once a frame before
     /// building the render list; nothing to place costs a few reads and allocates nothing.
     /// </summary>
     public static void UploadRendered()
     {
+        FallbackFonts.TakeArrivals();
         GlyphPage.UploadAll();
         ColorGlyphPage.UploadShared();
     }
@@ -141,10 +143,12 @@ public sealed class GlyphAtlas
             _page.Touch(glyph);
             return glyph;
         }
-        FaceGlyph resolved = _face.Resolve(codepoint);
+        // Resolving may read a fallback face's file: not while holding the page.
+        bool known = _face.TryResolve(codepoint, out FaceGlyph resolved);
         lock (_page.Gate)
         {
             if (_byCodepoint.TryGetValue(codepoint, out glyph) && !glyph.IsPending) return glyph;
+            if (!known) return _page.Awaited();
             glyph = Own(_page.GlyphOf(resolved.Face, resolved.GlyphIndex));
             _byCodepoint[codepoint] = glyph;
             _unrendered.TryRemove(codepoint, out _);
@@ -165,15 +169,22 @@ public sealed class GlyphAtlas
             return glyph;
         }
         if (_unrendered.TryGetValue(codepoint, out glyph)) return glyph;
-        FaceGlyph resolved = _face.Resolve(codepoint);
+        bool known = _face.TryResolve(codepoint, out FaceGlyph resolved);
         lock (_page.Gate)
         {
             if (_byCodepoint.TryGetValue(codepoint, out glyph)) return glyph;
+            if (!known) return _page.Awaited();
             glyph = Own(_page.Peek(resolved.Face, resolved.GlyphIndex));
             if (glyph.IsPending) _unrendered[codepoint] = glyph;
             else _byCodepoint[codepoint] = glyph;
             return glyph;
         }
+    }
+
+    /// <summary>The stand-in for a character whose fallback face is still being read (<see cref="AtlasGlyph.AwaitsFace"/>).</summary>
+    internal AtlasGlyph Awaited()
+    {
+        lock (_page.Gate) return _page.Awaited();
     }
 
     /// <summary>
@@ -217,7 +228,7 @@ public sealed class GlyphAtlas
     public AtlasGlyph Refresh(in AtlasGlyph glyph)
     {
         // A colour glyph's image is looked up on the colour page when drawn; the glyph itself never moves.
-        if ((!glyph.HasQuad && !glyph.IsFallback && !glyph.IsPending) || glyph.IsColor) return glyph;
+        if ((!glyph.HasQuad && !glyph.IsFallback && !glyph.IsPending) || glyph.IsColor || glyph.AwaitsFace) return glyph;
         lock (_page.Gate) return Own(_page.GlyphOf(glyph.Source ?? _face, glyph.IsFallback ? 0 : glyph.GlyphIndex));
     }
 

@@ -303,6 +303,19 @@ internal sealed unsafe class GlyphPage
         }
     }
 
+    /// <summary>
+    /// Tells the render-list builders that text may look different though no page moved (a face text waited for
+    /// arrived), so they look at every label again.
+    /// </summary>
+    public static void NoteChange() => Interlocked.Increment(ref s_changeCount);
+
+    /// <summary>
+    /// The stand-in for a character whose fallback face is still being read: the box's advance, no ink, nothing drawn
+    /// (<see cref="AtlasGlyph.AwaitsFace"/>). Call holding <see cref="Gate"/>.
+    /// </summary>
+    public AtlasGlyph Awaited() =>
+        new(0, new GlyphMetrics(Fallback().Metrics.Advance, 0f, default), default, 0, 0, 0, 0, false, isPending: true, awaitsFace: true);
+
     private void Moved()
     {
         Generation++;

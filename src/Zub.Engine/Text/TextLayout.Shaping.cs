@@ -56,7 +56,9 @@ public sealed partial class TextLayout
     private FontFace? ShapingFaceOf(int i, FontFace own)
     {
         ref LayoutItem item = ref _items[i];
-        if (item.Kind is not (LayoutItemKind.Glyph or LayoutItemKind.Space) || item.Glyph.IsFallback || item.Codepoint == '\t') return null;
+        if (item.Kind is not (LayoutItemKind.Glyph or LayoutItemKind.Space) || item.Glyph.IsFallback || item.Glyph.AwaitsFace
+            || item.Codepoint == '\t')
+            return null;
         return item.Glyph.Source ?? own;
     }
 
@@ -84,7 +86,7 @@ public sealed partial class TextLayout
         if (item.GlyphCount == 0) return;
         if (!tab)
         {
-            if (item.Glyph.IsPending) item.Glyph = _styled.Face.Atlas.Draw(GlyphCodepoint(item), item.Glyph);
+            if (item.Glyph.IsPending && !item.Glyph.AwaitsFace) item.Glyph = _styled.Face.Atlas.Draw(GlyphCodepoint(item), item.Glyph);
             // Kerning pairs are the face's own: none across or within glyphs of fallback faces.
             int own = item.Glyph.Source is null ? item.Glyph.GlyphIndex : 0;
             item.Kern = _styled.Face.GetGlyphKerning(previousGlyph, own) * _fontSize;

@@ -35,6 +35,8 @@ public sealed partial class TextLayout
     private int _length;
     private float _ascentPx, _descentPx, _lineBox, _lineAdvance, _spacingPx, _boldPx;
     private float _preferredWidth = float.NaN;
+    private bool _awaitsFaces;
+    private int _arrivalsAtLayout;
 
     /// <summary>Creates a layout drawing with <paramref name="font"/>.</summary>
     /// <exception cref="ArgumentNullException"><paramref name="font"/> is null.</exception>
@@ -87,6 +89,12 @@ public sealed partial class TextLayout
     /// <summary>UTF-16 length of the text last laid out.</summary>
     public int Length => _length;
 
+    /// <summary>
+    /// True when the last layout drew stand-ins for characters whose fallback face was still being read off the frame
+    /// and a face has arrived since: laying the text out again draws them.
+    /// </summary>
+    internal bool FacesArrivedSinceLayout => _awaitsFaces && _arrivalsAtLayout != FallbackFonts.Arrivals;
+
     /// <summary>Lays out <paramref name="text"/> with the current settings.</summary>
     /// <exception cref="ArgumentNullException"><paramref name="text"/> is null.</exception>
     /// <exception cref="ObjectDisposedException">The font has been disposed.</exception>
@@ -114,6 +122,9 @@ public sealed partial class TextLayout
         _spacingPx = CharacterSpacing * 0.01f * size;
         _boldPx = _styled.Dilation > 0f ? 2f * GlyphAtlas.DilationToEm(_styled.Dilation) * size : 0f;
         _preferredWidth = float.NaN;
+        // Read before decoding: a face arriving meanwhile still counts as new.
+        _arrivalsAtLayout = FallbackFonts.Arrivals;
+        _awaitsFaces = false;
 
         Decode(text);
         ResolveDirections();
@@ -172,6 +183,7 @@ public sealed partial class TextLayout
             {
                 AtlasGlyph glyph = PresentedGlyph(atlas, cp, i + consumed < text.Length ? text[i + consumed] : '\0', emojiFace);
                 emojiFace = glyph.IsColor ? glyph.Source : null;
+                _awaitsFaces |= glyph.AwaitsFace;
                 item.Kind = IsBreakingSpace(rune) ? LayoutItemKind.Space : LayoutItemKind.Glyph;
                 item.Glyph = glyph;
                 item.Advance = AdvanceOf(glyph);
@@ -201,7 +213,8 @@ public sealed partial class TextLayout
         FontFace face = atlas.Face;
         if (next == '\uFE0F' && !glyph.IsColor || next == '\uFE0E' && glyph.IsColor)
         {
-            FaceGlyph chosen = face.ResolvePresented(codepoint, asEmoji: next == '\uFE0F');
+            // The face the selector asks for may still be being read off the frame: a stand-in until it is in.
+            if (!face.TryResolvePresented(codepoint, asEmoji: next == '\uFE0F', out FaceGlyph chosen)) return atlas.Awaited();
             return atlas.GetGlyph(chosen.Face, chosen.GlyphIndex);
         }
         if (emojiFace is not null && !glyph.IsColor && IsMark(codepoint) && emojiFace.FindGlyphIndex(codepoint) is var index and not 0)

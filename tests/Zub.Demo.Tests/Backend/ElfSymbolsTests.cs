@@ -4,7 +4,7 @@ namespace Zub.Demo.Tests.Backend;
 
 public class ElfSymbolsTests
 {
-    private static readonly string[] TapEntryPoints =
+    internal static readonly string[] TapEntryPoints =
     [
         "PollInputEvents", "glfwGetCurrentContext", "glfwSetMouseButtonCallback", "glfwSetCursorPosCallback",
         "glfwSetKeyCallback", "glfwSetCharCallback", "glfwSetScrollCallback",

@@ -5,12 +5,6 @@ namespace Zub.Demo.Tests.Backend;
 
 public class RaylibGlfwTests
 {
-    private static readonly string[] TapEntryPoints =
-    [
-        "PollInputEvents", "glfwGetCurrentContext", "glfwSetMouseButtonCallback", "glfwSetCursorPosCallback",
-        "glfwSetKeyCallback", "glfwSetCharCallback", "glfwSetScrollCallback",
-    ];
-
     private static nint RaylibLibrary()
     {
         string file = Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libraylib.so");
@@ -36,7 +30,7 @@ public class RaylibGlfwTests
     {
         RaylibLibrary();
 
-        Dictionary<string, nint>? tap = RaylibGlfw.Find(TapEntryPoints);
+        Dictionary<string, nint>? tap = RaylibGlfw.Find(ElfSymbolsTests.TapEntryPoints);
         Dictionary<string, nint>? visibility = RaylibGlfw.Find(["glfwGetCurrentContext", "glfwGetWindowAttrib"]);
 
         Assert.NotNull(tap);

@@ -390,6 +390,27 @@ public sealed class WindowTests : IClassFixture<WindowTests.RenderCheckRun>
         Assert.True(found > 40, $"{found} pixels of the content colour in the status bar");
     }
 
+    public static TheoryData<string> PartialRedrawSteps => new(Checks.PartialRedrawCheck.Steps.Select(s => s.Name));
+
+    [SkippableTheory]
+    [MemberData(nameof(PartialRedrawSteps))]
+    public void A_frame_that_redraws_only_what_changed_shows_what_a_full_redraw_shows(string step)
+    {
+        RequireDisplay();
+        (string _, bool partial) = Checks.PartialRedrawCheck.Steps.Single(s => s.Name == step);
+        RgbaImage redrawn = _run.Image($"partial-{step}.png");
+        RgbaImage full = _run.Image($"full-{step}.png");
+        var counted = System.Text.RegularExpressions.Regex.Match(_run.Result.Output, $@"partial {step}: (\d+)");
+        Assert.True(counted.Success, _run.Result.Output);
+
+        Assert.Equal(partial ? 1 : 0, int.Parse(counted.Groups[1].Value));
+        Assert.Equal((full.Width, full.Height), (redrawn.Width, redrawn.Height));
+        int differing = 0;
+        for (int i = 0; i < full.Pixels.Length; i += 4)
+            if (full.Pixels[i] != redrawn.Pixels[i] || full.Pixels[i + 1] != redrawn.Pixels[i + 1] || full.Pixels[i + 2] != redrawn.Pixels[i + 2]) differing++;
+        Assert.Equal(0, differing);
+    }
+
     private static Color32 DevicePixel(RgbaImage image, float x, float y) => image.GetPixel((int)x, image.Height - 1 - (int)y);
 
     private static void AssertNear(Color32 expected, Color32 actual)

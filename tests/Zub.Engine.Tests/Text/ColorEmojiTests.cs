@@ -186,6 +186,21 @@ public sealed class ColorEmojiTests
     }
 
     [Fact]
+    public void Emoji_shown_larger_than_the_strike_share_its_one_full_size_image()
+    {
+        using FontFace emoji = FontFace.Load(EmojiFont);
+        var page = new ColorGlyphPage("test colours");
+        int grin = emoji.Resolve(0x1F600).GlyphIndex;
+
+        Assert.True(page.TryGet(emoji, grin, ColorGlyphPage.SizeClassOf(200f), out ColorGlyph large));
+        Assert.True(page.TryGet(emoji, grin, ColorGlyphPage.SizeClassOf(600f), out ColorGlyph huge));
+
+        Assert.Equal(large, huge);
+        Assert.Equal(1, page.GlyphCount);
+        Assert.True(large.TexelWidth >= 128, $"{large.TexelWidth} texels wide: the strike's own image is about 136");
+    }
+
+    [Fact]
     public void Emoji_decoded_off_the_frame_arrive_within_the_upload_budget_and_end_as_drawn_at_once()
     {
         string text = string.Concat(Enumerable.Range(0x1F600, 20).Select(char.ConvertFromUtf32));
@@ -222,6 +237,27 @@ public sealed class ColorEmojiTests
             ColorGlyphPage.SharedRendersOffFrame = false;
             page.UploadsPerFrame = ColorGlyphPage.DefaultUploadsPerFrame;
         }
+    }
+
+    [Fact]
+    public void A_label_switching_between_emoji_texts_allocates_nothing_once_their_images_are_in()
+    {
+        using FontFace inter = Inter(s_system.Value);
+        string[] texts = ["a\U0001F600 \u2764\uFE0F", "b\U0001F44D\U0001F3FD \U0001F1E9\U0001F1EA \U0001F468\u200D\U0001F469\u200D\U0001F467"];
+        (HeadlessHost host, Label label) = Show(inter, texts[1]);
+        int frame = 0;
+        void Switch()
+        {
+            for (int i = 0; i < 4; i++)
+            {
+                label.Text = texts[frame++ & 1];
+                host.Step();
+            }
+        }
+        Switch();
+
+        Assert.Equal(0, AllocationProbe.BytesAllocatedBy(Switch));
+        Assert.Contains(label.GetMesh().Vertices.ToArray(), v => v.Uv0.Z == 2f);
     }
 
     private static (HeadlessHost, Label) Show(FontFace face, string text)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zub.Engine.Core;
 using Zub.Engine.Hosting;
+using Zub.Engine.Rendering;
 using Zub.Engine.Tests.Support;
 using Zub.Engine.Text;
 using Zub.Engine.UI.Canvases;
@@ -115,6 +116,55 @@ public sealed class OffFrameGlyphTests
         Assert.Equal(expected, pending.PreferredWidth);
     }
 
+    // A fallback face (a CJK collection takes over 100 ms to read) is read on a worker: the frame that first shows its
+    // characters draws the rest of the text and stand-ins for them, and the text is laid out again once it is in.
+    [Theory]
+    [InlineData("ok \u4E2D\u6587 ok", 4)]
+    [InlineData("ok \u0633\u0644\u0627\u0645 ok", 4)]
+    [InlineData("ok \u2764\uFE0F ok", 4)] // the heart asked for as emoji: the colour face
+    public void Characters_whose_fallback_face_is_still_being_read_show_once_it_arrives_as_if_it_had_been_there(string text, int ownGlyphs)
+    {
+        FallbackFonts fonts = FallbackFonts.FromSystem(null);
+        using FontAsset font = LoneInter();
+        font.Regular.Fallback = fonts;
+        FontCache.RendersOffFrame = true;
+        try
+        {
+            (HeadlessHost host, Label label) = ShowLabel(font, text);
+            Assert.Equal(ownGlyphs, Quads(label));
+            Assert.All(label.TextLayout.GlyphsOfLine(0), g => Assert.Same(font.Regular, g.Face));
+
+            fonts.WaitForReading();
+            host.Step();
+
+            var reference = new TextLayout(font) { FontSize = label.FontSize, Rect = label.Node.Rect };
+            reference.Layout(text);
+            Assert.Equal(reference.GlyphsOfLine(0), label.TextLayout.GlyphsOfLine(0));
+            Assert.Contains(label.TextLayout.GlyphsOfLine(0), g => !ReferenceEquals(g.Face, font.Regular));
+            Assert.Equal(reference.RenderedWidth, label.RenderedWidth);
+            var mesh = new MeshBuilder();
+            reference.AppendMesh(mesh, default);
+            Assert.Equal(mesh.VertexCount / 4, Quads(label));
+        }
+        finally
+        {
+            FontCache.RendersOffFrame = false;
+        }
+    }
+
+    private static (HeadlessHost, Label) ShowLabel(FontAsset font, string text)
+    {
+        var host = new HeadlessHost();
+        var canvas = new Node("Canvas");
+        canvas.AddComponent<Canvas>();
+        var label = new Node("text", canvas) { SizeDelta = new Vector2(1000, 600) }.AddComponent<Label>();
+        label.Font = font;
+        label.FontSize = 40;
+        label.Text = text;
+        host.Step();
+        return (host, label);
+    }
+
     private static FontAsset LoneInter()
     {
         var font = FontAsset.Load("Inter", ShippedFonts.PathOf("Inter-Regular.otf"));
@@ -131,17 +181,9 @@ public sealed class OffFrameGlyphTests
 
     private static (HeadlessHost, Label, FontAsset) Show(bool offFrame)
     {
-        var host = new HeadlessHost();
-        var canvas = new Node("Canvas");
-        canvas.AddComponent<Canvas>();
-        FontAsset font = FontAsset.Load("Inter", ShippedFonts.PathOf("Inter-Regular.otf"));
-        font.Regular.Fallback = FallbackFonts.None;
+        FontAsset font = LoneInter();
         font.Regular.Atlas.RendersOffFrame = offFrame;
-        var label = new Node("text", canvas) { SizeDelta = new Vector2(1000, 600) }.AddComponent<Label>();
-        label.Font = font;
-        label.FontSize = 40;
-        label.Text = s_cyrillic;
-        host.Step();
+        (HeadlessHost host, Label label) = ShowLabel(font, s_cyrillic);
         return (host, label, font);
     }
 

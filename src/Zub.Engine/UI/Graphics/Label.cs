@@ -108,7 +108,8 @@ public class Label : Graphic, ILayoutElement
     protected override bool ShapeIgnoresColor => true;
 
     /// <inheritdoc />
-    protected override bool IsMeshStale => _meshAtlasGeneration != Font.Resolve(_style).Face.Atlas.Generation;
+    protected override bool IsMeshStale =>
+        _meshAtlasGeneration != Font.Resolve(_style).Face.Atlas.Generation || _layout is { FacesArrivedSinceLayout: true };
 
     private void Set<T>(ref T field, T value)
     {
@@ -122,7 +123,9 @@ public class Label : Graphic, ILayoutElement
     private TextLayout EnsureLayout()
     {
         Mathematics.RectF rect = Node.Rect;
-        if (_layout != null && !_layoutDirty && rect == _laidOutRect) return _layout;
+        if (_layout != null && !_layoutDirty && rect == _laidOutRect && !_layout.FacesArrivedSinceLayout) return _layout;
+        // A face its text waited for arrived: the text's size changes, so whatever is laid out around it must follow.
+        if (_layout is { FacesArrivedSinceLayout: true } && IsAlive) Runtime.Layout.MarkDirty();
         _layout ??= new TextLayout(Font);
         _layout.Font = Font;
         _layout.FontSize = _fontSize;

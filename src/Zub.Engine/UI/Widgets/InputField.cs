@@ -1,6 +1,7 @@
 using System.Text;
 using Zub.Engine.Core;
 using Zub.Engine.Mathematics;
+using Zub.Engine.Text;
 using Zub.Engine.UI.Events;
 using Zub.Engine.UI.Graphics;
 
@@ -289,11 +290,6 @@ public partial class InputField : Selectable, IDragHandler
         if (_edit.Length < needed) Array.Resize(ref _edit, Math.Max(needed, _edit.Length * 2));
     }
 
-    /// <summary>Clamps an index into the text and moves it off the middle of a surrogate pair.</summary>
-    private int ValidIndex(int index)
-    {
-        index = Math.Clamp(index, 0, _text.Length);
-        if (index > 0 && index < _text.Length && char.IsLowSurrogate(_text[index]) && char.IsHighSurrogate(_text[index - 1])) index--;
-        return index;
-    }
+    /// <summary>Clamps an index into the text and moves it off the middle of a surrogate pair or an emoji sequence.</summary>
+    private int ValidIndex(int index) => EmojiSequences.StopAtOrBefore(_text, Math.Clamp(index, 0, _text.Length));
 }

@@ -347,6 +347,11 @@ public class InputFieldTests
         _ui.Host.Type(sequence + sequence);
         Press(Key.Backspace);
         Assert.Equal("a" + sequence + "b", _field.Text);
+        for (int inside = 2; inside < after; inside++)
+        {
+            _field.CaretPosition = inside;
+            Assert.Equal(1, _field.CaretPosition);
+        }
     }
 
     [Fact]

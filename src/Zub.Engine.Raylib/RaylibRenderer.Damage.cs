@@ -1,0 +1,185 @@
+// RaylibRenderer.Damage: a window frame in which only some items changed redraws only the window pixels they covered
+// before and cover now.
+// Depends on: the list's per-item bounds and change versions, GpuTarget (the kept picture), Gl (framebuffer blits).
+// Configures: a framebuffer-sized target holding the window's picture, copied to the window after every drawn frame.
+using Zub.Engine.Mathematics;
+using Zub.Engine.Rendering;
+using Zub.Engine.Rendering.Pipeline;
+
+namespace Zub.Engine.Raylib;
+
+public sealed unsafe partial class RaylibRenderer
+{
+    // Margin around a changed area, in window pixels: thin lines are widened by up to half a pixel when uploaded, and
+    // a rectangle rounded to whole pixels must still hold every pixel a triangle edge touches.
+    private const int DamageMargin = 2;
+
+    // The window's picture, kept between frames (a window's back buffer is not), and what it was drawn from.
+    private GpuTarget? _kept;
+    private bool _keptValid;
+    private RenderList? _keptList;
+    private int _keptListVersion;
+    private FrameKey _keptKey;
+    private Color _keptClear;
+    private bool _keptDarkTop, _keptDarkBottom;
+    private RectF[] _keptBounds = [];
+    private int _keptItemCount;
+
+    // While a frame is redrawn in part: the window pixels it may change (left, bottom, right, top); every scissor is
+    // cut to them, and the chrome's colour must not change (it would change the whole bar).
+    private bool _limited;
+    private int _limitX0, _limitY0, _limitX1, _limitY1;
+    private bool _chromeChanged;
+
+    /// <summary>Window frames drawn so far that redrew only the part of the window that changed.</summary>
+    public int PartialFrames { get; private set; }
+
+    /// <summary>
+    /// Draws a window frame into the kept picture, only where items changed when the picture holds the previous
+    /// frame of the same list, and copies the picture to the window. False when the frame cannot be drawn this way
+    /// (a screen pass reads the picture as drawn so far), and nothing was drawn.
+    /// </summary>
+    private bool TryDrawKept(RenderList list, in Screen window, FrameKey key)
+    {
+        if (!KeepUnchangedFrames || ReadsScreenSoFar(list))
+        {
+            _keptValid = false;
+            return false;
+        }
+        if (_kept == null || _kept.Width != window.FramebufferWidth || _kept.Height != window.FramebufferHeight)
+        {
+            _kept?.Dispose();
+            _kept = new GpuTarget(window.FramebufferWidth, window.FramebufferHeight);
+            _keptValid = false;
+        }
+        Screen screen = window;
+        screen.Fbo = _kept.Fbo;
+        bool partial = _keptValid && ReferenceEquals(list, _keptList) && (key with { ListVersion = 0 }) == (_keptKey with { ListVersion = 0 })
+            && list.ClearColor == _keptClear && FindDamage(list, screen);
+        if (partial && _limitX1 <= _limitX0)
+        {
+            // The list changed where nothing is drawn: the window still shows the frame.
+            LastFrameKept = true;
+            Remember(list, key);
+            return true;
+        }
+        _limited = partial;
+        _chromeChanged = false;
+        DrawScreen(list, screen);
+        _limited = false;
+        if (partial && _chromeChanged)
+        {
+            // The status bar or home indicator changed colour over the whole inset: draw the frame again in full.
+            partial = false;
+            DrawScreen(list, screen);
+        }
+        if (partial) PartialFrames++;
+        Gl.Disable(Gl.ScissorTest);
+        Gl.BindFramebuffer(Gl.ReadFramebuffer, _kept.Fbo);
+        Gl.BindFramebuffer(Gl.DrawFramebuffer, 0);
+        Gl.BlitFramebuffer(0, 0, _kept.Width, _kept.Height, 0, 0, _kept.Width, _kept.Height, Gl.ColorBufferBit, (uint)Gl.Nearest);
+        Remember(list, KeyOf(list, window.FramebufferWidth, window.FramebufferHeight));
+        return true;
+    }
+
+    private void Remember(RenderList list, FrameKey key)
+    {
+        _keptValid = true;
+        _keptList = list;
+        _keptListVersion = list.Version;
+        _keptKey = key;
+        _keptClear = list.ClearColor;
+        _keptDarkTop = _topInset.Dark;
+        _keptDarkBottom = _bottomInset.Dark;
+        ReadOnlySpan<RectF> bounds = list.ItemBounds;
+        if (_keptBounds.Length < bounds.Length) _keptBounds = new RectF[Math.Max(bounds.Length, _keptBounds.Length * 2)];
+        bounds.CopyTo(_keptBounds);
+        _keptItemCount = bounds.Length;
+    }
+
+    /// <summary>
+    /// Sets the limit to the window pixels that items changed since the kept frame covered then or cover now (empty
+    /// when none). False when that is most of the screen, so a full redraw costs no more.
+    /// </summary>
+    private bool FindDamage(RenderList list, in Screen screen)
+    {
+        ReadOnlySpan<RectF> bounds = list.ItemBounds;
+        ReadOnlySpan<int> changed = list.ItemChangeVersions;
+        ReadOnlySpan<RectF> kept = _keptBounds.AsSpan(0, _keptItemCount);
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        int count = Math.Max(bounds.Length, kept.Length);
+        for (int i = 0; i < count; i++)
+        {
+            bool now = i < bounds.Length, before = i < kept.Length;
+            bool itemChanged = !now || !before || changed[i] > _keptListVersion;
+            if (!itemChanged) continue;
+            if (now) Grow(bounds[i], ref x0, ref y0, ref x1, ref y1);
+            if (before) Grow(kept[i], ref x0, ref y0, ref x1, ref y1);
+        }
+        if (x1 <= x0 || y1 <= y0)
+        {
+            _limitX0 = _limitY0 = _limitX1 = _limitY1 = 0;
+            return true;
+        }
+        float sx = screen.Width / (float)screen.DeviceWidth, sy = screen.Height / (float)screen.DeviceHeight;
+        _limitX0 = Math.Max(screen.X, screen.X + (int)MathF.Floor(x0 * sx) - DamageMargin);
+        _limitY0 = Math.Max(screen.Y, screen.Y + (int)MathF.Floor(y0 * sy) - DamageMargin);
+        _limitX1 = Math.Min(screen.X + screen.Width, screen.X + (int)MathF.Ceiling(x1 * sx) + DamageMargin);
+        _limitY1 = Math.Min(screen.Y + screen.Height, screen.Y + (int)MathF.Ceiling(y1 * sy) + DamageMargin);
+        long area = (long)Math.Max(0, _limitX1 - _limitX0) * Math.Max(0, _limitY1 - _limitY0);
+        return area * 4 < (long)screen.Width * screen.Height * 3;
+    }
+
+    private static void Grow(RectF r, ref float x0, ref float y0, ref float x1, ref float y1)
+    {
+        if (!(r.Width > 0f) || !(r.Height > 0f)) return;
+        x0 = MathF.Min(x0, r.XMin);
+        y0 = MathF.Min(y0, r.YMin);
+        x1 = MathF.Max(x1, r.XMax);
+        y1 = MathF.Max(y1, r.YMax);
+    }
+
+    /// <summary>
+    /// True when a window pixel is redrawn by the frame being drawn. Outside a partial redraw's limit the picture is
+    /// the kept frame's, the chrome over it included, and what lies there is what lay there then.
+    /// </summary>
+    private bool IsRedrawn(int x, int y) => !_limited || (x >= _limitX0 && x < _limitX1 && y >= _limitY0 && y < _limitY1);
+
+    /// <summary>Sets the scissor to a rectangle of window pixels, cut to the limit of a partial redraw.</summary>
+    private void ScissorWithin(int x0, int y0, int x1, int y1)
+    {
+        if (_limited)
+        {
+            x0 = Math.Max(x0, _limitX0);
+            y0 = Math.Max(y0, _limitY0);
+            x1 = Math.Min(x1, _limitX1);
+            y1 = Math.Min(y1, _limitY1);
+        }
+        Gl.Scissor(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
+    /// <summary>
+    /// True when a pass would read the screen as drawn so far (a whole-screen pass, or a surface drawn from a pass's
+    /// result in the list), which outside a partial redraw holds the kept frame instead.
+    /// </summary>
+    private bool ReadsScreenSoFar(RenderList list)
+    {
+        if (HasScreenPasses()) return true;
+        bool shaderPasses = false;
+        IReadOnlyList<RenderPass> passes = _pipeline.Passes;
+        for (int i = 0; i < passes.Count; i++) shaderPasses |= passes[i].Active;
+        if (!shaderPasses) return false;
+        ReadOnlySpan<RenderItem> items = list.Items;
+        for (int i = 0; i < items.Length; i++)
+            if (items[i].Kind == RenderItemKind.Draw && ShaderTriggersPass((items[i].Material ?? Material.Default).ShaderName)) return true;
+        return false;
+    }
+
+    private void DisposeKept()
+    {
+        _kept?.Dispose();
+        _kept = null;
+        _keptValid = false;
+        _keptList = null;
+    }
+}
