@@ -51,9 +51,14 @@ internal sealed class FrameStats
         _draw[i] = timings.Draw;
         _drawCalls[i] = drawCalls;
         _count++;
-        long allocated = GC.GetAllocatedBytesForCurrentThread();
-        if (_count == _warmup) _allocatedAtWarmup = allocated;
-        _allocatedLast = allocated;
+        if (_count == _warmup)
+        {
+            // A background collection retires a live allocation context and counts its unused rest as allocated;
+            // starting the count with the context empty keeps frames that allocate nothing at exactly 0.
+            GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+            _allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread();
+        }
+        _allocatedLast = GC.GetAllocatedBytesForCurrentThread();
     }
 
     /// <summary>When the window had opened (UTC), for the start-up line.</summary>

@@ -1,3 +1,5 @@
+using Zub.Engine.Core;
+
 namespace Zub.Engine.Tweening;
 
 /// <summary>
@@ -47,7 +49,7 @@ public readonly struct Tween
     /// <exception cref="ArgumentOutOfRangeException"><paramref name="ease"/> is not a defined curve.</exception>
     public Tween SetEase(Ease ease)
     {
-        if (!Enum.IsDefined(ease)) throw new ArgumentOutOfRangeException(nameof(ease), ease, "Unknown ease.");
+        if (!EnumValues<Ease>.IsDefined(ease)) throw new ArgumentOutOfRangeException(nameof(ease), ease, "Unknown ease.");
         Core?.Ease = ease;
         return this;
     }

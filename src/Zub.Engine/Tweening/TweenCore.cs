@@ -113,7 +113,7 @@ internal abstract class TweenCore
     {
         if (count == 0 || count < -1)
             throw new ArgumentOutOfRangeException(nameof(count), count, "Loop count must be positive, or -1 for endless.");
-        if (!Enum.IsDefined(loopType)) throw new ArgumentOutOfRangeException(nameof(loopType), loopType, "Unknown loop type.");
+        if (!EnumValues<LoopType>.IsDefined(loopType)) throw new ArgumentOutOfRangeException(nameof(loopType), loopType, "Unknown loop type.");
         ThrowIfTimingLocked();
         Loops = count;
         LoopType = loopType;

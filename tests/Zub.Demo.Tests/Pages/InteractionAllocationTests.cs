@@ -1,5 +1,6 @@
 using Zub.Demo.Checks;
 using Zub.Engine.Core;
+using Zub.Engine.Tests.Support;
 using Zub2;
 
 namespace Zub.Demo.Tests.Pages;
@@ -23,7 +24,7 @@ public class InteractionAllocationTests
         {
             if (g == InteractionGestures.SliderDragGesture) continue;
             for (int i = 0; i < 3; i++) gestures.Play(g);
-            long bytes = Fewest(() =>
+            long bytes = AllocationProbe.BytesAllocatedBy(() =>
             {
                 // The tapped button logs a line; cleared entries keep the log's storage, so only the gesture counts.
                 gestures.Example.Log.Clear();
@@ -36,18 +37,5 @@ public class InteractionAllocationTests
         Assert.True(focused > 0 && blurred == focused, $"field focused {focused} times, blurred {blurred} times");
         gestures.Example.Dispose();
         gestures.Gallery.Dispose();
-    }
-
-    /// <summary>The fewest bytes of a few runs: a real per-gesture allocation shows in each, a stray GC quantum does not.</summary>
-    private static long Fewest(Action work)
-    {
-        long fewest = long.MaxValue;
-        for (int i = 0; i < 3 && fewest > 0; i++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            work();
-            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-        return fewest;
     }
 }

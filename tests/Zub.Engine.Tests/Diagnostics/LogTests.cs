@@ -1,4 +1,5 @@
 using Zub.Engine.Diagnostics;
+using Zub.Engine.Tests.Support;
 
 namespace Zub.Engine.Tests.Diagnostics;
 
@@ -37,9 +38,11 @@ public class LogTests
     {
         var log = new Log { Capacity = 64 };
         for (int i = 0; i < 200; i++) log.Info("line");
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 1000; i++) log.Info("line");
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        long bytes = AllocationProbe.BytesAllocatedBy(() =>
+        {
+            for (int i = 0; i < 1000; i++) log.Info("line");
+        }, attempts: 1);
+        Assert.Equal(0, bytes);
         Assert.Equal(64, log.Entries.Count);
 
         log.Clear();

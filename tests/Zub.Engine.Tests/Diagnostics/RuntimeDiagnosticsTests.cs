@@ -144,10 +144,11 @@ public class RuntimeDiagnosticsTests
     {
         _ = Diagnostics.LiveNodeCount;
         _ = Diagnostics.IsSettled;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        int total = Diagnostics.LiveNodeCount + Diagnostics.TweenCount + Diagnostics.RoutineCount
-            + Diagnostics.PendingSceneOperationCount + Diagnostics.DestroyQueueCount + (Diagnostics.IsSettled ? 1 : 0);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        int total = 0;
+        long bytes = AllocationProbe.BytesAllocatedBy(() =>
+            total = Diagnostics.LiveNodeCount + Diagnostics.TweenCount + Diagnostics.RoutineCount
+                + Diagnostics.PendingSceneOperationCount + Diagnostics.DestroyQueueCount + (Diagnostics.IsSettled ? 1 : 0), attempts: 1);
+        Assert.Equal(0, bytes);
         Assert.Equal(5, total);
     }
 }

@@ -154,10 +154,12 @@ public class RoutineTests
         var iterator = new CountDown();
         Routine handle = probe.StartRoutine(iterator.From(1));
         _host.RunFrames(2);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        handle = probe.RestartRoutine(handle, iterator.From(1));
-        _host.RunFrames(2);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        long bytes = AllocationProbe.BytesAllocatedBy(() =>
+        {
+            handle = probe.RestartRoutine(handle, iterator.From(1));
+            _host.RunFrames(2);
+        }, attempts: 1);
+        Assert.Equal(0, bytes);
         Assert.True(handle.IsDone);
     }
 

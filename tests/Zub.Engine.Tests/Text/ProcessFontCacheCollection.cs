@@ -1,8 +1,9 @@
 namespace Zub.Engine.Tests.Text;
 
 /// <summary>
-/// Tests that trim every font cache of the process, or count the glyphs one frame places, run alone, so they never
-/// pull glyphs from under a test that reads an atlas at the same time and no other test's frames place theirs.
+/// Tests that trim every font cache of the process, count the glyphs one frame places, or compare and count what
+/// frames build from text on the shared glyph page run alone, so they never pull glyphs from under a test that reads
+/// an atlas at the same time and no other test's frames place theirs.
 /// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class ProcessFontCacheCollection

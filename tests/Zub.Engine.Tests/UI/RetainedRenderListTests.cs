@@ -3,6 +3,7 @@ using Zub.Engine.Core;
 using Zub.Engine.Mathematics;
 using Zub.Engine.Rendering;
 using Zub.Engine.Tests.Support;
+using Zub.Engine.Tests.Text;
 using Zub.Engine.UI.Canvases;
 using Zub.Engine.UI.Graphics;
 using Zub.Engine.UI.Masking;
@@ -13,6 +14,11 @@ namespace Zub.Engine.Tests.UI;
 /// The render list is kept from frame to frame and patched where something changed; whatever changed, the patched
 /// list must draw exactly what a list built from nothing draws.
 /// </summary>
+/// <remarks>
+/// The label draws from the page the shipped faces share; glyphs another test's frames place there move the label's
+/// glyphs and start a full rebuild in every runtime, so these tests run alone.
+/// </remarks>
+[Collection(ProcessFontCacheCollection.Name)]
 public class RetainedRenderListTests
 {
     private sealed class Scene

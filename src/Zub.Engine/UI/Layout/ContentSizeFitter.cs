@@ -47,7 +47,7 @@ public sealed class ContentSizeFitter : Component, ILayoutController
 
     private void Set(ref FitMode field, FitMode value)
     {
-        if (!Enum.IsDefined(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "Unknown fit mode.");
+        if (!EnumValues<FitMode>.IsDefined(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "Unknown fit mode.");
         if (field == value) return;
         field = value;
         Runtime.Layout.MarkDirty();

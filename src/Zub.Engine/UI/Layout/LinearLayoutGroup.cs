@@ -73,7 +73,7 @@ public abstract class LinearLayoutGroup : Component, ILayoutElement, ILayoutCont
         get => _childAlignment;
         set
         {
-            if (!Enum.IsDefined(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "Unknown alignment.");
+            if (!EnumValues<ChildAlignment>.IsDefined(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "Unknown alignment.");
             Set(ref _childAlignment, value);
         }
     }

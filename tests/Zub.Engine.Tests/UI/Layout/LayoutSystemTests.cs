@@ -147,6 +147,31 @@ public class LayoutSystemTests
         Assert.Equal(markDirtyEachFrame ? rounds + 100 : rounds, runtime.Layout.Rounds);
     }
 
+    // A restyle sets options on the frame; checking the value must not allocate, also after a collection.
+    [Theory]
+    [InlineData("fit")]
+    [InlineData("alignment")]
+    public void Setting_layout_options_on_the_frame_allocates_nothing(string option)
+    {
+        var fitter = _outer.GetComponent<ContentSizeFitter>()!;
+        var column = _outer.GetComponent<VerticalLayoutGroup>()!;
+        _host.RunFrames(3);
+        int flip = 0;
+        void Set()
+        {
+            flip++;
+            if (option == "fit") fitter.VerticalFit = flip % 2 == 0 ? FitMode.PreferredSize : FitMode.MinSize;
+            else column.ChildAlignment = flip % 2 == 0 ? ChildAlignment.UpperLeft : ChildAlignment.MiddleCenter;
+            _host.Step();
+        }
+        Set();
+        Set();
+
+        long allocated = AllocationProbe.BytesAllocatedBy(Set);
+
+        Assert.Equal(0, allocated);
+    }
+
     [Fact]
     public void Layout_rounds_after_hierarchy_changes_allocate_nothing()
     {
