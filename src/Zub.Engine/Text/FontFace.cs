@@ -229,6 +229,13 @@ public sealed unsafe partial class FontFace : IDisposable
     }
 
     /// <summary>
+    /// <see cref="ResolvePresented"/>, or false while the face it needs is being read off the frame, as
+    /// <see cref="TryResolve"/>.
+    /// </summary>
+    internal bool TryResolvePresented(int codepoint, bool asEmoji, out FaceGlyph glyph) =>
+        TryResolvePresented(codepoint, asEmoji, wait: !FontCache.RendersOffFrame, out glyph);
+
+    /// <summary>
     /// <see cref="Resolve"/>, except that while <see cref="FontCache.RendersOffFrame"/> is on a fallback face not read
     /// yet is read on a worker: false until it is in (nothing is kept), and the character is asked for again then.
     /// </summary>
@@ -236,7 +243,7 @@ public sealed unsafe partial class FontFace : IDisposable
     {
         if (_resolved.TryGetValue(codepoint, out glyph)) return true;
         bool emoji = !IsColor && Bidi.UnicodeProperties.IsEmojiPresentation(codepoint);
-        if (!TryResolvePresented(codepoint, emoji, wait: !FontCache.RendersOffFrame, out glyph)) return false;
+        if (!TryResolvePresented(codepoint, emoji, out glyph)) return false;
         glyph = _resolved.GetOrAdd(codepoint, glyph);
         return true;
     }

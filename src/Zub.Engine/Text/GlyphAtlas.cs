@@ -181,6 +181,12 @@ public sealed class GlyphAtlas
         }
     }
 
+    /// <summary>The stand-in for a character whose fallback face is still being read (<see cref="AtlasGlyph.AwaitsFace"/>).</summary>
+    internal AtlasGlyph Awaited()
+    {
+        lock (_page.Gate) return _page.Awaited();
+    }
+
     /// <summary>
     /// Renders a glyph <see cref="Peek"/> gave (or one a presentation choice put in its place) for text that draws it;
     /// when it is <paramref name="codepoint"/>'s own glyph, the character then finds it drawn.

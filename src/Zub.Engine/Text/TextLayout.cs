@@ -213,7 +213,8 @@ public sealed partial class TextLayout
         FontFace face = atlas.Face;
         if (next == '\uFE0F' && !glyph.IsColor || next == '\uFE0E' && glyph.IsColor)
         {
-            FaceGlyph chosen = face.ResolvePresented(codepoint, asEmoji: next == '\uFE0F');
+            // The face the selector asks for may still be being read off the frame: a stand-in until it is in.
+            if (!face.TryResolvePresented(codepoint, asEmoji: next == '\uFE0F', out FaceGlyph chosen)) return atlas.Awaited();
             return atlas.GetGlyph(chosen.Face, chosen.GlyphIndex);
         }
         if (emojiFace is not null && !glyph.IsColor && IsMark(codepoint) && emojiFace.FindGlyphIndex(codepoint) is var index and not 0)

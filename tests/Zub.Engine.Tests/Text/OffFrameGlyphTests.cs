@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zub.Engine.Core;
 using Zub.Engine.Hosting;
+using Zub.Engine.Rendering;
 using Zub.Engine.Tests.Support;
 using Zub.Engine.Text;
 using Zub.Engine.UI.Canvases;
@@ -120,6 +121,7 @@ public sealed class OffFrameGlyphTests
     [Theory]
     [InlineData("ok \u4E2D\u6587 ok", 4)]
     [InlineData("ok \u0633\u0644\u0627\u0645 ok", 4)]
+    [InlineData("ok \u2764\uFE0F ok", 4)] // the heart asked for as emoji: the colour face
     public void Characters_whose_fallback_face_is_still_being_read_show_once_it_arrives_as_if_it_had_been_there(string text, int ownGlyphs)
     {
         FallbackFonts fonts = FallbackFonts.FromSystem(null);
@@ -132,15 +134,21 @@ public sealed class OffFrameGlyphTests
             Assert.Equal(ownGlyphs, Quads(label));
             Assert.All(label.TextLayout.GlyphsOfLine(0), g => Assert.Same(font.Regular, g.Face));
 
-            fonts.WaitForReading();
-            host.Step();
+            // A colour face takes two rounds: which files hold colour bitmaps, then the face itself.
+            for (int round = 0; round < 3; round++)
+            {
+                fonts.WaitForReading();
+                host.Step();
+            }
 
             var reference = new TextLayout(font) { FontSize = label.FontSize, Rect = label.Node.Rect };
             reference.Layout(text);
             Assert.Equal(reference.GlyphsOfLine(0), label.TextLayout.GlyphsOfLine(0));
             Assert.Contains(label.TextLayout.GlyphsOfLine(0), g => !ReferenceEquals(g.Face, font.Regular));
             Assert.Equal(reference.RenderedWidth, label.RenderedWidth);
-            Assert.Equal(reference.GlyphsOfLine(0).Count - 2, Quads(label));
+            var mesh = new MeshBuilder();
+            reference.AppendMesh(mesh, default);
+            Assert.Equal(mesh.VertexCount / 4, Quads(label));
         }
         finally
         {

@@ -44,6 +44,18 @@ public class UnchangedResetTests
         },
         ["card"] = s => s.Add<ZubCard>(ZubCardTemplate.Create()),
         ["background"] = s => s.Add<ZubBackground>(ZubBackgroundTemplate.Create()),
+        ["bottom bar"] = s =>
+        {
+            var holder = new Node("Holder", s.Canvas);
+            holder.StretchToParent();
+            holder.SetActive(false);
+            var bar = s.Kit.Runtime.Instantiate(ZubBottomBarTemplate.Create(), holder).GetComponent<ZubBottomBar>()!;
+            bar.bottomBarItems = Enumerable.Range(0, 3)
+                .Select(i => new ButtomBarItemData { title = $"Tab {i}", iosIcon = ZubIconSprites.Get(0xE88A), materialIcon = ZubIconSprites.Get(0xE8B6) })
+                .ToArray();
+            holder.SetActive(true);
+            return bar;
+        },
         ["still circular indicator"] = s =>
         {
             var c = s.Add<ZubCircularIndicator>(ZubCircularIndicatorTemplate.Create());

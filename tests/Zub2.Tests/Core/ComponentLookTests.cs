@@ -57,4 +57,26 @@ public class ComponentLookTests
         Assert.Same(button.iosController.button, button.button);
         Assert.Equal("still fine", button.iosController.text!.Text);
     }
+
+    [Theory]
+    [InlineData(KitLook.Material3Light)]
+    [InlineData(KitLook.IosDark)]
+    public void A_controller_destroyed_after_its_component_took_it_counts_as_none_from_then_on(KitLook look)
+    {
+        var stage = new KitStage(look);
+        var button = stage.Add<ZubButton>(ZubButtonTemplate.Create());
+        stage.App.SetDarkMode(DARK_MODE.DARK);
+        Assert.NotNull(button.button);
+        Zub.Engine.UI.Widgets.Clickable? other = look.IsIos() ? button.materialController!.button : button.iosController!.button;
+
+        if (look.IsIos()) button.iosController!.Destroy();
+        else button.materialController!.Destroy();
+        stage.Kit.Host.Step();
+        stage.App.SetDarkMode(DARK_MODE.LIGHT);
+
+        Assert.Null(button.button);
+        Assert.Null(look.IsIos() ? button.iosController : button.materialController);
+        stage.App.SetPlatformType(look.IsIos() ? PLATFORM_TYPE.MATERIAL : PLATFORM_TYPE.iOS);
+        Assert.Same(other, button.button);
+    }
 }

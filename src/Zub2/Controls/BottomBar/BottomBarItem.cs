@@ -85,10 +85,10 @@ public class BottomBarItem : Component
     /// <summary>Sets who hears the item's taps.</summary>
     public void OnClickCallBack(Action<int>? callBack) => onClick = callBack;
 
-    /// <summary>Sets the icon sprite.</summary>
+    /// <summary>Sets the icon sprite; the sprite it shows changes nothing.</summary>
     public void SetIcon(Sprite? sprite)
     {
-        if (iconImage.OrNull() is { } icon) icon.Sprite = sprite;
+        if (iconImage.OrNull() is { } icon && icon.Sprite != sprite) icon.Sprite = sprite;
     }
 
     /// <summary>Fades icon and title to the colour.</summary>

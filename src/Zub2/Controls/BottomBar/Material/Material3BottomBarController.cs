@@ -46,7 +46,8 @@ public class Material3BottomBarController : MaterialBottomBarController
         for (int i = 0; i < bottomBarItems.Length; i++)
         {
             if (bottomBarItems[i].OrNull() is not { } item || !item.Node.ActiveSelf) continue;
-            item.selectedBg.OrNull()?.Node.SetActive(false);
+            // The selected item's highlight is shown below; switching it off first would rebuild it for nothing.
+            if (i != selectedIndex) item.selectedBg.OrNull()?.Node.SetActive(false);
             item.SetColor(BottomBarColors.Item(true, i == selectedIndex, selectedColor, idleColor));
             item.SetIsSelected(i == selectedIndex);
         }
