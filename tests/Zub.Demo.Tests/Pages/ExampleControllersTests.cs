@@ -3,6 +3,7 @@ using Zub.Demo.Pages.Examples;
 using Zub.Engine.Core;
 using Zub.Engine.Diagnostics;
 using Zub.Engine.Hosting;
+using Zub.Engine.Tests.Support;
 using Zub.Engine.Text;
 using Zub.Engine.UI.Graphics;
 using Zub2;
@@ -96,9 +97,7 @@ public class ExampleControllersTests
         FontCache.Trim();
         Start(page, look, dark);
         _host.RunFrames(30);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        _host.RunFrames(150);
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        long bytes = AllocationProbe.BytesAllocatedBy(() => _host.RunFrames(150), attempts: 1);
 
         Assert.StartsWith("FPS: 6", CounterText().Text);
         Assert.Equal(0, bytes);
