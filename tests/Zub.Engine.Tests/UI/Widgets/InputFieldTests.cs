@@ -354,6 +354,47 @@ public class InputFieldTests
         }
     }
 
+    // A mask shows one character per scalar value, so the caret, erasing and a caret set by index keep to that grain
+    // there: stepping over a whole sequence would tell how the hidden text is built.
+    [Theory]
+    [InlineData("\U0001F468\u200D\U0001F469\u200D\U0001F467")]
+    [InlineData("\U0001F44D\U0001F3FD")]
+    [InlineData("\u2764\uFE0F")]
+    [InlineData("\U0001F1E9\U0001F1EA")]
+    [InlineData("1\uFE0F\u20E3")]
+    public void Masked_fields_step_and_erase_one_mask_character_at_a_time(string sequence)
+    {
+        _field.ContentType = ContentType.Password;
+        Focus();
+        string text = "a" + sequence + "b";
+        _ui.Host.Type(text);
+        var stops = new List<int> { 0 };
+        foreach (System.Text.Rune rune in text.EnumerateRunes()) stops.Add(stops[^1] + rune.Utf16SequenceLength);
+        Assert.Equal(stops.Count - 1, _label.Text.Length);
+
+        var visited = new List<int> { _field.CaretPosition };
+        for (int i = 1; i < stops.Count; i++)
+        {
+            Press(Key.Left);
+            visited.Add(_field.CaretPosition);
+        }
+        stops.Reverse();
+        Assert.Equal(stops, visited);
+
+        foreach (int stop in stops)
+        {
+            _field.CaretPosition = stop;
+            Assert.Equal(stop, _field.CaretPosition);
+        }
+        Press(Key.Right);
+        Press(Key.Right);
+        Press(Key.Delete);
+        Assert.Equal(stops.Count - 2, _label.Text.Length);
+        Press(Key.Backspace);
+        Assert.Equal(stops.Count - 3, _label.Text.Length);
+        Assert.Equal(text.Remove(stops[^2], stops[^4] - stops[^2]), _field.Text);
+    }
+
     [Fact]
     public void Caret_moves_keep_a_stop_between_a_letter_and_its_combining_mark()
     {
