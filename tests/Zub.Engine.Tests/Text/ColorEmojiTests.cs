@@ -27,6 +27,8 @@ public sealed class ColorEmojiTests
         "\u2764\uFE0F",                               // red heart: a text character asked for as emoji
         "\U0001F1E9\U0001F1EA",                       // the flag of Germany: two regional indicators
         "1\uFE0F\u20E3",                              // keycap one
+        "\u261D\U0001F3FD",                            // index pointing up, a text-default base, with a skin tone
+        "\u26F9\U0001F3FD\u200D\u2640\uFE0F",          // woman bouncing ball: text-default base, tone, ZWJ, sign
     };
 
     private static FontFace Inter(FallbackFonts fallback)

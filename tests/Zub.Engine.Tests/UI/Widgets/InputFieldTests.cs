@@ -330,6 +330,10 @@ public class InputFieldTests
     [InlineData("\u2764\uFE0F")]                               // red heart asked for as emoji
     [InlineData("\U0001F1E9\U0001F1EA")]                       // the flag of Germany
     [InlineData("1\uFE0F\u20E3")]                              // keycap one
+    [InlineData("1\u20E3")]                                    // keycap one without the selector
+    [InlineData("\u261D\U0001F3FD")]                           // index pointing up (text by default) with a skin tone
+    [InlineData("\u26F9\U0001F3FD\u200D\u2640\uFE0F")]         // woman bouncing ball, the base text by default
+    [InlineData("\U0001F3F4\U000E0067\U000E0062\U000E0073\U000E0063\U000E0074\U000E007F")] // Scotland's flag: tags
     public void Caret_moves_and_deletes_take_an_emoji_sequence_whole(string sequence)
     {
         Focus();
