@@ -188,6 +188,30 @@ public sealed class ColorEmojiTests
     }
 
     [Fact]
+    public void An_image_taller_than_the_page_can_grow_leaves_the_page_alone_until_the_bound_is_raised()
+    {
+        using FontFace emoji = FontFace.Load(EmojiFont);
+        // 200 rows allow no doubling of the 128-row texture, so the strike's full-size image (128 rows and a gap) can
+        // never go in, though it is within the bound.
+        var page = new ColorGlyphPage("test colours") { MaxHeight = 200 };
+        int grin = emoji.Resolve(0x1F600).GlyphIndex, beam = emoji.Resolve(0x1F601).GlyphIndex;
+        int full = ColorGlyphPage.SizeClassOf(600f);
+        Assert.True(page.TryGet(emoji, grin, 48, out ColorGlyph placed));
+        byte[] before = Texels(page, placed);
+        int generation = page.Generation;
+
+        Assert.False(page.TryGet(emoji, beam, full, out _));
+        Assert.False(page.TryGet(emoji, beam, full, out _));
+
+        Assert.Equal(generation, page.Generation);
+        Assert.True(page.TryGet(emoji, grin, 48, out ColorGlyph again));
+        Assert.Equal(placed, again);
+        Assert.Equal(before, Texels(page, again));
+        page.MaxHeight = ColorGlyphPage.DefaultMaxHeight;
+        Assert.True(page.TryGet(emoji, beam, full, out _));
+    }
+
+    [Fact]
     public void Emoji_shown_larger_than_the_strike_share_its_one_full_size_image()
     {
         using FontFace emoji = FontFace.Load(EmojiFont);
