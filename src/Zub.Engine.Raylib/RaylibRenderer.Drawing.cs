@@ -261,11 +261,18 @@ public sealed unsafe partial class RaylibRenderer
             x1 = MathF.Max(x1, p.X);
             y1 = MathF.Max(y1, p.Y);
         }
+        return ScreenFraction(x0, y0, x1, y1);
+    }
+
+    /// <summary>
+    /// A box given by its edges in device pixels as fractions of the device screen, clamped to it; empty when nothing
+    /// of it is on the screen. This is the area a pass is told, so the planner's guess of what it reads uses it too.
+    /// </summary>
+    private RectF ScreenFraction(float xMin, float yMin, float xMax, float yMax)
+    {
         float w = _screen.DeviceWidth, h = _screen.DeviceHeight;
-        x0 = Math.Clamp(x0 / w, 0f, 1f);
-        y0 = Math.Clamp(y0 / h, 0f, 1f);
-        x1 = Math.Clamp(x1 / w, 0f, 1f);
-        y1 = Math.Clamp(y1 / h, 0f, 1f);
+        float x0 = Math.Clamp(xMin / w, 0f, 1f), y0 = Math.Clamp(yMin / h, 0f, 1f);
+        float x1 = Math.Clamp(xMax / w, 0f, 1f), y1 = Math.Clamp(yMax / h, 0f, 1f);
         return x1 > x0 && y1 > y0 ? new RectF(x0, y0, x1 - x0, y1 - y0) : default;
     }
 
