@@ -18,6 +18,7 @@ public static class FirstShowingFaceFrames
         ("a CJK line", "我们在山上看见了一条很长的河流，它从东边一直流到西边的大海里。"),
         ("an Arabic line", "مرحبا بالعالم، هذا نص عربي قصير يظهر لأول مرة"),
         ("Latin, then CJK in it", "Tokyo 東京 and Seoul 서울"),
+        ("a line of emoji", "Emoji: 😀 👍 👨‍👩‍👧 👍🏽 🇯🇵 #️⃣ ❤️"),
     ];
 
     /// <summary>Runs every case in each mode in a child process and prints its figures.</summary>

@@ -1,5 +1,6 @@
 using Zub.Demo;
 using Zub.Demo.Checks;
+using Zub.Engine.Tests.Support;
 
 namespace Zub.Bench;
 
@@ -23,17 +24,18 @@ public static class InteractionAllocations
         for (int g = 0; g < InteractionGestures.Names.Length; g++)
         {
             for (int i = 0; i < 5; i++) gestures.Play(g);
-            long before = GC.GetAllocatedBytesForCurrentThread();
             int frames = 0;
-            for (int i = 0; i < repetitions; i++)
+            long bytes = AllocationProbe.BytesAllocatedBy(() =>
             {
-                // The pages log taps and slider values; cleared entries keep the log's storage, so its growth does not
-                // count, while each new log string does.
-                gestures.Example.Log.Clear();
-                gestures.Gallery.Log.Clear();
-                frames += gestures.Play(g);
-            }
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                for (int i = 0; i < repetitions; i++)
+                {
+                    // The pages log taps and slider values; cleared entries keep the log's storage, so its growth does
+                    // not count, while each new log string does.
+                    gestures.Example.Log.Clear();
+                    gestures.Gallery.Log.Clear();
+                    frames += gestures.Play(g);
+                }
+            }, attempts: 1);
             Console.WriteLine($"  {InteractionGestures.Names[g],-12} {bytes / (double)frames,8:F1} B/frame, {bytes / (double)repetitions,8:F1} B/gesture over {frames} frames");
         }
     }

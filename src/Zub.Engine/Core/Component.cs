@@ -28,6 +28,12 @@ public abstract class Component : EngineObject
     private Node? _node;
     private bool _enabled = true;
 
+    /// <summary>Creates a component; it does nothing until it is attached with <see cref="Core.Node.AddComponent{T}"/>.</summary>
+    protected Component() => ClassNumber = ComponentClasses.NumberOf(GetType());
+
+    /// <summary>The number of the component's class, for <see cref="ComponentClass{T}"/>.</summary>
+    internal int ClassNumber { get; }
+
     /// <summary>The node this component is attached to.</summary>
     public Node Node => _node ?? throw new InvalidOperationException("Component is not attached; use Node.AddComponent.");
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Zub.Engine.Core;
 
 // Components attached to a node and the queries that find them on the node, below it and above it.
@@ -29,7 +31,10 @@ public sealed partial class Node
     public T? GetComponent<T>() where T : class
     {
         for (int i = 0; i < _components.Count; i++)
-            if (_components[i] is T t && _components[i].IsAlive) return t;
+        {
+            Component component = _components[i];
+            if (ComponentClass<T>.Includes(component) && component.IsAlive) return Unsafe.As<T>(component);
+        }
         return null;
     }
 
@@ -45,7 +50,10 @@ public sealed partial class Node
     {
         ArgumentNullException.ThrowIfNull(results);
         for (int i = 0; i < _components.Count; i++)
-            if (_components[i] is T t && _components[i].IsAlive) results.Add(t);
+        {
+            Component component = _components[i];
+            if (ComponentClass<T>.Includes(component) && component.IsAlive) results.Add(Unsafe.As<T>(component));
+        }
     }
 
     /// <summary>

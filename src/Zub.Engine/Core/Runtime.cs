@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Zub.Engine.Diagnostics;
 using Zub.Engine.Hosting;
 using Zub.Engine.Input;
@@ -240,7 +241,11 @@ public sealed partial class Runtime
             if (!node.IsAlive || (!includeInactive && !node.ActiveInHierarchy)) return;
             IReadOnlyList<Component> components = node.Components;
             for (int i = 0; i < components.Count; i++)
-                if (components[i] is T t && components[i].IsAlive && (includeInactive || components[i].Enabled)) results.Add(t);
+            {
+                Component component = components[i];
+                if (ComponentClass<T>.Includes(component) && component.IsAlive && (includeInactive || component.Enabled))
+                    results.Add(Unsafe.As<T>(component));
+            }
             IReadOnlyList<Node> children = node.Children;
             for (int i = 0; i < children.Count; i++) Collect(children[i], results, includeInactive);
         }

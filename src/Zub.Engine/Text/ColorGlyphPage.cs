@@ -125,9 +125,12 @@ internal sealed class ColorGlyphPage
     public Lock Gate { get; } = new();
     /// <summary>The page image, straight-alpha RGBA; its height changes as the page grows.</summary>
     public Texture Texture { get; }
-    /// <summary>Number of times glyphs moved (the texture grew, a shelf or the whole page was emptied).</summary>
+    /// <summary>
+    /// Number of times glyphs moved (the texture grew, a shelf or the whole page was emptied) or images decoded off the
+    /// frame came in: text built before it builds its quads again.
+    /// </summary>
     public int Generation { get; private set; }
-    /// <summary>Glyph images held, counting each size of a glyph.</summary>
+    /// <summary>Glyphs known to the page, counting each size of a glyph (and glyphs found to have no image).</summary>
     public int GlyphCount { get { lock (Gate) return _placed.Count; } }
     /// <summary>Bytes the texture holds on the CPU (and about as many on the GPU).</summary>
     public long Bytes => Texture.Pixels.LongLength;

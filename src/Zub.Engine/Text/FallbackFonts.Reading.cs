@@ -11,7 +11,8 @@ public sealed partial class FallbackFonts
     private static FallbackFonts[] s_withArrivals = [];
     private static int s_arrivals;
 
-    private readonly ConcurrentQueue<(Source Source, FontFace? Face)> _read = new();
+    // A read face (null: unusable), or a probe's answer to whether the file holds colour bitmaps (Face unused).
+    private readonly ConcurrentQueue<(Source Source, FontFace? Face, bool? HasColor)> _read = new();
     private readonly object _idleGate = new();
     private int _inFlight;
 
@@ -38,7 +39,18 @@ public sealed partial class FallbackFonts
         foreach (FallbackFonts fonts in arrived)
         {
             lock (fonts._gate)
-                while (fonts._read.TryDequeue(out (Source Source, FontFace? Face) read)) Take(read.Source, read.Face);
+                while (fonts._read.TryDequeue(out (Source Source, FontFace? Face, bool? HasColor) read))
+                {
+                    if (read.HasColor is { } color)
+                    {
+                        read.Source.Reading = false;
+                        read.Source.HasColor = color;
+                    }
+                    else
+                    {
+                        Take(read.Source, read.Face);
+                    }
+                }
         }
         Interlocked.Increment(ref s_arrivals);
         GlyphPage.NoteChange();
@@ -51,29 +63,35 @@ public sealed partial class FallbackFonts
             while (Volatile.Read(ref _inFlight) > 0) Monitor.Wait(_idleGate);
     }
 
-    /// <summary>Has a worker read the source's face, unless one is at it. Call holding the gate.</summary>
-    private void StartReading(Source source)
+    /// <summary>
+    /// Has a worker read the source's face, or only find out whether its file holds colour bitmaps
+    /// (<paramref name="probe"/>), unless one is at it. Call holding the gate.
+    /// </summary>
+    private void StartReading(Source source, bool probe)
     {
         if (source.Reading) return;
         source.Reading = true;
         Interlocked.Increment(ref _inFlight);
-        ThreadPool.UnsafeQueueUserWorkItem(new ReadJob(this, source), preferLocal: false);
+        ThreadPool.UnsafeQueueUserWorkItem(new ReadJob(this, source, probe), preferLocal: false);
     }
 
-    private sealed class ReadJob(FallbackFonts fonts, Source source) : IThreadPoolWorkItem
+    private sealed class ReadJob(FallbackFonts fonts, Source source, bool probe) : IThreadPoolWorkItem
     {
         public void Execute()
         {
             FontFace? face = null;
+            bool? hasColor = null;
             try
             {
-                face = Read(source);
+                if (probe) hasColor = ColorTables.InFile(source.Path, source.FaceIndex);
+                else face = Read(source);
             }
             catch (Exception)
             {
                 // A worker has no caller to report to; the source is passed over, as a file that cannot be read.
+                hasColor = probe ? false : null;
             }
-            fonts._read.Enqueue((source, face));
+            fonts._read.Enqueue((source, face, hasColor));
             lock (s_arrivalGate)
                 if (Array.IndexOf(s_withArrivals, fonts) < 0) s_withArrivals = [.. s_withArrivals, fonts];
             lock (fonts._idleGate)

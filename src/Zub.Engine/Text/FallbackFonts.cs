@@ -160,9 +160,18 @@ public sealed partial class FallbackFonts
         lock (_gate)
         {
             if (_chosenColor.TryGetValue(codepoint, out found)) return true;
+            // Which files hold colour bitmaps is read from their table directories: on workers, all at once, off the frame.
+            bool probing = false;
             foreach (Source source in _sources)
             {
                 if (source.Unusable || (source.Coverage is { } ranges && !Covers(ranges, codepoint))) continue;
+                if (source.HasColor is null && !wait)
+                {
+                    StartReading(source, probe: true);
+                    probing = true;
+                    continue;
+                }
+                if (probing) continue;
                 source.HasColor ??= ColorTables.InFile(source.Path, source.FaceIndex);
                 if (source.HasColor != true) continue;
                 if (!TryOpen(source, wait, out FontFace? face)) return false;
@@ -172,6 +181,7 @@ public sealed partial class FallbackFonts
                     break;
                 }
             }
+            if (probing) return false;
             if (found is null && !_toldNoColor && _sources.Length > 0)
             {
                 _toldNoColor = true;
@@ -192,7 +202,7 @@ public sealed partial class FallbackFonts
         if (face is not null || source.Unusable) return true;
         if (!wait)
         {
-            StartReading(source);
+            StartReading(source, probe: false);
             return false;
         }
         face = Read(source);

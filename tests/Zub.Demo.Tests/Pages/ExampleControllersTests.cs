@@ -3,6 +3,7 @@ using Zub.Demo.Pages.Examples;
 using Zub.Engine.Core;
 using Zub.Engine.Diagnostics;
 using Zub.Engine.Hosting;
+using Zub.Engine.Tests.Support;
 using Zub.Engine.Text;
 using Zub.Engine.UI.Graphics;
 using Zub2;
@@ -14,9 +15,9 @@ public class ExampleControllersTests
 {
     private readonly HeadlessHost _host = new();
 
-    private void Start(string page, DemoLook look = DemoLook.Material3)
+    private void Start(string page, DemoLook look = DemoLook.Material3, bool dark = false)
     {
-        DemoLooks.Install(_host.Runtime, look, dark: false);
+        DemoLooks.Install(_host.Runtime, look, dark);
         DemoPages.RegisterAll(_host.Runtime.Scenes);
         _host.Runtime.Scenes.LoadNow(page);
     }
@@ -80,19 +81,23 @@ public class ExampleControllersTests
     }
 
     [Theory]
-    [InlineData(DemoLook.Ios)]
-    [InlineData(DemoLook.Material2)]
-    [InlineData(DemoLook.Material3)]
-    public void The_counters_refreshes_on_the_selection_page_allocate_nothing_from_a_cold_glyph_atlas(DemoLook look)
+    // The selection page restyles itself in Material 3 whatever look the app starts in, so the counter's text ends up
+    // in another face than the one it was made in; its first refreshes must still find their digits.
+    [InlineData(SelectPage.Name, DemoLook.Ios, false)]
+    [InlineData(SelectPage.Name, DemoLook.Material2, false)]
+    [InlineData(SelectPage.Name, DemoLook.Material3, false)]
+    // The example pages open in the look itself; their idle frames (the counter's refreshes included) cost nothing.
+    [InlineData(ExamplePages.Example001, DemoLook.Material2, false)]
+    [InlineData(ExamplePages.Example001, DemoLook.Material2, true)]
+    [InlineData(ExamplePages.Example001, DemoLook.Material3, true)]
+    [InlineData(ExamplePages.Example001, DemoLook.Ios, true)]
+    [InlineData(ExamplePages.Example002, DemoLook.Material2, false)]
+    public void The_counters_refreshes_allocate_nothing_from_a_cold_glyph_atlas(string page, DemoLook look, bool dark)
     {
-        // The selection page restyles itself in Material 3 whatever look the app starts in, so the counter's text
-        // ends up in another face than the one it was made in; its first refreshes must still find their digits.
         FontCache.Trim();
-        Start(SelectPage.Name, look);
+        Start(page, look, dark);
         _host.RunFrames(30);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        _host.RunFrames(150);
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        long bytes = AllocationProbe.BytesAllocatedBy(() => _host.RunFrames(150), attempts: 1);
 
         Assert.StartsWith("FPS: 6", CounterText().Text);
         Assert.Equal(0, bytes);

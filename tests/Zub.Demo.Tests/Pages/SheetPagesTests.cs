@@ -36,6 +36,31 @@ public class SheetPagesTests
     }
 
     [Theory]
+    [InlineData(DemoLook.Ios, false)]
+    [InlineData(DemoLook.Material2, false)]
+    [InlineData(DemoLook.Material2, true)]
+    [InlineData(DemoLook.Material3, false)]
+    public void Showing_the_snack_bar_again_allocates_nothing_through_its_stay_and_hide(DemoLook look, bool dark)
+    {
+        Start(SheetPages.SnackBar, look, dark);
+        ZubSnackBar bar = ZubSnackBarManager.Instance.zubSnackBar!;
+        // The start-up show's whole cycle warms the pools the cycle draws from.
+        _host.RunFor(bar.stayTime + 1f);
+        Assert.False(bar.IsShowing);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        ZubSnackBarManager.Instance.Show();
+        _host.RunFor(1f);
+        bool shown = bar.IsShowing;
+        _host.RunFor(bar.stayTime);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(shown);
+        Assert.False(bar.IsShowing);
+        Assert.Equal(0, bytes);
+    }
+
+    [Theory]
     [InlineData(DemoLook.Ios)]
     [InlineData(DemoLook.Material3)]
     public void The_bottom_sheet_page_opens_its_sheet_over_a_list_long_enough_to_scroll(DemoLook look)

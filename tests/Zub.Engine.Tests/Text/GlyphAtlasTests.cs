@@ -1,4 +1,5 @@
 using Zub.Engine.Rendering;
+using Zub.Engine.Tests.Support;
 using Zub.Engine.Text;
 using static Zub.Engine.Tests.Text.AtlasTexels;
 
@@ -158,9 +159,10 @@ public sealed class GlyphAtlasTests
         atlas.Trim();
 
         var again = new AtlasGlyph[digits.Length];
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < digits.Length; i++) again[i] = atlas.GetGlyph(face, digits[i]);
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        long bytes = AllocationProbe.BytesAllocatedBy(() =>
+        {
+            for (int i = 0; i < digits.Length; i++) again[i] = atlas.GetGlyph(face, digits[i]);
+        }, attempts: 1);
 
         Assert.Equal(digits.Length, atlas.GlyphCount);
         Assert.Equal(first, again.Select(g => Field(atlas, g)).ToArray());

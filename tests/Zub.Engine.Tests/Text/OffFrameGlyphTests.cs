@@ -134,8 +134,12 @@ public sealed class OffFrameGlyphTests
             Assert.Equal(ownGlyphs, Quads(label));
             Assert.All(label.TextLayout.GlyphsOfLine(0), g => Assert.Same(font.Regular, g.Face));
 
-            fonts.WaitForReading();
-            host.Step();
+            // A colour face takes two rounds: which files hold colour bitmaps, then the face itself.
+            for (int round = 0; round < 3; round++)
+            {
+                fonts.WaitForReading();
+                host.Step();
+            }
 
             var reference = new TextLayout(font) { FontSize = label.FontSize, Rect = label.Node.Rect };
             reference.Layout(text);

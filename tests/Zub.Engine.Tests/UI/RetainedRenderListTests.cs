@@ -4,6 +4,7 @@ using Zub.Engine.Mathematics;
 using Zub.Engine.Rendering;
 using Zub.Engine.Tests.Support;
 using Zub.Engine.Tests.Text;
+using Zub.Engine.Tweening;
 using Zub.Engine.UI.Canvases;
 using Zub.Engine.UI.Graphics;
 using Zub.Engine.UI.Masking;
@@ -271,6 +272,37 @@ public class RetainedRenderListTests
 
         Assert.All(ColoursOf(s.List, s.Faded), c => Assert.Equal(red.ToColor32(), c));
         Assert.All(s.Faded.GetMesh().Vertices.ToArray(), v => Assert.Equal(red.ToColor32(), v.Color));
+    }
+
+    [Fact]
+    public void A_colour_fade_over_many_graphics_is_patched_frame_by_frame_and_allocates_nothing()
+    {
+        var s = new Scene();
+        Graphic[] graphics = [s.Plain, s.Faded, s.Text, s.MaskShape, s.Masked, s.Clipped];
+        s.Group.Alpha = 0.5f;
+        s.Ui.Host.RunFrames(3);
+        FadeAll(graphics, Color.Black);
+        s.Ui.Host.RunFrames(30); // the tween pool grows to what the fades need
+        int builds = s.Ui.Runtime.Ui.RenderListBuilds, patches = s.Ui.Runtime.Ui.RenderListPatches;
+
+        long bytes = AllocationProbe.BytesAllocatedBy(() =>
+        {
+            FadeAll(graphics, new Color(0.2f, 0.6f, 1f, 0.8f));
+            s.Ui.Host.RunFrames(30);
+        });
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(builds, s.Ui.Runtime.Ui.RenderListBuilds);
+        Assert.True(s.Ui.Runtime.Ui.RenderListPatches - patches >= 18, "the fade's frames were not patched");
+        var patched = Resolve(s.List);
+        s.List.Clear();
+        s.Ui.Runtime.Frame(0f);
+        Assert.Equal(Resolve(s.List), patched);
+    }
+
+    private static void FadeAll(Graphic[] graphics, Color to)
+    {
+        foreach (Graphic g in graphics) g.TweenColor(to, 0.3f);
     }
 
     [Fact]

@@ -97,6 +97,21 @@ public class SnackBarTests
     }
 
     [Fact]
+    public void A_new_stay_time_holds_from_the_next_show_after_a_shown_cycle()
+    {
+        var s = new SnackBarStage(KitLook.Material2Light);
+        s.ShowDemo(settle: 5f);
+        Assert.False(s.Bar.IsShowing);
+        s.Bar.stayTime = ZubSnackBar.MaxStayTime;
+        s.Bar.Reset();
+        s.Manager.Show();
+        s.Run(ZubSnackBar.MaxStayTime - 0.5f); // past the old stay
+        Assert.True(s.Bar.IsShowing);
+        s.Run(1f);
+        Assert.False(s.Bar.IsShowing);
+    }
+
+    [Fact]
     public void A_second_show_is_ignored_and_new_texts_change_the_shown_bar()
     {
         var s = new SnackBarStage(KitLook.Material3Light);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Zub.Engine.Core;
 using Zub.Engine.Input;
 using Zub.Engine.UI.Graphics;
@@ -295,7 +296,7 @@ public sealed class EventSystem
         {
             IReadOnlyList<Component> components = n.Components;
             for (int i = 0; i < components.Count; i++)
-                if (components[i] is T && Wants<T>(components[i])) return n;
+                if (ComponentClass<T>.Includes(components[i]) && Wants<T>(components[i])) return n;
         }
         return null;
     }
@@ -308,10 +309,10 @@ public sealed class EventSystem
         IReadOnlyList<Component> components = node.Components;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is not T handler || !Wants<T>(components[i])) continue;
+            if (!ComponentClass<T>.Includes(components[i]) || !Wants<T>(components[i])) continue;
             try
             {
-                call(handler, _data);
+                call(Unsafe.As<T>(components[i]), _data);
             }
             catch (Exception ex)
             {

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Zub.Engine.Core;
 using Zub.Engine.Routines;
@@ -35,7 +34,7 @@ public sealed class SnackBarMotion
     private readonly float margin;
     private readonly List<ZubBottomBar> bottomBars = new();
     private readonly Action deactivate;
-    private readonly Func<IEnumerator> hideAfterShowing;
+    private readonly SnackBarStay stay;
     private Routine? pendingHide;
     private bool started;
 
@@ -58,7 +57,7 @@ public sealed class SnackBarMotion
         this.layout = layout;
         this.margin = margin;
         deactivate = () => this.bar.SetActive(false);
-        hideAfterShowing = HideAfterShowing;
+        stay = new SnackBarStay(OnStayOver);
     }
 
     /// <summary>True while the bar is shown or on its way in.</summary>
@@ -112,15 +111,15 @@ public sealed class SnackBarMotion
         float t = AppData.ZUB_UI_CHANGE_ANIMATION_TIME;
         group?.TweenAlpha(1f, t * 0.5f);
         bar.TweenAnchoredPositionY(restY, t).SetEase(Ease.OutQuart);
-        pendingHide = owner.StartRoutine(hideAfterShowing());
+        pendingHide = owner.RestartRoutine(pendingHide, stay.For(StayTime));
     }
 
     /// <summary>Slides the bar out below the screen and stops the stay timer; nothing while it is hidden.</summary>
     public void Hide()
     {
         if (!IsShowing) return;
+        // The stopped handle is kept: the next show runs its timer in it again.
         owner.StopRoutine(pendingHide);
-        pendingHide = null;
         IsShowing = false;
         StopTweens();
         float t = AppData.ZUB_UI_CHANGE_ANIMATION_TIME;
@@ -161,10 +160,8 @@ public sealed class SnackBarMotion
         if (bar.IsAlive) LayoutRebuilder.ForceRebuildImmediate(bar);
     }
 
-    private IEnumerator HideAfterShowing()
+    private void OnStayOver()
     {
-        yield return new WaitForSeconds(StayTime);
-        pendingHide = null;
         if (IsShowing) Hide();
     }
 
