@@ -38,7 +38,10 @@ internal sealed class FrameStats
     public int Frames => _count;
 
     /// <summary>Managed bytes allocated per frame after the warm-up, or null when the run was too short to tell.</summary>
-    public long? BytesPerFrame => _count > _warmup ? (_allocatedLast - _allocatedAtWarmup) / (_count - _warmup) : null;
+    public long? BytesPerFrame => _count > _warmup ? AllocatedAfterWarmup / (_count - _warmup) : null;
+
+    // The whole figure, printed beside the average: a one-off of a few hundred bytes averages to 0 over a long run.
+    private long AllocatedAfterWarmup => _allocatedLast - _allocatedAtWarmup;
 
     /// <summary>Records one frame; <paramref name="kept"/> when the window left the previous frame on screen instead of drawing.</summary>
     public void Record(in FrameTimings timings, int drawCalls, bool kept)
@@ -101,7 +104,7 @@ internal sealed class FrameStats
         FontCacheFigures fonts = FontCache.Figures;
         output.WriteLine($"font caches: {fonts.Faces} faces, {fonts.Glyphs} glyphs, {fonts.Codepoints} code points, {fonts.AtlasBytes} atlas bytes");
         output.WriteLine(BytesPerFrame is long bytes
-            ? $"managed bytes per frame: {bytes} (after {_warmup} warm-up frames)"
+            ? $"managed bytes per frame: {bytes} (after {_warmup} warm-up frames; {AllocatedAfterWarmup} B in all)"
             : $"managed bytes per frame: n/a (fewer than {_warmup + 1} frames)");
     }
 

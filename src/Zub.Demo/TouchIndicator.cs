@@ -60,7 +60,8 @@ internal sealed class TouchIndicator(IRenderer inner, Runtime runtime) : IRender
         from.Vertices.CopyTo(to.ReserveVertices(from.VertexCount, out _));
         from.Indices.CopyTo(to.ReserveIndices(from.IndexCount, out _));
         ReadOnlySpan<RenderItem> items = from.Items;
-        for (int i = 0; i < items.Length; i++) to.AddItem(items[i]);
+        ReadOnlySpan<RectF> bounds = from.ItemBounds;
+        for (int i = 0; i < items.Length; i++) to.AddItem(items[i], bounds[i]);
     }
 
     private static void AddDisc(RenderList list, Vector2 centre, byte alpha)
@@ -91,7 +92,9 @@ internal sealed class TouchIndicator(IRenderer inner, Runtime runtime) : IRender
                 idx[k++] = ob; idx[k++] = ib; idx[k++] = ia;
             }
         }
-        list.AddItem(new RenderItem { Kind = RenderItemKind.Draw, Material = Material.Default, IndexStart = start, IndexCount = idx.Length });
+        float outer = radii[^1];
+        list.AddItem(new RenderItem { Kind = RenderItemKind.Draw, Material = Material.Default, IndexStart = start, IndexCount = idx.Length },
+            new RectF(centre.X - outer, centre.Y - outer, 2f * outer, 2f * outer));
     }
 
     private static Vector2[] MakeCircle()

@@ -56,22 +56,33 @@ public sealed unsafe partial class RaylibRenderer
         screen.Fbo = _kept.Fbo;
         bool partial = _keptValid && ReferenceEquals(list, _keptList) && (key with { ListVersion = 0 }) == (_keptKey with { ListVersion = 0 })
             && list.ClearColor == _keptClear && FindDamage(list, screen);
-        if (partial && _limitX1 <= _limitX0)
+        if (partial && (_limitX1 <= _limitX0 || _limitY1 <= _limitY0))
         {
             // The list changed where nothing is drawn: the window still shows the frame.
             LastFrameKept = true;
             Remember(list, key);
             return true;
         }
-        _limited = partial;
-        _chromeChanged = false;
-        DrawScreen(list, screen);
-        _limited = false;
-        if (partial && _chromeChanged)
+        bool drawn = false;
+        try
         {
-            // The status bar or home indicator changed colour over the whole inset: draw the frame again in full.
-            partial = false;
+            _limited = partial;
+            _chromeChanged = false;
             DrawScreen(list, screen);
+            _limited = false;
+            if (partial && _chromeChanged)
+            {
+                // The status bar or home indicator changed colour over the whole inset: draw the frame again in full.
+                partial = false;
+                DrawScreen(list, screen);
+            }
+            drawn = true;
+        }
+        finally
+        {
+            // A draw that failed part-way leaves a picture nobody can vouch for, and must not limit later draws.
+            _limited = false;
+            if (!drawn) _keptValid = false;
         }
         if (partial) PartialFrames++;
         Gl.Disable(Gl.ScissorTest);
@@ -106,37 +117,43 @@ public sealed unsafe partial class RaylibRenderer
         ReadOnlySpan<RectF> bounds = list.ItemBounds;
         ReadOnlySpan<int> changed = list.ItemChangeVersions;
         ReadOnlySpan<RectF> kept = _keptBounds.AsSpan(0, _keptItemCount);
-        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        RectF? area = null;
         int count = Math.Max(bounds.Length, kept.Length);
         for (int i = 0; i < count; i++)
         {
             bool now = i < bounds.Length, before = i < kept.Length;
             bool itemChanged = !now || !before || changed[i] > _keptListVersion;
             if (!itemChanged) continue;
-            if (now) Grow(bounds[i], ref x0, ref y0, ref x1, ref y1);
-            if (before) Grow(kept[i], ref x0, ref y0, ref x1, ref y1);
+            if (now && !AddDamage(bounds[i], ref area)) return false;
+            if (before && !AddDamage(kept[i], ref area)) return false;
         }
-        if (x1 <= x0 || y1 <= y0)
+        if (area is not { } a)
         {
             _limitX0 = _limitY0 = _limitX1 = _limitY1 = 0;
             return true;
         }
+        // Cut to the screen before converting: an item added without bounds reaches far past what an int holds.
         float sx = screen.Width / (float)screen.DeviceWidth, sy = screen.Height / (float)screen.DeviceHeight;
-        _limitX0 = Math.Max(screen.X, screen.X + (int)MathF.Floor(x0 * sx) - DamageMargin);
-        _limitY0 = Math.Max(screen.Y, screen.Y + (int)MathF.Floor(y0 * sy) - DamageMargin);
-        _limitX1 = Math.Min(screen.X + screen.Width, screen.X + (int)MathF.Ceiling(x1 * sx) + DamageMargin);
-        _limitY1 = Math.Min(screen.Y + screen.Height, screen.Y + (int)MathF.Ceiling(y1 * sy) + DamageMargin);
-        long area = (long)Math.Max(0, _limitX1 - _limitX0) * Math.Max(0, _limitY1 - _limitY0);
-        return area * 4 < (long)screen.Width * screen.Height * 3;
+        _limitX0 = ToWindow(screen.X + MathF.Floor(a.XMin * sx) - DamageMargin, screen.X, screen.Width);
+        _limitY0 = ToWindow(screen.Y + MathF.Floor(a.YMin * sy) - DamageMargin, screen.Y, screen.Height);
+        _limitX1 = ToWindow(screen.X + MathF.Ceiling(a.XMax * sx) + DamageMargin, screen.X, screen.Width);
+        _limitY1 = ToWindow(screen.Y + MathF.Ceiling(a.YMax * sy) + DamageMargin, screen.Y, screen.Height);
+        long damaged = (long)Math.Max(0, _limitX1 - _limitX0) * Math.Max(0, _limitY1 - _limitY0);
+        return damaged * 4 < (long)screen.Width * screen.Height * 3;
     }
 
-    private static void Grow(RectF r, ref float x0, ref float y0, ref float x1, ref float y1)
+    private static int ToWindow(float pixel, int start, int length) => (int)Math.Clamp(pixel, start, start + length);
+
+    /// <summary>
+    /// Adds a changed item's bounds to the damaged area. False when they are not finite: where the item draws is not
+    /// known, so the whole screen is redrawn.
+    /// </summary>
+    private static bool AddDamage(RectF r, ref RectF? area)
     {
-        if (!(r.Width > 0f) || !(r.Height > 0f)) return;
-        x0 = MathF.Min(x0, r.XMin);
-        y0 = MathF.Min(y0, r.YMin);
-        x1 = MathF.Max(x1, r.XMax);
-        y1 = MathF.Max(y1, r.YMax);
+        if (!float.IsFinite(r.XMin) || !float.IsFinite(r.YMin) || !float.IsFinite(r.XMax) || !float.IsFinite(r.YMax)) return false;
+        if (r.Width <= 0f || r.Height <= 0f) return true;
+        area = area is { } a ? Union(a, r) : r;
+        return true;
     }
 
     /// <summary>

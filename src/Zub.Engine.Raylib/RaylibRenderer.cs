@@ -63,8 +63,9 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
     private DeviceChrome? _chrome;
 
     // Everything outside the list that the picture depends on; equal keys and list versions draw identical frames.
-    private record struct FrameKey(int ListVersion, int FramebufferWidth, int FramebufferHeight, int Materials, int Textures,
-        int Globals, int Shaders, int Passes);
+    // The device size is the list's own or the device screen's; with the framebuffer size it places the letterbox.
+    private record struct FrameKey(int ListVersion, int FramebufferWidth, int FramebufferHeight, int DeviceWidth, int DeviceHeight,
+        int Materials, int Textures, int Globals, int Shaders, int Passes);
 
     /// <summary>Creates the renderer in the current window's GL context.</summary>
     /// <param name="pipeline">Passes and globals to apply (the runtime's <c>Pipeline</c>).</param>
@@ -102,7 +103,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>
     /// When true, <see cref="Render"/> draws nothing for a list that would give the same picture as the last one it
-    /// drew (same list, same version, same window size, no material, texture, shader, pass or global changed since),
+    /// drew (same list, same version, same window and device size, no material, texture, shader, pass or global changed since),
     /// and sets <see cref="LastFrameKept"/>: the caller then leaves the previous frame on screen instead of presenting.
     /// </summary>
     public bool KeepUnchangedFrames { get; set; }
@@ -176,7 +177,8 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
         IReadOnlyList<RenderPass> all = _pipeline.Passes;
         for (int i = 0; i < all.Count; i++)
             passes = passes * 31 + System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(all[i]) * 2 + (all[i].Active ? 1 : 0);
-        return new FrameKey(list.Version, fbWidth, fbHeight, Material.ChangeCount, Texture.ChangeCount,
+        GetDeviceSize(list, out int deviceWidth, out int deviceHeight);
+        return new FrameKey(list.Version, fbWidth, fbHeight, deviceWidth, deviceHeight, Material.ChangeCount, Texture.ChangeCount,
             _pipeline.Globals.Version, Shaders.Version, passes);
     }
 

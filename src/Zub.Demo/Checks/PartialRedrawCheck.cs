@@ -2,6 +2,7 @@ using System.Numerics;
 using Zub.Engine.Core;
 using Zub.Engine.Mathematics;
 using Zub.Engine.Raylib;
+using Zub.Engine.Rendering;
 using Zub.Engine.UI.Canvases;
 using Zub.Engine.UI.Graphics;
 
@@ -12,7 +13,8 @@ namespace Zub.Demo.Checks;
 /// loop draws them (unchanged frames kept, changed parts redrawn). For each of <see cref="Steps"/> it captures the
 /// window after the step's frame as <c>partial-STEP.png</c>, then draws the same frame again in full and captures
 /// <c>full-STEP.png</c>, and prints <c>partial STEP: N</c> (how many of the step's frames redrew only a part), so the
-/// window tests can check that a partial redraw shows exactly what a full one does.
+/// window tests can check that a partial redraw shows exactly what a full one does. After a frame whose drawing failed,
+/// both images are screenshots: the first taken right after the failure.
 /// </summary>
 internal static class PartialRedrawCheck
 {
@@ -28,6 +30,12 @@ internal static class PartialRedrawCheck
         ("bar", true),
         ("bar-dark", false),
         ("large", false),
+        // A list of its own from here on, with bounds given item by item.
+        ("unbounded", false),
+        ("unknown-bounds", false),
+        ("device-size", false),
+        ("device-size-and-item", false),
+        ("failed", false),
     ];
 
     public static void Run(RaylibHost host, Runtime runtime, DevicePreset device, string folder, TextWriter output)
@@ -55,8 +63,10 @@ internal static class PartialRedrawCheck
         try
         {
             Draw(host, runtime, null);
+            RenderList own = OwnList(device);
             foreach ((string name, _) in Steps)
             {
+                RenderList? frame = null;
                 switch (name)
                 {
                     case "recolour": dot.Color = new Color(0.1f, 0.8f, 0.3f, 0.8f); break;
@@ -68,12 +78,41 @@ internal static class PartialRedrawCheck
                     case "bar": bar.Color = new Color(0.97f, 0.97f, 0.97f); break;
                     case "bar-dark": bar.Color = Color.Black; break;
                     case "large": background.Color = new Color(0.95f, 0.9f, 0.85f); card.Color = Color.White; break;
+                    case "unbounded":
+                        host.DrawList(own);
+                        RenderCheck.Quad(own, Square(device, 0.6f, 0.3f), new Color32(200, 30, 160, 255), Material.Default);
+                        frame = own;
+                        break;
+                    case "unknown-bounds":
+                        own = OwnList(device);
+                        host.DrawList(own);
+                        AddSquare(own, Square(device, 0.2f, 0.7f), new Color32(30, 160, 200, 255), new RectF(float.NaN, 0f, 10f, 10f));
+                        frame = own;
+                        break;
+                    case "device-size":
+                        // The device turned: same items, another screen shape.
+                        own = OwnList(device);
+                        host.DrawList(own);
+                        (own.ScreenWidth, own.ScreenHeight) = (device.Height, device.Width);
+                        frame = own;
+                        break;
+                    case "device-size-and-item":
+                        (own.ScreenWidth, own.ScreenHeight) = (device.Width, device.Height);
+                        RectF small = Square(device, 0.5f, 0.5f);
+                        AddSquare(own, small, new Color32(250, 200, 0, 255), small);
+                        frame = own;
+                        break;
+                    case "failed":
+                        Fail(host, device, folder);
+                        output.WriteLine($"partial {name}: 0");
+                        continue;
                 }
+                frame ??= Step(runtime);
                 int partial = renderer.PartialFrames;
-                Draw(host, runtime, Path.Combine(folder, $"partial-{name}.png"));
+                host.DrawList(frame, Path.Combine(folder, $"partial-{name}.png"));
                 output.WriteLine($"partial {name}: {renderer.PartialFrames - partial}");
                 renderer.Invalidate();
-                host.DrawList(runtime.RenderOutput, Path.Combine(folder, $"full-{name}.png"));
+                host.DrawList(frame, Path.Combine(folder, $"full-{name}.png"));
             }
         }
         finally
@@ -86,10 +125,54 @@ internal static class PartialRedrawCheck
     }
 
     // Steps the runtime, then draws its list as the window would, capturing the window.
-    private static void Draw(RaylibHost host, Runtime runtime, string? capture)
+    private static void Draw(RaylibHost host, Runtime runtime, string? capture) => host.DrawList(Step(runtime), capture);
+
+    private static RenderList Step(Runtime runtime)
     {
         CheckCanvas.Frame(runtime);
-        host.DrawList(runtime.RenderOutput, capture);
+        return runtime.RenderOutput;
+    }
+
+    // A pale screen with one small square, every item with its bounds.
+    private static RenderList OwnList(DevicePreset device)
+    {
+        var list = new RenderList { ScreenWidth = device.Width, ScreenHeight = device.Height, ClearColor = new Color(0.9f, 0.95f, 0.9f) };
+        var screen = new RectF(0f, 0f, device.Width, device.Height);
+        AddSquare(list, screen, new Color32(240, 240, 250, 255), screen);
+        RectF square = Square(device, 0.3f, 0.6f);
+        AddSquare(list, square, new Color32(40, 90, 200, 255), square);
+        return list;
+    }
+
+    private static void AddSquare(RenderList list, RectF r, Color32 color, RectF bounds) =>
+        RenderCheck.Quad(list, r, color, Material.Default, bounds: bounds);
+
+    // A square a tenth of the screen's width across, its corner at a fraction of the screen's width and height.
+    private static RectF Square(DevicePreset device, float x, float y) =>
+        new(device.Width * x, device.Height * y, device.Width * 0.1f, device.Width * 0.1f);
+
+    // A partial redraw that fails part-way (an item past the list's indices) must leave later drawing unlimited: a
+    // screenshot right after it shows what one after a sound frame does.
+    private static void Fail(RaylibHost host, DevicePreset device, string folder)
+    {
+        RaylibRenderer renderer = host.Renderer;
+        RenderList broken = OwnList(device);
+        host.DrawList(broken);
+        RectF small = Square(device, 0.6f, 0.6f);
+        broken.AddItem(new RenderItem { Kind = RenderItemKind.Draw, Material = Material.Default, IndexStart = broken.IndexCount, IndexCount = 6 }, small);
+        try
+        {
+            host.DrawList(broken);
+        }
+        catch (InvalidOperationException)
+        {
+            // Expected: the item covers indices the list does not have.
+        }
+        RenderList sound = OwnList(device);
+        renderer.SaveScreenshot(sound, Path.Combine(folder, "partial-failed.png"));
+        renderer.Invalidate();
+        host.DrawList(sound);
+        renderer.SaveScreenshot(sound, Path.Combine(folder, "full-failed.png"));
     }
 
     private static void Place(Image image, RectF anchors)

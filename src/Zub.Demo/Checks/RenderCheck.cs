@@ -360,8 +360,8 @@ internal static class RenderCheck
         return texture;
     }
 
-    private static void Quad(RenderList list, RectF r, Color32 color, Material material, Texture? texture = null,
-        RectF? clip = null, RenderItemKind kind = RenderItemKind.Draw, int stencil = 0, bool distanceField = false, bool bounded = false)
+    internal static void Quad(RenderList list, RectF r, Color32 color, Material material, Texture? texture = null,
+        RectF? clip = null, RenderItemKind kind = RenderItemKind.Draw, int stencil = 0, bool distanceField = false, bool bounded = false, RectF? bounds = null)
     {
         Span<UIVertex> v = list.ReserveVertices(4, out int first);
         // uv (0, 0) is the top-left of the image, so the top-left corner of the quad takes it.
@@ -385,7 +385,8 @@ internal static class RenderCheck
             Clip = clip ?? default,
             StencilLevel = stencil,
         };
-        if (bounded) list.AddItem(item, r);
+        if (bounds.HasValue) list.AddItem(item, bounds.Value);
+        else if (bounded) list.AddItem(item, r);
         else list.AddItem(item);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zub.Engine.Hosting;
+using Zub.Engine.Mathematics;
 using Zub.Engine.Rendering;
 
 namespace Zub.Demo.Tests.Flags;
@@ -28,5 +29,32 @@ public class TouchIndicatorTests
         Assert.Contains(colours, c => c.Distance < 1f && c.Grey == 255 && c.Alpha > 100);
         Assert.Contains(colours, c => c.Distance > 48f && c.Distance < 56f && c.Grey < 64 && c.Alpha > 150);
         Assert.All(colours, c => Assert.True(c.Distance < 60f));
+    }
+
+    [Fact]
+    public void The_copy_with_the_marker_keeps_each_items_bounds_and_bounds_the_marker()
+    {
+        var host = new HeadlessHost();
+        var indicator = new TouchIndicator(new RecordingRenderer(), host.Runtime);
+        var centre = new Vector2(300, 500);
+        host.Runtime.Input.PointerDown(centre);
+        host.Step();
+        var frame = new RenderList { ScreenWidth = 1080, ScreenHeight = 2400 };
+        frame.ReserveIndices(6, out _);
+        var bounds = new RectF(10, 20, 30, 40);
+        frame.AddItem(new RenderItem { Kind = RenderItemKind.Draw, IndexStart = 0, IndexCount = 6 }, bounds);
+
+        indicator.Render(frame);
+
+        RenderList drawn = indicator.LastList!;
+        Assert.Equal(bounds, drawn.ItemBounds[0]);
+        RectF marker = drawn.ItemBounds[^1];
+        RenderItem item = drawn.Items[^1];
+        Assert.True(marker.Width < 200 && marker.Height < 200, $"marker bounds {marker}");
+        for (int i = item.IndexStart; i < item.IndexStart + item.IndexCount; i++)
+        {
+            Vector3 p = drawn.Vertices[drawn.Indices[i]].Position;
+            Assert.True(p.X >= marker.XMin && p.X <= marker.XMax && p.Y >= marker.YMin && p.Y <= marker.YMax, $"{p} outside {marker}");
+        }
     }
 }
