@@ -36,6 +36,7 @@ internal static unsafe partial class Gl
     public static delegate* unmanaged<int, uint*, void> GenBuffers, GenVertexArrays, GenTextures, GenFramebuffers, GenRenderbuffers;
     public static delegate* unmanaged<int, uint*, void> DeleteBuffers, DeleteVertexArrays, DeleteTextures, DeleteFramebuffers, DeleteRenderbuffers;
     public static delegate* unmanaged<uint, nint, void*, uint, void> BufferData;
+    public static delegate* unmanaged<uint, nint, nint, void*, void> BufferSubData;
     public static delegate* unmanaged<uint, int, uint, byte, int, nint, void> VertexAttribPointer;
     public static delegate* unmanaged<uint, int, uint, nint, void> DrawElements;
     public static delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> TexImage2D;
@@ -107,6 +108,7 @@ internal static unsafe partial class Gl
         DeleteFramebuffers = (delegate* unmanaged<int, uint*, void>)Get("glDeleteFramebuffers"u8);
         DeleteRenderbuffers = (delegate* unmanaged<int, uint*, void>)Get("glDeleteRenderbuffers"u8);
         BufferData = (delegate* unmanaged<uint, nint, void*, uint, void>)Get("glBufferData"u8);
+        BufferSubData = (delegate* unmanaged<uint, nint, nint, void*, void>)Get("glBufferSubData"u8);
         VertexAttribPointer = (delegate* unmanaged<uint, int, uint, byte, int, nint, void>)Get("glVertexAttribPointer"u8);
         DrawElements = (delegate* unmanaged<uint, int, uint, nint, void>)Get("glDrawElements"u8);
         TexImage2D = (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)Get("glTexImage2D"u8);

@@ -142,34 +142,31 @@ public sealed unsafe partial class RaylibRenderer
     {
         // Planning checks every index it draws against the vertices.
         ReadOnlySpan<int> indices = PlanBatches(list);
-        ReadOnlySpan<UIVertex> vertices = WidenHairlines(list);
+        ReadOnlySpan<UIVertex> vertices = list.Vertices;
         Gl.BindVertexArray(_vao);
         Gl.BindBuffer(Gl.ArrayBuffer, _vbo);
         fixed (UIVertex* v = vertices) Gl.BufferData(Gl.ArrayBuffer, (nint)vertices.Length * UIVertex.SizeInBytes, v, Gl.StreamDraw);
+        WidenHairlines(list);
         fixed (int* p = indices) Gl.BufferData(Gl.ElementArrayBuffer, (nint)indices.Length * sizeof(int), p, Gl.StreamDraw);
         Gl.BindBuffer(Gl.ArrayBuffer, _modeVbo);
         fixed (byte* m = _modes) Gl.BufferData(Gl.ArrayBuffer, list.VertexCount, m, Gl.StreamDraw);
     }
 
-    // The list's vertices with its hairlines widened, when there are any to widen; only grows.
-    private UIVertex[] _widened = new UIVertex[256];
-
     /// <summary>
     /// Drawn smaller than the device (a window at 0.4 of it), a plain axis-aligned rectangle thinner than one window
     /// pixel (a 2-device-pixel separator) covers no pixel centre at some positions and vanishes. Such rectangles are
-    /// drawn one window pixel thick about their middle instead; the list is not changed, the widening is done in a
-    /// copy of its vertices, which is what gets uploaded then.
+    /// drawn one window pixel thick about their middle instead. The list is not changed: the widened corners
+    /// overwrite their own vertices in the bound vertex buffer, which holds the list's vertices as uploaded.
     /// </summary>
-    private ReadOnlySpan<UIVertex> WidenHairlines(RenderList list)
+    private void WidenHairlines(RenderList list)
     {
         ReadOnlySpan<UIVertex> vertices = list.Vertices;
         float scaleX = _screen.Width / (float)_screen.DeviceWidth, scaleY = _screen.Height / (float)_screen.DeviceHeight;
-        if (scaleX >= 1f && scaleY >= 1f) return vertices;
+        if (scaleX >= 1f && scaleY >= 1f) return;
         float minWidth = 1f / scaleX, minHeight = 1f / scaleY;
         ReadOnlySpan<RenderItem> items = list.Items;
         ReadOnlySpan<int> indices = list.Indices;
         Span<int> quad = stackalloc int[4];
-        bool copied = false;
         for (int i = 0; i < items.Length; i++)
         {
             ref readonly RenderItem item = ref items[i];
@@ -203,21 +200,16 @@ public sealed unsafe partial class RaylibRenderer
                     && (v.Position.X == b.XMin || v.Position.X == b.XMax) && (v.Position.Y == b.YMin || v.Position.Y == b.YMax);
             }
             if (!plain) continue;
-            if (!copied)
-            {
-                if (_widened.Length < vertices.Length) _widened = new UIVertex[Math.Max(vertices.Length, _widened.Length * 2)];
-                vertices.CopyTo(_widened);
-                copied = true;
-            }
             float cx = (b.XMin + b.XMax) * 0.5f, cy = (b.YMin + b.YMax) * 0.5f;
             float hw = MathF.Max(b.Width, minWidth) * 0.5f, hh = MathF.Max(b.Height, minHeight) * 0.5f;
             for (int k = 0; k < 4; k++)
             {
-                Vector3 p = vertices[quad[k]].Position;
-                _widened[quad[k]].Position = new Vector3(p.X <= cx ? cx - hw : cx + hw, p.Y <= cy ? cy - hh : cy + hh, p.Z);
+                UIVertex corner = vertices[quad[k]];
+                Vector3 p = corner.Position;
+                corner.Position = new Vector3(p.X <= cx ? cx - hw : cx + hw, p.Y <= cy ? cy - hh : cy + hh, p.Z);
+                Gl.BufferSubData(Gl.ArrayBuffer, (nint)quad[k] * UIVertex.SizeInBytes, UIVertex.SizeInBytes, &corner);
             }
         }
-        return copied ? _widened.AsSpan(0, vertices.Length) : vertices;
     }
 
     private void DrawItems(RenderList list)
@@ -261,11 +253,18 @@ public sealed unsafe partial class RaylibRenderer
             x1 = MathF.Max(x1, p.X);
             y1 = MathF.Max(y1, p.Y);
         }
+        return ScreenFraction(x0, y0, x1, y1);
+    }
+
+    /// <summary>
+    /// A box given by its edges in device pixels as fractions of the device screen, clamped to it; empty when nothing
+    /// of it is on the screen. This is the area a pass is told, so the planner's guess of what it reads uses it too.
+    /// </summary>
+    private RectF ScreenFraction(float xMin, float yMin, float xMax, float yMax)
+    {
         float w = _screen.DeviceWidth, h = _screen.DeviceHeight;
-        x0 = Math.Clamp(x0 / w, 0f, 1f);
-        y0 = Math.Clamp(y0 / h, 0f, 1f);
-        x1 = Math.Clamp(x1 / w, 0f, 1f);
-        y1 = Math.Clamp(y1 / h, 0f, 1f);
+        float x0 = Math.Clamp(xMin / w, 0f, 1f), y0 = Math.Clamp(yMin / h, 0f, 1f);
+        float x1 = Math.Clamp(xMax / w, 0f, 1f), y1 = Math.Clamp(yMax / h, 0f, 1f);
         return x1 > x0 && y1 > y0 ? new RectF(x0, y0, x1 - x0, y1 - y0) : default;
     }
 

@@ -88,10 +88,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderPassContext
     private RectF? PassReadArea(string shaderName, RectF device)
     {
         float w = _screen.DeviceWidth, h = _screen.DeviceHeight;
-        // What the pass is told when it runs: the items' bounds as fractions of the screen, clamped to it.
-        float x0 = Math.Clamp(device.XMin / w, 0f, 1f), y0 = Math.Clamp(device.YMin / h, 0f, 1f);
-        float x1 = Math.Clamp(device.XMax / w, 0f, 1f), y1 = Math.Clamp(device.YMax / h, 0f, 1f);
-        RectF area = x1 > x0 && y1 > y0 ? new RectF(x0, y0, x1 - x0, y1 - y0) : default;
+        RectF area = ScreenFraction(device.XMin, device.YMin, device.XMax, device.YMax);
         RectF? read = null;
         IReadOnlyList<RenderPass> passes = _pipeline.Passes;
         for (int i = 0; i < passes.Count; i++)

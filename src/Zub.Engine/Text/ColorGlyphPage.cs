@@ -29,6 +29,8 @@ internal sealed class ColorGlyphPage
     private const int SizeStep = 8;
     // Empty texels between neighbours so bilinear sampling at a quad's edge never picks up the next glyph.
     private const int Gap = 1;
+    // The shelf of a glyph whose image cannot fit the page at all.
+    private const int Refused = -2;
 
     private static ColorGlyphPage? s_shared;
     private static int s_changeCount;
@@ -139,7 +141,16 @@ internal sealed class ColorGlyphPage
     public int MaxHeight
     {
         get => _maxHeight;
-        set { lock (Gate) _maxHeight = Math.Max(InitialHeight, value); }
+        set
+        {
+            lock (Gate)
+            {
+                int bound = Math.Max(InitialHeight, value);
+                // Images refused as too tall for the old bound may fit under a higher one: ask for them again.
+                if (bound > _maxHeight) ForgetRefused();
+                _maxHeight = bound;
+            }
+        }
     }
 
     /// <summary>
@@ -231,10 +242,16 @@ internal sealed class ColorGlyphPage
         }
     }
 
-    // A glyph that could not fit the page at all is not kept, so it is tried again: the bound may have been raised.
-    private void Keep(Key key, in ColorGlyph glyph)
+    // A glyph that cannot fit the page at all is kept as refused, so text rebuilt every frame does not decode it again;
+    // raising the bound forgets the refusals.
+    private void Keep(Key key, in ColorGlyph glyph) => _placed[key] = glyph;
+
+    private void ForgetRefused()
     {
-        if (glyph.TexelWidth > 0 || glyph.Shelf == -1) _placed[key] = glyph;
+        foreach (KeyValuePair<Key, ColorGlyph> pair in _placed)
+            if (pair.Value.Shelf == Refused) _evicted.Add(pair.Key);
+        foreach (Key key in _evicted) _placed.Remove(key);
+        _evicted.Clear();
     }
 
     /// <summary>Drops every glyph and shrinks the texture back to <see cref="InitialHeight"/>.</summary>
@@ -294,13 +311,13 @@ internal sealed class ColorGlyphPage
 
     /// <summary>
     /// Packs a decoded image into the texture and says where it went; a glyph without an image comes back blank with
-    /// shelf -1, one that cannot fit the page blank with shelf -2.
+    /// shelf -1, one that cannot fit the page blank with shelf <see cref="Refused"/>.
     /// </summary>
     private ColorGlyph Place(in Decoded decoded)
     {
         if (decoded.Rgba is not { } rgba) return new ColorGlyph(0, 0, 0, 0, default, -1);
         int w = decoded.Width, h = decoded.Height;
-        if (!TryReserve(w, h, out int x, out int y, out int shelf)) return new ColorGlyph(0, 0, 0, 0, default, -2);
+        if (!TryReserve(w, h, out int x, out int y, out int shelf)) return new ColorGlyph(0, 0, 0, 0, default, Refused);
         int rowBytes = w * 4, pitch = Texture.Width * 4;
         for (int row = 0; row < h; row++)
             rgba.AsSpan(row * rowBytes, rowBytes).CopyTo(Texture.Pixels.AsSpan((y + row) * pitch + x * 4, rowBytes));
@@ -311,8 +328,10 @@ internal sealed class ColorGlyphPage
     private bool TryReserve(int w, int h, out int x, out int y, out int shelfIndex)
     {
         x = y = shelfIndex = 0;
-        if (w + Gap > Texture.Width || h + Gap > _maxHeight) return false;
         int shelfHeight = Math.Min((h + Gap + 7) & ~7, _maxHeight);
+        // The texture only doubles, so the bound may allow rows it never reaches; an image taller than those could
+        // never go in, and starting the page over for it would only lose every other glyph.
+        if (w + Gap > Texture.Width || h + Gap > _maxHeight || shelfHeight > ReachableHeight()) return false;
         while (true)
         {
             for (int i = 0; i < _shelves.Count; i++)
@@ -371,6 +390,14 @@ internal sealed class ColorGlyphPage
         emptied.LastUse = _useClock;
         Moved();
         return victim;
+    }
+
+    /// <summary>The tallest the texture can become by doubling within the bound.</summary>
+    private int ReachableHeight()
+    {
+        int height = Texture.Height;
+        while (height * 2 <= _maxHeight) height *= 2;
+        return height;
     }
 
     private bool Grow()

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Zub.Engine.Text.Bidi;
 
 namespace Zub.Engine.Text;
 
@@ -52,12 +51,30 @@ internal static class EmojiSequences
     /// <summary>UTF-16 units from <paramref name="index"/> to the next stop: a whole emoji sequence, else one character.</summary>
     private static int StepAt(ReadOnlySpan<char> text, int index)
     {
-        Rune.DecodeFromUtf16(text[index..], out Rune rune, out int consumed);
+        ReadOnlySpan<char> rest = text[index..];
+        Rune.DecodeFromUtf16(rest, out Rune first, out int consumed);
         consumed = Math.Max(consumed, 1);
-        bool emoji = UnicodeProperties.IsEmojiPresentation(rune.Value)
-            || (index + consumed < text.Length && text[index + consumed] == '\uFE0F');
-        // A grapheme cluster is exactly an emoji sequence when it starts with an emoji; other clusters (a letter with
-        // its marks) keep a stop per character, as the arrow keys have always moved.
-        return emoji ? Math.Max(consumed, StringInfo.GetNextTextElementLength(text[index..])) : consumed;
+        int cluster = StringInfo.GetNextTextElementLength(rest);
+        if (cluster <= consumed) return consumed;
+        // A grapheme cluster is one picture when it starts a flag or holds what joins or dresses an emoji; the base
+        // alone does not tell (☝ and ⛹ are text by default, yet take a skin tone). Other clusters, a letter with its
+        // marks, keep a stop per character, as the arrow keys have always moved.
+        if (IsRegionalIndicator(first.Value)) return cluster;
+        for (int i = consumed; i < cluster;)
+        {
+            Rune.DecodeFromUtf16(rest[i..], out Rune rune, out int length);
+            if (JoinsPicture(rune.Value)) return cluster;
+            i += Math.Max(length, 1);
+        }
+        return consumed;
     }
+
+    private static bool IsRegionalIndicator(int codepoint) => codepoint is >= 0x1F1E6 and <= 0x1F1FF;
+
+    /// <summary>
+    /// ZWJ, an emoji modifier (skin tone), the emoji variation selector, the keycap's enclosing mark, or a tag character
+    /// (a subdivision flag's).
+    /// </summary>
+    private static bool JoinsPicture(int codepoint) =>
+        codepoint is 0x200D or 0xFE0F or 0x20E3 or (>= 0x1F3FB and <= 0x1F3FF) or (>= 0xE0020 and <= 0xE007F);
 }

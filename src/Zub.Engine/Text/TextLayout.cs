@@ -181,7 +181,8 @@ public sealed partial class TextLayout
             }
             else
             {
-                AtlasGlyph glyph = PresentedGlyph(atlas, cp, i + consumed < text.Length ? text[i + consumed] : '\0', emojiFace);
+                Rune.DecodeFromUtf16(text[(i + consumed)..], out Rune next, out _);
+                AtlasGlyph glyph = PresentedGlyph(atlas, cp, next.Value, emojiFace);
                 emojiFace = glyph.IsColor ? glyph.Source : null;
                 _awaitsFaces |= glyph.AwaitsFace;
                 item.Kind = IsBreakingSpace(rune) ? LayoutItemKind.Space : LayoutItemKind.Glyph;
@@ -204,17 +205,19 @@ public sealed partial class TextLayout
 
     /// <summary>
     /// The glyph of <paramref name="codepoint"/> as the text asks for it: a variation selector after it asks for the
-    /// emoji (U+FE0F) or the text (U+FE0E) form, and a combining mark after an emoji (the keycap's U+20E3) stays in
-    /// the emoji's colour face, so the shaper can join them.
+    /// emoji (U+FE0F) or the text (U+FE0E) form, a skin tone after it the emoji form (☝ is text by default, but ☝🏽
+    /// is one picture), and a combining mark after an emoji (the keycap's U+20E3) stays in the emoji's colour face, so
+    /// the shaper can join them. <paramref name="next"/> is the character after.
     /// </summary>
-    private static AtlasGlyph PresentedGlyph(GlyphAtlas atlas, int codepoint, char next, FontFace? emojiFace)
+    private static AtlasGlyph PresentedGlyph(GlyphAtlas atlas, int codepoint, int next, FontFace? emojiFace)
     {
         AtlasGlyph glyph = atlas.Peek(codepoint);
         FontFace face = atlas.Face;
-        if (next == '\uFE0F' && !glyph.IsColor || next == '\uFE0E' && glyph.IsColor)
+        bool asEmoji = next is 0xFE0F or (>= 0x1F3FB and <= 0x1F3FF);
+        if (asEmoji && !glyph.IsColor || next == 0xFE0E && glyph.IsColor)
         {
             // The face the selector asks for may still be being read off the frame: a stand-in until it is in.
-            if (!face.TryResolvePresented(codepoint, asEmoji: next == '\uFE0F', out FaceGlyph chosen)) return atlas.Awaited();
+            if (!face.TryResolvePresented(codepoint, asEmoji, out FaceGlyph chosen)) return atlas.Awaited();
             return atlas.GetGlyph(chosen.Face, chosen.GlyphIndex);
         }
         if (emojiFace is not null && !glyph.IsColor && IsMark(codepoint) && emojiFace.FindGlyphIndex(codepoint) is var index and not 0)

@@ -30,7 +30,7 @@ public sealed partial class DocumentedProgramTests
     [MemberData(nameof(Programs))]
     public void Program_compiles_without_errors_or_warnings(string file)
     {
-        string text = File.ReadAllText(Path.Combine(RepositoryRoot(), file));
+        string text = File.ReadAllText(Path.Combine(Repository.Root(), file));
         string source = file.EndsWith(".md", StringComparison.Ordinal) ? FirstCSharpBlock(text, file) : text;
         Assert.Empty(Problems(source, file));
     }
@@ -73,13 +73,6 @@ public sealed partial class DocumentedProgramTests
         Match block = CSharpBlock().Match(markdown);
         Assert.True(block.Success, $"{file} shows no C# program.");
         return block.Groups[1].Value;
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Zub.sln"))) return dir.FullName;
-        throw new InvalidOperationException("No Zub.sln above the test binaries.");
     }
 
     [GeneratedRegex(@"```csharp\n(.*?)```", RegexOptions.Singleline)]

@@ -205,18 +205,11 @@ public class DemoWalkTests
     private static void AssertQuiet(Runtime runtime) =>
         Assert.DoesNotContain(runtime.Log.Entries, e => e.Level is LogLevel.Warning or LogLevel.Error);
 
-    private static string ScriptPath(string name) => Path.Combine(RepositoryRoot(), "scripts", $"walk-{name}.txt");
+    private static string ScriptPath(string name) => Path.Combine(Repository.Root(), "scripts", $"walk-{name}.txt");
 
     private static string Header(string name) =>
         $"# The demo walked by touch in the {name} look: selection switches, continue, alert OK, action sheet \"Button 2\",\n" +
         "# snack bar OK, bottom sheet open / drag / flick up / close, slider, typing, second tab, swipe back.\n" +
         "# Kept in step with the pages by tests/Zub.Demo.Tests/EndToEnd/DemoWalkTests.cs (ZUB_REFRESH_WALKS=1 rewrites it).\n" +
         $"# Run: dotnet run --project src/Zub.Demo -- --script scripts/walk-{name}.txt\n";
-
-    private static string RepositoryRoot()
-    {
-        string? dir = AppContext.BaseDirectory;
-        while (dir != null && !File.Exists(Path.Combine(dir, "Zub.sln"))) dir = Path.GetDirectoryName(dir);
-        return dir ?? throw new InvalidOperationException("The tests do not run inside the repository.");
-    }
 }

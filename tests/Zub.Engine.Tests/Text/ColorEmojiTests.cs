@@ -27,6 +27,8 @@ public sealed class ColorEmojiTests
         "\u2764\uFE0F",                               // red heart: a text character asked for as emoji
         "\U0001F1E9\U0001F1EA",                       // the flag of Germany: two regional indicators
         "1\uFE0F\u20E3",                              // keycap one
+        "\u261D\U0001F3FD",                            // index pointing up, a text-default base, with a skin tone
+        "\u26F9\U0001F3FD\u200D\u2640\uFE0F",          // woman bouncing ball: text-default base, tone, ZWJ, sign
     };
 
     private static FontFace Inter(FallbackFonts fallback)
@@ -183,6 +185,30 @@ public sealed class ColorEmojiTests
         Assert.InRange(page.GlyphCount, 1, 40);
         Assert.True(page.TryGet(emoji, first, 48, out ColorGlyph again));
         Assert.Equal(before, Texels(page, again));
+    }
+
+    [Fact]
+    public void An_image_taller_than_the_page_can_grow_leaves_the_page_alone_until_the_bound_is_raised()
+    {
+        using FontFace emoji = FontFace.Load(EmojiFont);
+        // 200 rows allow no doubling of the 128-row texture, so the strike's full-size image (128 rows and a gap) can
+        // never go in, though it is within the bound.
+        var page = new ColorGlyphPage("test colours") { MaxHeight = 200 };
+        int grin = emoji.Resolve(0x1F600).GlyphIndex, beam = emoji.Resolve(0x1F601).GlyphIndex;
+        int full = ColorGlyphPage.SizeClassOf(600f);
+        Assert.True(page.TryGet(emoji, grin, 48, out ColorGlyph placed));
+        byte[] before = Texels(page, placed);
+        int generation = page.Generation;
+
+        Assert.False(page.TryGet(emoji, beam, full, out _));
+        Assert.False(page.TryGet(emoji, beam, full, out _));
+
+        Assert.Equal(generation, page.Generation);
+        Assert.True(page.TryGet(emoji, grin, 48, out ColorGlyph again));
+        Assert.Equal(placed, again);
+        Assert.Equal(before, Texels(page, again));
+        page.MaxHeight = ColorGlyphPage.DefaultMaxHeight;
+        Assert.True(page.TryGet(emoji, beam, full, out _));
     }
 
     [Fact]

@@ -119,10 +119,10 @@ public sealed class OffFrameGlyphTests
     // A fallback face (a CJK collection takes over 100 ms to read) is read on a worker: the frame that first shows its
     // characters draws the rest of the text and stand-ins for them, and the text is laid out again once it is in.
     [Theory]
-    [InlineData("ok \u4E2D\u6587 ok", 4)]
-    [InlineData("ok \u0633\u0644\u0627\u0645 ok", 4)]
-    [InlineData("ok \u2764\uFE0F ok", 4)] // the heart asked for as emoji: the colour face
-    public void Characters_whose_fallback_face_is_still_being_read_show_once_it_arrives_as_if_it_had_been_there(string text, int ownGlyphs)
+    [InlineData("ok \u4E2D\u6587 ok", 4, false)]
+    [InlineData("ok \u0633\u0644\u0627\u0645 ok", 4, false)]
+    [InlineData("ok \u2764\uFE0F ok", 4, true)] // the heart asked for as emoji: the colour face
+    public void Characters_whose_fallback_face_is_still_being_read_show_once_it_arrives_as_if_it_had_been_there(string text, int ownGlyphs, bool colour)
     {
         FallbackFonts fonts = FallbackFonts.FromSystem(null);
         using FontAsset font = LoneInter();
@@ -140,6 +140,9 @@ public sealed class OffFrameGlyphTests
                 fonts.WaitForReading();
                 host.Step();
             }
+            // Then the colour image is decoded off the frame too, and placed by the next frame.
+            ColorGlyphPage.SharedIfMade?.WaitForRendering();
+            host.Step();
 
             var reference = new TextLayout(font) { FontSize = label.FontSize, Rect = label.Node.Rect };
             reference.Layout(text);
@@ -149,6 +152,8 @@ public sealed class OffFrameGlyphTests
             var mesh = new MeshBuilder();
             reference.AppendMesh(mesh, default);
             Assert.Equal(mesh.VertexCount / 4, Quads(label));
+            // Colour quads sample the colour page (mode 2): the picture itself is drawn, not only room left for it.
+            Assert.Equal(colour, ColourQuads(label) > 0);
         }
         finally
         {
@@ -192,4 +197,11 @@ public sealed class OffFrameGlyphTests
     }
 
     private static int Quads(Label label) => label.GetMesh().VertexCount / 4;
+
+    private static int ColourQuads(Label label)
+    {
+        int count = 0;
+        foreach (UIVertex vertex in label.GetMesh().Vertices) if (vertex.Uv0.Z == 2f) count++;
+        return count / 4;
+    }
 }

@@ -120,6 +120,55 @@ public class GraphicsTests
         Assert.Equal(before + 1, image.RebuildCount);
     }
 
+    /// <summary>Writes one drawing property of an image: the value it has, or another one.</summary>
+    public delegate void Write(Image image, bool same);
+
+    private static readonly Dictionary<string, Write> Writes = new()
+    {
+        ["material"] = (i, same) => i.Material = same ? i.Material : new Material("Other"),
+        ["sprite"] = (i, same) => i.Sprite = same ? i.Sprite : Sprites.RoundedRect,
+        ["type"] = (i, same) => i.Type = same ? i.Type : ImageType.Sliced,
+        ["fill method"] = (i, same) => i.FillMethod = same ? i.FillMethod : FillMethod.Horizontal,
+        ["fill origin"] = (i, same) => i.FillOrigin = same ? i.FillOrigin : i.FillOrigin + 1,
+        ["fill amount"] = (i, same) => i.FillAmount = same ? i.FillAmount : 0.25f,
+        ["fill clockwise"] = (i, same) => i.FillClockwise = same ? i.FillClockwise : !i.FillClockwise,
+        ["preserve aspect"] = (i, same) => i.PreserveAspect = same ? i.PreserveAspect : !i.PreserveAspect,
+        ["pixels per unit"] = (i, same) => i.PixelsPerUnitMultiplier = same ? i.PixelsPerUnitMultiplier : 2f,
+    };
+
+    public static TheoryData<string, bool> WritesAndValues
+    {
+        get
+        {
+            var data = new TheoryData<string, bool>();
+            foreach (string write in Writes.Keys)
+            {
+                data.Add(write, true);
+                data.Add(write, false);
+            }
+            return data;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(WritesAndValues))]
+    public void An_image_property_given_the_value_it_has_keeps_the_mesh_and_the_list_and_another_value_fills_it_again(string write, bool same)
+    {
+        var image = _ui.AddImage("img", new Vector2(500, 500), new Vector2(100, 100));
+        image.Sprite = Sprites.Circle;
+        image.Type = ImageType.Filled;
+        image.FillAmount = 0.5f;
+        _ui.Host.Step();
+        int fills = image.RebuildCount;
+        var lists = (_ui.Runtime.Ui.RenderListBuilds, _ui.Runtime.Ui.RenderListPatches);
+
+        Writes[write](image, same);
+        _ui.Host.Step();
+
+        Assert.Equal(same ? fills : fills + 1, image.RebuildCount);
+        if (same) Assert.Equal(lists, (_ui.Runtime.Ui.RenderListBuilds, _ui.Runtime.Ui.RenderListPatches));
+    }
+
     [Fact]
     public void Render_list_follows_canvas_order_then_hierarchy_with_group_alpha_clips_and_masks()
     {

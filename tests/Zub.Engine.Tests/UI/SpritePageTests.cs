@@ -122,6 +122,58 @@ public class SpritePageTests
     }
 
     [Fact]
+    public void Pages_at_their_limit_force_a_collection_once_per_overflow_and_not_for_every_image()
+    {
+        // A hundred icon cells fill a page: held, they leave no room. Then each new icon comes as an old one is
+        // dropped, the pattern that found exactly one free cell per collection.
+        var page = new SpritePage(maxPages: 1);
+        var held = new List<(Sprite Sprite, byte[] Image)?>();
+        for (int i = 0; i < 100; i++) held.Add(AddChecked(page, i, keep: true));
+        Assert.Single(page.Pages);
+
+        for (int i = 0; i < 20; i++)
+        {
+            held[i] = null;
+            held.Add(AddChecked(page, 1000 + i, keep: true));
+        }
+
+        Assert.Equal(1, page.Collections);
+        Assert.True(page.Pages.Count <= 2, $"{page.Pages.Count} pages");
+        foreach (var kept in held)
+            if (kept is var (sprite, image)) AssertHolds(sprite, image);
+    }
+
+    /// <summary>Adds an image and returns only a second sprite built over (part of) its region; the first is dropped.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static (Sprite Copy, byte[] Image) AddAndCopy(SpritePage page, RectF part)
+    {
+        const int size = 96;
+        byte[] image = Pattern(size, size, 5);
+        Sprite original = page.Add(size, size, image, new System.Numerics.Vector4(8));
+        var region = new RectF(original.Region.X + part.X, original.Region.Y + part.Y, part.Width, part.Height);
+        return (new Sprite(original.Texture, region, pixelsPerUnit: 50f), image);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 96, 96)]   // the same region with other slicing and density, as the kit's sliced sprites are made
+    [InlineData(10, 20, 30, 40)] // a part of the region
+    public void A_sprite_built_over_a_region_keeps_the_image_there_after_the_first_sprite_is_dropped(float x, float y, float w, float h)
+    {
+        var page = new SpritePage(maxPages: 1);
+        (Sprite copy, byte[] image) = AddAndCopy(page, new RectF(x, y, w, h));
+        RectF cell = new(copy.Region.X - x, copy.Region.Y - y, 96, 96);
+
+        // Enough images nobody holds to fill the page several times over, so every free cell is taken again.
+        for (int i = 0; i < 400; i++) AddChecked(page, 100 + i, keep: false);
+
+        Assert.Single(page.Pages);
+        for (int ty = 0; ty < 96; ty += 5)
+        for (int tx = 0; tx < 96; tx += 5)
+            Assert.Equal(Source(image, 96, tx, ty), copy.Texture.GetTexel((int)cell.X + tx, (int)cell.Y + ty));
+        GC.KeepAlive(copy);
+    }
+
+    [Fact]
     public void Images_that_cannot_be_stored_are_refused()
     {
         var page = new SpritePage();

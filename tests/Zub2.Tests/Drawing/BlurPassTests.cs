@@ -68,24 +68,37 @@ public class BlurPassTests
         Assert.Equal(4, context.Blits.Count);
     }
 
+    // Texels of the 90 × 200 blur target (1080 × 2400 shrunk 12 times) around a surface that its texels depend on,
+    // worked back from the surface: its own bilinear read reaches 1 texel; a blit at offset d reads taps d away, each
+    // a bilinear read reaching 1 further, so d + 1. Four blits (offsets 1.5, 1.5, 2.5, 3.5): the first shrinks the
+    // screen, the other three reach 2.5 + 3.5 + 4.5, so 1 + 10.5 = 11.5. Two blits: 1 + 2.5 = 3.5. Five: 1 + 2.5 + 3.5 +
+    // 4.5 + 5.5 = 17.
     [Theory]
-    [InlineData(0f, 0.9f, 1f, 0.1f)]
-    [InlineData(0.2f, 0f, 0.3f, 0.05f)]
-    [InlineData(0.4f, 0.4f, 0.01f, 0.01f)]
-    public void The_part_of_the_screen_it_says_it_reads_holds_every_region_it_blits_and_reads_for_an_area(float x, float y, float w, float h)
+    [InlineData(0f, 0.9f, 1f, 0.1f, 4, 11.5f)]
+    [InlineData(0.2f, 0f, 0.3f, 0.05f, 4, 11.5f)]
+    [InlineData(0.4f, 0.4f, 0.01f, 0.01f, 4, 11.5f)]
+    [InlineData(0.4f, 0.4f, 0.01f, 0.01f, 2, 3.5f)]
+    [InlineData(0.3f, 0.5f, 0.2f, 0.1f, 5, 17f)]
+    public void Every_blit_covers_what_the_surface_depends_on_and_the_part_it_says_it_reads_holds_them(
+        float x, float y, float w, float h, int passes, float reach)
     {
         // A renderer draws content outside that part after the pass; the blur must not depend on anything there.
-        var pass = new UIBlurRenderPass(new UIBlurSettings());
+        var pass = new UIBlurRenderPass(new UIBlurSettings { blurPasses = passes });
         var area = new RectF(x, y, w, h);
         var context = new RecordingContext { Area = area, Content = 1 };
 
         pass.Execute(context);
         RectF read = pass.ReadArea(area, context.ScreenWidth, context.ScreenHeight)!.Value;
 
-        Assert.NotEmpty(context.Regions);
+        Assert.Equal(passes, context.Regions.Count);
         Assert.All(context.Regions, r => Assert.True(
             r.XMin >= read.XMin && r.XMax <= read.XMax && r.YMin >= read.YMin && r.YMax <= read.YMax, $"{r} outside {read}"));
-        Assert.True(read.XMin <= area.XMin && read.XMax >= area.XMax && read.YMin <= area.YMin && read.YMax >= area.YMax);
+        // Every blit writes all the texels a later one (or the surface) reads, within the screen.
+        float rx = reach / 90f, ry = reach / 200f;
+        float x0 = MathF.Max(0f, x - rx), y0 = MathF.Max(0f, y - ry), x1 = MathF.Min(1f, x + w + rx), y1 = MathF.Min(1f, y + h + ry);
+        const float ε = 1e-6f;
+        Assert.All(context.Regions, r => Assert.True(
+            r.XMin <= x0 + ε && r.YMin <= y0 + ε && r.XMax >= x1 - ε && r.YMax >= y1 - ε, $"{r} leaves out part of ({x0}, {y0}) – ({x1}, {y1})"));
     }
 
     [Theory]

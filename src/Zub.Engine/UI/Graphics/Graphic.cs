@@ -68,12 +68,16 @@ public abstract class Graphic : Component
         }
     }
 
-    /// <summary>Shader and uniforms; <see cref="Rendering.Material.Default"/> when unset.</summary>
+    /// <summary>
+    /// Shader and uniforms; <see cref="Rendering.Material.Default"/> when unset. The material it has already leaves
+    /// the kept mesh alone.
+    /// </summary>
     public Material Material
     {
         get => _material ?? Material.Default;
         set
         {
+            if (ReferenceEquals(_material ?? Material.Default, value)) return;
             _material = value;
             SetVerticesDirty();
         }

@@ -19,25 +19,60 @@ public class Image : Graphic, ILayoutElement
     private bool _preserveAspect;
     private float _pixelsPerUnitMultiplier = 1f;
 
+    // Each setter leaves the kept mesh alone for the value it has: restyles re-apply whole sets of properties, most
+    // of them unchanged, and a refill costs far more than the comparison.
+
     /// <summary>The sprite drawn; null draws white.</summary>
-    public Sprite? Sprite { get => _sprite; set { _sprite = value; SetVerticesDirty(); } }
+    public Sprite? Sprite
+    {
+        get => _sprite;
+        set { if (ReferenceEquals(_sprite, value)) return; _sprite = value; SetVerticesDirty(); }
+    }
     /// <summary>Simple, sliced or filled.</summary>
-    public ImageType Type { get => _type; set { _type = value; SetVerticesDirty(); } }
+    public ImageType Type { get => _type; set { if (_type == value) return; _type = value; SetVerticesDirty(); } }
     /// <summary>Direction of a filled image.</summary>
-    public FillMethod FillMethod { get => _fillMethod; set { _fillMethod = value; SetVerticesDirty(); } }
+    public FillMethod FillMethod
+    {
+        get => _fillMethod;
+        set { if (_fillMethod == value) return; _fillMethod = value; SetVerticesDirty(); }
+    }
     /// <summary>Where the fill starts; see <see cref="Graphics.FillMethod"/> for the meaning per method.</summary>
-    public int FillOrigin { get => _fillOrigin; set { _fillOrigin = value; SetVerticesDirty(); } }
+    public int FillOrigin { get => _fillOrigin; set { if (_fillOrigin == value) return; _fillOrigin = value; SetVerticesDirty(); } }
     /// <summary>Revealed fraction, clamped to 0..1.</summary>
-    public float FillAmount { get => _fillAmount; set { _fillAmount = Math.Clamp(value, 0f, 1f); SetVerticesDirty(); } }
+    public float FillAmount
+    {
+        get => _fillAmount;
+        set
+        {
+            float amount = Math.Clamp(value, 0f, 1f);
+            if (_fillAmount == amount) return;
+            _fillAmount = amount;
+            SetVerticesDirty();
+        }
+    }
     /// <summary>Sweep direction of a radial fill.</summary>
-    public bool FillClockwise { get => _fillClockwise; set { _fillClockwise = value; SetVerticesDirty(); } }
+    public bool FillClockwise
+    {
+        get => _fillClockwise;
+        set { if (_fillClockwise == value) return; _fillClockwise = value; SetVerticesDirty(); }
+    }
     /// <summary>Keeps the sprite's aspect ratio inside the rectangle (simple and filled images).</summary>
-    public bool PreserveAspect { get => _preserveAspect; set { _preserveAspect = value; SetVerticesDirty(); } }
+    public bool PreserveAspect
+    {
+        get => _preserveAspect;
+        set { if (_preserveAspect == value) return; _preserveAspect = value; SetVerticesDirty(); }
+    }
     /// <summary>Scales the sprite's texel density: 2 halves the size of sliced borders.</summary>
     public float PixelsPerUnitMultiplier
     {
         get => _pixelsPerUnitMultiplier;
-        set { _pixelsPerUnitMultiplier = MathF.Max(0.01f, value); SetVerticesDirty(); }
+        set
+        {
+            float multiplier = MathF.Max(0.01f, value);
+            if (_pixelsPerUnitMultiplier == multiplier) return;
+            _pixelsPerUnitMultiplier = multiplier;
+            SetVerticesDirty();
+        }
     }
 
     /// <inheritdoc />

@@ -11,19 +11,36 @@ namespace Zub.Engine.UI.Graphics;
 /// </summary>
 public sealed class Sprite
 {
+    // What keeps the images under the region in place while this sprite lives: the hold of the sprite-page cell(s)
+    // it covers, shared by every sprite over them, or null on a texture of its own.
+    private readonly object? _hold;
+
     /// <summary>Creates a sprite.</summary>
+    /// <remarks>
+    /// On a <see cref="SpritePage"/> texture the sprite keeps the images its region covers in place for as long as it
+    /// lives, like the sprite <see cref="SpritePage.Add"/> returned for them: a sprite built over the same region (with
+    /// other borders or density) or over part of it stays valid after that first sprite is dropped.
+    /// </remarks>
     /// <param name="texture">The texture it samples.</param>
     /// <param name="region">Texel region, with y measured from the top of the texture.</param>
     /// <param name="border">Nine-slice borders in texels: left, bottom, right, top.</param>
     /// <param name="pixelsPerUnit">Texels per canvas unit × 100 (100 maps a texel to a unit).</param>
     /// <param name="name">Name for diagnostics and lookups.</param>
     public Sprite(Texture texture, RectF? region = null, Vector4 border = default, float pixelsPerUnit = 100f, string name = "")
+        : this(texture, region, border, pixelsPerUnit, name, hold: null)
+    {
+        _hold = SpritePage.HoldFor(Texture, Region);
+    }
+
+    /// <summary>A sprite whose hold on its sprite-page cell is already known.</summary>
+    internal Sprite(Texture texture, RectF? region, Vector4 border, float pixelsPerUnit, string name, object? hold)
     {
         Texture = texture ?? throw new ArgumentNullException(nameof(texture));
         Region = region ?? new RectF(0, 0, texture.Width, texture.Height);
         Border = border;
         PixelsPerUnit = pixelsPerUnit > 0 ? pixelsPerUnit : throw new ArgumentOutOfRangeException(nameof(pixelsPerUnit));
         Name = name;
+        _hold = hold;
     }
 
     /// <summary>The texture sampled.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Zub.Engine.Mathematics;
 using Zub.Engine.Rendering;
 
@@ -14,12 +15,13 @@ namespace Zub.Engine.UI.Graphics;
 /// <para>Each region is surrounded by <see cref="Gutter"/> texels repeating its edge texels, so a bilinear read at or
 /// just past the region's edge returns what clamp-to-edge on a texture of its own would. Texel (0, 0) of every page
 /// starts a block of opaque white (<see cref="Texture.WhiteAtOrigin"/>), which untextured graphics sample.</para>
-/// <para>Regions never move: shelves of rows are filled left to right. A region is in use for as long as its sprite
-/// can be reached; once nothing holds the sprite any more, the region (its cell) can take a new image. When a page has
-/// no room left, an image goes into the smallest free cell it fits, else onto a new page while there are fewer than
-/// the pages allowed; at that limit unreachable sprites are collected first, and only when every cell still is in use
-/// does another page follow. So the pages stay within their limit unless more sprites are held at once than fit it.
-/// Adding is thread-safe; the pixels of a page change only inside the cells of new images.</para>
+/// <para>Regions never move: shelves of rows are filled left to right. A region is in use for as long as a sprite over it
+/// can be reached (the one returned here or any built on its texture and region); once no such sprite is held any
+/// more, the region (its cell) can take a new image. When a page has no room left, an image goes into the smallest
+/// free cell it fits, else onto a new page while there are fewer than the pages allowed; at that limit a full
+/// collection is forced first (at most once per page's worth of images placed), and only when no cell comes free
+/// does another page follow. So the pages stay within their limit, give or take a page, unless more sprites are held
+/// at once than fit it. Adding is thread-safe; the pixels of a page change only inside the cells of new images.</para>
 /// </remarks>
 public sealed class SpritePage
 {
@@ -34,24 +36,44 @@ public sealed class SpritePage
     private const int WhiteBlock = 4;
 
     private static readonly Lazy<SpritePage> s_shared = new(() => new SpritePage("Sprites", maxPages: 2));
+    // The set of pages each page texture belongs to, so any sprite built over a page texture can hold its cells.
+    private static readonly ConditionalWeakTable<Texture, SpritePage> s_owners = new();
 
     private readonly string _name;
     private readonly int _maxPages;
     private readonly Lock _gate = new();
     private readonly List<Texture> _pages = new();
     private readonly List<Shelf> _shelves = new();
-    // Every cell handed out, on any page, with the sprite drawn from it.
+    // Every cell handed out, on any page, with the hold its sprites share.
     private readonly List<Cell> _cells = new();
     private int _nextShelfY;
+    // Cell area placed since the last forced collection; another is forced only after a page's worth (see Place).
+    private long _placedSinceCollection = PageArea;
+    private const long PageArea = (long)PageSize * PageSize;
 
     /// <summary>A region's room: the image and its gutter, rounded up to the alignment.</summary>
     private sealed class Cell(Texture page, int x, int y, int width, int height)
     {
         public readonly Texture Page = page;
         public readonly int X = x, Y = y, Width = width, Height = height;
-        public readonly WeakReference<Sprite?> Owner = new(null);
+        // Every sprite over the cell references this token; the cell is free once none of them can be reached.
+        private readonly WeakReference<object?> _holder = new(null);
 
-        public bool Free => !Owner.TryGetTarget(out _);
+        public bool Free => !_holder.TryGetTarget(out _);
+
+        /// <summary>A fresh token for a new image in the cell; sprites of the old one no longer keep it.</summary>
+        public object Renew()
+        {
+            var token = new object();
+            _holder.SetTarget(token);
+            return token;
+        }
+
+        /// <summary>The live token, or a new one that holds the cell as it is again.</summary>
+        public object Hold() => _holder.TryGetTarget(out object? token) ? token : Renew();
+
+        public bool Overlaps(Texture page, RectF r) =>
+            ReferenceEquals(page, Page) && r.XMin < X + Width && X < r.XMax && r.YMin < Y + Height && Y < r.YMax;
     }
 
     private sealed class Shelf(int y, int height)
@@ -74,6 +96,9 @@ public sealed class SpritePage
 
     /// <summary>The process-wide pages the built-in sprites live on.</summary>
     public static SpritePage Shared => s_shared.Value;
+
+    /// <summary>Full collections this set of pages forced to find free cells.</summary>
+    internal int Collections { get; private set; }
 
     /// <summary>The page textures made so far, in order.</summary>
     public IReadOnlyList<Texture> Pages
@@ -101,36 +126,80 @@ public sealed class SpritePage
             throw new ArgumentException($"{width} × {height} RGBA texels take {width * height * 4} bytes, not {rgba.Length}.", nameof(rgba));
         lock (_gate)
         {
-            Cell cell = Place(RoundUp(width + 2 * Gutter), RoundUp(height + 2 * Gutter));
-            Copy(cell.Page, cell.X + Gutter, cell.Y + Gutter, width, height, rgba);
-            // Only the cell's rows changed: a renderer uploads just those.
-            cell.Page.MarkRowsChanged(cell.Y, cell.Height);
-            var sprite = new Sprite(cell.Page, new RectF(cell.X + Gutter, cell.Y + Gutter, width, height), border, pixelsPerUnit, name);
-            cell.Owner.SetTarget(sprite);
-            return sprite;
+            if (TryStore(width, height, rgba, border, pixelsPerUnit, name, mayCollect: true) is { } sprite) return sprite;
+        }
+        // Outside the gate: a full collection stops this thread for a while, and other threads adding sprites or
+        // reading the pages need not wait for it.
+        GC.Collect();
+        lock (_gate)
+        {
+            Collections++;
+            return TryStore(width, height, rgba, border, pixelsPerUnit, name, mayCollect: false)!;
+        }
+    }
+
+    /// <summary>Places and copies the image; null when a collection should come first (see <see cref="Place"/>).</summary>
+    private Sprite? TryStore(int width, int height, ReadOnlySpan<byte> rgba, Vector4 border, float pixelsPerUnit, string name, bool mayCollect)
+    {
+        if (Place(RoundUp(width + 2 * Gutter), RoundUp(height + 2 * Gutter), mayCollect) is not { } cell) return null;
+        Copy(cell.Page, cell.X + Gutter, cell.Y + Gutter, width, height, rgba);
+        // Only the cell's rows changed: a renderer uploads just those.
+        cell.Page.MarkRowsChanged(cell.Y, cell.Height);
+        return new Sprite(cell.Page, new RectF(cell.X + Gutter, cell.Y + Gutter, width, height), border, pixelsPerUnit, name, cell.Renew());
+    }
+
+    /// <summary>
+    /// What a sprite over <paramref name="region"/> of <paramref name="texture"/> must reference to keep the images there
+    /// in place: null off the pages, one cell's token, or the tokens of every cell the region reaches into.
+    /// </summary>
+    internal static object? HoldFor(Texture texture, RectF region)
+    {
+        if (!s_owners.TryGetValue(texture, out SpritePage? owner)) return null;
+        lock (owner._gate)
+        {
+            object? hold = null;
+            List<object>? several = null;
+            foreach (Cell cell in owner._cells)
+            {
+                if (!cell.Overlaps(texture, region)) continue;
+                if (hold == null) hold = cell.Hold();
+                else (several ??= [hold]).Add(cell.Hold());
+            }
+            return several?.ToArray() ?? hold;
         }
     }
 
     private static int RoundUp(int n) => (n + Align - 1) / Align * Align;
 
     /// <summary>
-    /// Finds room for a cell: unused room on the current page, else the smallest free cell it fits (collecting
-    /// unreachable sprites first once the pages are at their limit), else a new page.
+    /// Finds room for a cell: unused room on the current page, else the smallest free cell it fits, else a new page.
+    /// At the page limit, with <paramref name="mayCollect"/>, it returns null instead of a new page when a forced
+    /// collection may free a cell.
     /// </summary>
-    private Cell Place(int w, int h)
+    /// <remarks>
+    /// The collections the process runs anyway clear the references of most sprites dropped, so free cells usually
+    /// show without one. A forced collection finds every dropped sprite at once; after it, another is only worth its
+    /// pause once a page's worth of cells has been placed, so images dropped one at a time as others come cost one
+    /// collection per page of images, not one each. Between two, the pages grow by at most that page.
+    /// </remarks>
+    private Cell? Place(int w, int h, bool mayCollect)
     {
-        if (_pages.Count > 0 && TryPlaceFresh(w, h, out int x, out int y)) return NewCell(x, y, w, h);
-        Cell? free = FreeCell(w, h);
-        if (free == null && _pages.Count >= _maxPages)
+        Cell? cell = null;
+        if (_pages.Count > 0 && TryPlaceFresh(w, h, out int x, out int y)) cell = NewCell(x, y, w, h);
+        cell ??= FreeCell(w, h);
+        if (cell == null)
         {
-            // Rare: only when the pages are full. Sprites nobody holds may still wait for a collection.
-            GC.Collect();
-            free = FreeCell(w, h);
+            if (mayCollect && _pages.Count >= _maxPages && _placedSinceCollection >= PageArea)
+            {
+                _placedSinceCollection = 0;
+                return null;
+            }
+            NewPage();
+            TryPlaceFresh(w, h, out x, out y);
+            cell = NewCell(x, y, w, h);
         }
-        if (free != null) return free;
-        NewPage();
-        TryPlaceFresh(w, h, out x, out y);
-        return NewCell(x, y, w, h);
+        _placedSinceCollection += (long)cell.Width * cell.Height;
+        return cell;
     }
 
     private Cell NewCell(int x, int y, int w, int h)
@@ -186,6 +255,7 @@ public sealed class SpritePage
         byte[] p = page.Pixels;
         for (int y = 0; y < WhiteBlock; y++) p.AsSpan(y * PageSize * 4, WhiteBlock * 4).Fill(255);
         _pages.Add(page);
+        s_owners.Add(page, this);
         _shelves.Clear();
         // The white block takes the first shelf's left end.
         _shelves.Add(new Shelf(0, RoundUp(WhiteBlock)) { PenX = RoundUp(WhiteBlock) });

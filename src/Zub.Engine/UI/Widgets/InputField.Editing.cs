@@ -41,8 +41,8 @@ public partial class InputField
         }
         if (input.WasKeyPressed(Key.Backspace)) Erase(forward: false, EditKind.ErasingBack);
         if (input.WasKeyPressed(Key.Delete)) Erase(forward: true, EditKind.ErasingForward);
-        if (input.WasKeyPressed(Key.Left)) MoveCaret(HasSelectedText && !shift ? SelectionStart : EmojiSequences.PreviousStop(_text, _caret), shift);
-        if (input.WasKeyPressed(Key.Right)) MoveCaret(HasSelectedText && !shift ? SelectionEnd : EmojiSequences.NextStop(_text, _caret), shift);
+        if (input.WasKeyPressed(Key.Left)) MoveCaret(HasSelectedText && !shift ? SelectionStart : PreviousStop(), shift);
+        if (input.WasKeyPressed(Key.Right)) MoveCaret(HasSelectedText && !shift ? SelectionEnd : NextStop(), shift);
         if (input.WasKeyPressed(Key.Up)) MoveCaret(IndexOnAdjacentLine(-1), shift);
         if (input.WasKeyPressed(Key.Down)) MoveCaret(IndexOnAdjacentLine(1), shift);
         if (input.WasKeyPressed(Key.Home)) MoveCaret(ForcedLineBreaks.LineStart(_text, _caret), shift);
@@ -99,7 +99,7 @@ public partial class InputField
         int start = SelectionStart, end = SelectionEnd;
         if (!selection)
         {
-            int other = forward ? EmojiSequences.NextStop(_text, _caret) : EmojiSequences.PreviousStop(_text, _caret);
+            int other = forward ? NextStop() : PreviousStop();
             if (other == _caret) return;
             start = Math.Min(other, _caret);
             end = Math.Max(other, _caret);
@@ -152,6 +152,21 @@ public partial class InputField
         if (index >= _text.Length) return _text.Length;
         return index + 1 < _text.Length && char.IsHighSurrogate(_text[index]) && char.IsLowSurrogate(_text[index + 1]) ? index + 2 : index + 1;
     }
+
+    private int PreviousIndex(int index)
+    {
+        if (index <= 0) return 0;
+        return index >= 2 && char.IsLowSurrogate(_text[index - 1]) && char.IsHighSurrogate(_text[index - 2]) ? index - 2 : index - 1;
+    }
+
+    /// <summary>
+    /// The caret stop after the caret: past a whole emoji sequence where the text shows, past one scalar value in a mask,
+    /// which shows a character for each (stepping a sequence there would tell how the hidden text is built).
+    /// </summary>
+    private int NextStop() => IsMasked ? NextIndex(_caret) : EmojiSequences.NextStop(_text, _caret);
+
+    /// <summary>The caret stop before the caret, on the same grain as <see cref="NextStop"/>.</summary>
+    private int PreviousStop() => IsMasked ? PreviousIndex(_caret) : EmojiSequences.PreviousStop(_text, _caret);
 
     /// <summary>The index at the caret's x on the laid-out line above (-1) or below (+1); the caret itself when there is none.</summary>
     private int IndexOnAdjacentLine(int direction)

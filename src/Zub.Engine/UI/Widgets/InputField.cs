@@ -290,6 +290,14 @@ public partial class InputField : Selectable, IDragHandler
         if (_edit.Length < needed) Array.Resize(ref _edit, Math.Max(needed, _edit.Length * 2));
     }
 
-    /// <summary>Clamps an index into the text and moves it off the middle of a surrogate pair or an emoji sequence.</summary>
-    private int ValidIndex(int index) => EmojiSequences.StopAtOrBefore(_text, Math.Clamp(index, 0, _text.Length));
+    /// <summary>
+    /// Clamps an index into the text and moves it off the middle of a surrogate pair, and of an emoji sequence where the
+    /// text shows: a mask has a character per scalar value, so there a caret stands between any two of them.
+    /// </summary>
+    private int ValidIndex(int index)
+    {
+        index = Math.Clamp(index, 0, _text.Length);
+        if (!IsMasked) return EmojiSequences.StopAtOrBefore(_text, index);
+        return index > 0 && index < _text.Length && char.IsLowSurrogate(_text[index]) && char.IsHighSurrogate(_text[index - 1]) ? index - 1 : index;
+    }
 }

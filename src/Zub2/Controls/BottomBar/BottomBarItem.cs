@@ -88,7 +88,7 @@ public class BottomBarItem : Component
     /// <summary>Sets the icon sprite; the sprite it shows changes nothing.</summary>
     public void SetIcon(Sprite? sprite)
     {
-        if (iconImage.OrNull() is { } icon && icon.Sprite != sprite) icon.Sprite = sprite;
+        if (iconImage.OrNull() is { } icon) icon.Sprite = sprite;
     }
 
     /// <summary>Fades icon and title to the colour.</summary>

@@ -70,7 +70,7 @@ internal sealed class ButtonParts(ZubUIControllerBase owner, RoundedRect backgro
     public void SetIcon(Sprite? sprite)
     {
         sprite ??= ZubPrefebManager.Instance?.circleSprites;
-        if (icon.Sprite != sprite) icon.Sprite = sprite;
+        icon.Sprite = sprite;
     }
 
     /// <summary>

@@ -138,11 +138,11 @@ internal sealed class TextFieldParts(ZubUIControllerBase owner, InputField input
     }
 
     /// <summary>
-    /// Sets the icon's sprite if it differs. A null sprite keeps the current one: the template's glyph stays rather
+    /// Sets the icon's sprite. A null sprite keeps the current one: the template's glyph stays rather
     /// than an image without a sprite, which would draw a plain square.
     /// </summary>
     private static void SetSprite(Image? icon, Sprite? sprite)
     {
-        if (sprite != null && icon != null && icon.Sprite != sprite) icon.Sprite = sprite;
+        if (sprite != null && icon != null) icon.Sprite = sprite;
     }
 }

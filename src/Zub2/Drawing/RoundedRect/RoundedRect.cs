@@ -74,13 +74,21 @@ public class RoundedRect : Image
         shadowScale, manualShadowScale, applySpriteToBorder, fillStyle);
 
     /// <summary>
-    /// True while the mesh shows every field as it is, or none was filled yet (the first fill reads them all): a
-    /// setter handed the value its field already has then has nothing to do (a restyle re-applies every property of
-    /// every control, and most of them did not change). After a field was written directly into a filled mesh it is
-    /// false, so the next setter, even one that repeats a value, shows that field.
+    /// Brings the kept mesh in line with the fields after a setter (or a direct write before it): filled again when
+    /// a shape field differs from the one it was filled from, repainted when only a colour does, left alone when it
+    /// shows every field. A restyle re-applies every property of every control, most of them unchanged, and a switch
+    /// of mode changes colours alone; neither should cost a fill. Before the first fill there is nothing to keep, and
+    /// only a changed field marks the mesh.
     /// </summary>
-    private bool MeshShowsFields => !_meshFilled || (_meshShape.Matches(CurrentShape)
-        && Same(_meshFill, fillColor) && Same(_meshBorder, borderColor) && Same(_meshShadow, shadowColor));
+    private void ShowFields(bool changed)
+    {
+        if (!_meshFilled)
+        {
+            if (changed) SetVerticesDirty();
+        }
+        else if (!_meshShape.Matches(CurrentShape)) SetVerticesDirty();
+        else if (!Same(_meshFill, fillColor) || !Same(_meshBorder, borderColor) || !Same(_meshShadow, shadowColor)) SetColorsDirty();
+    }
 
     private static bool Same(Color a, Color b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
 
@@ -144,41 +152,41 @@ public class RoundedRect : Image
     /// <summary>Sets the body colour; the colour it has changes nothing.</summary>
     public void SetColor(Color color)
     {
-        if (Same(fillColor, color) && MeshShowsFields) return;
+        bool changed = !Same(fillColor, color);
         fillColor = color;
-        SetColorsDirty();
+        ShowFields(changed);
     }
 
     /// <summary>Sets the ring colour; the colour it has changes nothing.</summary>
     public void SetBorderColor(Color color)
     {
-        if (Same(borderColor, color) && MeshShowsFields) return;
+        bool changed = !Same(borderColor, color);
         borderColor = color;
-        SetColorsDirty();
+        ShowFields(changed);
     }
 
     /// <summary>Sets the ring width; the width it has changes nothing.</summary>
     public void SetBorderThickness(float thinkness)
     {
-        if (borderThickness == thinkness && MeshShowsFields) return;
+        bool changed = borderThickness != thinkness;
         borderThickness = thinkness;
-        SetVerticesDirty();
+        ShowFields(changed);
     }
 
     /// <summary>Sets the corner radius; the radius it has changes nothing.</summary>
     public void SetBorderRadius(float radius)
     {
-        if (roundedValue == radius && MeshShowsFields) return;
+        bool changed = roundedValue != radius;
         roundedValue = radius;
-        SetVerticesDirty();
+        ShowFields(changed);
     }
 
     /// <summary>Sets the shadow colour; the colour it has changes nothing.</summary>
     public void SetShadowColor(Color color)
     {
-        if (Same(shadowColor, color) && MeshShowsFields) return;
+        bool changed = !Same(shadowColor, color);
         shadowColor = color;
-        SetColorsDirty();
+        ShowFields(changed);
     }
 
     /// <summary>Turns the shadow on.</summary>
@@ -193,22 +201,22 @@ public class RoundedRect : Image
     /// <summary>Sets the sprite sampled by the fill (and the border when it applies); the sprite it has changes nothing.</summary>
     public void SetSprite(Sprite? sprite)
     {
-        if (ReferenceEquals(Sprite, sprite) && MeshShowsFields) return;
-        Sprite = sprite;
+        if (!ReferenceEquals(Sprite, sprite)) Sprite = sprite;
+        else ShowFields(changed: false);
     }
 
     private void SetShadow(bool on)
     {
-        if (enableShadow == on && MeshShowsFields) return;
+        bool changed = enableShadow != on;
         enableShadow = on;
-        SetVerticesDirty();
+        ShowFields(changed);
     }
 
     private void SetBorder(bool on)
     {
-        if (enableBorder == on && MeshShowsFields) return;
+        bool changed = enableBorder != on;
         enableBorder = on;
-        SetVerticesDirty();
+        ShowFields(changed);
     }
 
     /// <summary>Rebuilds the mesh before the next draw after fields were written directly.</summary>

@@ -330,6 +330,10 @@ public class InputFieldTests
     [InlineData("\u2764\uFE0F")]                               // red heart asked for as emoji
     [InlineData("\U0001F1E9\U0001F1EA")]                       // the flag of Germany
     [InlineData("1\uFE0F\u20E3")]                              // keycap one
+    [InlineData("1\u20E3")]                                    // keycap one without the selector
+    [InlineData("\u261D\U0001F3FD")]                           // index pointing up (text by default) with a skin tone
+    [InlineData("\u26F9\U0001F3FD\u200D\u2640\uFE0F")]         // woman bouncing ball, the base text by default
+    [InlineData("\U0001F3F4\U000E0067\U000E0062\U000E0073\U000E0063\U000E0074\U000E007F")] // Scotland's flag: tags
     public void Caret_moves_and_deletes_take_an_emoji_sequence_whole(string sequence)
     {
         Focus();
@@ -352,6 +356,47 @@ public class InputFieldTests
             _field.CaretPosition = inside;
             Assert.Equal(1, _field.CaretPosition);
         }
+    }
+
+    // A mask shows one character per scalar value, so the caret, erasing and a caret set by index keep to that grain
+    // there: stepping over a whole sequence would tell how the hidden text is built.
+    [Theory]
+    [InlineData("\U0001F468\u200D\U0001F469\u200D\U0001F467")]
+    [InlineData("\U0001F44D\U0001F3FD")]
+    [InlineData("\u2764\uFE0F")]
+    [InlineData("\U0001F1E9\U0001F1EA")]
+    [InlineData("1\uFE0F\u20E3")]
+    public void Masked_fields_step_and_erase_one_mask_character_at_a_time(string sequence)
+    {
+        _field.ContentType = ContentType.Password;
+        Focus();
+        string text = "a" + sequence + "b";
+        _ui.Host.Type(text);
+        var stops = new List<int> { 0 };
+        foreach (System.Text.Rune rune in text.EnumerateRunes()) stops.Add(stops[^1] + rune.Utf16SequenceLength);
+        Assert.Equal(stops.Count - 1, _label.Text.Length);
+
+        var visited = new List<int> { _field.CaretPosition };
+        for (int i = 1; i < stops.Count; i++)
+        {
+            Press(Key.Left);
+            visited.Add(_field.CaretPosition);
+        }
+        stops.Reverse();
+        Assert.Equal(stops, visited);
+
+        foreach (int stop in stops)
+        {
+            _field.CaretPosition = stop;
+            Assert.Equal(stop, _field.CaretPosition);
+        }
+        Press(Key.Right);
+        Press(Key.Right);
+        Press(Key.Delete);
+        Assert.Equal(stops.Count - 2, _label.Text.Length);
+        Press(Key.Backspace);
+        Assert.Equal(stops.Count - 3, _label.Text.Length);
+        Assert.Equal(text.Remove(stops[^2], stops[^4] - stops[^2]), _field.Text);
     }
 
     [Fact]

@@ -186,8 +186,7 @@ public class IosNavBarController : IosController, INavBarLook
         Image bg = backgroundImage!;
         bool frosted = ZubAppData.Instance?.GetIsShowIOSBlur() == true;
         Material material = frosted ? UIBlurSurface.Material : Material.Default;
-        // Every reset applies the background again; the material it has already is left alone.
-        if (!ReferenceEquals(bg.Material, material)) bg.Material = material;
+        bg.Material = material;
         if (barColor is not { } color) return;
         Color target = frosted ? color.WithAlpha(color.A * FrostedAlpha) : color;
         ZubChangeUIAnimation.ChangeImageColor(bg, target, !init || !animate);
