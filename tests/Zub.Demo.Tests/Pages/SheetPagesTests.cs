@@ -2,6 +2,7 @@ using System.Numerics;
 using Zub.Demo.Pages.Examples;
 using Zub.Engine.Core;
 using Zub.Engine.Hosting;
+using Zub.Engine.Tests.Support;
 using Zub2;
 
 namespace Zub.Demo.Tests.Pages;
@@ -48,12 +49,14 @@ public class SheetPagesTests
         _host.RunFor(bar.stayTime + 1f);
         Assert.False(bar.IsShowing);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        ZubSnackBarManager.Instance.Show();
-        _host.RunFor(1f);
-        bool shown = bar.IsShowing;
-        _host.RunFor(bar.stayTime);
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        bool shown = false;
+        long bytes = AllocationProbe.BytesAllocatedBy(() =>
+        {
+            ZubSnackBarManager.Instance.Show();
+            _host.RunFor(1f);
+            shown = bar.IsShowing;
+            _host.RunFor(bar.stayTime);
+        }, attempts: 1);
 
         Assert.True(shown);
         Assert.False(bar.IsShowing);
