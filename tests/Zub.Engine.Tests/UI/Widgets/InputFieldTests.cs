@@ -390,6 +390,15 @@ public class InputFieldTests
             _field.CaretPosition = stop;
             Assert.Equal(stop, _field.CaretPosition);
         }
+        // A press between two mask characters puts the caret there.
+        Zub.Engine.Text.TextLine line = _label.TextLayout.GetLine(0);
+        for (int shown = 1; shown < stops.Count - 1; shown++)
+        {
+            float x = _label.TextLayout.GetCaretX(shown);
+            _ui.Host.Tap(_label.Node.LocalToWorld(new Vector2(x, (line.Top + line.Bottom) / 2)));
+            Assert.Equal(stops[^(shown + 1)], _field.CaretPosition);
+        }
+        _field.CaretPosition = 0;
         Press(Key.Right);
         Press(Key.Right);
         Press(Key.Delete);
