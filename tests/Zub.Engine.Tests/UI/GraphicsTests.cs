@@ -8,6 +8,7 @@ using Zub.Engine.UI.Canvases;
 
 namespace Zub.Engine.Tests.UI;
 
+[Collection(Zub.Engine.Tests.Text.ProcessFontCacheCollection.Name)]
 public class GraphicsTests
 {
     private readonly UiFixture _ui = new();

@@ -12,6 +12,7 @@ namespace Zub2.Tests.Controls;
 /// Disabled buttons and switches are not in the table: their reset order passes the surface through its enabled
 /// colours before the disabled ones (the same colour at the end), which repaints it once.
 /// </remarks>
+[Collection(SharedPagesCollection.Name)]
 public class UnchangedResetTests
 {
     /// <summary>Builds a control in one of the states that draw differently.</summary>

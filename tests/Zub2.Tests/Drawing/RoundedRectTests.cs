@@ -6,6 +6,7 @@ using Zub2.Tests.Support;
 
 namespace Zub2.Tests.Drawing;
 
+[Collection(Zub2.Tests.Support.SharedPagesCollection.Name)]
 public class RoundedRectTests
 {
     private readonly KitFixture _kit = new();

@@ -2,6 +2,7 @@ using Zub.Engine.UI.Graphics;
 
 namespace Zub2.Tests.Controls;
 
+[Collection(Zub2.Tests.Support.SharedPagesCollection.Name)]
 public class IconSpritesTests
 {
     /// <summary>Bounding box (left, top, right, bottom, in texels from the region's top-left) of the covered texels, or null when blank.</summary>
