@@ -10,39 +10,15 @@ namespace Zub2.Tests.Controls;
 /// </summary>
 public class DarkSwitchShapeTests
 {
-    /// <summary>Builds a control in one of the states that draw differently.</summary>
-    public delegate ZubUIComponentBase Build(KitStage stage);
-
-    private static readonly Dictionary<string, Build> Controls = new()
-    {
-        ["button"] = s => s.Add<ZubButton>(ZubButtonTemplate.Create()),
-        ["icon and text button"] = s =>
-        {
-            var b = s.Add<ZubButton>(ZubButtonTemplate.Create());
-            b.SetButtonType(BUTTON_TYPE.ICON_TEXT);
-            return b;
-        },
-        ["card"] = s => s.Add<ZubCard>(ZubCardTemplate.Create()),
-    };
-
-    public static TheoryData<string, KitLook> ControlsAndLooks
-    {
-        get
-        {
-            var data = new TheoryData<string, KitLook>();
-            foreach (string control in Controls.Keys)
-                foreach (KitLook look in Enum.GetValues<KitLook>())
-                    data.Add(control, look);
-            return data;
-        }
-    }
+    public static TheoryData<string, KitLook> ControlsAndLooks =>
+        ControlStates.InEveryLook(["button", "icon and text button", "card"]);
 
     [Theory]
     [MemberData(nameof(ControlsAndLooks))]
     public void A_dark_switch_repaints_the_rounded_rectangles_without_filling_them_again(string control, KitLook look)
     {
         var stage = new KitStage(look);
-        ZubUIComponentBase c = Controls[control](stage);
+        ZubUIComponentBase c = ControlStates.All[control](stage);
         stage.Kit.Host.RunFor(1f);
         var shapes = new List<RoundedRect>();
         c.Node.GetComponentsInChildren(shapes, includeInactive: true);
