@@ -14,6 +14,9 @@ internal interface ITabBarTransitionParts
     /// <summary>Holds the background at an alpha of its own apart from the canvas's fade; null lets it fade with the canvas again.</summary>
     void HoldSurface(float? alpha);
 
-    /// <summary>Holds the items at an alpha of their own apart from the canvas's fade; null lets them fade with the canvas again.</summary>
-    void HoldItems(float? alpha);
+    /// <summary>
+    /// Holds the items at an alpha of their own apart from the canvas's fade, taking taps only when
+    /// <paramref name="takesPointer"/>; null lets them fade with the canvas (and take taps) again.
+    /// </summary>
+    void HoldItems(float? alpha, bool takesPointer);
 }

@@ -33,7 +33,8 @@ internal sealed class SlideTabBars : SlideBarPair
     {
         var parts = (ITabBarTransitionParts)bar;
         parts.HoldSurface(isLower ? 1f : 0f);
-        parts.HoldItems(bar.containerCanvasGroup?.Alpha ?? 1f);
+        // The upper page is the one on top: its tabs keep taking taps (a quick tap on its back tab); the lower's pass them on.
+        parts.HoldItems(bar.containerCanvasGroup?.Alpha ?? 1f, takesPointer: !isLower);
     }
 
     /// <summary>Stops the items' fade where it is and lets background and items fade with the bar again.</summary>
@@ -42,7 +43,7 @@ internal sealed class SlideTabBars : SlideBarPair
         var parts = (ITabBarTransitionParts)bar;
         if (parts.GetIosItemsGroup() is { } items) items.Runtime.Tweens.Kill(items);
         parts.HoldSurface(null);
-        parts.HoldItems(null);
+        parts.HoldItems(null, takesPointer: true);
     }
 
     private static CanvasGroup? ItemsGroup(ZubUICanvasBase? bar) => (bar as ITabBarTransitionParts)?.GetIosItemsGroup();

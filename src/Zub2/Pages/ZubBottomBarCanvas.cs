@@ -28,7 +28,7 @@ public class ZubBottomBarCanvas : ZubUICanvas, ITabBarTransitionParts
 
     void ITabBarTransitionParts.HoldSurface(float? alpha) => IosController()?.HoldSurface(alpha);
 
-    void ITabBarTransitionParts.HoldItems(float? alpha) => IosController()?.HoldItems(alpha);
+    void ITabBarTransitionParts.HoldItems(float? alpha, bool takesPointer) => IosController()?.HoldItems(alpha, takesPointer);
 
     private IosBottomBarController? IosController()
     {

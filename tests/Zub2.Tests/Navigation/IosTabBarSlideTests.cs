@@ -102,6 +102,9 @@ public class IosTabBarSlideTests
         float incoming = push ? ItemsAlpha(0) : ItemsAlpha(-1);
         if (fraction > 0f) Assert.InRange(incoming, 0.05f, 0.99f);
         else Assert.InRange(incoming, 0f, 0.3f);
+        // The top page's tabs still take taps; the ones below, now drawn over the top page's content, pass them on.
+        Assert.True(Ios(0).GetItemsGroup()!.BlocksPointer);
+        Assert.False(Ios(-1).GetItemsGroup()!.BlocksPointer);
         // The bars' own fades are the transition's: the old bar stays up until the new one is in.
         Assert.Equal(push ? 1f : 0f, PageScenes.Canvas(BOTTOM_BAR, -1).Alpha());
     }

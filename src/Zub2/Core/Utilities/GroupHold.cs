@@ -8,13 +8,14 @@ internal static class GroupHold
 {
     /// <summary>
     /// Holds <paramref name="group"/> at <paramref name="alpha"/> whatever its parents' alphas, letting the pointer
-    /// through it; null gives it back to its parents (alpha 1, taking the pointer). Nothing without a group.
+    /// through it unless <paramref name="takesPointer"/>; null gives it back to its parents (alpha 1, taking the
+    /// pointer). Nothing without a group.
     /// </summary>
-    public static void Hold(CanvasGroup? group, float? alpha)
+    public static void Hold(CanvasGroup? group, float? alpha, bool takesPointer = false)
     {
         if (group.OrNull() is not { } g) return;
         g.IgnoreParentGroups = alpha.HasValue;
         g.Alpha = alpha ?? 1f;
-        g.BlocksPointer = !alpha.HasValue;
+        g.BlocksPointer = !alpha.HasValue || takesPointer;
     }
 }

@@ -65,8 +65,11 @@ public class IosBottomBarController : IosController, IBottomBarLook
     /// </summary>
     public CanvasGroup? GetItemsGroup() => itemsGroup.OrNull();
 
-    /// <summary>Holds the items at <paramref name="alpha"/> apart from the bar's fade, or (null) lets them fade with it again.</summary>
-    public void HoldItems(float? alpha) => GroupHold.Hold(itemsGroup, alpha);
+    /// <summary>
+    /// Holds the items at <paramref name="alpha"/> apart from the bar's fade, taking taps only when
+    /// <paramref name="takesPointer"/>; null lets them fade with the bar and take taps again.
+    /// </summary>
+    public void HoldItems(float? alpha, bool takesPointer) => GroupHold.Hold(itemsGroup, alpha, takesPointer);
 
     /// <summary>Sets who hears item taps.</summary>
     public void SetCallBack(OnBottomItemClick? callBack) => onBottomItemClick = callBack;
