@@ -1,6 +1,6 @@
 // RaylibRenderer.Damage: a window frame in which only some items changed redraws only the window pixels they covered
 // before and cover now.
-// Depends on: the list's per-item bounds and change versions, GpuTarget (the kept picture), Gl (framebuffer blits).
+// Depends on: the list's per-item bounds and change versions, GpuTarget (the kept picture), Gl, the copy shader.
 // Configures: a framebuffer-sized target holding the window's picture, copied to the window after every drawn frame.
 using Zub.Engine.Mathematics;
 using Zub.Engine.Rendering;
@@ -50,6 +50,10 @@ public sealed unsafe partial class RaylibRenderer
         {
             _kept?.Dispose();
             _kept = new GpuTarget(window.FramebufferWidth, window.FramebufferHeight);
+            // Copied texel for pixel: nearest sampling gives back exactly the bytes drawn.
+            Gl.BindTexture(Gl.Texture2D, _kept.Color);
+            Gl.TexParameteri(Gl.Texture2D, Gl.TextureMinFilter, Gl.Nearest);
+            Gl.TexParameteri(Gl.Texture2D, Gl.TextureMagFilter, Gl.Nearest);
             _keptValid = false;
         }
         Screen screen = window;
@@ -85,12 +89,33 @@ public sealed unsafe partial class RaylibRenderer
             if (!drawn) _keptValid = false;
         }
         if (partial) PartialFrames++;
-        Gl.Disable(Gl.ScissorTest);
-        Gl.BindFramebuffer(Gl.ReadFramebuffer, _kept.Fbo);
-        Gl.BindFramebuffer(Gl.DrawFramebuffer, 0);
-        Gl.BlitFramebuffer(0, 0, _kept.Width, _kept.Height, 0, 0, _kept.Width, _kept.Height, Gl.ColorBufferBit, (uint)Gl.Nearest);
+        CopyKeptToWindow();
         Remember(list, KeyOf(list, window.FramebufferWidth, window.FramebufferHeight));
         return true;
+    }
+
+    /// <summary>
+    /// Copies the kept picture over the whole window, pixel for pixel, with the copy shader on a window-filling quad.
+    /// </summary>
+    /// <remarks>
+    /// A framebuffer blit would do the same, but under llvmpipe the first blit of a process compiles a shader of its
+    /// own that Mesa's shader cache does not keep (about 0.1 s of the first frame, every start); the copy shader is
+    /// built like the UI's and comes from the cache after the first run.
+    /// </remarks>
+    private void CopyKeptToWindow()
+    {
+        GpuTarget kept = _kept!;
+        Gl.BindFramebuffer(Gl.Framebuffer, 0);
+        Gl.Viewport(0, 0, kept.Width, kept.Height);
+        Gl.Disable(Gl.ScissorTest);
+        Gl.Disable(Gl.StencilTest);
+        Gl.Disable(Gl.Blend);
+        Gl.ColorMask(1, 1, 1, 1);
+        ShaderProgram program = ProgramFor(_blitMaterial);
+        Gl.UseProgram(program.Id);
+        fixed (float* mvp = _identityMvp) ApplyUniforms(program, _blitMaterial, kept.Color, mvp, false);
+        Gl.BindVertexArray(_blitVao);
+        Gl.DrawElements(Gl.Triangles, 6, Gl.UnsignedInt, 0);
     }
 
     private void Remember(RenderList list, FrameKey key)

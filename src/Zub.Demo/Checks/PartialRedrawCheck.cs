@@ -109,10 +109,16 @@ internal static class PartialRedrawCheck
                 }
                 frame ??= Step(runtime);
                 int partial = renderer.PartialFrames;
+                FillBackBuffer();
                 host.DrawList(frame, Path.Combine(folder, $"partial-{name}.png"));
                 output.WriteLine($"partial {name}: {renderer.PartialFrames - partial}");
-                renderer.Invalidate();
+                // The reference is drawn straight into the window, as frames are without a kept picture; the frame is
+                // then kept again, drawn in full, for the next step to redraw in part.
+                renderer.KeepUnchangedFrames = false;
                 host.DrawList(frame, Path.Combine(folder, $"full-{name}.png"));
+                renderer.KeepUnchangedFrames = true;
+                renderer.Invalidate();
+                host.DrawList(frame);
             }
         }
         finally
@@ -121,6 +127,19 @@ internal static class PartialRedrawCheck
             renderer.Chrome = null;
             root.Destroy();
             Draw(host, runtime, null);
+        }
+    }
+
+    // The window's back buffer may still hold the last full frame, which differs from the next one only where that
+    // changed. Filled with a colour no step draws, every pixel of the next capture must come from the frame itself.
+    private static void FillBackBuffer()
+    {
+        // Twice: a swap may exchange the buffers instead of copying one to the other.
+        for (int i = 0; i < 2; i++)
+        {
+            Raylib_cs.Raylib.BeginDrawing();
+            Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(255, 0, 255, 255));
+            Raylib_cs.Raylib.EndDrawing();
         }
     }
 
