@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Zub.Engine.Core;
+using Zub.Engine.Diagnostics;
 using Zub.Engine.Hosting;
 using Zub.Engine.Resources;
 using Zub.Engine.UI.Canvases;
@@ -49,11 +50,11 @@ public static class KitRestyle
         var fadeBytes = new long[samples];
         for (int i = 0; i < warmUp + samples; i++)
         {
-            long b0 = GC.GetAllocatedBytesForCurrentThread();
+            long b0 = AllocationProbe.Start();
             long t0 = Stopwatch.GetTimestamp();
             change(app, i);
             double setter = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-            long bs = GC.GetAllocatedBytesForCurrentThread() - b0;
+            long bs = AllocationProbe.BytesSince(b0);
             host.Step();
             double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
             if (Environment.GetEnvironmentVariable("RESTYLE_SPLIT") != null)
@@ -62,12 +63,12 @@ public static class KitRestyle
                 double f = 1000.0 / Stopwatch.Frequency;
                 Console.WriteLine($"setter {setter:F2} ms {bs / 1024.0:F1} KiB, total {ms:F2}; update {ft.Update * f:F2} layout {ft.Layout * f:F2} list {ft.RenderList * f:F2}");
             }
-            long b = GC.GetAllocatedBytesForCurrentThread() - b0;
+            long b = AllocationProbe.BytesSince(b0);
             double first = FrameMilliseconds(host.Runtime.LastFrameTimings);
-            long fb0 = GC.GetAllocatedBytesForCurrentThread();
+            long fb0 = AllocationProbe.Start();
             host.RunFrames(FadeFrame - 1);
             double fade = FrameMilliseconds(host.Runtime.LastFrameTimings);
-            long fb = GC.GetAllocatedBytesForCurrentThread() - fb0;
+            long fb = AllocationProbe.BytesSince(fb0);
             if (i >= warmUp)
             {
                 times[i - warmUp] = ms;

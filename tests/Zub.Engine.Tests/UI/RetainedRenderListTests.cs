@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zub.Engine.Core;
+using Zub.Engine.Diagnostics;
 using Zub.Engine.Mathematics;
 using Zub.Engine.Rendering;
 using Zub.Engine.Tests.Support;
