@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zub.Engine.Core;
+using Zub.Engine.Diagnostics;
 using Zub.Engine.Mathematics;
 using Zub.Engine.Raylib;
 using Zub.Engine.Rendering;
@@ -69,10 +70,10 @@ internal static class RenderCheck
 
         host.DrawList(list);
         output.WriteLine($"draw calls: {host.Renderer.DrawCalls}");
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = AllocationProbe.Start();
         const int frames = 30;
         for (int i = 0; i < frames; i++) host.DrawList(list);
-        output.WriteLine($"bytes per drawn frame: {(GC.GetAllocatedBytesForCurrentThread() - before) / frames}");
+        output.WriteLine($"bytes per drawn frame: {AllocationProbe.BytesSince(before) / frames}");
         runtime.Clipboard.SetText("zub ✓");
         output.WriteLine($"clipboard: {runtime.Clipboard.GetText()}");
         host.Renderer.SaveScreenshot(list, Path.Combine(folder, "scene.png"));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zub.Engine.Core;
+using Zub.Engine.Diagnostics;
 using Zub.Engine.Input;
 using Zub.Engine.Scenes;
 using Zub.Engine.Text;
@@ -236,7 +237,7 @@ public class IosBarSlideTests
         kit.Host.RunFrames(2); // the run has started: bars held, shade built, tweens running
 
         // Up to half-way: a pushed page's back title first shows later, and a graphic's first drawing builds its mesh.
-        long allocated = Zub.Engine.Tests.Support.AllocationProbe.BytesAllocatedBy(() => kit.Host.RunFrames(7), attempts: 1);
+        long allocated = AllocationProbe.BytesAllocatedBy(() => kit.Host.RunFrames(7), attempts: 1);
 
         Assert.Equal(0, allocated);
         Assert.True(PageScenes.Canvas(UI_CANVAS).containerRect!.Find("Slide Shade")!.ActiveInHierarchy);
