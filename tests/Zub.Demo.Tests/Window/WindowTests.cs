@@ -444,13 +444,18 @@ public sealed class WindowTests : IClassFixture<WindowTests.RenderCheckRun>
     public void A_frame_that_redraws_only_what_changed_shows_what_a_full_redraw_shows(string step)
     {
         RequireDisplay();
-        (string _, bool partial) = Checks.PartialRedrawCheck.Steps.Single(s => s.Name == step);
+        (string _, int partial) = Checks.PartialRedrawCheck.Steps.Single(s => s.Name == step);
         RgbaImage redrawn = _run.Image($"partial-{step}.png");
         RgbaImage full = _run.Image($"full-{step}.png");
         var counted = System.Text.RegularExpressions.Regex.Match(_run.Result.Output, $@"partial {step}: (\d+)");
-        Assert.True(counted.Success, _run.Result.Output);
+        var copied = System.Text.RegularExpressions.Regex.Match(_run.Result.Output, $@"copied {step}: (\d+)");
+        var canCopy = System.Text.RegularExpressions.Regex.Match(_run.Result.Output, "window part copy: (yes|no)");
+        Assert.True(counted.Success && copied.Success && canCopy.Success, _run.Result.Output);
 
-        Assert.Equal(partial ? 1 : 0, int.Parse(counted.Groups[1].Value));
+        Assert.Equal(partial, int.Parse(counted.Groups[1].Value));
+        // Where the window system can copy a part of the back buffer to the window, every partly redrawn frame is
+        // put there that way; elsewhere the whole picture is copied.
+        Assert.Equal(canCopy.Groups[1].Value == "yes" ? partial : 0, int.Parse(copied.Groups[1].Value));
         Assert.Equal((full.Width, full.Height), (redrawn.Width, redrawn.Height));
         int differing = 0;
         for (int i = 0; i < full.Pixels.Length; i += 4)
