@@ -52,9 +52,9 @@ internal sealed class RenderListBuilder
     {
         ref EmitSlot slot = ref graphic.Slot;
         if (slot.VisitedInBuild != _rebuild || !ReferenceEquals(slot.List, list) || slot.ItemCount == 0) return false;
-        if (slot.MeshStamp == graphic.RebuildCount && slot.Epoch == list.Epoch && graphic.TryTakeTint(out Color32 tint))
+        if (TryTakeTint(graphic, list, out TintPaint paint))
         {
-            PaintVertices(graphic, tint, list, ref slot);
+            Paint(paint, list);
             return false;
         }
         MeshBuilder mesh = graphic.GetMeshAtKeptSize();
@@ -253,13 +253,42 @@ internal sealed class RenderListBuilder
         MarkRecolored(list, ref slot);
     }
 
-    /// <summary>Paints a graphic's whole range with one tint (its mesh gave every vertex the tint) and marks its items changed.</summary>
-    private static void PaintVertices(Graphic graphic, Color32 tint, RenderList list, ref EmitSlot slot)
+    /// <summary>
+    /// Takes a change of tint alone from a graphic whose range and mesh are as the last build left them, as the paint
+    /// that brings its range up to date; false when the change needs the graphic's own patch (its mesh was filled
+    /// again, it was not drawn, or its vertices do not all carry the tint).
+    /// </summary>
+    internal bool TryTakeTint(Graphic graphic, RenderList list, out TintPaint paint)
     {
+        ref EmitSlot slot = ref graphic.Slot;
+        if (slot.VisitedInBuild != _rebuild || !ReferenceEquals(slot.List, list) || slot.ItemCount == 0
+            || slot.MeshStamp != graphic.RebuildCount || slot.Epoch != list.Epoch || !graphic.TryTakeTint(out Color32 tint))
+        {
+            paint = default;
+            return false;
+        }
         slot.ColorStamp = graphic.RecolorCount;
-        Color32 color = slot.Alpha < 1f ? Faded(tint, slot.Alpha) : tint;
-        foreach (ref UIVertex v in list.RewriteVertices(slot.Start, graphic.KeptVertexCount)) v.Color = color;
-        MarkRecolored(list, ref slot);
+        paint = new TintPaint
+        {
+            Graphic = graphic,
+            Start = slot.Start,
+            Count = graphic.KeptVertexCount,
+            Color = slot.Alpha < 1f ? Faded(tint, slot.Alpha) : tint,
+            Item0 = slot.Item0,
+            Item1 = slot.Item1,
+            Item2 = slot.Item2,
+            ItemCount = slot.ItemCount,
+        };
+        return true;
+    }
+
+    /// <summary>Paints a graphic's whole range with its tint and marks its items changed.</summary>
+    internal static void Paint(in TintPaint paint, RenderList list)
+    {
+        foreach (ref UIVertex v in list.RewriteVertices(paint.Start, paint.Count)) v.Color = paint.Color;
+        list.MarkRecolored(paint.Item0);
+        if (paint.ItemCount > 1) list.MarkRecolored(paint.Item1);
+        if (paint.ItemCount > 2) list.MarkRecolored(paint.Item2);
     }
 
     private static void MarkRecolored(RenderList list, ref EmitSlot slot)
