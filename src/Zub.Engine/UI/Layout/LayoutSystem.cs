@@ -17,6 +17,7 @@ namespace Zub.Engine.UI.Layout;
 /// <para>Each frame's round runs only when something could have changed it: the hierarchy or any node's placement
 /// changed since the last round, or something called <see cref="MarkDirty"/>. The versions are read after the round,
 /// so the round's own writes do not trigger another, and an idle frame does no work and allocates nothing.</para>
+/// <para>After a round, the <see cref="IRectSizeListener"/>s whose nodes changed size are told.</para>
 /// </remarks>
 public sealed class LayoutSystem
 {
@@ -42,7 +43,23 @@ public sealed class LayoutSystem
     private int _donePlacementVersion = -1;
     private bool _running;
 
-    internal LayoutSystem(Runtime runtime) => _runtime = runtime;
+    private readonly SizeListeners _sizeListeners;
+
+    internal LayoutSystem(Runtime runtime)
+    {
+        _runtime = runtime;
+        _sizeListeners = new SizeListeners(runtime);
+    }
+
+    /// <summary>
+    /// Has <paramref name="listener"/> told of every change of its node's size from now on, after the layout phase
+    /// that made it (see <see cref="IRectSizeListener"/>); adding it again does nothing.
+    /// </summary>
+    /// <exception cref="ArgumentNullException"><paramref name="listener"/> is null.</exception>
+    public void AddSizeListener(IRectSizeListener listener) => _sizeListeners.Add(listener);
+
+    /// <summary>Stops telling <paramref name="listener"/> of size changes; nothing when it was not added.</summary>
+    public void RemoveSizeListener(IRectSizeListener listener) => _sizeListeners.Remove(listener);
 
     /// <summary>
     /// Asks for a layout round in this frame's layout phase (or the next frame's, when called after it). Layout
@@ -105,6 +122,8 @@ public sealed class LayoutSystem
         Rebuild(null);
         _doneHierarchyVersion = _runtime.HierarchyVersion;
         _donePlacementVersion = _runtime.PlacementVersion;
+        // After the versions: what the listeners write is laid out in the next frame's round.
+        _sizeListeners.Notify();
     }
 
     /// <summary>A full layout round over the controllers on <paramref name="subtree"/> and below it (all when null).</summary>

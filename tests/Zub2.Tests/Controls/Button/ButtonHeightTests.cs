@@ -74,6 +74,37 @@ public class ButtonHeightTests
         Assert.Equal(clicks48 ? 2 : 0, clicks);
     }
 
+    [Theory]
+    // box height (dp), touch height (dp), resized in place after the first frame
+    [InlineData(36f, 48f, false)]
+    [InlineData(40f, 48f, false)]
+    [InlineData(56f, 56f, false)]
+    [InlineData(36f, 48f, true)]
+    [InlineData(60f, 60f, true)]
+    public void A_material_2_labelled_button_takes_taps_over_at_least_48_dp_whatever_its_box(float boxDp, float touchDp, bool resized)
+    {
+        var (stage, button) = Make(KitLook.Material2Light);
+        if (!resized) button.Node.SizeDelta = new Vector2(button.Node.SizeDelta.X, ZubMetrics.Material(boxDp));
+        stage.Kit.Host.Step();
+        if (resized)
+        {
+            button.Node.SizeDelta = new Vector2(button.Node.SizeDelta.X, ZubMetrics.Material(boxDp));
+            stage.Kit.Host.RunFrames(2);
+        }
+        int clicks = 0;
+        button.onClick.AddListener(() => clicks++);
+
+        float touch = ZubMetrics.Material(touchDp);
+        Assert.Equal(touch, button.materialController!.touchArea!.Node.Size.Y, 2);
+        Assert.Equal(ZubMetrics.Material(36f), SurfaceHeight(button), 2);
+        float inside = 0.5f * touch - ZubMetrics.Material(1f);
+        stage.Kit.Host.Tap(Centre + new Vector2(0f, inside));
+        stage.Kit.Host.Tap(Centre - new Vector2(0f, inside));
+        Assert.Equal(2, clicks);
+        stage.Kit.Host.Tap(Centre + new Vector2(0f, 0.5f * touch + ZubMetrics.Material(1f)));
+        Assert.Equal(2, clicks);
+    }
+
     [Fact]
     public void A_live_switch_between_generations_resizes_the_surface()
     {

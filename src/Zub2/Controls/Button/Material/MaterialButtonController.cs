@@ -2,6 +2,7 @@ using Zub.Engine.Core;
 using Zub.Engine.UI.Events;
 using Zub.Engine.Mathematics;
 using Zub.Engine.UI.Graphics;
+using Zub.Engine.UI.Layout;
 using Zub.Engine.UI.Widgets;
 
 namespace Zub2;
@@ -12,7 +13,7 @@ namespace Zub2;
 /// radius the component picks and in the surface's height (<see cref="SetGeneration"/>).
 /// </summary>
 [ZubMenu("Zub/Button/Material Button Controller")]
-public class MaterialButtonController : MaterialController, IButtonLook
+public class MaterialButtonController : MaterialController, IButtonLook, IRectSizeListener
 {
     /// <summary>The touch ripple (template).</summary>
     public ZubRippleEffect? zubRippleEffect;
@@ -44,10 +45,11 @@ public class MaterialButtonController : MaterialController, IButtonLook
     public static readonly float Material2SurfaceHeight = ZubMetrics.Material(36f);
 
     /// <summary>
-    /// How far a Material 2 labelled button's touch area reaches beyond its box above and below: 4 dp, so the 40 dp
-    /// box of the kit's pages takes taps over the platform's 48 dp touch target.
+    /// The least height over which a Material 2 labelled button takes taps, the platform's 48 dp touch target: its
+    /// touch area reaches beyond a shorter box evenly above and below (4 dp each for the kit's 40 dp boxes, 6 dp for a
+    /// 36 dp one) and covers a taller box exactly.
     /// </summary>
-    public static readonly float Material2TouchOutset = ZubMetrics.Material(4f);
+    public static readonly float Material2TouchHeight = ZubMetrics.Material(48f);
 
     private ButtonParts? _parts;
     private MATERIAL_VERSION _generation = MATERIAL_VERSION.MATERIAL_3;
@@ -67,6 +69,8 @@ public class MaterialButtonController : MaterialController, IButtonLook
         rippleRoundedRect ??= rippleMask?.GetComponent<RoundedRect>();
         if (background == null || text == null || iconImage == null || button == null || zubRippleEffect == null || rippleRoundedRect == null) return false;
         _parts = new ButtonParts(this, background, text, iconImage, button);
+        // The touch target's reach follows the box's height, which the page may change at any time.
+        Runtime.Layout.AddSizeListener(this);
         TemplateBuilder.On(Node, EventTriggerType.PointerDown, OnTouchDown);
         TemplateBuilder.On(Node, EventTriggerType.PointerUp, zubRippleEffect.OnPointerUp);
         return true;
@@ -91,8 +95,15 @@ public class MaterialButtonController : MaterialController, IButtonLook
         SetRippleColorByBackground(fill);
     }
 
-    /// <summary>Stops listening to the clickable.</summary>
-    protected override void OnDestroy() => _parts?.StopListening();
+    /// <summary>Stops listening to the clickable and to the box's size.</summary>
+    protected override void OnDestroy()
+    {
+        _parts?.StopListening();
+        Runtime.Layout.RemoveSizeListener(this);
+    }
+
+    /// <summary>Fits the touch area to the box's new height.</summary>
+    public void OnRectSizeChanged() => FitTouchArea();
 
     /// <inheritdoc />
     public virtual void SetButtonType(BUTTON_TYPE type)
@@ -103,9 +114,9 @@ public class MaterialButtonController : MaterialController, IButtonLook
 
     /// <summary>
     /// Draws the generation's surface: Material 3 fills the box; Material 2 draws a labelled button's surface (and
-    /// the ripple's clip) <see cref="Material2SurfaceHeight"/> tall in its middle and takes taps
-    /// <see cref="Material2TouchOutset"/> beyond the box above and below, the platform's 36 dp surface in a 48 dp
-    /// touch target. Icon buttons keep the whole box, their ripple being the icon's touch target.
+    /// the ripple's clip) <see cref="Material2SurfaceHeight"/> tall in its middle and takes taps over at least
+    /// <see cref="Material2TouchHeight"/> centred on the box, the platform's 36 dp surface in a 48 dp touch target.
+    /// Icon buttons keep the whole box, their ripple being the icon's touch target.
     /// </summary>
     public void SetGeneration(MATERIAL_VERSION generation)
     {
@@ -122,8 +133,14 @@ public class MaterialButtonController : MaterialController, IButtonLook
         _fittedBand = band;
         FitHeight(background!.Node, band);
         if (rippleMask is { } mask) FitHeight(mask, band);
+        FitTouchArea();
+    }
+
+    /// <summary>Lets the touch area of a Material 2 labelled button reach evenly beyond a box shorter than the touch target.</summary>
+    private void FitTouchArea()
+    {
         if (touchArea?.Node is not { } touch) return;
-        float outset = band ? Material2TouchOutset : 0f;
+        float outset = _fittedBand == true ? MathF.Max(0f, 0.5f * (Material2TouchHeight - Node.Size.Y)) : 0f;
         touch.OffsetMin = new System.Numerics.Vector2(0f, -outset);
         touch.OffsetMax = new System.Numerics.Vector2(0f, outset);
     }
