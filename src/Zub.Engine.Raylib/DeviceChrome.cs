@@ -70,6 +70,12 @@ public sealed class DeviceChrome : IDisposable
     /// <summary>Where the bottom inset's colour is read, in device pixels from the top left.</summary>
     public (int X, int Y) BottomSample => (_width / 2, _height - 1 - _bottom / 6);
 
+    /// <summary>
+    /// Where the status bar draws (the time, the island, the row of icons), as rectangles in device pixels from the
+    /// top left: an app that puts something of its own into the top inset keeps clear of them.
+    /// </summary>
+    public IReadOnlyList<RectF> StatusBarContent => _statusBarContent;
+
     /// <summary>True when content over a background of this colour should be dark (the background is light).</summary>
     public static bool WantsDarkContent(byte r, byte g, byte b) => 0.299f * r + 0.587f * g + 0.114f * b >= 150f;
 
@@ -103,6 +109,8 @@ public sealed class DeviceChrome : IDisposable
 
     // ---- layout ----
 
+    private readonly List<RectF> _statusBarContent = new();
+
     // The island, in device pixels from the top left (drawn as its own black shape over the band).
     private RectF _island;
     private Texture? _islandShape;
@@ -119,10 +127,12 @@ public sealed class DeviceChrome : IDisposable
         float ear = _island.X;
         // The time sits a little left of the left ear's centre, the icons a little right of the right one's.
         PlaceTime(ear * 0.5f - 4f * pt, middle, 17f * pt, FontStyles.Bold);
-        float x = _width - ear * 0.5f - 34f * pt;
+        _statusBarContent.Add(_island);
+        float x = _width - ear * 0.5f - 34f * pt, iconsStart = x;
         x = IosSignal(x, middle, pt) + 5f * pt;
         x = IosWifi(x, middle, pt) + 5f * pt;
-        IosBattery(x, middle, pt);
+        float iconsEnd = IosBattery(x, middle, pt);
+        _statusBarContent.Add(new RectF(iconsStart, middle - 6f * pt, iconsEnd - iconsStart, 12f * pt));
     }
 
     private void LayOutAndroidStatusBar()
@@ -130,10 +140,11 @@ public sealed class DeviceChrome : IDisposable
         float dp = _top / 24f;
         float middle = _top / 2f;
         PlaceTime(16f * dp + 14f * dp, middle, 14f * dp, FontStyles.None);
-        float right = _width - 16f * dp;
+        float right = _width - 16f * dp, iconsEnd = right;
         right = AndroidBattery(right, middle, dp) - 6f * dp;
         right = AndroidSignal(right, middle, dp) - 4f * dp;
-        AndroidWifi(right, middle, dp);
+        float iconsStart = AndroidWifi(right, middle, dp);
+        _statusBarContent.Add(new RectF(iconsStart, middle - 7f * dp, iconsEnd - iconsStart, 14f * dp));
     }
 
     private void LayOutHomeIndicator()
@@ -159,6 +170,7 @@ public sealed class DeviceChrome : IDisposable
         // Text layout is y up, from the screen's bottom.
         time.Rect = new RectF(centreX - w / 2f, _height - middleY - h / 2f, w, h);
         time.Layout(Time);
+        _statusBarContent.Add(new RectF(centreX - time.RenderedWidth / 2f, middleY - size / 2f, time.RenderedWidth, size));
     }
 
     // Four rising bars; returns the right edge.
@@ -185,7 +197,8 @@ public sealed class DeviceChrome : IDisposable
         return x + 2f * radius * MathF.Sqrt(0.5f);
     }
 
-    private void IosBattery(float x, float middle, float pt)
+    // Body and nub; returns the right edge.
+    private float IosBattery(float x, float middle, float pt)
     {
         float w = 24.5f * pt, h = 12f * pt, line = 1f * pt;
         var body = new RectF(x, middle - h / 2f, w, h);
@@ -193,6 +206,7 @@ public sealed class DeviceChrome : IDisposable
         float inset = 2f * pt;
         FillRoundedRect(_topShapes!, new RectF(body.X + inset, body.Y + inset, w - 2 * inset, h - 2 * inset), 2f * pt, 1f);
         FillRoundedRect(_topShapes!, new RectF(body.XMax + 1f * pt, middle - 2f * pt, 1.4f * pt, 4f * pt), 0.7f * pt, 0.4f);
+        return body.XMax + 2.4f * pt;
     }
 
     // An upright battery, nub on top; returns its left edge.
@@ -213,12 +227,13 @@ public sealed class DeviceChrome : IDisposable
         return right - size;
     }
 
-    // A filled quarter-circle fan opening upwards.
-    private void AndroidWifi(float right, float middle, float dp)
+    // A filled quarter-circle fan opening upwards; returns its left edge.
+    private float AndroidWifi(float right, float middle, float dp)
     {
         float radius = 13.5f * dp;
         float half = radius * MathF.Sqrt(0.5f);
         FillFan(_topShapes!, new Vector2(right - half, middle + 6.5f * dp), 0f, radius, radius);
+        return right - 2f * half;
     }
 
     // ---- drawing the list ----

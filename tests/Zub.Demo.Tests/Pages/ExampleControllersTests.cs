@@ -3,6 +3,8 @@ using Zub.Demo.Pages.Examples;
 using Zub.Engine.Core;
 using Zub.Engine.Diagnostics;
 using Zub.Engine.Hosting;
+using Zub.Engine.Mathematics;
+using Zub.Engine.Raylib;
 using Zub.Engine.Text;
 using Zub.Engine.UI.Graphics;
 using Zub2;
@@ -55,6 +57,39 @@ public class ExampleControllersTests
         }
         Assert.True(changes >= 1);
         Assert.StartsWith("FPS: ", last);
+    }
+
+    [Theory]
+    [InlineData("android", DemoLook.Material3)]
+    [InlineData("iphone", DemoLook.Ios)]
+    [InlineData("small", DemoLook.Material2)]
+    public void The_counter_stands_in_the_status_bar_row_clear_of_everything_the_phone_draws_there(string device, DemoLook look)
+    {
+        DevicePreset preset = DevicePreset.Find(device)!;
+        _host.Runtime.Screen.SetWithInsets(preset.Width, preset.Height, preset.InsetTop, preset.InsetBottom);
+        Start(ExamplePages.Example001, look);
+        _host.RunFor(1.5f); // the first refresh has put a rate in
+        using var chrome = new DeviceChrome(preset);
+
+        Label label = CounterText();
+        Assert.Matches(@"^FPS: \d+$", label.Text);
+        Span<Vector2> c = stackalloc Vector2[4];
+        label.Node.GetWorldCorners(c);
+        float scale = label.Node.LossyScale.X;
+        // The text's own box, centred in its node, in device pixels from the top left (the world's y runs up).
+        float middleX = 0.5f * (c[0].X + c[2].X), middleY = preset.Height - 0.5f * (c[0].Y + c[2].Y);
+        float halfWidth = 0.5f * label.RenderedWidth * scale, halfHeight = 0.5f * label.FontSize * scale;
+        var text = new RectF(middleX - halfWidth, middleY - halfHeight, 2f * halfWidth, 2f * halfHeight);
+
+        Assert.InRange(text.YMin, 0f, preset.InsetTop);
+        Assert.InRange(text.YMax, 0f, preset.InsetTop);
+        // In the row beside the time and the icons, not stacked over or under them: its middle is the row's, and
+        // nothing the phone draws shares any of its width.
+        RectF time = chrome.StatusBarContent[0];
+        float rowMiddle = time.Y + 0.5f * time.Height;
+        Assert.InRange(middleY, rowMiddle - 2f, rowMiddle + 2f);
+        foreach (RectF item in chrome.StatusBarContent)
+            Assert.False(text.XMin < item.XMax && item.XMin < text.XMax, $"the counter at {text} stands over or under the status bar's {item}");
     }
 
     [Fact]

@@ -180,12 +180,17 @@ internal static class PageParts
 
     /// <summary>Sort order of the frame-rate counter's canvas: above the pages and the overlays.</summary>
     public const int FpsCounterSortOrder = 2000;
-    /// <summary>Left edge of the frame-rate counter: right of the status bar's clock, left of the iPhone's island.</summary>
-    public const float FpsCounterLeft = 200f;
+    /// <summary>
+    /// Where the middle of the frame-rate counter stands across the screen, as a share of its width: in the middle of
+    /// the gap between an iPhone's clock (ending near 21 %) and its island (starting near 34 %). On an Android status
+    /// bar, whose clock ends near 11 % and whose icons start past 80 %, the same place is free.
+    /// </summary>
+    public const float FpsCounterCentre = 0.27f;
 
     /// <summary>
-    /// The frame-rate counter in the status bar band, between the clock and the middle, on its own canvas above everything, unless one
-    /// is already running (it survives page changes, so the first page that makes it keeps it for the others).
+    /// The frame-rate counter in the status bar's row, in a place where the phone draws nothing, on its own canvas
+    /// above everything, unless one is already running (it survives page changes, so the first page that makes it
+    /// keeps it for the others). The pages never draw there, so it covers nothing of theirs either.
     /// </summary>
     public static void FpsCounter(Scene scene)
     {
@@ -194,10 +199,12 @@ internal static class PageParts
         root.SetActive(false); // the text wakes with its colour slot set
         root.AddComponent<Canvas>().SortOrder = FpsCounterSortOrder;
         root.AddComponent<CanvasScaler>();
-        Node node = TemplateBuilder.Rect(root, "FPS", new Vector2(200f, 50f), new Vector2(0f, 1f), new Vector2(FpsCounterLeft, -6f), new Vector2(0f, 1f));
+        // On the middle line of the top inset, where the status bar's time and icons stand.
+        var centre = new Vector2(0f, -0.5f * StatusBarHeight(scene.Runtime));
+        Node node = TemplateBuilder.Rect(root, "FPS", new Vector2(200f, 50f), new Vector2(FpsCounterCentre, 1f), centre, new Vector2(0.5f, 0.5f));
         // Until the first refresh a placeholder as long as a two-digit rate: the refresh then changes the text's
         // glyphs without growing its buffers.
-        TemplateBuilder.AddLabel(node, "FPS: --", ZubFonts.Roboto, 30f, Color.Black, HorizontalTextAlignment.Left, VerticalTextAlignment.Top);
+        TemplateBuilder.AddLabel(node, "FPS: --", ZubFonts.Roboto, 30f, Color.Black, HorizontalTextAlignment.Center, VerticalTextAlignment.Middle);
         var text = node.AddComponent<ZubText>();
         text.overrideFontSise = true;
         text.textColor = new OverrideColorProperty(IOS_THEME_COLORS.navBarTitleColor, MATERIAL_THEME_COLORS.navBarTitleColor);
