@@ -144,8 +144,13 @@ internal static class PartialRedrawCheck
                 host.DrawList(frame, Path.Combine(folder, $"partial-{name}.png"));
                 output.WriteLine($"partial {name}: {renderer.PartialFrames - partial}");
                 output.WriteLine($"copied {name}: {renderer.PartCopiedFrames - copied}");
-                renderer.Invalidate();
+                // The reference is drawn straight into the window, as frames are without a kept picture; the frame is
+                // then kept again, drawn in full, for the next step to redraw in part.
+                renderer.KeepUnchangedFrames = false;
                 host.DrawList(frame, Path.Combine(folder, $"full-{name}.png"));
+                renderer.KeepUnchangedFrames = true;
+                renderer.Invalidate();
+                host.DrawList(frame);
             }
         }
         finally
