@@ -61,7 +61,7 @@ public class RetainedRenderListTests
 
     public static TheoryData<string> Changes => new()
     {
-        "colour", "group alpha", "group ignores parents", "move a parent", "resize", "longer text", "shorter text",
+        "colour", "group alpha", "group ignores parents", "parent of a group ignoring it hidden", "move a parent", "resize", "longer text", "shorter text",
         "deactivate", "disable graphic", "sibling order", "hide mask graphic", "disable mask", "disable clip",
         "canvas order", "destroy", "add image", "material", "sprite", "scale the canvas node",
         "text colour", "sliced image colour", "colour in a faded group", "colour and resize", "colour twice", "mask graphic colour",
@@ -76,6 +76,8 @@ public class RetainedRenderListTests
             case "colour": s.Faded.Color = Color.Black; break;
             case "group alpha": s.Group.Alpha = 0.5f; break;
             case "group ignores parents": s.Group.Alpha = 0.25f; s.Ui.Runtime.Frame(0f); s.Group.IgnoreParentGroups = true; break;
+            case "parent of a group ignoring it hidden":
+                s.Faded.Node.AddComponent<CanvasGroup>().IgnoreParentGroups = true; s.Ui.Runtime.Frame(0f); s.Group.Alpha = 0f; break;
             case "move a parent": s.Group.Node.AnchoredPosition += new Vector2(13, -7); break;
             case "resize": s.Plain.Node.SizeDelta = new Vector2(150, 60); break;
             case "longer text": s.Text.Text = "Retained render lists patch in place"; break;
