@@ -56,7 +56,16 @@ internal sealed class SizeListeners
             for (int i = 0; i < count; i++)
             {
                 Entry entry = _entries[i];
-                if (entry.Removed || !entry.Listener.Node.ActiveInHierarchy) continue;
+                if (entry.Removed) continue;
+                if (!entry.Listener.Node.IsAlive)
+                {
+                    // A listener whose node went without removing itself is let go, so nothing here keeps it alive.
+                    entry.Removed = true;
+                    _entries[i] = entry;
+                    _anyRemoved = true;
+                    continue;
+                }
+                if (!entry.Listener.Node.ActiveInHierarchy) continue;
                 Vector2 size = entry.Listener.Node.Size;
                 if (size == entry.Size) continue;
                 entry.Size = size;

@@ -88,6 +88,26 @@ public class RectSizeListenerTests
     }
 
     [Fact]
+    public void A_listener_destroyed_without_removing_itself_is_let_go()
+    {
+        WeakReference listener = AddAndDestroy();
+        _host.RunFrames(2);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(listener.IsAlive, "the layout phase still holds a destroyed listener");
+    }
+
+    // Apart, so no local of the test method keeps the listener alive.
+    private WeakReference AddAndDestroy()
+    {
+        var (parent, child, follower) = Stage();
+        child.Destroy();
+        _host.Step();
+        return new WeakReference(follower);
+    }
+
+    [Fact]
     public void A_listener_may_remove_itself_and_resize_its_node_while_it_is_told()
     {
         var (_, child, follower) = Stage();

@@ -69,8 +69,6 @@ public class MaterialButtonController : MaterialController, IButtonLook, IRectSi
         rippleRoundedRect ??= rippleMask?.GetComponent<RoundedRect>();
         if (background == null || text == null || iconImage == null || button == null || zubRippleEffect == null || rippleRoundedRect == null) return false;
         _parts = new ButtonParts(this, background, text, iconImage, button);
-        // The touch target's reach follows the box's height, which the page may change at any time.
-        Runtime.Layout.AddSizeListener(this);
         TemplateBuilder.On(Node, EventTriggerType.PointerDown, OnTouchDown);
         TemplateBuilder.On(Node, EventTriggerType.PointerUp, zubRippleEffect.OnPointerUp);
         return true;
@@ -95,12 +93,22 @@ public class MaterialButtonController : MaterialController, IButtonLook, IRectSi
         SetRippleColorByBackground(fill);
     }
 
-    /// <summary>Stops listening to the clickable and to the box's size.</summary>
-    protected override void OnDestroy()
+    /// <summary>Stops listening to the clickable.</summary>
+    protected override void OnDestroy() => _parts?.StopListening();
+
+    /// <summary>
+    /// Follows the box's height while shown: the page may resize the box at any time, and the touch target's reach
+    /// depends on it. Fits the touch area at once, for a box resized while hidden.
+    /// </summary>
+    protected override void OnEnable()
     {
-        _parts?.StopListening();
-        Runtime.Layout.RemoveSizeListener(this);
+        if (!IsBound) return;
+        Runtime.Layout.AddSizeListener(this);
+        FitTouchArea();
     }
+
+    /// <summary>Stops following the box's height, so a hidden or unloaded button is not held by the layout phase.</summary>
+    protected override void OnDisable() => Runtime.Layout.RemoveSizeListener(this);
 
     /// <summary>Fits the touch area to the box's new height.</summary>
     public void OnRectSizeChanged() => FitTouchArea();
