@@ -69,6 +69,23 @@ public class IosBackTitleTests
         Assert.True(BackTitleRight(bar) >= limit - glyph || back.RenderedWidth == 0f, $"the back title stops at {BackTitleRight(bar)}, well before {limit}");
     }
 
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(1f)]
+    [InlineData(2f)]
+    public void The_back_title_starts_28_pt_in_from_the_bar_s_edge_about_10_pt_after_the_chevron(float scale)
+    {
+        IosNavBarController bar = Push("Example 001", "Example 002", scale);
+        float pt = ZubMetrics.Ios(1f) * scale;
+        Node title = bar.backTitleText!.Node;
+        float titleStart = title.LocalToWorld(new System.Numerics.Vector2(title.Rect.XMin, 0f)).X;
+        Node chevron = bar.leftIconButton!.iosController!.iconImage!.Node;
+        float chevronCentre = BarStage.Centre(chevron).X;
+
+        Assert.Equal(28f, titleStart / pt, 1);
+        Assert.Equal(14.2f, chevronCentre / pt, 0);
+    }
+
     [Fact]
     public void The_back_button_stays_at_least_as_wide_as_its_chevron_when_the_title_fills_the_bar()
     {

@@ -26,8 +26,8 @@ internal sealed class ButtonParts(ZubUIControllerBase owner, RoundedRect backgro
     public const float SidePadding = 16f * ZubMetrics.Dp;
     /// <summary>Distance of the icon's centre from the left edge when it precedes the label.</summary>
     private const float LeadingIconCentre = 28f * ZubMetrics.Dp;
-    /// <summary>Where the label starts when an icon precedes it.</summary>
-    private const float LeadingTextStart = 48f * ZubMetrics.Dp;
+    /// <summary>Where the label starts when an icon precedes it, unless the look asks for another start.</summary>
+    public const float LeadingTextStart = 48f * ZubMetrics.Dp;
 
     private Action? _clickListener;
 
@@ -76,9 +76,10 @@ internal sealed class ButtonParts(ZubUIControllerBase owner, RoundedRect backgro
     /// <summary>
     /// Shows the containers the type needs and aligns the label; a repeat of the last type changes nothing. The icon
     /// sits centred when alone and at the leading edge when it precedes the label (which then starts after it), so
-    /// one template serves square icon buttons and wide icon-and-label buttons.
+    /// one template serves square icon buttons and wide icon-and-label buttons; <paramref name="leadingTextStart"/> is
+    /// where that label starts.
     /// </summary>
-    public void SetButtonType(BUTTON_TYPE type, bool isSetTextAlignment)
+    public void SetButtonType(BUTTON_TYPE type, bool isSetTextAlignment, float leadingTextStart = LeadingTextStart)
     {
         if (type == buttonType) return;
         buttonType = type;
@@ -90,7 +91,7 @@ internal sealed class ButtonParts(ZubUIControllerBase owner, RoundedRect backgro
         if (text.Node.Parent is { } textContainer)
         {
             textContainer.SetActive(type != BUTTON_TYPE.ICON);
-            textContainer.OffsetMin = new Vector2(type == BUTTON_TYPE.ICON_TEXT ? LeadingTextStart : SidePadding, 0f);
+            textContainer.OffsetMin = new Vector2(type == BUTTON_TYPE.ICON_TEXT ? leadingTextStart : SidePadding, 0f);
             textContainer.OffsetMax = new Vector2(-SidePadding, 0f);
         }
         if (icon.Node.Parent is not { } iconContainer) return;

@@ -51,6 +51,15 @@ public static class ZubNavBarTemplate
     /// <summary>Icon square of the iOS back button: the chevron (about 2/3 of its square) stands about 18 pt tall.</summary>
     public static readonly float IosBackIconBox = ZubMetrics.Ios(27.5f);
 
+    /// <summary>
+    /// Where the iOS back title's text box starts, from the bar's left edge: 28 pt, so its first letter stands about
+    /// 29 pt in, about 10 pt after the chevron, as on the platform.
+    /// </summary>
+    public static readonly float IosBackTitleStart = ZubMetrics.Ios(28f);
+
+    /// <summary>Where the iOS back button stands in its group: 34 units back, so its chevron's square is centred about 14 pt from the edge.</summary>
+    private const float IosBackButtonX = -34f;
+
     /// <summary>A template that builds a fresh navigation bar under the node it is given.</summary>
     public static Template Create() => new("Zub Nav Bar", Build);
 
@@ -121,12 +130,14 @@ public static class ZubNavBarTemplate
 
         Node left = SideGroup(node, "LeftButtons", 0f, 400f);
         controller.leftButtonsParent = left;
-        // The chevron sits 14 pt from the edge and the back title follows it, as on the platform.
+        // The chevron is centred 14 pt from the edge and the back title follows it, as on the platform.
         ZubButton back = BarButtons.Add(left, "BackButton", new Vector2(440f, IosHeight), BUTTON_TYPE.ICON_TEXT, ZubIconSprites.GetIos(ZubIosIcons.Back),
-            new Vector2(0f, 0.5f), new Vector2(-34f, 0f), IosBackIconBox);
+            new Vector2(0f, 0.5f), new Vector2(IosBackButtonX, 0f), IosBackIconBox);
         back.text = "Back";
         controller.leftIconButton = back;
-        controller.backTitleText = back.Node.Find("iOS")?.GetComponent<IosButtonController>()?.text;
+        IosButtonController? backLook = back.Node.Find("iOS")?.GetComponent<IosButtonController>();
+        if (backLook != null) backLook.leadingTextStart = IosBackTitleStart - IosBackButtonX;
+        controller.backTitleText = backLook?.text;
         controller.backTitleText?.Node.AddComponent<CanvasGroup>();
 
         Node right = RightGroup(node, IosHeight);

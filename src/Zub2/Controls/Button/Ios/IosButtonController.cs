@@ -22,6 +22,12 @@ public class IosButtonController : IosController, IButtonLook
 
     /// <summary>Whether <see cref="SetButtonType"/> may change the label's alignment.</summary>
     public bool isSetTextAlignment = true;
+    /// <summary>
+    /// Where the label of an icon-and-label button starts, from the button's left edge, in canvas units (template);
+    /// set before the first reset. The navigation bar's back button starts its title closer to the chevron, as the
+    /// platform's back button does.
+    /// </summary>
+    public float leadingTextStart = ButtonParts.LeadingTextStart;
     /// <summary>The surface (template).</summary>
     public RoundedRect? background;
     /// <summary>The caption; its parent node is the text container (template).</summary>
@@ -62,7 +68,7 @@ public class IosButtonController : IosController, IButtonLook
     protected override void OnDestroy() => _parts?.StopListening();
 
     /// <inheritdoc />
-    public virtual void SetButtonType(BUTTON_TYPE type) => _parts!.SetButtonType(type, isSetTextAlignment);
+    public virtual void SetButtonType(BUTTON_TYPE type) => _parts!.SetButtonType(type, isSetTextAlignment, leadingTextStart);
 
     /// <summary>Sets the border thickness when it differs from the last applied one.</summary>
     public void SetStrokeWidth(int width)
