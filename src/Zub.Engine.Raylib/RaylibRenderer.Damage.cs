@@ -1,7 +1,7 @@
 // RaylibRenderer.Damage: a window frame in which only some items changed redraws only the window pixels they covered
 // before and cover now.
 // Depends on: the list's per-item bounds and change versions, GlxWindow (copying a part of the back buffer to the
-// window), GpuTarget (the kept picture where that copy is missing), Gl (framebuffer blits).
+// window), GpuTarget (the kept picture where that copy is missing), Gl, the copy shader.
 // Configures: where the window system copies a part of the back buffer to the window, window frames are drawn straight
 // into the back buffer: a full one is presented as usual, a partly redrawn one redraws its rectangle there and only that
 // rectangle goes to the window, which is not swapped. Elsewhere a framebuffer-sized target keeps the window's picture,
@@ -130,6 +130,10 @@ public sealed unsafe partial class RaylibRenderer
             {
                 _kept?.Dispose();
                 _kept = new GpuTarget(window.FramebufferWidth, window.FramebufferHeight);
+                // Copied texel for pixel: nearest sampling gives back exactly the bytes drawn.
+                Gl.BindTexture(Gl.Texture2D, _kept.Color);
+                Gl.TexParameteri(Gl.Texture2D, Gl.TextureMinFilter, Gl.Nearest);
+                Gl.TexParameteri(Gl.Texture2D, Gl.TextureMagFilter, Gl.Nearest);
                 _keptValid = false;
             }
             screen.Fbo = _kept.Fbo;
@@ -173,10 +177,7 @@ public sealed unsafe partial class RaylibRenderer
         if (partial) PartialFrames++;
         if (windowCopy == null)
         {
-            Gl.Disable(Gl.ScissorTest);
-            Gl.BindFramebuffer(Gl.ReadFramebuffer, _kept!.Fbo);
-            Gl.BindFramebuffer(Gl.DrawFramebuffer, 0);
-            Gl.BlitFramebuffer(0, 0, _kept.Width, _kept.Height, 0, 0, _kept.Width, _kept.Height, Gl.ColorBufferBit, (uint)Gl.Nearest);
+            CopyKeptToWindow(0, 0, _kept!.Width, _kept.Height);
         }
         else if (partial)
         {
@@ -192,6 +193,32 @@ public sealed unsafe partial class RaylibRenderer
         }
         Remember(list, KeyOf(list, window.FramebufferWidth, window.FramebufferHeight));
         return true;
+    }
+
+    /// <summary>
+    /// Copies a rectangle of the kept picture (window pixels from the bottom left) to the same place in the window's
+    /// back buffer, pixel for pixel: the copy shader on a window-filling quad, cut by the scissor.
+    /// </summary>
+    /// <remarks>
+    /// A framebuffer blit would do the same, but under llvmpipe the first blit of a process compiles a shader of its
+    /// own that Mesa's shader cache does not keep (about 0.1 s of the first frame, every start); the copy shader is
+    /// built like the UI's and comes from the cache after the first run.
+    /// </remarks>
+    private void CopyKeptToWindow(int x, int y, int width, int height)
+    {
+        GpuTarget kept = _kept!;
+        Gl.BindFramebuffer(Gl.Framebuffer, 0);
+        Gl.Viewport(0, 0, kept.Width, kept.Height);
+        Gl.Enable(Gl.ScissorTest);
+        Gl.Scissor(x, y, width, height);
+        Gl.Disable(Gl.StencilTest);
+        Gl.Disable(Gl.Blend);
+        Gl.ColorMask(1, 1, 1, 1);
+        ShaderProgram program = ProgramFor(_blitMaterial);
+        Gl.UseProgram(program.Id);
+        fixed (float* mvp = _identityMvp) ApplyUniforms(program, _blitMaterial, kept.Color, mvp, false);
+        Gl.BindVertexArray(_blitVao);
+        Gl.DrawElements(Gl.Triangles, 6, Gl.UnsignedInt, 0);
     }
 
     private void Remember(RenderList list, FrameKey key)

@@ -155,11 +155,17 @@ internal static class PartialRedrawCheck
                         break;
                 }
                 frame ??= Step(runtime);
+                FillBackBuffer();
                 host.DrawList(frame, Path.Combine(folder, $"partial-{name}.png"));
                 output.WriteLine($"partial {name}: {renderer.PartialFrames - partial}");
                 output.WriteLine($"copied {name}: {renderer.PartCopiedFrames - copied}");
-                renderer.Invalidate();
+                // The reference is drawn straight into the window, as frames are without a kept picture; the frame is
+                // then kept again, drawn in full, for the next step to redraw in part.
+                renderer.KeepUnchangedFrames = false;
                 host.DrawList(frame, Path.Combine(folder, $"full-{name}.png"));
+                renderer.KeepUnchangedFrames = true;
+                renderer.Invalidate();
+                host.DrawList(frame);
             }
         }
         finally
@@ -169,6 +175,15 @@ internal static class PartialRedrawCheck
             root.Destroy();
             Draw(host, runtime, null);
         }
+    }
+
+    // The back buffer may still hold the last full frame, which differs from the next one only where that changed.
+    // Filled with a colour no step draws (and not presented: the window keeps what it shows), every pixel a partial
+    // frame puts on the window must come from the frame itself.
+    private static void FillBackBuffer()
+    {
+        Raylib_cs.Raylib.BeginDrawing();
+        Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(255, 0, 255, 255));
     }
 
     // Steps the runtime, then draws its list as the window would, capturing the window.

@@ -53,13 +53,6 @@ public class IosBarSlideTests
 
     private static float Alpha(Node node) => CanvasGroup.EffectiveAlpha(node);
 
-    /// <summary>Position of each canvas in the drawing order.</summary>
-    private static int DrawIndex(KitFixture kit, ZubUICanvasBase canvas)
-    {
-        IReadOnlyList<Canvas> sorted = kit.Runtime.Ui.SortedCanvases;
-        for (int i = 0; i < sorted.Count; i++) if (ReferenceEquals(sorted[i], canvas.canvas)) return i;
-        return -1;
-    }
 
     private static (float Left, float Right) TextSpan(Label label)
     {
@@ -80,7 +73,7 @@ public class IosBarSlideTests
         var names = new List<(int Index, string Name)>();
         foreach (int page in new[] { -1, 0 })
         foreach (CANVAS_TYPE type in new[] { UI_CANVAS, NAV_BAR })
-            names.Add((DrawIndex(kit, PageScenes.Canvas(type, page)), (page == 0 ? "B " : "A ") + type));
+            names.Add((PageScenes.DrawIndex(kit, PageScenes.Canvas(type, page)), (page == 0 ? "B " : "A ") + type));
         return string.Join(" < ", names.OrderBy(n => n.Index).Select(n => n.Name));
     }
 
