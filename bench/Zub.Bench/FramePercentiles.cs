@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Zub.Engine.Diagnostics;
 
 namespace Zub.Bench;
 
@@ -13,14 +14,14 @@ public static class FramePercentiles
         var page = BenchScenes.ControlPage(500, out var labels);
         var times = new double[frames];
         for (int i = 0; i < 300; i++) page.Step();
-        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        long start = AllocationProbe.Start();
         for (int i = 0; i < frames; i++)
         {
             long t0 = Stopwatch.GetTimestamp();
             page.Step();
             times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         }
-        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        long bytes = AllocationProbe.BytesSince(start);
         Array.Sort(times);
         Console.WriteLine($"500-control page, {frames} idle frames (update + layout + render list):");
         Console.WriteLine($"  avg {times.Average():F4} ms, p50 {times[frames / 2]:F4} ms, p99 {times[(int)(frames * 0.99)]:F4} ms, max {times[^1]:F4} ms");

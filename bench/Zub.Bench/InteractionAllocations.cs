@@ -1,6 +1,6 @@
 using Zub.Demo;
 using Zub.Demo.Checks;
-using Zub.Engine.Tests.Support;
+using Zub.Engine.Diagnostics;
 
 namespace Zub.Bench;
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Zub.Engine.Core;
+using Zub.Engine.Diagnostics;
 using Zub.Engine.Hosting;
 using Zub.Engine.Resources;
 using Zub.Engine.UI.Canvases;
@@ -14,11 +15,16 @@ namespace Zub.Bench;
 /// sample is the setter plus the first frame after it, timed and with its managed bytes; between samples the fades
 /// run out unmeasured, so every switch starts from a screen at rest. Run with <c>-- restyle</c>; with the environment
 /// variable <c>RESTYLE_SPLIT</c> set each sample also prints the setter's share and the frame's update, layout and
-/// render-list times; with <c>RESTYLE_DARK_ONLY</c> only 400 dark-mode samples run (for a profiler).
+/// render-list times; with <c>RESTYLE_DARK_ONLY</c> only 400 dark-mode samples run (for a profiler). Beside the
+/// sample the summary gives the first frame alone and a frame in the middle of the fades (the fifth after the switch),
+/// both timed from the frame's own update, layout and render-list stamps, and the managed bytes of the fade frames.
 /// </summary>
 public static class KitRestyle
 {
     private const int Controls = 1000;
+    // The frame after the switch whose cost stands for the fades: far enough in that every fade has taken its first
+    // step, well before the 0.3 s fades end.
+    private const int FadeFrame = 5;
 
     public static void Run(int samples = 60)
     {
@@ -39,13 +45,16 @@ public static class KitRestyle
         const int warmUp = 6;
         var times = new double[samples];
         var bytes = new long[samples];
+        var firstFrames = new double[samples];
+        var fadeFrames = new double[samples];
+        var fadeBytes = new long[samples];
         for (int i = 0; i < warmUp + samples; i++)
         {
-            long b0 = GC.GetAllocatedBytesForCurrentThread();
+            long b0 = AllocationProbe.Start();
             long t0 = Stopwatch.GetTimestamp();
             change(app, i);
             double setter = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-            long bs = GC.GetAllocatedBytesForCurrentThread() - b0;
+            long bs = AllocationProbe.BytesSince(b0);
             host.Step();
             double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
             if (Environment.GetEnvironmentVariable("RESTYLE_SPLIT") != null)
@@ -54,20 +63,36 @@ public static class KitRestyle
                 double f = 1000.0 / Stopwatch.Frequency;
                 Console.WriteLine($"setter {setter:F2} ms {bs / 1024.0:F1} KiB, total {ms:F2}; update {ft.Update * f:F2} layout {ft.Layout * f:F2} list {ft.RenderList * f:F2}");
             }
-            long b = GC.GetAllocatedBytesForCurrentThread() - b0;
+            long b = AllocationProbe.BytesSince(b0);
+            double first = FrameMilliseconds(host.Runtime.LastFrameTimings);
+            long fb0 = AllocationProbe.Start();
+            host.RunFrames(FadeFrame - 1);
+            double fade = FrameMilliseconds(host.Runtime.LastFrameTimings);
+            long fb = AllocationProbe.BytesSince(fb0);
             if (i >= warmUp)
             {
                 times[i - warmUp] = ms;
                 bytes[i - warmUp] = b;
+                firstFrames[i - warmUp] = first;
+                fadeFrames[i - warmUp] = fade;
+                fadeBytes[i - warmUp] = fb;
             }
-            host.RunFrames(40); // let the 0.3 s fades finish
+            host.RunFrames(40 - (FadeFrame - 1)); // let the 0.3 s fades finish
         }
         Array.Sort(times);
         Array.Sort(bytes);
+        Array.Sort(firstFrames);
+        Array.Sort(fadeFrames);
+        Array.Sort(fadeBytes);
         Console.WriteLine($"{Controls} kit controls, {name}, setter + first frame, {samples} samples:");
         Console.WriteLine($"  median {times[samples / 2]:F2} ms, p90 {times[(int)(samples * 0.9)]:F2} ms, max {times[^1]:F2} ms");
         Console.WriteLine($"  managed bytes per switch: median {bytes[samples / 2] / 1024.0:F1} KiB, p90 {bytes[(int)(samples * 0.9)] / 1024.0:F1} KiB, max {bytes[^1] / 1024.0:F1} KiB");
+        Console.WriteLine($"  first frame alone: median {firstFrames[samples / 2]:F3} ms, p90 {firstFrames[(int)(samples * 0.9)]:F3} ms");
+        Console.WriteLine($"  fade frame {FadeFrame}: median {fadeFrames[samples / 2]:F3} ms, p90 {fadeFrames[(int)(samples * 0.9)]:F3} ms; managed bytes over frames 2-{FadeFrame}: max {fadeBytes[^1]} B");
     }
+
+    /// <summary>Update, layout and render list of the frame the timings were taken from, in milliseconds.</summary>
+    private static double FrameMilliseconds(FrameTimings t) => (t.Update + t.Layout + t.RenderList) * 1000.0 / Stopwatch.Frequency;
 
     /// <summary>A Material 3 light app with the 1,000 controls on one full-screen canvas, settled for a second.</summary>
     private static HeadlessHost MixedPage(out ZubAppData app)

@@ -1,6 +1,7 @@
 using Zub.Demo;
 using Zub.Demo.Pages.Examples;
 using Zub.Engine.Core;
+using Zub.Engine.Diagnostics;
 using Zub2;
 
 namespace Zub.Bench;
@@ -41,13 +42,13 @@ public static class OverlayAllocations
                 shown++;
             }
             runtime.Frame(Step);
-            long before = GC.GetAllocatedBytesForCurrentThread();
+            long before = AllocationProbe.Start();
             for (int i = 0; i < ShowFrames; i++) runtime.Frame(Step);
-            long showing = GC.GetAllocatedBytesForCurrentThread() - before;
+            long showing = AllocationProbe.BytesSince(before);
             for (int i = 0; i < 60; i++) runtime.Frame(Step);
-            before = GC.GetAllocatedBytesForCurrentThread();
+            before = AllocationProbe.Start();
             for (int i = 0; i < frames; i++) runtime.Frame(Step);
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            long bytes = AllocationProbe.BytesSince(before);
             Console.WriteLine($"  {page,-13} {DemoLooks.Name(look),-10} {(dark ? "dark" : "light"),-5} showing {showing / (double)ShowFrames,6:F1} B/frame, shown and idle {bytes / (double)frames,6:F1} B/frame over {frames} frames");
         }
     }

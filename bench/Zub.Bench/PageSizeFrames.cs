@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Zub.Engine.Diagnostics;
 
 namespace Zub.Bench;
 
@@ -26,14 +27,14 @@ public static class PageSizeFrames
     {
         for (int i = 0; i < 200; i++) frame();
         var times = new double[frames];
-        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        long start = AllocationProbe.Start();
         for (int i = 0; i < frames; i++)
         {
             long t0 = Stopwatch.GetTimestamp();
             frame();
             times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         }
-        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        long bytes = AllocationProbe.BytesSince(start);
         Array.Sort(times);
         double median = times[frames / 2];
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

@@ -2,6 +2,7 @@ using System.Numerics;
 using Zub.Demo;
 using Zub.Demo.Pages.Examples;
 using Zub.Engine.Core;
+using Zub.Engine.Diagnostics;
 using Zub.Engine.Hosting;
 using Zub2;
 
@@ -52,9 +53,9 @@ public static class SheetAllocations
             host.RunFor(0.2f);
             host.PointerDown(start);
             host.PointerMove(start + new Vector2(0f, 12f));
-            long before = GC.GetAllocatedBytesForCurrentThread();
+            long before = AllocationProbe.Start();
             for (int i = 1; i <= Frames; i++) host.PointerMove(start + new Vector2(0f, 12f + 5f * i));
-            bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            bytes = AllocationProbe.BytesSince(before);
             host.PointerUp(start + new Vector2(0f, 12f + 5f * Frames));
             host.RunFor(1f);
         }
@@ -70,9 +71,9 @@ public static class SheetAllocations
         host.RunFor(4.6f); // the first show has come and gone
         Example001Controller.ShowDemoSnackBar();
         host.RunFor(0.5f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = AllocationProbe.Start();
         host.RunFrames(Frames);
-        return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Frames;
+        return AllocationProbe.BytesSince(before) / (double)Frames;
     }
 
     private static HeadlessHost Start(string page, DemoLook look, bool dark)
@@ -92,9 +93,9 @@ public static class SheetAllocations
         host.PointerDown(start);
         host.PointerMove(start + new Vector2(0f, 12f)); // past the drag threshold
         float from = sheet.Active!.Sheet!.CurrentY;
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = AllocationProbe.Start();
         for (int i = 1; i <= Frames; i++) host.PointerMove(start + new Vector2(0f, 12f + 5f * i));
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        long bytes = AllocationProbe.BytesSince(before);
         float moved = sheet.Active!.Sheet!.CurrentY - from;
         if (MathF.Abs(moved - 5f * Frames) > 0.5f) throw new InvalidOperationException($"The sheet moved {moved} units instead of following the finger.");
         host.RunFor(0.4f);

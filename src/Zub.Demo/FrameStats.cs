@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Zub.Engine.Core;
+using Zub.Engine.Diagnostics;
 using Zub.Engine.Text;
 
 namespace Zub.Demo;
@@ -18,8 +19,8 @@ internal sealed class FrameStats
     private readonly int[] _drawCalls;
     private readonly bool[] _kept;
     private int _count;
-    private long _allocatedAtWarmup;
-    private long _allocatedLast;
+    private long _warmupMark;
+    private long _allocatedAfterWarmup;
     private readonly int _warmup;
 
     /// <param name="capacity">Frames kept for the timing figures.</param>
@@ -38,10 +39,7 @@ internal sealed class FrameStats
     public int Frames => _count;
 
     /// <summary>Managed bytes allocated per frame after the warm-up, or null when the run was too short to tell.</summary>
-    public long? BytesPerFrame => _count > _warmup ? AllocatedAfterWarmup / (_count - _warmup) : null;
-
-    // The whole figure, printed beside the average: a one-off of a few hundred bytes averages to 0 over a long run.
-    private long AllocatedAfterWarmup => _allocatedLast - _allocatedAtWarmup;
+    public long? BytesPerFrame => _count > _warmup ? _allocatedAfterWarmup / (_count - _warmup) : null;
 
     /// <summary>Records one frame; <paramref name="kept"/> when the window left the previous frame on screen instead of drawing.</summary>
     public void Record(in FrameTimings timings, int drawCalls, bool kept)
@@ -54,14 +52,8 @@ internal sealed class FrameStats
         _draw[i] = timings.Draw;
         _drawCalls[i] = drawCalls;
         _count++;
-        if (_count == _warmup)
-        {
-            // A background collection retires a live allocation context and counts its unused rest as allocated;
-            // starting the count with the context empty keeps frames that allocate nothing at exactly 0.
-            GC.Collect(0, GCCollectionMode.Forced, blocking: true);
-            _allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread();
-        }
-        _allocatedLast = GC.GetAllocatedBytesForCurrentThread();
+        if (_count == _warmup) _warmupMark = AllocationProbe.Start();
+        if (_count >= _warmup) _allocatedAfterWarmup = AllocationProbe.BytesSince(_warmupMark);
     }
 
     /// <summary>When the window had opened (UTC), for the start-up line.</summary>
@@ -104,7 +96,7 @@ internal sealed class FrameStats
         FontCacheFigures fonts = FontCache.Figures;
         output.WriteLine($"font caches: {fonts.Faces} faces, {fonts.Glyphs} glyphs, {fonts.Codepoints} code points, {fonts.AtlasBytes} atlas bytes");
         output.WriteLine(BytesPerFrame is long bytes
-            ? $"managed bytes per frame: {bytes} (after {_warmup} warm-up frames; {AllocatedAfterWarmup} B in all)"
+            ? $"managed bytes per frame: {bytes} (after {_warmup} warm-up frames; {_allocatedAfterWarmup} B in all)"
             : $"managed bytes per frame: n/a (fewer than {_warmup + 1} frames)");
     }
 

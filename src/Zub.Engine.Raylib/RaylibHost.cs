@@ -162,7 +162,7 @@ public sealed class RaylibHost : IDisposable
         _wasFocused = focused;
         renderer.KeepUnchangedFrames = KeepUnchangedFrames;
         Raylib_cs.Raylib.BeginDrawing();
-        bool kept = false;
+        bool kept = false, presented = false;
         try
         {
             if (minimised && KeepUnchangedFrames)
@@ -180,6 +180,7 @@ public sealed class RaylibHost : IDisposable
             {
                 Runtime.Frame(delta);
                 kept = renderer.LastFrameKept;
+                presented = renderer.LastFramePresented;
                 _minimised = false;
             }
         }
@@ -187,15 +188,18 @@ public sealed class RaylibHost : IDisposable
         {
             renderer.KeepUnchangedFrames = false;
             LastFrameKept = kept;
-            if (kept)
+            if (kept) KeptFrames++;
+            if (kept || presented)
             {
-                KeptFrames++;
+                // Nothing to present, or the renderer copied the changed part onto the window itself (which is no
+                // full refresh of the window: the refresh interval still counts from the last present).
                 Raylib_cs.Raylib.PollInputEvents();
                 SleepUntilNextFrame(start);
             }
             else
             {
                 Raylib_cs.Raylib.EndDrawing();
+                renderer.MarkPresented();
                 _lastPresentStamp = Stopwatch.GetTimestamp();
             }
         }
@@ -222,7 +226,16 @@ public sealed class RaylibHost : IDisposable
         }
         finally
         {
-            Raylib_cs.Raylib.EndDrawing();
+            // As the window's own frames do: a kept frame or one the renderer put on the window is not swapped.
+            if (renderer.LastFrameKept || renderer.LastFramePresented)
+            {
+                Raylib_cs.Raylib.PollInputEvents();
+            }
+            else
+            {
+                Raylib_cs.Raylib.EndDrawing();
+                renderer.MarkPresented();
+            }
         }
     }
 

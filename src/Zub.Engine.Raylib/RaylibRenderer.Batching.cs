@@ -65,6 +65,13 @@ public sealed unsafe partial class RaylibRenderer
         float windowPixel = MathF.Max(_screen.DeviceWidth / (float)Math.Max(1, _screen.Width), _screen.DeviceHeight / (float)Math.Max(1, _screen.Height));
         float margin = 1f + windowPixel;
         _batchCount = 0;
+        _cutVertexCount = 0;
+        if (_cut.Length < items.Length)
+        {
+            Array.Resize(ref _cut, Math.Max(items.Length, _cut.Length * 2));
+            Array.Resize(ref _cutRects, _cut.Length);
+        }
+        Array.Clear(_cut, 0, items.Length);
         ScanItems(list);
         for (int k = 0; k < items.Length; k++)
         {
@@ -78,6 +85,12 @@ public sealed unsafe partial class RaylibRenderer
             RectF area = Grow(bounds[k], margin);
             // A clip that holds every pixel the item covers cuts nothing; without it the item can join unclipped draws.
             bool clipped = item.HasClip && !Inside(area, item.Clip);
+            // One made of upright rectangles is cut to its clip instead (see RaylibRenderer.Cutting).
+            if (clipped && !barrier && TryCut(list, k, out RectF cut))
+            {
+                clipped = false;
+                area = Grow(Intersection(bounds[k], cut), margin);
+            }
             int target = -1, at = _batchCount;
             if (barrier)
             {
@@ -142,6 +155,11 @@ public sealed unsafe partial class RaylibRenderer
             batch.IndexStart = written;
             for (int k = batch.FirstItem; k >= 0; k = _nextInBatch[k])
             {
+                if (_cut[k])
+                {
+                    written = WriteCut(list, k, written);
+                    continue;
+                }
                 source.Slice(items[k].IndexStart, items[k].IndexCount).CopyTo(_drawIndices.AsSpan(written));
                 written += items[k].IndexCount;
             }
@@ -295,6 +313,13 @@ public sealed unsafe partial class RaylibRenderer
     private static bool Inside(RectF r, RectF outer) => r.XMin >= outer.XMin && r.XMax <= outer.XMax && r.YMin >= outer.YMin && r.YMax <= outer.YMax;
 
     private static RectF Union(RectF a, RectF b) => RectF.FromMinMax(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));
+
+    // The overlap of two boxes; the second one when they do not overlap.
+    private static RectF Intersection(RectF a, RectF b)
+    {
+        Vector2 min = Vector2.Max(a.Min, b.Min), max = Vector2.Min(a.Max, b.Max);
+        return max.X > min.X && max.Y > min.Y ? RectF.FromMinMax(min, max) : b;
+    }
 
     private static RectF Grow(RectF r, float by) => new(r.X - by, r.Y - by, r.Width + 2f * by, r.Height + 2f * by);
 }

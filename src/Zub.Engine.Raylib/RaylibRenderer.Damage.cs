@@ -1,7 +1,10 @@
 // RaylibRenderer.Damage: a window frame in which only some items changed redraws only the window pixels they covered
 // before and cover now.
-// Depends on: the list's per-item bounds and change versions, GpuTarget (the kept picture), Gl (framebuffer blits).
-// Configures: a framebuffer-sized target holding the window's picture, copied to the window after every drawn frame.
+// Depends on: the list's per-item bounds and change versions, GpuTarget (the kept picture), Gl and the copy shader.
+// Configures: a framebuffer-sized target holding the window's picture. After a frame drawn in full it is copied to the
+// back buffer whole, and the frame is presented as usual; after a partly redrawn one, where the window system can copy
+// a part of the back buffer to the window (GlxWindow), only the redrawn rectangle goes through the back buffer to the
+// window, and the frame is not swapped: the rest of the window still shows the kept picture.
 using Zub.Engine.Mathematics;
 using Zub.Engine.Rendering;
 using Zub.Engine.Rendering.Pipeline;
@@ -31,8 +34,54 @@ public sealed unsafe partial class RaylibRenderer
     private int _limitX0, _limitY0, _limitX1, _limitY1;
     private bool _chromeChanged;
 
+    // Asked of the window system once, on the first kept frame.
+    private GlxWindow? _windowCopy;
+    private bool _windowCopyAsked;
+    // The window shows the kept picture: the last frame copied to the back buffer whole was presented (the caller
+    // said so), and every frame since was copied onto the window in part. A frame copied whole and not yet presented
+    // is pending.
+    private bool _windowShowsKept, _presentPending;
+
     /// <summary>Window frames drawn so far that redrew only the part of the window that changed.</summary>
     public int PartialFrames { get; private set; }
+
+    /// <summary>
+    /// Window frames so far that were put on the window by copying only their redrawn part, the rest of the window
+    /// left showing what it showed (see <see cref="LastFramePresented"/>).
+    /// </summary>
+    public int PartCopiedFrames { get; private set; }
+
+    /// <summary>
+    /// True when the window system can copy a part of the back buffer to the window (GLX_MESA_copy_sub_buffer), so a
+    /// partly redrawn frame costs a copy of that part instead of the whole picture.
+    /// </summary>
+    public bool CanCopyWindowPart => WindowCopy() != null;
+
+    /// <summary>
+    /// True when the last <see cref="Render"/> already put its frame on the window (it copied only the redrawn part
+    /// there): the caller must not present it, since the back buffer holds only that part of it.
+    /// </summary>
+    public bool LastFramePresented { get; private set; }
+
+    /// <summary>
+    /// Tells the renderer that the frame drawn last was presented (swapped onto the window whole). Until a caller
+    /// says so, partly redrawn frames are copied to the back buffer whole and left for the caller to present.
+    /// </summary>
+    public void MarkPresented()
+    {
+        if (_presentPending) _windowShowsKept = true;
+        _presentPending = false;
+    }
+
+    private GlxWindow? WindowCopy()
+    {
+        if (!_windowCopyAsked)
+        {
+            _windowCopy = GlxWindow.TryCreate();
+            _windowCopyAsked = true;
+        }
+        return _windowCopy;
+    }
 
     /// <summary>
     /// Draws a window frame into the kept picture, only where items changed when the picture holds the previous
@@ -50,6 +99,10 @@ public sealed unsafe partial class RaylibRenderer
         {
             _kept?.Dispose();
             _kept = new GpuTarget(window.FramebufferWidth, window.FramebufferHeight);
+            // Copied texel for pixel: nearest sampling gives back exactly the bytes drawn.
+            Gl.BindTexture(Gl.Texture2D, _kept.Color);
+            Gl.TexParameteri(Gl.Texture2D, Gl.TextureMinFilter, Gl.Nearest);
+            Gl.TexParameteri(Gl.Texture2D, Gl.TextureMagFilter, Gl.Nearest);
             _keptValid = false;
         }
         Screen screen = window;
@@ -84,13 +137,51 @@ public sealed unsafe partial class RaylibRenderer
             _limited = false;
             if (!drawn) _keptValid = false;
         }
+        if (partial && _windowShowsKept && WindowCopy() is { } windowCopy)
+        {
+            // The window shows the kept picture as it was before this frame, so the redrawn rectangle alone brings it
+            // up to date. A full frame, a resize and every Invalidate are copied whole and presented by the caller.
+            int x = _limitX0, y = _limitY0, width = _limitX1 - _limitX0, height = _limitY1 - _limitY0;
+            CopyKeptToWindow(x, y, width, height);
+            windowCopy.CopyToWindow(x, y, width, height);
+            LastFramePresented = true;
+            PartCopiedFrames++;
+        }
+        else
+        {
+            CopyKeptToWindow(0, 0, _kept.Width, _kept.Height);
+            _windowShowsKept = false;
+            _presentPending = true;
+        }
         if (partial) PartialFrames++;
-        Gl.Disable(Gl.ScissorTest);
-        Gl.BindFramebuffer(Gl.ReadFramebuffer, _kept.Fbo);
-        Gl.BindFramebuffer(Gl.DrawFramebuffer, 0);
-        Gl.BlitFramebuffer(0, 0, _kept.Width, _kept.Height, 0, 0, _kept.Width, _kept.Height, Gl.ColorBufferBit, (uint)Gl.Nearest);
         Remember(list, KeyOf(list, window.FramebufferWidth, window.FramebufferHeight));
         return true;
+    }
+
+    /// <summary>
+    /// Copies a rectangle of the kept picture (window pixels from the bottom left) to the same place in the window's
+    /// back buffer, pixel for pixel: the copy shader on a window-filling quad, cut by the scissor.
+    /// </summary>
+    /// <remarks>
+    /// A framebuffer blit would do the same, but under llvmpipe the first blit of a process compiles a shader of its
+    /// own that Mesa's shader cache does not keep (about 0.1 s of the first frame, every start); the copy shader is
+    /// built like the UI's and comes from the cache after the first run.
+    /// </remarks>
+    private void CopyKeptToWindow(int x, int y, int width, int height)
+    {
+        GpuTarget kept = _kept!;
+        Gl.BindFramebuffer(Gl.Framebuffer, 0);
+        Gl.Viewport(0, 0, kept.Width, kept.Height);
+        Gl.Enable(Gl.ScissorTest);
+        Gl.Scissor(x, y, width, height);
+        Gl.Disable(Gl.StencilTest);
+        Gl.Disable(Gl.Blend);
+        Gl.ColorMask(1, 1, 1, 1);
+        ShaderProgram program = ProgramFor(_blitMaterial);
+        Gl.UseProgram(program.Id);
+        fixed (float* mvp = _identityMvp) ApplyUniforms(program, _blitMaterial, kept.Color, mvp, false);
+        Gl.BindVertexArray(_blitVao);
+        Gl.DrawElements(Gl.Triangles, 6, Gl.UnsignedInt, 0);
     }
 
     private void Remember(RenderList list, FrameKey key)

@@ -145,11 +145,21 @@ public sealed unsafe partial class RaylibRenderer
         ReadOnlySpan<UIVertex> vertices = list.Vertices;
         Gl.BindVertexArray(_vao);
         Gl.BindBuffer(Gl.ArrayBuffer, _vbo);
-        fixed (UIVertex* v = vertices) Gl.BufferData(Gl.ArrayBuffer, (nint)vertices.Length * UIVertex.SizeInBytes, v, Gl.StreamDraw);
+        if (_cutVertexCount == 0)
+        {
+            fixed (UIVertex* v = vertices) Gl.BufferData(Gl.ArrayBuffer, (nint)vertices.Length * UIVertex.SizeInBytes, v, Gl.StreamDraw);
+        }
+        else
+        {
+            // The corners of rectangles cut to their clips follow the list's own vertices.
+            Gl.BufferData(Gl.ArrayBuffer, (nint)(vertices.Length + _cutVertexCount) * UIVertex.SizeInBytes, null, Gl.StreamDraw);
+            fixed (UIVertex* v = vertices) Gl.BufferSubData(Gl.ArrayBuffer, 0, (nint)vertices.Length * UIVertex.SizeInBytes, v);
+            fixed (UIVertex* c = _cutVertices) Gl.BufferSubData(Gl.ArrayBuffer, (nint)vertices.Length * UIVertex.SizeInBytes, (nint)_cutVertexCount * UIVertex.SizeInBytes, c);
+        }
         WidenHairlines(list);
         fixed (int* p = indices) Gl.BufferData(Gl.ElementArrayBuffer, (nint)indices.Length * sizeof(int), p, Gl.StreamDraw);
         Gl.BindBuffer(Gl.ArrayBuffer, _modeVbo);
-        fixed (byte* m = _modes) Gl.BufferData(Gl.ArrayBuffer, list.VertexCount, m, Gl.StreamDraw);
+        fixed (byte* m = _modes) Gl.BufferData(Gl.ArrayBuffer, list.VertexCount + _cutVertexCount, m, Gl.StreamDraw);
     }
 
     /// <summary>
@@ -243,11 +253,10 @@ public sealed unsafe partial class RaylibRenderer
     /// <summary>Bounds of the triangles of an index range, as fractions of the device screen (clamped to it).</summary>
     private RectF BatchBounds(RenderList list, ReadOnlySpan<int> indices)
     {
-        ReadOnlySpan<UIVertex> vertices = list.Vertices;
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
         for (int i = 0; i < indices.Length; i++)
         {
-            System.Numerics.Vector3 p = vertices[indices[i]].Position;
+            System.Numerics.Vector3 p = DrawnVertex(list, indices[i]).Position;
             x0 = MathF.Min(x0, p.X);
             y0 = MathF.Min(y0, p.Y);
             x1 = MathF.Max(x1, p.X);
@@ -306,12 +315,8 @@ public sealed unsafe partial class RaylibRenderer
             ScissorWithin(_screen.X, _screen.Y, _screen.X + _screen.Width, _screen.Y + _screen.Height);
             return;
         }
-        float sx = _screen.Width / (float)_screen.DeviceWidth, sy = _screen.Height / (float)_screen.DeviceHeight;
-        int x0 = Math.Max(_screen.X, _screen.X + (int)MathF.Round(clip.XMin * sx));
-        int y0 = Math.Max(_screen.Y, _screen.Y + (int)MathF.Round(clip.YMin * sy));
-        int x1 = Math.Min(_screen.X + _screen.Width, _screen.X + (int)MathF.Round(clip.XMax * sx));
-        int y1 = Math.Min(_screen.Y + _screen.Height, _screen.Y + (int)MathF.Round(clip.YMax * sy));
-        ScissorWithin(x0, y0, x1, y1);
+        ScissorEdges(clip, out int x0, out int y0, out int x1, out int y1);
+        ScissorWithin(_screen.X + x0, _screen.Y + y0, _screen.X + x1, _screen.Y + y1);
     }
 
     private ShaderProgram ProgramFor(Material material)

@@ -131,6 +131,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
     {
         _drawnList = null;
         _keptValid = false;
+        _windowShowsKept = false;
     }
 
     /// <inheritdoc />
@@ -139,6 +140,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
         ArgumentNullException.ThrowIfNull(list);
         int fbWidth = Raylib_cs.Raylib.GetRenderWidth(), fbHeight = Raylib_cs.Raylib.GetRenderHeight();
         FrameKey key = KeyOf(list, fbWidth, fbHeight);
+        LastFramePresented = false;
         LastFrameKept = KeepUnchangedFrames && ReferenceEquals(list, _drawnList) && key == _drawnKey;
         if (LastFrameKept)
         {
@@ -209,15 +211,19 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>
-    /// Writes what the window's back buffer holds now (the whole window with its letterbox bars) as a PNG. Call it
-    /// after <see cref="Render"/> and before the frame is presented.
+    /// Writes the whole window with its letterbox bars, as the frame drawn last shows it, as a PNG. Call it after
+    /// <see cref="Render"/> and before the frame is presented: it reads the back buffer, or, after a frame the
+    /// renderer put on the window itself (<see cref="LastFramePresented"/>), the window.
     /// </summary>
-    /// <exception cref="IOException">The image could not be written.</exception>
+    /// <exception cref="IOException">The image could not be written, or the window's pixels could not be read.</exception>
     public void SaveWindowCapture(string path)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         int width = Raylib_cs.Raylib.GetRenderWidth(), height = Raylib_cs.Raylib.GetRenderHeight();
-        PngWriter.Write(path, ReadPixels(0, width, height), width, height);
+        byte[] pixels = LastFramePresented
+            ? WindowCopy()!.ReadWindow(width, height) ?? throw new IOException("The window's pixels cannot be read.")
+            : ReadPixels(0, width, height);
+        PngWriter.Write(path, pixels, width, height);
     }
 
     private void GetDeviceSize(RenderList list, out int width, out int height)

@@ -14,29 +14,41 @@ namespace Zub.Demo.Checks;
 /// window after the step's frame as <c>partial-STEP.png</c>, then draws the same frame again in full and captures
 /// <c>full-STEP.png</c>, and prints <c>partial STEP: N</c> (how many of the step's frames redrew only a part), so the
 /// window tests can check that a partial redraw shows exactly what a full one does. After a frame whose drawing failed,
-/// both images are screenshots: the first taken right after the failure.
+/// both images are screenshots: the first taken right after the failure. It also prints <c>copied STEP: N</c> (how many
+/// of the step's frames were put on the window by copying only their changed part, the back buffer left as it was),
+/// and once <c>window part copy: yes</c> or <c>no</c> (whether the window system offers that copy at all). A partial
+/// capture shows what the window shows after the frame, read from the window itself when the frame was copied in part.
 /// </summary>
 internal static class PartialRedrawCheck
 {
-    /// <summary>The steps, in order, with whether the step's frame may redraw only a part of the window.</summary>
-    public static readonly (string Name, bool Partial)[] Steps =
+    /// <summary>Frames of the "moving" step: each moves the dot a little, and only the last one is captured.</summary>
+    public const int MovingFrames = 6;
+
+    /// <summary>The steps, in order, with how many of the step's frames may redraw only a part of the window.</summary>
+    public static readonly (string Name, int Partial)[] Steps =
     [
-        ("recolour", true),
-        ("move", true),
-        ("hide", true),
-        ("show", true),
-        ("behind-text", true),
-        ("clip", true),
-        ("bar", true),
-        ("bar-dark", false),
-        ("large", false),
+        ("recolour", 1),
+        ("move", 1),
+        ("hide", 1),
+        ("show", 1),
+        ("moving", MovingFrames),
+        ("behind-text", 1),
+        ("clip", 1),
+        ("bar", 1),
+        ("bar-dark", 0),
+        ("large", 0),
         // A list of its own from here on, with bounds given item by item.
-        ("unbounded", false),
-        ("unknown-bounds", false),
-        ("device-size", false),
-        ("device-size-and-item", false),
-        ("failed", false),
+        ("unbounded", 0),
+        ("unknown-bounds", 0),
+        ("device-size", 0),
+        ("device-size-and-item", 0),
+        ("failed", 0),
+        // The window grew, and a small item changed with it: what the window showed before is no base to copy onto.
+        ("resize", 0),
     ];
+
+    /// <summary>How much wider the window gets in the "resize" step, in window pixels.</summary>
+    public const int ResizeGrowth = 40;
 
     public static void Run(RaylibHost host, Runtime runtime, DevicePreset device, string folder, TextWriter output)
     {
@@ -60,6 +72,7 @@ internal static class PartialRedrawCheck
         renderer.Chrome = new DeviceChrome(device);
         bool keep = renderer.KeepUnchangedFrames;
         renderer.KeepUnchangedFrames = true;
+        output.WriteLine($"window part copy: {(renderer.CanCopyWindowPart ? "yes" : "no")}");
         try
         {
             Draw(host, runtime, null);
@@ -67,12 +80,23 @@ internal static class PartialRedrawCheck
             foreach ((string name, _) in Steps)
             {
                 RenderList? frame = null;
+                int partial = renderer.PartialFrames, copied = renderer.PartCopiedFrames;
                 switch (name)
                 {
                     case "recolour": dot.Color = new Color(0.1f, 0.8f, 0.3f, 0.8f); break;
                     case "move": dot.Node.AnchoredPosition = new Vector2(120f, -40f); break;
                     case "hide": dot.Node.SetActive(false); break;
                     case "show": dot.Node.SetActive(true); break;
+                    case "moving":
+                        // All but the last frame are put on the window unseen; the last one's capture shows whether
+                        // each left the window right.
+                        for (int i = 1; i < MovingFrames; i++)
+                        {
+                            dot.Node.AnchoredPosition = new Vector2(120f - 30f * i, -40f + 25f * i);
+                            Draw(host, runtime, null);
+                        }
+                        dot.Node.AnchoredPosition = new Vector2(120f - 30f * MovingFrames, -40f + 25f * MovingFrames);
+                        break;
                     case "behind-text": Place(dot, new RectF(0.12f, 0.33f, 0.1f, 0.04f)); break;
                     case "clip": clipped.Color = new Color(0.7f, 0.1f, 0.6f); break;
                     case "bar": bar.Color = new Color(0.97f, 0.97f, 0.97f); break;
@@ -105,14 +129,28 @@ internal static class PartialRedrawCheck
                     case "failed":
                         Fail(host, device, folder);
                         output.WriteLine($"partial {name}: 0");
+                        output.WriteLine($"copied {name}: 0");
                         continue;
+                    case "resize":
+                        own = OwnList(device);
+                        host.DrawList(own);
+                        Resize(host, host.FramebufferSize.Width + ResizeGrowth, host.FramebufferSize.Height);
+                        RectF late = Square(device, 0.4f, 0.2f);
+                        AddSquare(own, late, new Color32(120, 200, 40, 255), late);
+                        frame = own;
+                        break;
                 }
                 frame ??= Step(runtime);
-                int partial = renderer.PartialFrames;
                 host.DrawList(frame, Path.Combine(folder, $"partial-{name}.png"));
                 output.WriteLine($"partial {name}: {renderer.PartialFrames - partial}");
-                renderer.Invalidate();
+                output.WriteLine($"copied {name}: {renderer.PartCopiedFrames - copied}");
+                // The reference is drawn straight into the window, as frames are without a kept picture; the frame is
+                // then kept again, drawn in full, for the next step to redraw in part.
+                renderer.KeepUnchangedFrames = false;
                 host.DrawList(frame, Path.Combine(folder, $"full-{name}.png"));
+                renderer.KeepUnchangedFrames = true;
+                renderer.Invalidate();
+                host.DrawList(frame);
             }
         }
         finally
@@ -173,6 +211,17 @@ internal static class PartialRedrawCheck
         renderer.Invalidate();
         host.DrawList(sound);
         renderer.SaveScreenshot(sound, Path.Combine(folder, "full-failed.png"));
+    }
+
+    // Waits for the new size, which arrives with the window system's events, without drawing a frame at it.
+    private static void Resize(RaylibHost host, int width, int height)
+    {
+        host.SetWindowSize(width, height);
+        for (int i = 0; i < 400 && host.FramebufferSize != (width, height); i++)
+        {
+            Raylib_cs.Raylib.PollInputEvents();
+            Thread.Sleep(5);
+        }
     }
 
     private static void Place(Image image, RectF anchors)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zub.Engine.Core;
+using Zub.Engine.Diagnostics;
 using Zub.Engine.Mathematics;
 using Zub.Engine.Raylib;
 using Zub.Engine.Rendering;
@@ -13,8 +14,8 @@ namespace Zub.Demo.Checks;
 /// pixels per em, five times smaller than the glyph atlas holds them), <c>window.png</c> (the whole window after a resize
 /// to 600 × 600, letterbox included), <c>hairlines.png</c> (that window showing two-device-pixel lines at
 /// <see cref="HairlineRows"/>), the chrome captures of <see cref="ChromeCheck"/> and the partly redrawn frames of
-/// <see cref="PartialRedrawCheck"/>. Prints the draw calls
-/// of one frame of the scene.
+/// <see cref="PartialRedrawCheck"/>, and <see cref="ClipCutCheck"/>'s list as <c>clip.png</c> and in that window as
+/// <c>clip-window.png</c>. Prints the draw calls of one frame of the scene.
 /// </summary>
 /// <remarks>The scene's regions and colours are listed in <see cref="Regions"/>; the tests read them back.</remarks>
 internal static class RenderCheck
@@ -69,10 +70,10 @@ internal static class RenderCheck
 
         host.DrawList(list);
         output.WriteLine($"draw calls: {host.Renderer.DrawCalls}");
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = AllocationProbe.Start();
         const int frames = 30;
         for (int i = 0; i < frames; i++) host.DrawList(list);
-        output.WriteLine($"bytes per drawn frame: {(GC.GetAllocatedBytesForCurrentThread() - before) / frames}");
+        output.WriteLine($"bytes per drawn frame: {AllocationProbe.BytesSince(before) / frames}");
         runtime.Clipboard.SetText("zub ✓");
         output.WriteLine($"clipboard: {runtime.Clipboard.GetText()}");
         host.Renderer.SaveScreenshot(list, Path.Combine(folder, "scene.png"));
@@ -91,6 +92,11 @@ internal static class RenderCheck
         host.DrawList(unseen);
         output.WriteLine($"unseen scene draw calls: {host.Renderer.DrawCalls}");
         host.Renderer.SaveScreenshot(unseen, Path.Combine(folder, "unseen.png"));
+
+        RenderList cut = ClipCutCheck.Build(options.Device.Width, options.Device.Height);
+        host.DrawList(cut);
+        output.WriteLine($"clip scene draw calls: {host.Renderer.DrawCalls}");
+        host.Renderer.SaveScreenshot(cut, Path.Combine(folder, "clip.png"));
 
         RenderList frosted = Frosted(options.Device.Width, options.Device.Height);
         host.DrawList(frosted);
@@ -128,6 +134,7 @@ internal static class RenderCheck
         output.WriteLine($"window: {host.FramebufferSize.Width}x{host.FramebufferSize.Height}");
         host.DrawList(list, Path.Combine(folder, "window.png"));
         host.DrawList(Hairlines(options.Device.Width, options.Device.Height), Path.Combine(folder, "hairlines.png"));
+        host.DrawList(cut, Path.Combine(folder, "clip-window.png"));
         return 0;
     }
 
@@ -282,8 +289,8 @@ internal static class RenderCheck
     /// content over each, and quads in clips between: one clip holds its quad whole, the other cuts it. The bottom-left
     /// surface touches nothing drawn since the top one, so it can be drawn right after it and the white over it with
     /// the white over the top one; the bottom-right one lies over a green drawn after the bottom-left one and must see
-    /// it. The quad its clip does not cut draws with the unclipped ones. Ten draws: the bands and that quad, the cut
-    /// quad, three surfaces with a grab each, the two whites with the green, the last white.
+    /// it. The quad its clip does not cut draws with the unclipped ones, and so does the other, cut to its clip. Nine
+    /// draws: the bands and both quads, three surfaces with a grab each, the two whites with the green, the last white.
     /// </summary>
     private static RenderList Frosted(int width, int height)
     {

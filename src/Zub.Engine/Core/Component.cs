@@ -16,7 +16,8 @@ namespace Zub.Engine.Core;
 /// <item><see cref="Awake"/> once, when the component is added to a node active in the hierarchy, or when its node first becomes active.</item>
 /// <item><see cref="OnEnable"/> each time "enabled and node active in hierarchy" turns true (right after <see cref="Awake"/> the first time), <see cref="OnDisable"/> each time it turns false.</item>
 /// <item><see cref="Start"/> once, in the start phase of the first frame in which the component is enabled, before its first <see cref="Update"/> (also for components created in the middle of a frame: they start the next frame).</item>
-/// <item><see cref="Update"/> and <see cref="LateUpdate"/> every frame while enabled, active and started.</item>
+/// <item><see cref="Update"/> and <see cref="LateUpdate"/> every frame while enabled, active and started, unless the
+/// component said it rests (<see cref="WantsUpdates"/>).</item>
 /// <item><see cref="OnDestroy"/> once, at the end of the frame in which the component or its node was destroyed, if <see cref="Awake"/> ran.</item>
 /// </list>
 /// <para>Across components the hooks run in hierarchy order: scenes in load order, root nodes in order, depth first,
@@ -27,6 +28,7 @@ public abstract class Component : EngineObject
 {
     private Node? _node;
     private bool _enabled = true;
+    private bool _resting;
 
     /// <summary>Creates a component; it does nothing until it is attached with <see cref="Core.Node.AddComponent{T}"/>.</summary>
     protected Component() => ClassNumber = ComponentClasses.NumberOf(GetType());
@@ -57,6 +59,30 @@ public abstract class Component : EngineObject
             RefreshState();
         }
     }
+
+    /// <summary>
+    /// Whether the frame loop calls <see cref="Update"/> and <see cref="LateUpdate"/>; true unless the component turns
+    /// it off. A component whose per-frame work waits for an event (a press, a focus, a fade it starts) turns it off
+    /// while at rest and on when the event comes, so a page of widgets at rest costs its frames nothing; the component
+    /// keeps its state meanwhile and, asked again, takes its place in hierarchy order, from the next hook due in the
+    /// current frame on.
+    /// </summary>
+    protected bool WantsUpdates
+    {
+        get => !_resting;
+        set
+        {
+            if (_resting != value) return;
+            _resting = !value;
+            if (IsAttached && IsAlive) Runtime.Lifecycle.UpdatesWanted(this, value);
+        }
+    }
+
+    /// <summary>True while the component has turned its per-frame hooks off (<see cref="WantsUpdates"/>).</summary>
+    internal bool IsResting => _resting;
+
+    /// <summary>The build of the runtime's update lists that placed the component, and its places in their order.</summary>
+    internal int ListedIn, UpdateOrder, LateUpdateOrder;
 
     /// <summary>True when enabled and the node is active in the hierarchy: the component is "on" and gets its hooks.</summary>
     public bool IsActiveAndEnabled { get; private set; }

@@ -12,7 +12,9 @@ namespace Zub.Engine.Core;
 /// <see cref="Component.LateUpdate"/>. They are rebuilt only when the hierarchy changed, so an idle frame walks two
 /// short arrays and allocates nothing. A root node whose <see cref="UI.Canvases.Canvas"/> is switched off is a UI tree
 /// put away (a page hidden by another): its components get no updates until the canvas is switched on again, while
-/// they stay enabled and keep their state.
+/// they stay enabled and keep their state. A component at rest (<see cref="Component.WantsUpdates"/> off) is left out
+/// of the lists; when it asks again it is put back at its place in hierarchy order, so the lists need no rebuild, and
+/// a pass under way goes on without skipping or repeating anyone.
 /// </remarks>
 public sealed class Lifecycle
 {
@@ -23,6 +25,11 @@ public sealed class Lifecycle
     private readonly List<Component> _updates = new();
     private readonly List<Component> _lateUpdates = new();
     private int _builtVersion = -1;
+    // Numbers the builds of the update lists, so a component can tell whether its places are from the current one.
+    private int _listBuild = 1; // above the default of components never placed
+    private int _order;
+    // Where the update and late-update passes stand, -1 between passes; moved as components enter or leave.
+    private int _updateCursor = -1, _lateCursor = -1;
     // Components attached but not loaded yet: while none are, activating a tree skips the load walk.
     private int _pendingLoads;
 
@@ -108,29 +115,62 @@ public sealed class Lifecycle
     internal void RunUpdates()
     {
         Rebuild();
-        for (int i = 0; i < _updates.Count; i++)
+        for (_updateCursor = 0; _updateCursor < _updates.Count; _updateCursor++)
         {
-            Component c = _updates[i];
+            Component c = _updates[_updateCursor];
             if (c.IsAlive && c.IsActiveAndEnabled && c.IsStarted) Invoke(c, Hook.Update);
         }
+        _updateCursor = -1;
     }
 
     internal void RunLateUpdates()
     {
         Rebuild();
-        for (int i = 0; i < _lateUpdates.Count; i++)
+        for (_lateCursor = 0; _lateCursor < _lateUpdates.Count; _lateCursor++)
         {
-            Component c = _lateUpdates[i];
+            Component c = _lateUpdates[_lateCursor];
             if (c.IsAlive && c.IsActiveAndEnabled && c.IsStarted) Invoke(c, Hook.LateUpdate);
         }
+        _lateCursor = -1;
+    }
+
+    /// <summary>
+    /// A component turned its per-frame hooks on or off: it enters or leaves the lists at its place. One the current
+    /// lists did not place (added or shown since) is left to the next build, which reads its wish.
+    /// </summary>
+    internal void UpdatesWanted(Component c, bool wanted)
+    {
+        if (c.ListedIn != _listBuild) return;
+        if (c.UpdateOrder >= 0) Follow(_updates, ref _updateCursor, c, c.UpdateOrder, wanted, late: false);
+        if (c.LateUpdateOrder >= 0) Follow(_lateUpdates, ref _lateCursor, c, c.LateUpdateOrder, wanted, late: true);
+    }
+
+    private static void Follow(List<Component> list, ref int cursor, Component c, int order, bool wanted, bool late)
+    {
+        // The list is sorted by order: find where the component is, or would be.
+        int lo = 0, hi = list.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >>> 1;
+            if ((late ? list[mid].LateUpdateOrder : list[mid].UpdateOrder) < order) lo = mid + 1;
+            else hi = mid;
+        }
+        bool listed = lo < list.Count && ReferenceEquals(list[lo], c);
+        if (wanted == listed) return;
+        if (wanted) list.Insert(lo, c);
+        else list.RemoveAt(lo);
+        // Entries at or before the pass's position shift: keep it on the component it stands on.
+        if (lo <= cursor) cursor += wanted ? 1 : -1;
     }
 
     private void Rebuild()
     {
         if (_builtVersion == _runtime.HierarchyVersion) return;
         _builtVersion = _runtime.HierarchyVersion;
+        _listBuild++;
         _updates.Clear();
         _lateUpdates.Clear();
+        _order = 0;
         var scenes = _runtime.Scenes;
         for (int s = 0; s < scenes.AllScenes.Count; s++)
         {
@@ -152,6 +192,13 @@ public sealed class Lifecycle
         {
             Component c = components[i];
             var (update, late) = s_overrides.GetOrAdd(c.GetType(), static t => (Overrides(t, nameof(Component.Update)), Overrides(t, nameof(Component.LateUpdate))));
+            if (!update && !late) continue;
+            // Every component with frame hooks gets its places, resting or not, so it can come back at them.
+            c.ListedIn = _listBuild;
+            c.UpdateOrder = update ? _order : -1;
+            c.LateUpdateOrder = late ? _order : -1;
+            _order++;
+            if (c.IsResting) continue;
             if (update) _updates.Add(c);
             if (late) _lateUpdates.Add(c);
         }

@@ -42,6 +42,8 @@ public sealed partial class TextLayout
             int mirror = UnicodeProperties.MirrorOf(item.Codepoint);
             if (mirror == item.Codepoint) continue;
             AtlasGlyph glyph = atlas.Peek(mirror);
+            // The mirror may come from a fallback face still being read, though the character did not.
+            _awaitsFaces |= glyph.AwaitsFace;
             item.Glyph = glyph;
             item.Advance = AdvanceOf(glyph);
         }

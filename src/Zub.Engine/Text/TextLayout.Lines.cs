@@ -127,6 +127,8 @@ public sealed partial class TextLayout
     private void FitEllipsis(ref LineRange line)
     {
         AtlasGlyph glyph = _styled.Face.Atlas.GetGlyph(EllipsisCodepoint);
+        // A face without "…" takes it from a fallback face, which may still be being read.
+        _awaitsFaces |= glyph.AwaitsFace;
         float advance = glyph.Metrics.Advance * _fontSize + _spacingPx + _boldPx;
         float limit = InnerWidth - advance;
         float pen = 0f, visible = 0f;

@@ -44,4 +44,6 @@ internal struct EmitSlot
     public int ItemCount;
     /// <summary>True while it waits in the changed-graphics list of its runtime's UI.</summary>
     public bool Pending;
+    /// <summary>The batch of tint paints its last paint was noted in, and the paint's place in that batch.</summary>
+    public int PaintBatch, PaintIndex;
 }

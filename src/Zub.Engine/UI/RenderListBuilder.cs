@@ -14,7 +14,8 @@ namespace Zub.Engine.UI;
 /// scissor clips from <see cref="RectMask"/>s and stencil levels from <see cref="Mask"/>s.
 /// </summary>
 /// <remarks>
-/// <para>Subtrees whose group alpha is zero are skipped entirely.</para>
+/// <para>Subtrees whose group alpha is zero draw nothing; they are walked only for groups that ignore their parents
+/// (<see cref="CanvasGroup.IgnoreParentGroups"/>), and only while such a group exists, so a hidden page costs nothing.</para>
 /// <para>The list is retained: a graphic keeps its range of the vertex buffer (<see cref="Graphic.Slot"/>) and its
 /// vertices are transformed again only when its mesh, world matrix or inherited alpha changed; items and indices are
 /// rewritten only where they differ from the last build. Between <see cref="Begin"/> and <see cref="End"/> every
@@ -53,9 +54,9 @@ internal sealed class RenderListBuilder
     {
         ref EmitSlot slot = ref graphic.Slot;
         if (slot.VisitedInBuild != _rebuild || !ReferenceEquals(slot.List, list) || slot.ItemCount == 0) return false;
-        if (slot.MeshStamp == graphic.RebuildCount && slot.Epoch == list.Epoch && graphic.TryTakeTint(out Color32 tint))
+        if (TryTakeTint(graphic, list, out TintPaint paint))
         {
-            PaintVertices(graphic, tint, list, ref slot);
+            Paint(paint, list);
             return false;
         }
         MeshBuilder mesh = graphic.GetMeshAtKeptSize();
@@ -85,7 +86,11 @@ internal sealed class RenderListBuilder
         if (!node.ActiveInHierarchy) return;
         CanvasGroup? group = node.GetComponent<CanvasGroup>();
         if (group is { Enabled: true }) alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
-        if (alpha <= 0f) return;
+        if (alpha <= 0f)
+        {
+            if (CanvasGroup.Shielding > 0) EmitShielded(node, list, hasClip, clip, stencil);
+            return;
+        }
 
         Graphic? graphic = node.GetComponent<Graphic>();
         if (graphic is { IsActiveAndEnabled: false }) graphic = null;
@@ -113,6 +118,28 @@ internal sealed class RenderListBuilder
         for (int i = 0; i < children.Count; i++) Emit(children[i], list, alpha, hasClip, clip, childStencil);
 
         if (mask != null) EmitMesh(graphic!, list, RenderItemKind.MaskPop, alpha, hasClip, clip, stencil + 1);
+    }
+
+    /// <summary>
+    /// Emits the groups below a transparent node that ignore their parents; nothing else of the subtree shows. Clips
+    /// still apply; a mask in between draws nothing, so what it holds is not masked.
+    /// </summary>
+    private void EmitShielded(Node node, RenderList list, bool hasClip, RectF clip, int stencil)
+    {
+        if (node.GetComponent<RectMask>() is { Enabled: true })
+        {
+            RectF bounds = ScreenBounds(node);
+            clip = hasClip ? clip.Intersect(bounds) : bounds;
+            hasClip = true;
+        }
+        IReadOnlyList<Node> children = node.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            Node child = children[i];
+            if (!child.ActiveInHierarchy) continue;
+            if (child.GetComponent<CanvasGroup>() is { Enabled: true, IgnoreParentGroups: true }) Emit(child, list, 1f, hasClip, clip, stencil);
+            else EmitShielded(child, list, hasClip, clip, stencil);
+        }
     }
 
     /// <summary>True when the graphic's images sample only the white sprite through the default shader's plain image mode.</summary>
@@ -228,13 +255,42 @@ internal sealed class RenderListBuilder
         MarkRecolored(list, ref slot);
     }
 
-    /// <summary>Paints a graphic's whole range with one tint (its mesh gave every vertex the tint) and marks its items changed.</summary>
-    private static void PaintVertices(Graphic graphic, Color32 tint, RenderList list, ref EmitSlot slot)
+    /// <summary>
+    /// Takes a change of tint alone from a graphic whose range and mesh are as the last build left them, as the paint
+    /// that brings its range up to date; false when the change needs the graphic's own patch (its mesh was filled
+    /// again, it was not drawn, or its vertices do not all carry the tint).
+    /// </summary>
+    internal bool TryTakeTint(Graphic graphic, RenderList list, out TintPaint paint)
     {
+        ref EmitSlot slot = ref graphic.Slot;
+        if (slot.VisitedInBuild != _rebuild || !ReferenceEquals(slot.List, list) || slot.ItemCount == 0
+            || slot.MeshStamp != graphic.RebuildCount || slot.Epoch != list.Epoch || !graphic.TryTakeTint(out Color32 tint))
+        {
+            paint = default;
+            return false;
+        }
         slot.ColorStamp = graphic.RecolorCount;
-        Color32 color = slot.Alpha < 1f ? Faded(tint, slot.Alpha) : tint;
-        foreach (ref UIVertex v in list.RewriteVertices(slot.Start, graphic.KeptVertexCount)) v.Color = color;
-        MarkRecolored(list, ref slot);
+        paint = new TintPaint
+        {
+            Graphic = graphic,
+            Start = slot.Start,
+            Count = graphic.KeptVertexCount,
+            Color = slot.Alpha < 1f ? Faded(tint, slot.Alpha) : tint,
+            Item0 = slot.Item0,
+            Item1 = slot.Item1,
+            Item2 = slot.Item2,
+            ItemCount = slot.ItemCount,
+        };
+        return true;
+    }
+
+    /// <summary>Paints a graphic's whole range with its tint and marks its items changed.</summary>
+    internal static void Paint(in TintPaint paint, RenderList list)
+    {
+        foreach (ref UIVertex v in list.RewriteVertices(paint.Start, paint.Count)) v.Color = paint.Color;
+        list.MarkRecolored(paint.Item0);
+        if (paint.ItemCount > 1) list.MarkRecolored(paint.Item1);
+        if (paint.ItemCount > 2) list.MarkRecolored(paint.Item2);
     }
 
     private static void MarkRecolored(RenderList list, ref EmitSlot slot)

@@ -26,6 +26,12 @@ public sealed class UiSystem
     // Enabled labels of this runtime, and the process's glyph page changes last looked at for them.
     private readonly List<Label> _texts = new();
     private int _seenAtlasChanges;
+    // Tints taken when they were set, painted by the next patch; a batch ends with that patch or the rebuild that
+    // makes it void. Slots name the batch their paint sits in, so the first batch is 1.
+    private TintPaint[] _paints = new TintPaint[64];
+    private int _paintCount;
+    private int _paintBatch = 1;
+    private bool _building;
 
     internal UiSystem(Runtime runtime)
     {
@@ -116,14 +122,52 @@ public sealed class UiSystem
     /// Notes a graphic whose colours alone changed, to be patched into the next frame's list; what the pointer is over
     /// stays as it was (hit tests do not look at colour).
     /// </summary>
+    /// <remarks>
+    /// A new tint alone, on a graphic drawn as the last build left it, is taken now, while the graphic is at hand, as
+    /// a paint of its range for the next patch: a fade then costs the patch one write per vertex and nothing per
+    /// graphic. Any other change, and a later one that a paint cannot carry, goes to the graphic's own patch.
+    /// </remarks>
     internal void GraphicRecolored(Graphic graphic)
     {
-        if (graphic.Slot.Pending) return;
-        graphic.Slot.Pending = true;
+        ref EmitSlot slot = ref graphic.Slot;
+        if (slot.Pending) return;
+        bool noted = slot.PaintBatch == _paintBatch;
+        if (!_building && _builtList is { } list && _builder.TryTakeTint(graphic, list, out TintPaint paint))
+        {
+            if (!noted)
+            {
+                if (_paintCount == _paints.Length) Array.Resize(ref _paints, _paintCount * 2);
+                slot.PaintBatch = _paintBatch;
+                slot.PaintIndex = _paintCount++;
+            }
+            _paints[slot.PaintIndex] = paint;
+            return;
+        }
+        if (noted)
+        {
+            // The graphic's own patch writes its colours with the rest.
+            _paints[slot.PaintIndex].Graphic = null;
+            slot.PaintBatch = 0;
+            slot.ColorStamp = -1;
+        }
+        slot.Pending = true;
         _changedGraphics.Add(graphic);
     }
 
     internal void BuildRenderList(RenderList list)
+    {
+        _building = true;
+        try
+        {
+            Build(list);
+        }
+        finally
+        {
+            _building = false;
+        }
+    }
+
+    private void Build(RenderList list)
     {
         // Glyphs rendered off the frame join their atlas here, before any mesh of this frame is built.
         GlyphAtlas.UploadRendered();
@@ -136,6 +180,7 @@ public sealed class UiSystem
             && width == list.ScreenWidth && height == list.ScreenHeight && TryPatch(list))
             return;
         ClearChangedGraphics();
+        DropPaints();
         _repack = false;
         list.ScreenWidth = width;
         list.ScreenHeight = height;
@@ -191,7 +236,7 @@ public sealed class UiSystem
     {
         // A graphic whose indices moved out of drawing order splits batches; one rebuild puts them back in order.
         if (_repack) return false;
-        if (_changedGraphics.Count == 0) return true;
+        if (_changedGraphics.Count == 0 && _paintCount == 0) return true;
         // Indices of grown graphics pile up at the end of the buffer; a rebuild packs them again.
         if (list.IndexCount > 2 * _builtIndexCount + 4096) return false;
         // One walk over the changed graphics, each touched once: a restyle changes thousands, and walking them again
@@ -209,6 +254,9 @@ public sealed class UiSystem
             _repack |= _builder.Patch(graphic, list);
             graphic.Slot.Pending = false;
         }
+        for (int i = 0; i < _paintCount; i++)
+            if (_paints[i].Graphic is not null) RenderListBuilder.Paint(_paints[i], list);
+        EndPaintBatch();
         list.EndPatch();
         _changedGraphics.Clear();
         _builtListVersion = list.Version;
@@ -220,6 +268,24 @@ public sealed class UiSystem
     {
         for (int i = 0; i < _changedGraphics.Count; i++) _changedGraphics[i].Slot.Pending = false;
         _changedGraphics.Clear();
+    }
+
+    /// <summary>
+    /// Voids the noted paints for a rebuild; their graphics' colours count as not written, so the rebuild writes them
+    /// from the graphics' meshes.
+    /// </summary>
+    private void DropPaints()
+    {
+        for (int i = 0; i < _paintCount; i++)
+            if (_paints[i].Graphic is { } graphic) graphic.Slot.ColorStamp = -1;
+        EndPaintBatch();
+    }
+
+    private void EndPaintBatch()
+    {
+        Array.Clear(_paints, 0, _paintCount);
+        _paintCount = 0;
+        _paintBatch++;
     }
 
     /// <summary>Stable insertion sort: a handful of canvases, nearly sorted, no allocation.</summary>

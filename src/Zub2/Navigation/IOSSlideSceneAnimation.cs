@@ -29,6 +29,7 @@ public sealed class IOSSlideSceneAnimation : ZubSceneAnimation
     private Vector2 previousBackButtonTitleAnchoredPosition;
     private float backButtonTitleWidth = 150f;
     private readonly SlideBars bars = new();
+    private readonly SlideTabBars tabBars = new();
     private SlideShade? shade;
 
     /// <summary>Creates the slide over the pages of <paramref name="sceneManager"/>.</summary>
@@ -50,6 +51,7 @@ public sealed class IOSSlideSceneAnimation : ZubSceneAnimation
         StopAnimation();
         List<ZubUICanvasBase>? previous = SceneManager.GetPreviousPageData();
         bars.Hold(current, previous);
+        CrossFadeTabBars(current, previous, isToNextScene);
         ShowShade(current);
 
         bool currentHasBottomBar = false;
@@ -95,6 +97,18 @@ public sealed class IOSSlideSceneAnimation : ZubSceneAnimation
                     break;
             }
         }
+    }
+
+    /// <summary>
+    /// Holds both pages' iOS tab bars as one (see <see cref="SlideTabBars"/>) and cross-fades their items over the
+    /// run: the incoming page's items come in as its bar's fade would bring them, the other page's go.
+    /// </summary>
+    private void CrossFadeTabBars(List<ZubUICanvasBase> current, List<ZubUICanvasBase>? previous, bool isToNextScene)
+    {
+        if (!tabBars.Hold(current, previous)) return;
+        (CanvasGroup? lower, CanvasGroup? upper) = tabBars.ItemsOf();
+        if (lower != null) Own(Fade(lower, isToNextScene ? 0f : 1f, animationTime));
+        if (upper != null) Own(Fade(upper, isToNextScene ? 1f : 0f, animationTime));
     }
 
     private void AnimateNavBar(ZubUICanvasBase canvas, float alpha, float titleX, float backTitleX)
@@ -147,6 +161,7 @@ public sealed class IOSSlideSceneAnimation : ZubSceneAnimation
     protected override void OnRunEnded()
     {
         bars.Release();
+        tabBars.Release();
         HideShade();
     }
 
@@ -172,6 +187,8 @@ public sealed class IOSSlideSceneAnimation : ZubSceneAnimation
 
         List<ZubUICanvasBase>? previous = SceneManager.GetPreviousPageData();
         bars.Hold(current, previous);
+        // The page takes its own tab bar along (below); the bar below shows in its place under the page.
+        tabBars.Release();
         ShowShade(current);
         if (previous != null)
         {

@@ -3,7 +3,6 @@ using Zub.Demo.Pages.Examples;
 using Zub.Engine.Core;
 using Zub.Engine.Diagnostics;
 using Zub.Engine.Hosting;
-using Zub.Engine.Tests.Support;
 using Zub.Engine.Text;
 using Zub.Engine.UI.Graphics;
 using Zub2;

@@ -1,6 +1,6 @@
 using Zub.Demo.Checks;
 using Zub.Engine.Core;
-using Zub.Engine.Tests.Support;
+using Zub.Engine.Diagnostics;
 using Zub2;
 
 namespace Zub.Demo.Tests.Pages;

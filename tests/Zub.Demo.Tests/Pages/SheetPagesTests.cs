@@ -1,8 +1,8 @@
 using System.Numerics;
 using Zub.Demo.Pages.Examples;
 using Zub.Engine.Core;
+using Zub.Engine.Diagnostics;
 using Zub.Engine.Hosting;
-using Zub.Engine.Tests.Support;
 using Zub2;
 
 namespace Zub.Demo.Tests.Pages;

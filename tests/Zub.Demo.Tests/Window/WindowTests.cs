@@ -108,10 +108,10 @@ public sealed class WindowTests : IClassFixture<WindowTests.RenderCheckRun>
         RequireDisplay();
         string output = _run.Result.Output;
 
-        // Red+white merge; then green (clip), push, blue, pop, texture, yellow, grab blit, surface, fallback, the
+        // Red+white and the green cut to its clip merge; then push, blue, pop, texture, yellow, grab blit, surface, fallback, the
         // distance-field disc and the cyan after it in one (the disc's field is bound as the glyph texture beside the
         // cyan's white), a second grab blit (new content was drawn since the first), and the later surface.
-        Assert.Contains("draw calls: 13", output);
+        Assert.Contains("draw calls: 12", output);
         Assert.Equal(1, output.Split("Shader 'Check/Missing' is unknown").Length - 1);
     }
 
@@ -170,7 +170,7 @@ public sealed class WindowTests : IClassFixture<WindowTests.RenderCheckRun>
         RequireDisplay();
         RgbaImage image = _run.Image("frosted.png");
 
-        Assert.Contains("frosted scene draw calls: 10\n", _run.Result.Output.ReplaceLineEndings("\n"));
+        Assert.Contains("frosted scene draw calls: 9\n", _run.Result.Output.ReplaceLineEndings("\n"));
         AssertNear(new Color32(r, g, b, 255), DevicePixel(image, x, y));
     }
 
@@ -313,6 +313,53 @@ public sealed class WindowTests : IClassFixture<WindowTests.RenderCheckRun>
         }
     }
 
+    [SkippableTheory]
+    [InlineData(249, 200, 40, 40, 40)]    // left of the clip, whose edge lies in the middle of a pixel
+    [InlineData(250, 200, 0, 255, 0)]     // the clip's first column keeps the texel the rectangle has there
+    [InlineData(350, 200, 0, 0, 255)]
+    [InlineData(449, 200, 255, 255, 255)] // its last column
+    [InlineData(450, 200, 40, 40, 40)]
+    [InlineData(260, 99, 40, 40, 40)]      // below the clip
+    [InlineData(260, 100, 0, 255, 0)]
+    [InlineData(260, 300, 0, 255, 0)]
+    [InlineData(260, 301, 40, 40, 40)]    // above it
+    [InlineData(650, 200, 255, 0, 0)]     // the unclipped rectangle beside it
+    [InlineData(500, 850, 0, 255, 0)]     // the diamond inside its clip
+    [InlineData(500, 950, 40, 40, 40)]    // and cut off above it
+    public void A_clipped_rectangle_draws_with_unclipped_items_and_shows_only_what_its_clip_holds(int x, int y, byte r, byte g, byte b)
+    {
+        RequireDisplay();
+        RgbaImage image = _run.Image("clip.png");
+
+        // The rectangle and the one beside it in one draw; the diamond cannot be cut to its clip and keeps a draw of
+        // its own.
+        Assert.Contains("clip scene draw calls: 2\n", _run.Result.Output.ReplaceLineEndings("\n"));
+        AssertNear(new Color32(r, g, b, 255), DevicePixel(image, x, y));
+    }
+
+    [SkippableFact]
+    public void In_a_small_window_a_clipped_rectangle_ends_on_the_window_pixels_its_clip_rounds_to()
+    {
+        RequireDisplay();
+        RgbaImage window = _run.Image("clip-window.png");
+        // The 1080 x 2400 device fills 600 x 600 at a quarter scale, letterboxed: 270 pixels wide, centred.
+        float scale = window.Height / 2400f;
+        int left = (window.Width - (int)MathF.Round(1080 * scale)) / 2;
+        RectF clip = Zub.Demo.Checks.ClipCutCheck.StripedClip;
+        int x0 = left + (int)MathF.Round(clip.XMin * scale), x1 = left + (int)MathF.Round(clip.XMax * scale);
+        int y0 = (int)MathF.Round(clip.YMin * scale), y1 = (int)MathF.Round(clip.YMax * scale);
+        int row = window.Height - 1 - (y0 + y1) / 2, column = (x0 + x1) / 2;
+
+        Assert.Equal(Background, window.GetPixel(x0 - 1, row));
+        Assert.NotEqual(Background, window.GetPixel(x0, row));
+        Assert.NotEqual(Background, window.GetPixel(x1 - 1, row));
+        Assert.Equal(Background, window.GetPixel(x1, row));
+        Assert.Equal(Background, window.GetPixel(column, window.Height - y0));
+        Assert.NotEqual(Background, window.GetPixel(column, window.Height - 1 - y0));
+        Assert.NotEqual(Background, window.GetPixel(column, window.Height - y1));
+        Assert.Equal(Background, window.GetPixel(column, window.Height - 1 - y1));
+    }
+
     [SkippableFact]
     public void Minified_text_keeps_every_stroke()
     {
@@ -397,13 +444,18 @@ public sealed class WindowTests : IClassFixture<WindowTests.RenderCheckRun>
     public void A_frame_that_redraws_only_what_changed_shows_what_a_full_redraw_shows(string step)
     {
         RequireDisplay();
-        (string _, bool partial) = Checks.PartialRedrawCheck.Steps.Single(s => s.Name == step);
+        (string _, int partial) = Checks.PartialRedrawCheck.Steps.Single(s => s.Name == step);
         RgbaImage redrawn = _run.Image($"partial-{step}.png");
         RgbaImage full = _run.Image($"full-{step}.png");
         var counted = System.Text.RegularExpressions.Regex.Match(_run.Result.Output, $@"partial {step}: (\d+)");
-        Assert.True(counted.Success, _run.Result.Output);
+        var copied = System.Text.RegularExpressions.Regex.Match(_run.Result.Output, $@"copied {step}: (\d+)");
+        var canCopy = System.Text.RegularExpressions.Regex.Match(_run.Result.Output, "window part copy: (yes|no)");
+        Assert.True(counted.Success && copied.Success && canCopy.Success, _run.Result.Output);
 
-        Assert.Equal(partial ? 1 : 0, int.Parse(counted.Groups[1].Value));
+        Assert.Equal(partial, int.Parse(counted.Groups[1].Value));
+        // Where the window system can copy a part of the back buffer to the window, every partly redrawn frame is
+        // put there that way; elsewhere the whole picture is copied.
+        Assert.Equal(canCopy.Groups[1].Value == "yes" ? partial : 0, int.Parse(copied.Groups[1].Value));
         Assert.Equal((full.Width, full.Height), (redrawn.Width, redrawn.Height));
         int differing = 0;
         for (int i = 0; i < full.Pixels.Length; i += 4)

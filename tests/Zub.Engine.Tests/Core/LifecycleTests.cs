@@ -107,6 +107,79 @@ public class LifecycleTests
         Assert.Equal(new[] { "s.Update", "f.Update", "c.Update" }, _journal.Where(j => j.EndsWith(".Update")));
     }
 
+    public static TheoryData<string, string[]> UpdateRequests => new()
+    {
+        { "b rests", ["a.Update", "c.Update", "a.LateUpdate", "c.LateUpdate"] },
+        { "b rests, then asks again", ["a.Update", "b.Update", "c.Update", "a.LateUpdate", "b.LateUpdate", "c.LateUpdate"] },
+        { "b rests from its own update", ["a.Update", "b.Update", "c.Update", "a.LateUpdate", "c.LateUpdate"] },
+        { "a wakes a resting c", ["a.Update", "b.Update", "c.Update", "a.LateUpdate", "b.LateUpdate", "c.LateUpdate"] },
+        { "c wakes a resting a", ["b.Update", "c.Update", "a.LateUpdate", "b.LateUpdate", "c.LateUpdate"] },
+        { "a puts b to rest", ["a.Update", "c.Update", "a.LateUpdate", "c.LateUpdate"] },
+        { "b rests, a node is added", ["a.Update", "c.Update", "d.Update", "a.LateUpdate", "c.LateUpdate", "d.LateUpdate"] },
+        { "b rests while inactive, then shown", ["a.Update", "c.Update", "a.LateUpdate", "c.LateUpdate"] },
+        { "b asks while inactive, then shown", ["a.Update", "b.Update", "c.Update", "a.LateUpdate", "b.LateUpdate", "c.LateUpdate"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(UpdateRequests))]
+    public void A_component_that_rests_gets_no_frame_hooks_and_one_that_asks_again_gets_them_in_hierarchy_order(string scenario, string[] lastFrame)
+    {
+        var root = new Node("root");
+        var nodes = new[] { new Node("a", root), new Node("b", root), new Node("c", root) };
+        Recorder a = Add(nodes[0], "a"), b = Add(nodes[1], "b"), c = Add(nodes[2], "c");
+        _host.Step();
+        switch (scenario)
+        {
+            case "b rests":
+                b.Updating = false;
+                break;
+            case "b rests, then asks again":
+                b.Updating = false;
+                _host.Step();
+                b.Updating = true;
+                break;
+            case "b rests from its own update":
+                b.OnHook = static (r, hook) => { if (hook == Hook.Update) r.Updating = false; };
+                break;
+            case "a wakes a resting c":
+                c.Updating = false;
+                _host.Step();
+                a.OnHook = (_, hook) => { if (hook == Hook.Update) c.Updating = true; };
+                break;
+            case "c wakes a resting a":
+                a.Updating = false;
+                _host.Step();
+                c.OnHook = (_, hook) => { if (hook == Hook.Update) a.Updating = true; };
+                break;
+            case "a puts b to rest":
+                a.OnHook = (_, hook) => { if (hook == Hook.Update) b.Updating = false; };
+                break;
+            case "b rests, a node is added":
+                b.Updating = false;
+                _host.Step();
+                Add(new Node("d", root), "d");
+                break;
+            case "b rests while inactive, then shown":
+                nodes[1].SetActive(false);
+                _host.Step();
+                b.Updating = false;
+                nodes[1].SetActive(true);
+                break;
+            case "b asks while inactive, then shown":
+                b.Updating = false;
+                _host.Step();
+                nodes[1].SetActive(false);
+                _host.Step();
+                b.Updating = true;
+                nodes[1].SetActive(true);
+                break;
+            default: throw new ArgumentException(scenario);
+        }
+        _journal.Clear();
+        _host.Step();
+        Assert.Equal(lastFrame, _journal.Where(j => j.EndsWith("Update")));
+    }
+
     [Fact]
     public void A_root_canvas_switched_off_pauses_the_updates_below_it_and_nothing_else()
     {

@@ -1,5 +1,4 @@
 using Zub.Engine.Diagnostics;
-using Zub.Engine.Tests.Support;
 
 namespace Zub.Engine.Tests.Diagnostics;
 

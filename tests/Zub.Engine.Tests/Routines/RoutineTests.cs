@@ -1,5 +1,6 @@
 using System.Collections;
 using Zub.Engine.Core;
+using Zub.Engine.Diagnostics;
 using Zub.Engine.Hosting;
 using Zub.Engine.Routines;
 using Zub.Engine.Tests.Support;

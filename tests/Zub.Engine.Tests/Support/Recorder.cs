@@ -16,6 +16,13 @@ public class Recorder : Component
     public string Label { get; } = s_next.Value.Label ?? "";
     public Action<Recorder, Hook>? OnHook { get; set; }
 
+    /// <summary>The component's own say on whether it gets per-frame hooks.</summary>
+    public bool Updating
+    {
+        get => WantsUpdates;
+        set => WantsUpdates = value;
+    }
+
     private void Write(Hook hook)
     {
         Journal.Add($"{(Label.Length > 0 ? Label : Name)}.{hook}");

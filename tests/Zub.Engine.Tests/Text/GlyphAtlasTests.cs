@@ -1,5 +1,5 @@
+using Zub.Engine.Diagnostics;
 using Zub.Engine.Rendering;
-using Zub.Engine.Tests.Support;
 using Zub.Engine.Text;
 using static Zub.Engine.Tests.Text.AtlasTexels;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zub.Engine.Core;
+using Zub.Engine.Diagnostics;
 using Zub.Engine.Hosting;
 using Zub.Engine.Rendering;
 using Zub.Engine.Tests.Support;
@@ -161,7 +162,47 @@ public sealed class OffFrameGlyphTests
         }
     }
 
-    private static (HeadlessHost, Label) ShowLabel(FontAsset font, string text)
+    // Layout looks some glyphs up by character after the text's own characters: the mirror image of a character in
+    // right-to-left text (Inter has U+27EF but not its mirror U+27EE) and the ellipsis of cut text (the icon font has
+    // none). A fallback face such a glyph waits for must bring the text back when it arrives, as for the text's own.
+    [Theory]
+    [InlineData("Inter-Regular.otf", "\u202Ea\u27EFb\u202C", false)]
+    [InlineData("MaterialIcons-Regular.ttf", "\uE145\uE145\uE145\uE145\uE145\uE145\uE145\uE145\uE145\uE145\uE145\uE145\uE145\uE145\uE145\uE145\uE145\uE145\uE145\uE145\uE145\uE145\uE145\uE145\uE145\uE145\uE145\uE145\uE145\uE145", true)]
+    public void Glyphs_a_layout_adds_to_its_text_show_once_the_fallback_face_they_wait_for_arrives(string file, string text, bool cut)
+    {
+        FallbackFonts fonts = FallbackFonts.FromSystem(null);
+        using var font = FontAsset.Load("lone", ShippedFonts.PathOf(file));
+        font.Regular.Fallback = fonts;
+        FontCache.RendersOffFrame = true;
+        try
+        {
+            (HeadlessHost host, Label label) = ShowLabel(font, text, cut);
+            for (int round = 0; round < 3; round++)
+            {
+                fonts.WaitForReading();
+                font.Regular.Atlas.WaitForRendering();
+                host.Step();
+            }
+
+            // Drawn at once, the way the label should show it by now.
+            FontCache.RendersOffFrame = false;
+            var reference = new TextLayout(font)
+            {
+                FontSize = label.FontSize, Rect = label.Node.Rect, WordWrap = label.WordWrap, Overflow = label.Overflow,
+            };
+            reference.Layout(text);
+            Assert.Equal(reference.GlyphsOfLine(0), label.TextLayout.GlyphsOfLine(0));
+            var mesh = new MeshBuilder();
+            reference.AppendMesh(mesh, default);
+            Assert.Equal(mesh.VertexCount / 4, Quads(label));
+        }
+        finally
+        {
+            FontCache.RendersOffFrame = false;
+        }
+    }
+
+    private static (HeadlessHost, Label) ShowLabel(FontAsset font, string text, bool cut = false)
     {
         var host = new HeadlessHost();
         var canvas = new Node("Canvas");
@@ -170,6 +211,11 @@ public sealed class OffFrameGlyphTests
         label.Font = font;
         label.FontSize = 40;
         label.Text = text;
+        if (cut)
+        {
+            label.WordWrap = false;
+            label.Overflow = TextOverflowMode.Ellipsis;
+        }
         host.Step();
         return (host, label);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zub.Engine.Diagnostics;
 using Zub.Engine.Mathematics;
 using Zub.Engine.Text;
 
@@ -143,7 +144,7 @@ public sealed class TextLayoutBidiTests(ShippedFonts fonts) : IClassFixture<Ship
             layout.AppendMesh(mesh, Color32.White);
         }
 
-        Assert.Equal(0, Zub.Engine.Tests.Support.AllocationProbe.BytesAllocatedBy(() =>
+        Assert.Equal(0, AllocationProbe.BytesAllocatedBy(() =>
         {
             for (int i = 0; i < texts.Length; i++)
             {

@@ -1,7 +1,8 @@
-using Zub.Engine.Tests.Support;
 using System.Numerics;
+using Zub.Engine.Diagnostics;
 using Zub.Engine.Mathematics;
 using Zub.Engine.Rendering;
+using Zub.Engine.Tests.Support;
 using Zub.Engine.Text;
 
 namespace Zub.Engine.Tests.Text;

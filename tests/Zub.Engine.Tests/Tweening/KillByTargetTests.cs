@@ -1,3 +1,4 @@
+using Zub.Engine.Diagnostics;
 using Zub.Engine.Tests.Support;
 using Zub.Engine.Tweening;
 

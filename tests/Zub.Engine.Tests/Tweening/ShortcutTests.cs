@@ -1,6 +1,6 @@
-using Zub.Engine.Tests.Support;
 using System.Numerics;
 using Zub.Engine.Core;
+using Zub.Engine.Diagnostics;
 using Zub.Engine.Hosting;
 using Zub.Engine.Mathematics;
 using Zub.Engine.Tweening;

@@ -199,6 +199,31 @@ public class GraphicsTests
     }
 
     [Fact]
+    public void A_group_that_ignores_its_parents_draws_under_a_transparent_parent_at_its_own_alpha()
+    {
+        var hiddenParent = _ui.AddImage("hidden parent", new Vector2(540, 300), new Vector2(100, 100));
+        CanvasGroup parentGroup = hiddenParent.Node.AddComponent<CanvasGroup>();
+        parentGroup.Alpha = 0f;
+        var hiddenChild = _ui.AddImage("hidden child", Vector2.Zero, new Vector2(10, 10), hiddenParent.Node);
+        var between = new Node("between", hiddenParent.Node);
+        var shielded = _ui.AddImage("shielded", Vector2.Zero, new Vector2(10, 10), between);
+        CanvasGroup own = shielded.Node.AddComponent<CanvasGroup>();
+        own.IgnoreParentGroups = true;
+        own.Alpha = 0.5f;
+
+        _ui.Host.Step();
+        var items = _ui.Runtime.RenderOutput.Items.ToArray();
+        Assert.Equal(new object[] { shielded }, items.Select(i => i.Source!));
+        RenderList list = _ui.Runtime.RenderOutput;
+        Assert.Equal(128, list.Vertices[list.Indices[items[0].IndexStart]].Color.A);
+
+        own.IgnoreParentGroups = false;
+        _ui.Host.Step();
+        Assert.Empty(_ui.Runtime.RenderOutput.Items.ToArray());
+        Assert.NotNull(hiddenChild);
+    }
+
+    [Fact]
     public void A_canvas_under_a_plain_node_covers_the_screen_and_draws_once_while_a_canvas_inside_a_canvas_draws_with_its_parent()
     {
         var holder = new Node("Holder");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zub.Engine.Core;
+using Zub.Engine.Diagnostics;
 using Zub.Engine.Mathematics;
 using Zub.Engine.Rendering;
 using Zub.Engine.Tests.Support;
@@ -60,11 +61,12 @@ public class RetainedRenderListTests
 
     public static TheoryData<string> Changes => new()
     {
-        "colour", "group alpha", "group ignores parents", "move a parent", "resize", "longer text", "shorter text",
+        "colour", "group alpha", "group ignores parents", "parent of a group ignoring it hidden", "move a parent", "resize", "longer text", "shorter text",
         "deactivate", "disable graphic", "sibling order", "hide mask graphic", "disable mask", "disable clip",
         "canvas order", "destroy", "add image", "material", "sprite", "scale the canvas node",
         "text colour", "sliced image colour", "colour in a faded group", "colour and resize", "colour twice", "mask graphic colour",
         "colour and sprite", "colour, then text on an emptied label", "colour while hidden, then shown", "colour after the text grew",
+        "colour, then an image added", "text colour, then text", "colour set twice in a frame", "colour, then a sibling moved",
     };
 
     private static void Apply(Scene s, string change)
@@ -74,6 +76,8 @@ public class RetainedRenderListTests
             case "colour": s.Faded.Color = Color.Black; break;
             case "group alpha": s.Group.Alpha = 0.5f; break;
             case "group ignores parents": s.Group.Alpha = 0.25f; s.Ui.Runtime.Frame(0f); s.Group.IgnoreParentGroups = true; break;
+            case "parent of a group ignoring it hidden":
+                s.Faded.Node.AddComponent<CanvasGroup>().IgnoreParentGroups = true; s.Ui.Runtime.Frame(0f); s.Group.Alpha = 0f; break;
             case "move a parent": s.Group.Node.AnchoredPosition += new Vector2(13, -7); break;
             case "resize": s.Plain.Node.SizeDelta = new Vector2(150, 60); break;
             case "longer text": s.Text.Text = "Retained render lists patch in place"; break;
@@ -105,6 +109,12 @@ public class RetainedRenderListTests
             case "colour after the text grew":
                 // The longer text moves the label's indices out of drawing order; its colour is then patched in place.
                 s.Text.Text = "Retained render lists"; s.Ui.Host.Step(); s.Text.Color = new Color(0f, 0f, 1f); break;
+            case "colour, then an image added":
+                // The rebuild this calls for finds the recoloured image where it was: only its colours are new.
+                s.Faded.Color = Color.Black; s.Ui.AddImage("new", new Vector2(20, 20), new Vector2(10, 10), s.Group.Node); break;
+            case "text colour, then text": s.Text.Color = new Color(0f, 0.5f, 0f); s.Text.Text = "Changed"; break;
+            case "colour set twice in a frame": s.Clipped.Color = Color.Black; s.Clipped.Color = new Color(0f, 0f, 1f, 0.5f); break;
+            case "colour, then a sibling moved": s.Plain.Color = Color.Black; s.Group.Node.AnchoredPosition += new Vector2(5, 5); break;
             default: throw new ArgumentException(change);
         }
     }
@@ -252,6 +262,44 @@ public class RetainedRenderListTests
 
         image.First = Color.Black;
         image.Color = new Color(0f, 1f, 0f);
+        s.Ui.Host.Step();
+
+        Color32 green = new Color(0f, 1f, 0f).ToColor32();
+        Assert.Equal([Color.Black.ToColor32(), green, green, green], ColoursOf(s.List, image));
+    }
+
+    /// <summary>Fills its first vertex with a colour of its own while marked; the rest, and every repaint, take the tint.</summary>
+    private sealed class MarkedImage : Image
+    {
+        private bool _marked;
+
+        public bool Marked
+        {
+            get => _marked;
+            set
+            {
+                _marked = value;
+                SetVerticesDirty();
+            }
+        }
+
+        protected override void OnPopulateMesh(MeshBuilder mesh)
+        {
+            base.OnPopulateMesh(mesh);
+            if (_marked) mesh.Vertices[0].Color = Color.Black.ToColor32();
+        }
+    }
+
+    [Fact]
+    public void A_tint_followed_in_the_same_frame_by_a_fill_of_other_colours_shows_the_fill()
+    {
+        var s = new Scene();
+        var node = new Node("marked", s.Ui.Canvas.Node) { AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero, AnchoredPosition = new Vector2(900, 900), SizeDelta = new Vector2(50, 50) };
+        var image = node.AddComponent<MarkedImage>();
+        s.Ui.Host.RunFrames(2);
+
+        image.Color = new Color(0f, 1f, 0f);
+        image.Marked = true;
         s.Ui.Host.Step();
 
         Color32 green = new Color(0f, 1f, 0f).ToColor32();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zub.Engine.Core;
+using Zub.Engine.Diagnostics;
 using Zub.Engine.Input;
 using Zub.Engine.Scenes;
 using Zub.Engine.Text;
@@ -52,13 +53,6 @@ public class IosBarSlideTests
 
     private static float Alpha(Node node) => CanvasGroup.EffectiveAlpha(node);
 
-    /// <summary>Position of each canvas in the drawing order.</summary>
-    private static int DrawIndex(KitFixture kit, ZubUICanvasBase canvas)
-    {
-        IReadOnlyList<Canvas> sorted = kit.Runtime.Ui.SortedCanvases;
-        for (int i = 0; i < sorted.Count; i++) if (ReferenceEquals(sorted[i], canvas.canvas)) return i;
-        return -1;
-    }
 
     private static (float Left, float Right) TextSpan(Label label)
     {
@@ -79,7 +73,7 @@ public class IosBarSlideTests
         var names = new List<(int Index, string Name)>();
         foreach (int page in new[] { -1, 0 })
         foreach (CANVAS_TYPE type in new[] { UI_CANVAS, NAV_BAR })
-            names.Add((DrawIndex(kit, PageScenes.Canvas(type, page)), (page == 0 ? "B " : "A ") + type));
+            names.Add((PageScenes.DrawIndex(kit, PageScenes.Canvas(type, page)), (page == 0 ? "B " : "A ") + type));
         return string.Join(" < ", names.OrderBy(n => n.Index).Select(n => n.Name));
     }
 
@@ -236,7 +230,7 @@ public class IosBarSlideTests
         kit.Host.RunFrames(2); // the run has started: bars held, shade built, tweens running
 
         // Up to half-way: a pushed page's back title first shows later, and a graphic's first drawing builds its mesh.
-        long allocated = Zub.Engine.Tests.Support.AllocationProbe.BytesAllocatedBy(() => kit.Host.RunFrames(7), attempts: 1);
+        long allocated = AllocationProbe.BytesAllocatedBy(() => kit.Host.RunFrames(7), attempts: 1);
 
         Assert.Equal(0, allocated);
         Assert.True(PageScenes.Canvas(UI_CANVAS).containerRect!.Find("Slide Shade")!.ActiveInHierarchy);

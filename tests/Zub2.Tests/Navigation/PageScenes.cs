@@ -60,6 +60,14 @@ internal static class PageScenes
         return page.First(c => c.canvasType == type);
     }
 
+    /// <summary>Where the canvas stands in the drawing order of the runtime's canvases; -1 when it does not draw.</summary>
+    public static int DrawIndex(KitFixture kit, ZubUICanvasBase canvas)
+    {
+        IReadOnlyList<Canvas> sorted = kit.Runtime.Ui.SortedCanvases;
+        for (int i = 0; i < sorted.Count; i++) if (ReferenceEquals(sorted[i], canvas.canvas)) return i;
+        return -1;
+    }
+
     public static float X(this ZubUICanvasBase canvas) => canvas.containerRect!.AnchoredPosition.X;
     public static float Alpha(this ZubUICanvasBase canvas) => canvas.containerCanvasGroup!.Alpha;
     public static float Scale(this ZubUICanvasBase canvas) => canvas.containerRect!.LocalScale.X;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zub.Engine.Diagnostics;
 using Zub2.Tests.Support;
 using static Zub2.CANVAS_TYPE;
 
@@ -125,7 +126,7 @@ public class SwipeBackTests
         kit.Host.RunFor(0.5f);
         kit.Host.Drag(new Vector2(20f, 1200f), new Vector2(200f, 1200f), 10, release: false);
 
-        long allocated = Zub.Engine.Tests.Support.AllocationProbe.BytesAllocatedBy(() =>
+        long allocated = AllocationProbe.BytesAllocatedBy(() =>
         {
             for (int i = 0; i < 60; i++) kit.Host.PointerMove(new Vector2(200f + 5f * i, 1200f));
         }, attempts: 1);

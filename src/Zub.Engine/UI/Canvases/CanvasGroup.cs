@@ -39,7 +39,7 @@ public sealed class CanvasGroup : Component
         }
     }
 
-    /// <summary>True stops the groups above from affecting this subtree.</summary>
+    /// <summary>True stops the groups above from affecting this subtree, even one that hides everything else.</summary>
     public bool IgnoreParentGroups
     {
         get => _ignoreParentGroups;
@@ -47,8 +47,22 @@ public sealed class CanvasGroup : Component
         {
             if (_ignoreParentGroups == value) return;
             _ignoreParentGroups = value;
+            Interlocked.Add(ref s_shielding, value ? 1 : -1);
             if (IsAlive) Runtime.RenderChanged();
         }
+    }
+
+    // Groups that ignore their parents, in every runtime: while there are none, a transparent subtree is not walked.
+    private static int s_shielding;
+
+    /// <summary>How many groups ignore their parents; the render list looks below transparent nodes only while some do.</summary>
+    internal static int Shielding => Volatile.Read(ref s_shielding);
+
+    /// <summary>A destroyed group no longer counts as one that ignores its parents.</summary>
+    protected internal override void OnDestroy()
+    {
+        if (_ignoreParentGroups) Interlocked.Decrement(ref s_shielding);
+        _ignoreParentGroups = false;
     }
 
     /// <summary>The alpha a node receives from every enabled group on it and above it.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Zub.Engine.Core;
 using Zub.Engine.Mathematics;
 using Zub.Engine.Resources;
+using Zub.Engine.UI.Canvases;
 using Zub.Engine.UI.Events;
 using Zub.Engine.UI.Graphics;
 using Zub.Engine.UI.Layout;
@@ -81,7 +82,10 @@ public static class ZubBottomBarTemplate
         Node node = BottomBand(root, "iOS", IosHeight);
         var controller = node.AddComponent<IosBottomBarController>();
         controller.backgroundImage = Background(node);
+        // Alpha groups of their own, so the iOS slide can hold the background and cross-fade the items apart from the bar's fade.
+        controller.backgroundImage.Node.AddComponent<CanvasGroup>();
         HorizontalLayoutGroup layout = Items(node, controlHeight: true);
+        layout.Node.AddComponent<CanvasGroup>();
         var slots = new BottomBarItem?[ZubBottomBar.MaxItems];
         for (int i = 0; i < slots.Length; i++)
         {

@@ -40,7 +40,7 @@ public static class ZubNavBarTemplate
     /// How far the Material title area keeps from each edge of the bar: about 52 dp, where a title after the back
     /// button starts, so a centred title sits in the middle of the bar and clears the right icons.
     /// </summary>
-    private static readonly float MaterialTitleInset = ZubMetrics.Material(16f) + 94f;
+    public static readonly float MaterialTitleInset = ZubMetrics.Material(16f) + 94f;
 
     /// <summary>
     /// Icon square of the iOS bar's right buttons: 30 pt, so an Ionicons glyph (3/4 of its square) is drawn about

@@ -58,6 +58,12 @@ public class ZubUIComponentBase : Component
     private ZubLookSnapshot _look;
     private bool _hasLook;
     private int _resetting;
+    private bool _inBroadcast;
+    private bool _controllersChecked;
+    // The hierarchy version of the last plain load that left a list empty, and the lists it left (see LoadController).
+    private int _fetchedVersion = -1;
+    private IosObjectController[]? _fetchedIos;
+    private MaterialObjectController[]? _fetchedMaterial;
 
     /// <summary>Creation step: load controllers, resolve everything once without animation, then mark initialised.</summary>
     protected override void Awake()
@@ -102,6 +108,33 @@ public class ZubUIComponentBase : Component
     }
 
     /// <summary>
+    /// The reset the settings broadcast runs. Nothing is destroyed before the frame ends, so once a property step of
+    /// this reset has found the controllers live and bound, the later steps take them without asking again.
+    /// </summary>
+    internal void ResetFromBroadcast()
+    {
+        _inBroadcast = true;
+        try
+        {
+            Reset();
+        }
+        finally
+        {
+            _inBroadcast = false;
+            _controllersChecked = false;
+        }
+    }
+
+    /// <summary>True while a broadcast reset runs and its controllers were found live and bound since the last load.</summary>
+    private protected bool ControllersChecked => _controllersChecked;
+
+    /// <summary>Notes that the controllers were found live and bound; kept only until the broadcast reset ends.</summary>
+    private protected void MarkControllersChecked() => _controllersChecked = _inBroadcast;
+
+    /// <summary>Forgets the check: a load or reload may change the controllers.</summary>
+    private protected void ForgetControllersChecked() => _controllersChecked = false;
+
+    /// <summary>
     /// The settings the last reset resolved (look, generation, mode, theme assets). Before the first reset it is
     /// taken from the component's fields and the app's current themes.
     /// </summary>
@@ -136,6 +169,13 @@ public class ZubUIComponentBase : Component
     protected virtual void LoadController(bool isReload)
     {
         if (!isReload && zubUiIosControllerList is { Length: > 0 } && zubUiMaterialControllerList is { Length: > 0 }) return;
+        // A control without one kind of controller would fetch on every call. A plain load only fills empty lists, so
+        // while no child, component or activity changed since the last one, another finds nothing new (a reload is
+        // different: it ends on the last child's lists, and the plain load after it looks from the first child again).
+        Runtime runtime = Node.Runtime;
+        int version = runtime.HierarchyVersion;
+        if (!isReload && version == _fetchedVersion
+            && ReferenceEquals(zubUiIosControllerList, _fetchedIos) && ReferenceEquals(zubUiMaterialControllerList, _fetchedMaterial)) return;
         List<IosObjectController> ios = s_iosScratch ??= new List<IosObjectController>();
         List<MaterialObjectController> material = s_materialScratch ??= new List<MaterialObjectController>();
         IReadOnlyList<Node> children = Node.Children;
@@ -160,6 +200,10 @@ public class ZubUIComponentBase : Component
                 if (zubUiMaterialControllerList.Length > 0) SetMaterialController();
             }
         }
+        // Selecting a controller runs its hooks, which may change the hierarchy: then the next load fetches again.
+        _fetchedVersion = !isReload && runtime.HierarchyVersion == version ? version : -1;
+        _fetchedIos = zubUiIosControllerList;
+        _fetchedMaterial = zubUiMaterialControllerList;
     }
 
     private void InitControllers()

@@ -33,6 +33,9 @@ public abstract class ZubUIComponentBase<TIos, TMaterial, TLook> : ZubUIComponen
     // a kept reference of the interface's type checks no type.
     private TLook? _iosLook;
     private TLook? _materialLook;
+    // The controllers and lists the last check found live, bound and filled (see ControllersChecked).
+    private IosObjectController[]? _checkedIosList;
+    private MaterialObjectController[]? _checkedMaterialList;
 
     /// <summary>
     /// The controller of the resolved look, or none when that look has no live, bound controller. Loads the
@@ -42,6 +45,7 @@ public abstract class ZubUIComponentBase<TIos, TMaterial, TLook> : ZubUIComponen
     {
         get
         {
+            if (StillChecked) return isMaterial ? _materialLook : _iosLook;
             LoadController(false);
             if (isMaterial) return IsLive(materialController) ? _materialLook : null;
             return IsLive(iosController) ? _iosLook : null;
@@ -53,6 +57,7 @@ public abstract class ZubUIComponentBase<TIos, TMaterial, TLook> : ZubUIComponen
     {
         get
         {
+            if (StillChecked) return iosController;
             LoadController(false);
             return IsLive(iosController) ? iosController : null;
         }
@@ -63,6 +68,7 @@ public abstract class ZubUIComponentBase<TIos, TMaterial, TLook> : ZubUIComponen
     {
         get
         {
+            if (StillChecked) return materialController;
             LoadController(false);
             return IsLive(materialController) ? materialController : null;
         }
@@ -71,8 +77,16 @@ public abstract class ZubUIComponentBase<TIos, TMaterial, TLook> : ZubUIComponen
     /// <summary>Loads the controllers as the base does, then takes the typed ones; each newly taken one goes to <see cref="OnLookTaken"/>.</summary>
     protected sealed override void LoadController(bool isRefresh)
     {
+        if (!isRefresh && StillChecked) return;
         if (!isRefresh && IsLive(iosController) && IsLive(materialController)
-            && zubUiIosControllerList is { Length: > 0 } && zubUiMaterialControllerList is { Length: > 0 }) return;
+            && zubUiIosControllerList is { Length: > 0 } && zubUiMaterialControllerList is { Length: > 0 })
+        {
+            _checkedIosList = zubUiIosControllerList;
+            _checkedMaterialList = zubUiMaterialControllerList;
+            MarkControllersChecked();
+            return;
+        }
+        ForgetControllersChecked();
         base.LoadController(isRefresh);
         if (isRefresh || !IsLive(iosController))
         {
@@ -97,6 +111,14 @@ public abstract class ZubUIComponentBase<TIos, TMaterial, TLook> : ZubUIComponen
     protected virtual void OnLookTaken(TLook look)
     {
     }
+
+    /// <summary>
+    /// The check of this broadcast reset still holds: the typed controllers and the lists are the ones it found (a
+    /// step may have replaced them), so they are live, bound and filled.
+    /// </summary>
+    private bool StillChecked => ControllersChecked
+        && ReferenceEquals(iosController, _iosLook) && ReferenceEquals(materialController, _materialLook)
+        && ReferenceEquals(zubUiIosControllerList, _checkedIosList) && ReferenceEquals(zubUiMaterialControllerList, _checkedMaterialList);
 
     /// <summary>True when the controller is alive and bound its parts; an inert or destroyed one counts as none.</summary>
     private static bool IsLive(ZubUIControllerBase? controller) => controller is { IsAlive: true, IsBound: true };

@@ -194,7 +194,7 @@ public sealed class ZubAppData : SingletonScriptableObject<ZubAppData>
             if (!components[i].IsAlive) continue;
             try
             {
-                components[i].Reset();
+                components[i].ResetFromBroadcast();
             }
             catch (Exception ex)
             {

@@ -1,4 +1,3 @@
-using Zub.Engine.Tests.Support;
 using Zub.Engine.Core;
 using Zub.Engine.Diagnostics;
 using Zub.Engine.Hosting;

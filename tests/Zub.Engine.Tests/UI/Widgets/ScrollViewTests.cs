@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zub.Engine.Core;
+using Zub.Engine.Diagnostics;
 using Zub.Engine.Tests.Support;
 using Zub.Engine.UI.Masking;
 using Zub.Engine.UI.Widgets;

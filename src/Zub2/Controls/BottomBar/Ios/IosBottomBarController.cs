@@ -1,6 +1,7 @@
 using Zub.Engine.Core;
 using Zub.Engine.Mathematics;
 using Zub.Engine.Rendering;
+using Zub.Engine.UI.Canvases;
 using Zub.Engine.UI.Graphics;
 
 namespace Zub2;
@@ -33,8 +34,42 @@ public class IosBottomBarController : IosController, IBottomBarLook
         backgroundImage!.Material = ZubAppData.Instance?.GetIsShowIOSBlur() == true ? UIBlurSurface.Material : Material.Default;
     }
 
-    /// <summary>Needs its background; the item slots may be empty.</summary>
-    protected override bool BindParts() => backgroundImage != null;
+    private CanvasGroup? backgroundGroup;
+    private CanvasGroup? itemsGroup;
+
+    /// <summary>Takes the alpha groups of the background and of the items' row (each optional); needs the background, the item slots may be empty.</summary>
+    protected override bool BindParts()
+    {
+        backgroundGroup = backgroundImage?.Node.GetComponent<CanvasGroup>();
+        itemsGroup = FirstItem()?.Node.Parent?.GetComponent<CanvasGroup>();
+        return backgroundImage != null;
+    }
+
+    private BottomBarItem? FirstItem()
+    {
+        for (int i = 0; i < bottomBarItems.Length; i++)
+            if (bottomBarItems[i] is { } item) return item;
+        return null;
+    }
+
+    /// <summary>
+    /// Holds the background at <paramref name="alpha"/> whatever the bar canvas's fade, letting the pointer through
+    /// it; null lets it fade with the bar and take the pointer again. The iOS slide holds it while two pages' tab bars
+    /// stand over each other, so exactly one background shows.
+    /// </summary>
+    public void HoldSurface(float? alpha) => GroupHold.Hold(backgroundGroup, alpha);
+
+    /// <summary>
+    /// The alpha group of the items' row, or null without one. While the iOS slide holds two tab bars it fades each
+    /// bar's items on their own (see <see cref="HoldItems"/>), so the two bars' items cross-fade.
+    /// </summary>
+    public CanvasGroup? GetItemsGroup() => itemsGroup.OrNull();
+
+    /// <summary>
+    /// Holds the items at <paramref name="alpha"/> apart from the bar's fade, taking taps only when
+    /// <paramref name="takesPointer"/>; null lets them fade with the bar and take taps again.
+    /// </summary>
+    public void HoldItems(float? alpha, bool takesPointer) => GroupHold.Hold(itemsGroup, alpha, takesPointer);
 
     /// <summary>Sets who hears item taps.</summary>
     public void SetCallBack(OnBottomItemClick? callBack) => onBottomItemClick = callBack;

@@ -130,16 +130,8 @@ public class IosNavBarController : IosController, INavBarLook
     /// </summary>
     public void HoldSurface(float? alpha)
     {
-        Hold(backgroundGroup, alpha);
-        Hold(underlineGroup, alpha);
-    }
-
-    private static void Hold(CanvasGroup? group, float? alpha)
-    {
-        if (group.OrNull() is not { } g) return;
-        g.IgnoreParentGroups = alpha.HasValue;
-        g.Alpha = alpha ?? 1f;
-        g.BlocksPointer = !alpha.HasValue;
+        GroupHold.Hold(backgroundGroup, alpha);
+        GroupHold.Hold(underlineGroup, alpha);
     }
 
     /// <summary>The group holding the back button.</summary>

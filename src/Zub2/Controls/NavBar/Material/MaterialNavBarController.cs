@@ -80,10 +80,34 @@ public class MaterialNavBarController : MaterialController, INavBarLook
     /// <summary>Shows one right button with an entry, or hides its slot without one.</summary>
     public void SetIconData(ZubButton? button, NavBarIconData? data, bool isMaterial) => NavBarButtons.SetIconData(button, data, isMaterial);
 
-    /// <summary>Centres the title, or aligns it left.</summary>
+    /// <summary>Centres the title on the bar, or aligns it left after the back button.</summary>
     public virtual void SetTitleIsCneter(bool isCenter)
     {
         titleText!.HorizontalAlignment = isCenter ? HorizontalTextAlignment.Center : HorizontalTextAlignment.Left;
+        PlaceTitle(backGroupShown: leftButtonsParent.OrNull() != null);
+    }
+
+    /// <summary>
+    /// Gives the title its span inside the title area. A left-aligned title fills the area the row places after the
+    /// back button. A centred one spans the stretch of the bar that keeps as far from the right edge as from the left,
+    /// at least <see cref="ZubNavBarTemplate.MaterialTitleInset"/> from each: the row starts the area after the back
+    /// button, which is not symmetric, so centring in the area alone would put the title off the bar's middle.
+    /// </summary>
+    private void PlaceTitle(bool backGroupShown)
+    {
+        if (titleRect is not { } title || centerRect is not { } area || content is not { } row || contentHLG is not { } layout) return;
+        if (titleText!.HorizontalAlignment != HorizontalTextAlignment.Center)
+        {
+            title.OffsetMin = new System.Numerics.Vector2(0f, title.OffsetMin.Y);
+            title.OffsetMax = new System.Numerics.Vector2(0f, title.OffsetMax.Y);
+            return;
+        }
+        float start = layout.Padding.Left;
+        if (backGroupShown && leftButtonsParent.OrNull() is { } left && left.ActiveSelf) start += left.SizeDelta.X + layout.Spacing;
+        float inset = MathF.Max(start, ZubNavBarTemplate.MaterialTitleInset);
+        float end = start + area.SizeDelta.X;
+        title.OffsetMin = new System.Numerics.Vector2(inset - start, title.OffsetMin.Y);
+        title.OffsetMax = new System.Numerics.Vector2(row.Size.X - inset - end, title.OffsetMax.Y);
     }
 
     /// <summary>Recolours the bar (at once during the component's first reset, else fading).</summary>
@@ -114,6 +138,7 @@ public class MaterialNavBarController : MaterialController, INavBarLook
     public void RemoveBackButtonParent()
     {
         if (leftButtonsParent.OrNull() is { } group) group.Destroy();
+        PlaceTitle(backGroupShown: false);
     }
 
     /// <summary>Height of this controller's node.</summary>
@@ -149,6 +174,7 @@ public class MaterialNavBarController : MaterialController, INavBarLook
             left.SizeDelta = new System.Numerics.Vector2(leftWidth, left.SizeDelta.Y);
             if (contentHLG is { } gapRow) gapRow.Spacing = BackButtonOverhang(left);
         }
+        PlaceTitle(backGroupShown: leftButtonsParent.OrNull() != null);
         if (rightHLG is { } right)
         {
             right.Padding = right.Padding with { Top = rightTop, Right = rightRight };

@@ -1,4 +1,6 @@
-namespace Zub.Engine.Tests.Support;
+using Zub.Engine.Diagnostics;
+
+namespace Zub.Engine.Tests.Diagnostics;
 
 /// <summary>
 /// The probe must count what the work allocates and nothing else, also while other threads' large allocations keep
