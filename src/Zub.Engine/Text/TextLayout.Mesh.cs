@@ -55,18 +55,22 @@ public sealed partial class TextLayout
         ArgumentNullException.ThrowIfNull(mesh);
         if (_styled.Face is null) return;
         GlyphAtlas atlas = _styled.Face.Atlas;
+        // Read before the glyphs: a change landing while the quads are written (glyphs placed by another thread's
+        // frame) then still counts as new.
+        MeshSource source = MeshSourceOf(atlas);
         // Looking glyphs up again can itself empty a shelf; a few rounds settle any working set the atlas can hold.
         for (int round = 0; round < 3 && _glyphGeneration != atlas.Generation; round++) RefreshGlyphs(atlas);
         if (_hasColorGlyphs) PlaceColorGlyphs();
         Texture texture = atlas.Texture;
-        float invW = 1f / texture.Width, invH = 1f / texture.Height;
+        int textureHeight = texture.Height;
+        float invW = 1f / texture.Width, invH = 1f / textureHeight;
         for (int i = 0; i < _itemCount; i++)
         {
             ref LayoutItem item = ref _items[i];
             if (item.Line >= 0) AddGlyphs(mesh, item, color, invW, invH, Vector2.Zero);
         }
         if (_hasEllipsis && _ellipsis.Glyph.HasQuad) AddQuad(mesh, _ellipsis.Glyph, _ellipsis.X, Baseline(_ellipsis), color, invW, invH);
-        NoteQuadsTaken(atlas);
+        NoteQuadsTaken(source, textureHeight);
     }
 
     /// <summary>
@@ -80,11 +84,15 @@ public sealed partial class TextLayout
         ArgumentNullException.ThrowIfNull(mesh);
         if (_styled.Face is null) return;
         GlyphAtlas atlas = _styled.Face.Atlas;
+        // Read before the glyphs: a change landing while the quads are written (glyphs placed by another thread's
+        // frame) then still counts as new.
+        MeshSource source = MeshSourceOf(atlas);
         // Looking glyphs up again can itself empty a shelf; a few rounds settle any working set the atlas can hold.
         for (int round = 0; round < 3 && _glyphGeneration != atlas.Generation; round++) RefreshGlyphs(atlas);
         if (_hasColorGlyphs) PlaceColorGlyphs();
         Texture texture = atlas.Texture;
-        float invW = 1f / texture.Width, invH = 1f / texture.Height;
+        int textureHeight = texture.Height;
+        float invW = 1f / texture.Width, invH = 1f / textureHeight;
         // Glyph ink may stand a little past the line box and the pen position: allow an em either way.
         float slack = _fontSize;
         for (int l = 0; l < _lineCount; l++)
@@ -103,16 +111,20 @@ public sealed partial class TextLayout
             if (_hasEllipsis && _ellipsis.Line == l && _ellipsis.Glyph.HasQuad)
                 AddQuad(mesh, _ellipsis.Glyph, _ellipsis.X + offset.X, Baseline(_ellipsis) + offset.Y, color, invW, invH);
         }
-        NoteQuadsTaken(atlas);
+        NoteQuadsTaken(source, textureHeight);
     }
 
-    private void NoteQuadsTaken(GlyphAtlas atlas)
+    private readonly record struct MeshSource(int Generation, int Moves, int ColorGeneration);
+
+    private static MeshSource MeshSourceOf(GlyphAtlas atlas) =>
+        new(atlas.Page.Generation, atlas.Page.Moves, ColorGlyphPage.SharedIfMade?.Generation ?? 0);
+
+    private void NoteQuadsTaken(in MeshSource source, int textureHeight)
     {
-        GlyphPage page = atlas.Page;
-        _meshGeneration = page.Generation;
-        _meshMoves = page.Moves;
-        _meshTextureHeight = page.Texture.Height;
-        _meshColorGeneration = ColorGlyphPage.SharedIfMade?.Generation ?? 0;
+        _meshGeneration = source.Generation;
+        _meshMoves = source.Moves;
+        _meshColorGeneration = source.ColorGeneration;
+        _meshTextureHeight = textureHeight;
         _meshOutdated = false;
     }
 
