@@ -98,6 +98,12 @@ public static class DemoApp
         FallbackFonts.Current = fonts;
     }
 
+    private static void ShowPage(Runtime runtime, DemoOptions options, Task<(FallbackFonts Fonts, Log Log)> fallbacks)
+    {
+        InstallFallbackFonts(runtime, fallbacks);
+        HeadlessDemo.Show(runtime, options.Page, options.Look, options.Dark, options.SeedColor);
+    }
+
     private static int RunPage(DemoOptions options, IReadOnlyList<ScriptCommand>? script, TextWriter output, TextWriter error)
     {
         var runtime = new Runtime();
@@ -118,20 +124,35 @@ public static class DemoApp
             {
                 HeadlessDemo.UseEmulatedScreen(runtime, options.Device);
                 runtime.Timestamp = Stopwatch.GetTimestamp;
+                ShowPage(runtime, options, fallbacks);
             }
             else
             {
                 host = new RaylibHost(runtime, options.Device, options.Scale, options.FixedStep || script != null);
+                // The window system and the GL context take a good part of the start-up without the runtime: the page
+                // is built beside them, and the window is installed in the runtime once the build handed it back.
+                PageBuild build = PageBuild.Start(runtime, r => ShowPage(r, options, fallbacks));
+                InvalidOperationException? noWindow = null;
                 try
                 {
-                    host.Open();
+                    host.OpenWindow();
                     windowOpened = DateTime.UtcNow;
                 }
                 catch (InvalidOperationException e)
                 {
-                    error.WriteLine($"{e.Message} Use --headless to run without a window.");
+                    noWindow = e;
+                }
+                finally
+                {
+                    // Whatever happened to the window, the runtime is not disposed while the build still uses it.
+                    build.Join();
+                }
+                if (noWindow != null)
+                {
+                    error.WriteLine($"{noWindow.Message} Use --headless to run without a window.");
                     return 1;
                 }
+                host.Attach();
                 host.AcceptUserInput = script == null;
                 host.KeepUnchangedFrames = !options.AlwaysDraw;
                 host.ShowChrome = !options.NoChrome;
@@ -142,8 +163,6 @@ public static class DemoApp
                 touches = new TouchIndicator(runtime.Renderer!, runtime);
                 runtime.Renderer = touches;
             }
-            InstallFallbackFonts(runtime, fallbacks);
-            HeadlessDemo.Show(runtime, options.Page, options.Look, options.Dark, options.SeedColor);
             var session = new DemoSession(runtime, host, touches, options, script, output, error, windowOpened);
             return session.Run();
         }

@@ -17,7 +17,8 @@ namespace Zub.Engine.Raylib;
 
 /// <summary>
 /// Shows a runtime's emulated phone screen in a desktop window and runs its frames in real time: create it, call
-/// <see cref="Open"/>, then <see cref="RunFrame"/> until <see cref="ShouldClose"/>, and dispose it.
+/// <see cref="Open"/> (or <see cref="OpenWindow"/> and later <see cref="Attach"/>), then <see cref="RunFrame"/> until
+/// <see cref="ShouldClose"/>, and dispose it.
 /// </summary>
 /// <remarks>
 /// The device screen is scaled to fit the window and letterboxed. The left mouse button is the single touch: a press
@@ -43,6 +44,7 @@ public sealed class RaylibHost : IDisposable
     private WindowVisibility? _visibility;
     private bool _showChrome = true;
     private DeviceChrome? _chrome;
+    private bool _windowOpen;
 
     /// <summary>
     /// Longest time an unchanged window goes without a full redraw, in case a desktop that keeps no copy of covered
@@ -101,7 +103,7 @@ public sealed class RaylibHost : IDisposable
     public long KeptFrames { get; private set; }
     /// <summary>True when the last <see cref="RunFrame"/> neither drew nor presented.</summary>
     public bool LastFrameKept { get; private set; }
-    /// <summary>True between <see cref="Open"/> and <see cref="Dispose"/>.</summary>
+    /// <summary>True between <see cref="Attach"/> (or <see cref="Open"/>) and <see cref="Dispose"/>: the window is open and installed in the runtime.</summary>
     public bool IsOpen => _renderer != null;
 
     /// <summary>The window's renderer.</summary>
@@ -113,9 +115,20 @@ public sealed class RaylibHost : IDisposable
 
     /// <summary>Opens the window and installs the renderer, the clipboard and the timestamp source in the runtime.</summary>
     /// <exception cref="InvalidOperationException">The window is already open, or no window could be opened (no display).</exception>
-    public unsafe void Open()
+    public void Open()
     {
-        if (IsOpen) throw new InvalidOperationException("The window is already open.");
+        OpenWindow();
+        Attach();
+    }
+
+    /// <summary>
+    /// Opens the window and its GL context without touching the runtime, so another thread may still be working on it
+    /// (building its first page) meanwhile; <see cref="Attach"/> then installs the window in the runtime.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The window is already open, or no window could be opened (no display).</exception>
+    public unsafe void OpenWindow()
+    {
+        if (_windowOpen) throw new InvalidOperationException("The window is already open.");
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         int width = Math.Max(1, (int)MathF.Round(Device.Width * WindowScale));
@@ -129,8 +142,20 @@ public sealed class RaylibHost : IDisposable
         fixed (byte* title = "Zub"u8) Raylib_cs.Raylib.InitWindow(width, height, (sbyte*)title);
         if (chrome != null) _chrome = chrome.GetAwaiter().GetResult();
         if (!Raylib_cs.Raylib.IsWindowReady()) throw new InvalidOperationException("No window could be opened (is there a display?).");
+        _windowOpen = true;
         // Escape belongs to the app (closing dialogs), not to raylib's quit shortcut.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+    }
+
+    /// <summary>
+    /// Installs the window opened by <see cref="OpenWindow"/> in the runtime: its renderer, the clipboard, the timestamp
+    /// source and the window's input. Call it on the thread that runs the frames, once it owns the runtime.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The window is not open, or is installed already.</exception>
+    public void Attach()
+    {
+        if (!_windowOpen) throw new InvalidOperationException("The window is not open.");
+        if (IsOpen) throw new InvalidOperationException("The window is installed already.");
         _renderer = new RaylibRenderer(Runtime.Pipeline, Runtime.Log, Runtime.Screen);
         Runtime.Renderer = _renderer;
         ShowChrome = _showChrome;
@@ -281,11 +306,15 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Frees the renderer's GPU objects, restores the runtime's in-memory clipboard and closes the window.</summary>
     public void Dispose()
     {
-        if (_renderer == null) return;
-        _renderer.Dispose();
-        if (ReferenceEquals(Runtime.Renderer, _renderer)) Runtime.Renderer = null;
-        if (Runtime.Clipboard is RaylibClipboard) Runtime.Clipboard = new MemoryClipboard();
-        _renderer = null;
+        if (!_windowOpen) return;
+        if (_renderer != null)
+        {
+            _renderer.Dispose();
+            if (ReferenceEquals(Runtime.Renderer, _renderer)) Runtime.Renderer = null;
+            if (Runtime.Clipboard is RaylibClipboard) Runtime.Clipboard = new MemoryClipboard();
+            _renderer = null;
+        }
+        _windowOpen = false;
         _chrome?.Dispose();
         _chrome = null;
         _inputSource = null;
