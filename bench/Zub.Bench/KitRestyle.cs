@@ -3,8 +3,11 @@ using System.Numerics;
 using Zub.Engine.Core;
 using Zub.Engine.Diagnostics;
 using Zub.Engine.Hosting;
+using Zub.Engine.Mathematics;
 using Zub.Engine.Resources;
+using Zub.Engine.Tweening;
 using Zub.Engine.UI.Canvases;
+using Zub.Engine.UI.Graphics;
 using Zub2;
 
 namespace Zub.Bench;
@@ -15,7 +18,8 @@ namespace Zub.Bench;
 /// sample is the setter plus the first frame after it, timed and with its managed bytes; between samples the fades
 /// run out unmeasured, so every switch starts from a screen at rest. Run with <c>-- restyle</c>; with the environment
 /// variable <c>RESTYLE_SPLIT</c> set each sample also prints the setter's share and the frame's update, layout and
-/// render-list times; with <c>RESTYLE_DARK_ONLY</c> only 400 dark-mode samples run (for a profiler). Beside the
+/// render-list times; with <c>RESTYLE_DARK_ONLY</c> only 400 dark-mode samples run (for a profiler), with
+/// <c>RESTYLE_FADES_ONLY</c> only the cost of starting and killing fades. Beside the
 /// sample the summary gives the first frame alone and a frame in the middle of the fades (the fifth after the switch),
 /// both timed from the frame's own update, layout and render-list stamps, and the managed bytes of the fade frames.
 /// </summary>
@@ -28,15 +32,64 @@ public static class KitRestyle
 
     public static void Run(int samples = 60)
     {
+        if (Environment.GetEnvironmentVariable("RESTYLE_FADES_ONLY") != null)
+        {
+            FadeStartAndKill();
+            return;
+        }
         if (Environment.GetEnvironmentVariable("RESTYLE_DARK_ONLY") != null)
         {
             Report("dark-mode switch (Material 3)", 400, static (app, i) => app.SetDarkMode(i % 2 == 0 ? DARK_MODE.DARK : DARK_MODE.LIGHT));
+            FadeStartAndKill();
             return;
         }
         Report("look switch (iOS <-> Material 3)", samples,
             static (app, i) => app.SetPlatformType(i % 2 == 0 ? PLATFORM_TYPE.iOS : PLATFORM_TYPE.MATERIAL));
         Report("dark-mode switch (Material 3)", samples,
             static (app, i) => app.SetDarkMode(i % 2 == 0 ? DARK_MODE.DARK : DARK_MODE.LIGHT));
+        FadeStartAndKill();
+    }
+
+    /// <summary>
+    /// What one colour fade costs to start and to stop, on the settled page, started the way a restyle starts its
+    /// 800: one graphic at a time, first killing the fade it may have (it has none), then starting one; then every
+    /// fade killed again the same way. Nanoseconds per fade, medians (and tenth percentiles) of 1,000 rounds, with the managed bytes of them all.
+    /// </summary>
+    private static void FadeStartAndKill()
+    {
+        HeadlessHost host = MixedPage(out _);
+        List<Graphic> all = host.Runtime.Scenes.CreationScene.RootNodes.First(n => n.Name == "Canvas").GetComponentsInChildren<Graphic>();
+        // Spread over the page like the graphics a dark switch fades (about one in six).
+        var graphics = new Graphic[all.Count / 6];
+        for (int i = 0; i < graphics.Length; i++) graphics[i] = all[i * 6];
+        const int warmUp = 10, rounds = 1000;
+        var starts = new double[rounds];
+        var kills = new double[rounds];
+        long b0 = 0;
+        double perFade = 1e9 / Stopwatch.Frequency / graphics.Length;
+        for (int r = 0; r < warmUp + rounds; r++)
+        {
+            if (r == warmUp) b0 = AllocationProbe.Start();
+            Color to = r % 2 == 0 ? Color.Black : Color.White;
+            long t0 = Stopwatch.GetTimestamp();
+            foreach (Graphic g in graphics)
+            {
+                g.KillColorTweens();
+                g.TweenColor(to, 0.3f);
+            }
+            long t1 = Stopwatch.GetTimestamp();
+            foreach (Graphic g in graphics) g.KillColorTweens();
+            long t2 = Stopwatch.GetTimestamp();
+            host.Step();
+            if (r < warmUp) continue;
+            starts[r - warmUp] = (t1 - t0) * perFade;
+            kills[r - warmUp] = (t2 - t1) * perFade;
+        }
+        long bytes = AllocationProbe.BytesSince(b0);
+        Array.Sort(starts);
+        Array.Sort(kills);
+        Console.WriteLine($"{graphics.Length} colour fades started and killed one graphic at a time, {rounds} rounds:");
+        Console.WriteLine($"  start (kill of none + start) median {starts[rounds / 2]:F0} ns (p10 {starts[rounds / 10]:F0}), kill median {kills[rounds / 2]:F0} ns (p10 {kills[rounds / 10]:F0}) per fade; managed bytes over all rounds: {bytes} B");
     }
 
     private static void Report(string name, int samples, Action<ZubAppData, int> change)

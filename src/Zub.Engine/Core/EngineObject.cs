@@ -13,6 +13,9 @@ public abstract class EngineObject
 {
     private bool _dead;
 
+    /// <summary>Tweens targeted at this object, kept here by the manager that tweened it first while it has any.</summary>
+    internal Tweening.TargetTweens? Tweens;
+
     /// <summary>False once the object has been destroyed at the end of a frame.</summary>
     public bool IsAlive => !_dead;
 

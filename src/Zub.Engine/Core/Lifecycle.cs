@@ -112,6 +112,9 @@ public sealed class Lifecycle
         _startQueue.Clear();
     }
 
+    /// <summary>Components the frame's update and late-update passes visit, for diagnostics.</summary>
+    internal int UpdatesPerFrame => _updates.Count + _lateUpdates.Count;
+
     internal void RunUpdates()
     {
         Rebuild();

@@ -6,29 +6,42 @@ public sealed partial class TweenManager
 {
     // Every tween object that has a target, by target, in the order the targets were given; sequence children
     // included. Objects leave their list when their target changes or they go back to the pool, so killing one
-    // target's tweens costs in proportion to that target's tweens, not to every tween alive.
-    private readonly Dictionary<object, List<TweenCore>> _byTarget = new(ReferenceEqualityComparer.Instance);
-    private readonly Stack<List<TweenCore>> _freeTargetLists = new();
+    // target's tweens costs in proportion to that target's tweens, not to every tween alive. An engine object holds
+    // its list itself (a restyle starts and stops fades on thousands of graphics, each a hash look-up otherwise);
+    // other targets, and engine objects whose slot another manager uses, are found by hashing.
+    private readonly Dictionary<object, TargetTweens> _byTarget = new(ReferenceEqualityComparer.Instance);
+    private readonly Stack<TargetTweens> _freeTargetLists = new();
 
     /// <summary>Moves <paramref name="tween"/> from the list of its old target to that of its new one.</summary>
     internal void Retarget(TweenCore tween, object? oldTarget, object? newTarget)
     {
-        if (oldTarget is not null && _byTarget.TryGetValue(oldTarget, out List<TweenCore>? old))
+        if (oldTarget is not null && ListOf(oldTarget) is { } old)
         {
             old.Remove(tween);
-            if (old.Count == 0)
-            {
-                _byTarget.Remove(oldTarget);
-                _freeTargetLists.Push(old);
-            }
+            if (old.Count == 0) Release(oldTarget, old);
         }
         if (newTarget is null) return;
-        if (!_byTarget.TryGetValue(newTarget, out List<TweenCore>? list))
+        TargetTweens? list = ListOf(newTarget);
+        if (list is null)
         {
-            list = _freeTargetLists.Count > 0 ? _freeTargetLists.Pop() : new List<TweenCore>();
-            _byTarget.Add(newTarget, list);
+            list = _freeTargetLists.Count > 0 ? _freeTargetLists.Pop() : new TargetTweens(this);
+            if (newTarget is Core.EngineObject { Tweens: null } engineObject) engineObject.Tweens = list;
+            else _byTarget.Add(newTarget, list);
         }
         list.Add(tween);
+    }
+
+    private TargetTweens? ListOf(object target)
+    {
+        if (target is Core.EngineObject { Tweens: { } own } && ReferenceEquals(own.Owner, this)) return own;
+        return _byTarget.Count > 0 && _byTarget.TryGetValue(target, out TargetTweens? list) ? list : null;
+    }
+
+    private void Release(object target, TargetTweens list)
+    {
+        if (target is Core.EngineObject engineObject && ReferenceEquals(engineObject.Tweens, list)) engineObject.Tweens = null;
+        else _byTarget.Remove(target);
+        _freeTargetLists.Push(list);
     }
 
     /// <summary>
@@ -41,17 +54,23 @@ public sealed partial class TweenManager
     /// <summary>Kills the playing tweens of one target; with a <paramref name="channel"/> only those driving it.</summary>
     internal int KillTarget(object target, bool complete, int channel)
     {
-        if (!_byTarget.TryGetValue(target, out List<TweenCore>? list)) return 0;
+        if (ListOf(target) is not { } list) return 0;
         int count = list.Count;
-        TweenCore[] snapshot = ArrayPool<TweenCore>.Shared.Rent(count);
-        list.CopyTo(snapshot);
+        // A graphic has one fade at a time: one tween needs no copy.
+        TweenCore? only = count == 1 ? list[0] : null;
+        TweenCore[]? snapshot = null;
+        if (only is null)
+        {
+            snapshot = ArrayPool<TweenCore>.Shared.Rent(count);
+            list.CopyTo(snapshot);
+        }
         int killed = 0;
         _passDepth++;
         try
         {
             for (int i = 0; i < count; i++)
             {
-                TweenCore tween = snapshot[i];
+                TweenCore tween = only ?? snapshot![i];
                 if (!tween.IsPlaying || !ReferenceEquals(tween.Target, target)) continue;
                 if (channel != 0 && tween.Channel != channel) continue;
                 if (tween.Parent is { IsPlaying: false }) continue;
@@ -61,8 +80,11 @@ public sealed partial class TweenManager
         }
         finally
         {
-            Array.Clear(snapshot, 0, count);
-            ArrayPool<TweenCore>.Shared.Return(snapshot);
+            if (snapshot is not null)
+            {
+                Array.Clear(snapshot, 0, count);
+                ArrayPool<TweenCore>.Shared.Return(snapshot);
+            }
             _passDepth--;
             SweepAfterKill();
         }

@@ -1,4 +1,6 @@
+using Zub.Engine.Core;
 using Zub.Engine.Diagnostics;
+using Zub.Engine.Hosting;
 using Zub.Engine.Tests.Support;
 using Zub.Engine.Tweening;
 
@@ -69,6 +71,31 @@ public class KillByTargetTests
         Assert.True(second.IsActive);
         _manager.Update(1f);
         Assert.Equal(20f, _a.Value);
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    public void Two_managers_tweening_one_engine_object_each_kill_only_their_own(bool runtimeFirst, bool firstEndsEarly)
+    {
+        var host = new HeadlessHost();
+        var node = new Node("shared", host.Runtime.Scenes.CreationScene);
+        TweenManager first = runtimeFirst ? host.Runtime.Tweens : _manager, second = runtimeFirst ? _manager : host.Runtime.Tweens;
+        Tween early = first.To(node, static _ => 0f, static (_, _) => { }, 1f, 0.1f);
+        Tween a = first.To(node, static _ => 0f, static (_, _) => { }, 1f, 1f);
+        Tween b = second.To(node, static _ => 0f, static (_, _) => { }, 1f, 1f);
+        if (firstEndsEarly)
+        {
+            a.Kill();
+            first.Update(0.2f); // both of the first manager's tweens are back in its pool
+        }
+
+        Assert.Equal(1, second.Kill(node));
+        Assert.False(b.IsActive);
+        Assert.Equal(firstEndsEarly ? 0 : 2, first.Kill(node));
+        Assert.False(a.IsActive || early.IsActive);
     }
 
     [Fact]

@@ -211,6 +211,7 @@ public partial class InputField : Selectable, IDragHandler
     {
         if (_focused) return;
         _focused = true;
+        FollowNeeds();
         _focusFrame = Runtime.Time.FrameCount;
         Select(_text.Length, _text.Length);
         OnSelect.Invoke(_text);
@@ -255,7 +256,12 @@ public partial class InputField : Selectable, IDragHandler
     {
         if (_focused) ShowEditingVisuals();
         else HideEditingVisuals();
+        FollowNeeds();
     }
+
+    /// <summary>Keys are read while focused; the caret and highlight go only with the late update after editing ends.</summary>
+    protected override bool NeedsUpdates =>
+        base.NeedsUpdates || _focused || _caretImage.OrNull() is { Enabled: true } || _highlight.OrNull() is { Enabled: true };
 
     private void EndEditing()
     {

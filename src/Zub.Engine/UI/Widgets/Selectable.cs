@@ -21,6 +21,10 @@ namespace Zub.Engine.UI.Widgets;
 /// on one still ends editing elsewhere because the selection moves to nothing.</para>
 /// <para>The tint fades in unscaled time, one interpolation step per <see cref="Update"/>: UI feedback keeps its pace
 /// while the game's time scale is slowed or paused.</para>
+/// <para>A widget without a tint has nothing to do per frame but watch a press (it ends when the widget stops taking
+/// input), so it rests from its updates otherwise (<see cref="Component.WantsUpdates"/>); a subclass with per-frame
+/// work of its own says when in <see cref="NeedsUpdates"/> and calls <see cref="FollowNeeds"/> when that may have
+/// changed.</para>
 /// </remarks>
 public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler,
     ISelectHandler, IDeselectHandler, IConditionalHandler
@@ -33,6 +37,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     private Color _fadeFrom, _fadeTo;
     private double _fadeStart;
     private bool _fading;
+    private bool _pointerDown;
 
     /// <summary>The widget's own switch for taking input; see <see cref="IsInteractable"/> for the combined answer.</summary>
     public bool Interactable { get; set; } = true;
@@ -70,6 +75,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         {
             _transition = value;
             _stateShown = false;
+            FollowNeeds();
         }
     }
 
@@ -85,13 +91,34 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     protected bool IsPointerInside { get; private set; }
 
     /// <summary>True from an interactable press on the widget until its release.</summary>
-    protected bool IsPointerDown { get; private set; }
+    protected bool IsPointerDown
+    {
+        get => _pointerDown;
+        private set
+        {
+            _pointerDown = value;
+            FollowNeeds();
+        }
+    }
+
+    /// <summary>
+    /// True while the widget has per-frame work: a tint to show (the state can change without notice, through a canvas
+    /// group above) or a press to watch. Subclasses add their own.
+    /// </summary>
+    protected virtual bool NeedsUpdates => _transition == Transition.ColorTint || _pointerDown;
+
+    /// <summary>Takes the widget into the frame's updates or out of them, as <see cref="NeedsUpdates"/> says now.</summary>
+    protected void FollowNeeds() => WantsUpdates = NeedsUpdates;
 
     /// <summary>True while the widget's node is the event system's selected node.</summary>
     protected bool HasSelection { get; private set; }
 
     /// <inheritdoc />
-    protected internal override void OnEnable() => _stateShown = false;
+    protected internal override void OnEnable()
+    {
+        _stateShown = false;
+        FollowNeeds();
+    }
 
     /// <inheritdoc />
     protected internal override void OnDisable()
@@ -106,6 +133,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     {
         if (IsPointerDown && !IsInteractable) IsPointerDown = false;
         ShowState();
+        FollowNeeds();
     }
 
     /// <inheritdoc />

@@ -42,6 +42,7 @@ public class Toggle : Selectable, IPointerClickHandler
         {
             _graphic = value;
             _fading = false;
+            FollowNeeds();
             if (value.OrNull() is { } g) g.Alpha = _isOn ? 1f : 0f;
         }
     }
@@ -57,6 +58,7 @@ public class Toggle : Selectable, IPointerClickHandler
         _fadeStart = Runtime.Time.UnscaledTime;
         _fading = true;
         StepFade(g);
+        FollowNeeds();
     }
 
     /// <inheritdoc />
@@ -70,7 +72,11 @@ public class Toggle : Selectable, IPointerClickHandler
     {
         base.Update();
         if (_fading && _graphic.OrNull() is { } g) StepFade(g);
+        FollowNeeds();
     }
+
+    /// <inheritdoc />
+    protected override bool NeedsUpdates => base.NeedsUpdates || _fading;
 
     private void StepFade(Graphic g)
     {
