@@ -49,6 +49,7 @@ internal sealed class SizeListeners
     /// <summary>Tells every listener whose active node changed size since it last heard.</summary>
     public void Notify()
     {
+        if (_entries.Count == 0) return;
         _notifying = true;
         try
         {
