@@ -476,6 +476,19 @@ public sealed class WindowTests : IClassFixture<WindowTests.RenderCheckRun>
         Assert.Equal(0, differing);
     }
 
+    [SkippableTheory]
+    [InlineData("two-places")]
+    [InlineData("kept-two-places")]
+    public void Changes_far_apart_in_one_frame_are_redrawn_each_in_a_rectangle_of_its_own(string step)
+    {
+        RequireDisplay();
+        Assert.True(_run.Result.ExitCode == 0, _run.Result.Output);
+        var rects = System.Text.RegularExpressions.Regex.Match(_run.Result.Output, $@"\nrects {step}: (\d+)");
+        Assert.True(rects.Success, _run.Result.Output);
+
+        Assert.Equal(2, int.Parse(rects.Groups[1].Value));
+    }
+
     private static Color32 DevicePixel(RgbaImage image, float x, float y) => image.GetPixel((int)x, image.Height - 1 - (int)y);
 
     private static void AssertNear(Color32 expected, Color32 actual)
