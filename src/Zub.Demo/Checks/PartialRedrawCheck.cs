@@ -62,6 +62,7 @@ internal static class PartialRedrawCheck
     {
         output.WriteLine($"window part copy: {(host.Renderer.CanCopyWindowPart ? "yes" : "no")}");
         RunSteps(host, runtime, device, folder, output, "");
+        CaptureOffScreen(host, device, folder, output);
         host.Renderer.CopyWindowPart = false;
         try { RunSteps(host, runtime, device, folder, output, KeptPrefix); }
         finally { host.Renderer.CopyWindowPart = true; }
@@ -243,6 +244,34 @@ internal static class PartialRedrawCheck
         renderer.Invalidate();
         host.DrawList(sound);
         renderer.SaveScreenshot(sound, Path.Combine(folder, $"full-{name}.png"));
+    }
+
+    /// <summary>Window height in the off-screen capture: taller than the check's display (1080 pixels).</summary>
+    public const int OffScreenHeight = 1200;
+
+    // A window reaching past the screen has no pixels there for the X server to give: the capture of a frame put on the
+    // window in part must fail as an error the check can report, not end the process.
+    private static void CaptureOffScreen(RaylibHost host, DevicePreset device, string folder, TextWriter output)
+    {
+        RenderList own = OwnList(device);
+        Resize(host, host.FramebufferSize.Width, OffScreenHeight);
+        host.Renderer.KeepUnchangedFrames = true;
+        try
+        {
+            host.DrawList(own);
+            RectF late = Square(device, 0.4f, 0.2f);
+            AddSquare(own, late, new Color32(120, 200, 40, 255), late);
+            host.DrawList(own, Path.Combine(folder, "off-screen.png"));
+            output.WriteLine("off-screen capture: written");
+        }
+        catch (IOException e)
+        {
+            output.WriteLine($"off-screen capture: refused ({e.Message})");
+        }
+        finally
+        {
+            host.Renderer.KeepUnchangedFrames = false;
+        }
     }
 
     // Waits for the new size, which arrives with the window system's events, without drawing a frame at it.

@@ -489,6 +489,19 @@ public sealed class WindowTests : IClassFixture<WindowTests.RenderCheckRun>
         Assert.Equal(2, int.Parse(rects.Groups[1].Value));
     }
 
+    [SkippableFact]
+    public void A_capture_of_a_window_reaching_past_the_screen_is_refused_without_ending_the_process()
+    {
+        RequireDisplay();
+        Assert.True(_run.Result.ExitCode == 0, $"{_run.Result.Output}\n{_run.Result.Error}");
+        var capture = System.Text.RegularExpressions.Regex.Match(_run.Result.Output, @"off-screen capture: (\w+)");
+        bool canCopy = _run.Result.Output.Contains("window part copy: yes", StringComparison.Ordinal);
+        Assert.True(capture.Success, _run.Result.Output);
+
+        // Read from the window only when the frame went there in part; the back buffer can always be read.
+        Assert.Equal(canCopy ? "refused" : "written", capture.Groups[1].Value);
+    }
+
     private static Color32 DevicePixel(RgbaImage image, float x, float y) => image.GetPixel((int)x, image.Height - 1 - (int)y);
 
     private static void AssertNear(Color32 expected, Color32 actual)
