@@ -63,6 +63,7 @@ internal static class PartialRedrawCheck
         output.WriteLine($"window part copy: {(host.Renderer.CanCopyWindowPart ? "yes" : "no")}");
         RunSteps(host, runtime, device, folder, output, "");
         CaptureOffScreen(host, device, folder, output);
+        Expose(host, output);
         host.Renderer.CopyWindowPart = false;
         try { RunSteps(host, runtime, device, folder, output, KeptPrefix); }
         finally { host.Renderer.CopyWindowPart = true; }
@@ -272,6 +273,21 @@ internal static class PartialRedrawCheck
         {
             host.Renderer.KeepUnchangedFrames = false;
         }
+    }
+
+    // Taking the window off the screen and back makes the window system ask for its contents again (an expose), which
+    // the window's own frames must notice: frames put on the window in part would leave the rest as it was left.
+    private static void Expose(RaylibHost host, TextWriter output)
+    {
+        long before = host.Exposures;
+        Raylib_cs.Raylib.SetWindowState(Raylib_cs.ConfigFlags.HiddenWindow);
+        Raylib_cs.Raylib.ClearWindowState(Raylib_cs.ConfigFlags.HiddenWindow);
+        for (int i = 0; i < 400 && host.Exposures == before; i++)
+        {
+            host.RunFrame();
+            Thread.Sleep(5);
+        }
+        output.WriteLine($"exposures: {host.Exposures - before}");
     }
 
     // Waits for the new size, which arrives with the window system's events, without drawing a frame at it.

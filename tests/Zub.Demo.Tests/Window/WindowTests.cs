@@ -502,6 +502,17 @@ public sealed class WindowTests : IClassFixture<WindowTests.RenderCheckRun>
         Assert.Equal(canCopy ? "refused" : "written", capture.Groups[1].Value);
     }
 
+    [SkippableFact]
+    public void The_window_notices_when_the_window_system_asks_for_its_contents_again()
+    {
+        RequireDisplay();
+        Assert.True(_run.Result.ExitCode == 0, $"{_run.Result.Output}\n{_run.Result.Error}");
+        var exposures = System.Text.RegularExpressions.Regex.Match(_run.Result.Output, @"exposures: (\d+)");
+        Assert.True(exposures.Success, _run.Result.Output);
+
+        Assert.True(int.Parse(exposures.Groups[1].Value) > 0, "a window shown again was not taken as exposed");
+    }
+
     private static Color32 DevicePixel(RgbaImage image, float x, float y) => image.GetPixel((int)x, image.Height - 1 - (int)y);
 
     private static void AssertNear(Color32 expected, Color32 actual)
