@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Reflection;
 using Zub.Engine.Core;
 using Zub.Engine.Diagnostics;
 using Zub.Engine.Hosting;
@@ -95,6 +96,7 @@ public static class KitRestyle
     private static void Report(string name, int samples, Action<ZubAppData, int> change)
     {
         HeadlessHost host = MixedPage(out ZubAppData app);
+        Console.WriteLine($"frame hooks run per frame at rest: {host.Runtime.Lifecycle.UpdatesPerFrame}, of {FrameHooks(host)} on the page");
         const int warmUp = 6;
         var times = new double[samples];
         var bytes = new long[samples];
@@ -142,6 +144,19 @@ public static class KitRestyle
         Console.WriteLine($"  managed bytes per switch: median {bytes[samples / 2] / 1024.0:F1} KiB, p90 {bytes[(int)(samples * 0.9)] / 1024.0:F1} KiB, max {bytes[^1] / 1024.0:F1} KiB");
         Console.WriteLine($"  first frame alone: median {firstFrames[samples / 2]:F3} ms, p90 {firstFrames[(int)(samples * 0.9)]:F3} ms");
         Console.WriteLine($"  fade frame {FadeFrame}: median {fadeFrames[samples / 2]:F3} ms, p90 {fadeFrames[(int)(samples * 0.9)]:F3} ms; managed bytes over frames 2-{FadeFrame}: max {fadeBytes[^1]} B");
+    }
+
+    /// <summary>Frame hooks (update and late update, counted apart) the page's components have, resting or not.</summary>
+    private static int FrameHooks(HeadlessHost host)
+    {
+        int hooks = 0;
+        foreach (Component c in host.Runtime.Scenes.CreationScene.RootNodes.First(n => n.Name == "Canvas").GetComponentsInChildren<Component>())
+        {
+            Type type = c.GetType();
+            foreach (string hook in (string[])["Update", "LateUpdate"])
+                if (type.GetMethod(hook, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)!.DeclaringType != typeof(Component)) hooks++;
+        }
+        return hooks;
     }
 
     /// <summary>Update, layout and render list of the frame the timings were taken from, in milliseconds.</summary>

@@ -18,6 +18,9 @@ public class Label : Graphic, ILayoutElement
     private static readonly Lazy<FontAsset> s_defaultFont = new(FontAsset.LoadRoboto);
 
     private TextLayout? _layout;
+    // Fallback-face arrivals counted before the text was last laid out: while the count stands, no face arrived that
+    // the layout could wait for, and the staleness check spares a look into the layout.
+    private int _arrivalsBeforeLayout = -1;
     private string _text = "";
     private FontAsset? _font;
     private float _fontSize = 36f;
@@ -109,7 +112,8 @@ public class Label : Graphic, ILayoutElement
 
     /// <inheritdoc />
     protected override bool IsMeshStale =>
-        _meshAtlasGeneration != Font.Resolve(_style).Face.Atlas.Generation || _layout is { FacesArrivedSinceLayout: true };
+        _meshAtlasGeneration != Font.Resolve(_style).Face.Atlas.Generation
+        || (FallbackFonts.Arrivals != _arrivalsBeforeLayout && _layout is { FacesArrivedSinceLayout: true });
 
     private void Set<T>(ref T field, T value)
     {
@@ -138,6 +142,7 @@ public class Label : Graphic, ILayoutElement
         _layout.Overflow = _overflow;
         _layout.Margins = _margins;
         _layout.Rect = rect;
+        _arrivalsBeforeLayout = FallbackFonts.Arrivals;
         _layout.Layout(_text);
         _laidOutRect = rect;
         _layoutDirty = false;
