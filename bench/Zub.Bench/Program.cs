@@ -46,6 +46,11 @@ if (args.Length > 0 && args[0] == "drawcalls")
     PageDrawCalls.Run();
     return;
 }
+if (args.Length > 0 && args[0] == "glyphs-two-runtimes")
+{
+    TwoRuntimeGlyphFrames.Run();
+    return;
+}
 if (args.Length > 0 && args[0] == "sheets")
 {
     SheetAllocations.Run();

@@ -1,6 +1,6 @@
 // RaylibHost: the desktop window that runs a runtime in real time.
 // Depends on: raylib (window, input, pacing), RaylibRenderer, WindowInputPump with GlfwEventTap (or, where that
-// cannot be installed, RaylibInputPoller), RaylibClipboard.
+// cannot be installed, RaylibInputPoller), RaylibClipboard, X11Display (a display that answers, before raylib tries).
 // Configures: a resizable window titled "Zub" of device size × scale, the runtime's screen (size and safe area),
 // renderer, clipboard and timestamp source; frame deltas from the wall clock (or exactly 1/60 s) and pacing to the
 // runtime's target frame rate; frames that would draw what is on screen already are neither drawn nor presented, and
@@ -129,6 +129,7 @@ public sealed class RaylibHost : IDisposable
     public unsafe void OpenWindow()
     {
         if (_windowOpen) throw new InvalidOperationException("The window is already open.");
+        if (!X11Display.Answers()) throw new InvalidOperationException("No window could be opened (is there a display?).");
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         int width = Math.Max(1, (int)MathF.Round(Device.Width * WindowScale));

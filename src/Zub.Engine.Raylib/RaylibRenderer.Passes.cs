@@ -20,8 +20,6 @@ public sealed unsafe partial class RaylibRenderer : IRenderPassContext
     // The list being drawn and the item a BeforeShader pass runs before: what ContentVersion looks at.
     private RenderList? _passList;
     private int _passItem;
-    // Content versions handed out for parts of the screen that must be computed afresh; never repeats a real one.
-    private long _uncachedContent = long.MinValue;
 
     int IRenderPassContext.ScreenWidth => _screen.Width;
     int IRenderPassContext.ScreenHeight => _screen.Height;
@@ -36,9 +34,13 @@ public sealed unsafe partial class RaylibRenderer : IRenderPassContext
 
     /// <summary>
     /// A number that stays the same while the first <paramref name="itemCount"/> items of the list draw the same
-    /// pixels in <paramref name="device"/> (device pixels, bottom-left origin) of the current screen; a part of the
-    /// screen that cannot be vouched for gets a number never handed out before.
+    /// pixels in <paramref name="device"/> (device pixels, bottom-left origin) of the current screen.
     /// </summary>
+    /// <remarks>
+    /// A surface drawn from a pass's result (a frosted bar) shows what its pass read behind it, so the number also
+    /// covers the items before it in that part of the screen: a bar over a page at rest keeps its number, and the
+    /// status bar's colour over it need not be read back every frame.
+    /// </remarks>
     private long ContentVersion(RenderList list, int itemCount, RectF device)
     {
         // Everything outside the items that shapes the picture: which list, the screen drawn into, the clear colour
@@ -53,9 +55,14 @@ public sealed unsafe partial class RaylibRenderer : IRenderPassContext
         for (int i = 0; i < itemCount && i < bounds.Length; i++)
         {
             if (!Overlaps(bounds[i], device)) continue;
-            // A surface drawn from a pass's result may look different although its item did not change.
-            if (items[i].Kind == RenderItemKind.Draw && ShaderTriggersPass((items[i].Material ?? Material.Default).ShaderName))
-                return ++_uncachedContent;
+            string shader = (items[i].Material ?? Material.Default).ShaderName;
+            if (items[i].Kind == RenderItemKind.Draw && ShaderTriggersPass(shader))
+            {
+                // The screen copy a pass reads is rounded out to whole window pixels, and one more.
+                float windowPixel = MathF.Max(_screen.DeviceWidth / (float)Math.Max(1, _screen.Width), _screen.DeviceHeight / (float)Math.Max(1, _screen.Height));
+                RectF read = PassReadArea(shader, bounds[i]) is { } r ? Grow(r, 1f + 2f * windowPixel) : new RectF(0, 0, _screen.DeviceWidth, _screen.DeviceHeight);
+                overlapping = HashCode.Combine(overlapping, ContentVersion(list, i, read));
+            }
             if (changed[i] > latest) latest = changed[i];
             // Which items lie there counts too: one that moved away changed nothing that is still there.
             overlapping = overlapping * 31 + i;

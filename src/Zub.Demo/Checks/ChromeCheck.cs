@@ -2,6 +2,7 @@ using System.Numerics;
 using Zub.Engine.Core;
 using Zub.Engine.Mathematics;
 using Zub.Engine.Raylib;
+using Zub.Engine.Rendering;
 using Zub.Engine.UI.Canvases;
 using Zub.Engine.UI.Graphics;
 
@@ -12,7 +13,8 @@ namespace Zub.Demo.Checks;
 /// control elsewhere change step by step. For each of <see cref="Steps"/> it prints
 /// <c>chrome STEP: reads N</c> (colour read-backs the step's frames made) and captures the window as
 /// <c>chrome-STEP.png</c>, so the window tests can check that the status bar's content stands out from what lies
-/// under it while read-backs happen only when that changed.
+/// under it while read-backs happen only when that changed, also when the bar is a surface drawn from what a pass read
+/// behind it.
 /// </summary>
 internal static class ChromeCheck
 {
@@ -26,6 +28,10 @@ internal static class ChromeCheck
         ("uncovered", true, true),
         ("bar-dark", false, true),
         ("still", false, false),
+        // The bar turns into a surface showing what lies behind it inverted (black, so it shows white).
+        ("frosted", true, true),
+        ("frosted-still", true, false),
+        ("behind-frosted", false, true),
     ];
 
     /// <summary>Frames drawn per step.</summary>
@@ -37,6 +43,7 @@ internal static class ChromeCheck
         var root = new Node("chrome check");
         root.AddComponent<Canvas>();
         CheckCanvas.Fill(root, "background", Vector2.Zero, Vector2.One, new Color(0.5f, 0.5f, 0.5f));
+        Image behind = CheckCanvas.Fill(root, "behind", new Vector2(0f, 1f - 2f * device.InsetTop / device.Height), Vector2.One, Color.White);
         Image bar = CheckCanvas.Fill(root, "bar", new Vector2(0f, 1f - 2f * device.InsetTop / device.Height), Vector2.One, Color.White);
         Image spinner = CheckCanvas.Fill(root, "spinner", new Vector2(0.4f, 0.4f), new Vector2(0.6f, 0.45f), Color.Black);
         var sheetDown = new RectF(0f, 0.1f, 1f, 0.2f);
@@ -52,6 +59,12 @@ internal static class ChromeCheck
                     case "bar-under-cover": bar.Color = new Color(0.98f, 0.98f, 0.98f); break;
                     case "uncovered": CheckCanvas.Place(sheet, sheetDown); break;
                     case "bar-dark": bar.Color = Color.Black; break;
+                    case "frosted":
+                        behind.Color = Color.Black;
+                        bar.Color = Color.White;
+                        bar.Material = new Material(GrabPass.SampledShaderName);
+                        break;
+                    case "behind-frosted": behind.Color = Color.White; break;
                 }
                 int reads = host.Renderer.ChromeReadbacks;
                 for (int i = 0; i < FramesPerStep; i++)

@@ -17,7 +17,7 @@ namespace Zub.Engine.Text;
 /// glyph page it can decode on worker threads (<see cref="RendersOffFrame"/>) and place a budget of images a frame.
 /// All members lock.
 /// </remarks>
-internal sealed class ColorGlyphPage
+internal sealed class ColorGlyphPage : IShelfTenant
 {
     /// <summary>Width of the texture in texels.</summary>
     public const int TextureWidth = 512;
@@ -27,8 +27,6 @@ internal sealed class ColorGlyphPage
     public const int DefaultMaxHeight = 1024;
     // Size classes are this many pixels apart, so text whose size animates decodes a few images, not one per frame.
     private const int SizeStep = 8;
-    // Empty texels between neighbours so bilinear sampling at a quad's edge never picks up the next glyph.
-    private const int Gap = 1;
     // The shelf of a glyph whose image cannot fit the page at all.
     private const int Refused = -2;
 
@@ -49,10 +47,7 @@ internal sealed class ColorGlyphPage
     private bool _offFrame;
     private int _uploadsPerFrame = DefaultUploadsPerFrame;
     private readonly List<Key> _evicted = new();
-    private readonly List<Shelf> _shelves = new();
-    private int _nextShelfY;
-    private int _maxHeight = DefaultMaxHeight;
-    private int _useClock = 1;
+    private readonly ShelfPacker _packer;
 
     private readonly record struct Key(FontFace Face, int GlyphIndex, int PixelsPerEm);
 
@@ -78,18 +73,11 @@ internal sealed class ColorGlyphPage
         }
     }
 
-    private sealed class Shelf(int y, int height)
-    {
-        public readonly int Y = y;
-        public readonly int Height = height;
-        public int PenX;
-        public int LastUse;
-    }
-
     /// <summary>Creates an empty page whose texture carries <paramref name="name"/>.</summary>
     public ColorGlyphPage(string name)
     {
         Texture = new Texture(TextureWidth, InitialHeight, TextureFormat.Rgba8, name);
+        _packer = new ShelfPacker(Texture, DefaultMaxHeight, this);
     }
 
     /// <summary>The page of every colour face, made the first time a colour glyph is drawn.</summary>
@@ -140,15 +128,15 @@ internal sealed class ColorGlyphPage
     /// <summary>Most texel rows the texture may grow to, at least <see cref="InitialHeight"/>.</summary>
     public int MaxHeight
     {
-        get => _maxHeight;
+        get => _packer.MaxHeight;
         set
         {
             lock (Gate)
             {
                 int bound = Math.Max(InitialHeight, value);
                 // Images refused as too tall for the old bound may fit under a higher one: ask for them again.
-                if (bound > _maxHeight) ForgetRefused();
-                _maxHeight = bound;
+                if (bound > _packer.MaxHeight) ForgetRefused();
+                _packer.MaxHeight = bound;
             }
         }
     }
@@ -223,7 +211,7 @@ internal sealed class ColorGlyphPage
             if (_placed.TryGetValue(key, out glyph))
             {
                 if (glyph.TexelWidth == 0) return false;
-                _shelves[glyph.Shelf].LastUse = _useClock;
+                _packer.Touch(glyph.Shelf);
                 return true;
             }
             if (face.IsDisposed) return false;
@@ -259,7 +247,7 @@ internal sealed class ColorGlyphPage
     {
         lock (Gate)
         {
-            DropAll();
+            _packer.Clear();
             Texture.Resize(TextureWidth, InitialHeight);
         }
     }
@@ -317,7 +305,7 @@ internal sealed class ColorGlyphPage
     {
         if (decoded.Rgba is not { } rgba) return new ColorGlyph(0, 0, 0, 0, default, -1);
         int w = decoded.Width, h = decoded.Height;
-        if (!TryReserve(w, h, out int x, out int y, out int shelf)) return new ColorGlyph(0, 0, 0, 0, default, Refused);
+        if (!_packer.TryReserve(w, h, out int x, out int y, out int shelf)) return new ColorGlyph(0, 0, 0, 0, default, Refused);
         int rowBytes = w * 4, pitch = Texture.Width * 4;
         for (int row = 0; row < h; row++)
             rgba.AsSpan(row * rowBytes, rowBytes).CopyTo(Texture.Pixels.AsSpan((y + row) * pitch + x * 4, rowBytes));
@@ -325,102 +313,20 @@ internal sealed class ColorGlyphPage
         return new ColorGlyph(x, y, w, h, decoded.Plane, shelf);
     }
 
-    private bool TryReserve(int w, int h, out int x, out int y, out int shelfIndex)
+    void IShelfTenant.ShelvesEmptied(int shelf)
     {
-        x = y = shelfIndex = 0;
-        int shelfHeight = Math.Min((h + Gap + 7) & ~7, _maxHeight);
-        // The texture only doubles, so the bound may allow rows it never reaches; an image taller than those could
-        // never go in, and starting the page over for it would only lose every other glyph.
-        if (w + Gap > Texture.Width || h + Gap > _maxHeight || shelfHeight > ReachableHeight()) return false;
-        while (true)
+        if (shelf < 0) _placed.Clear();
+        else
         {
-            for (int i = 0; i < _shelves.Count; i++)
-            {
-                Shelf shelf = _shelves[i];
-                if (shelf.Height >= h + Gap && shelf.Height <= 2 * shelfHeight && shelf.PenX + w <= Texture.Width)
-                    return Take(i, w, out x, out y, out shelfIndex);
-            }
-            if (_nextShelfY + shelfHeight <= Texture.Height)
-            {
-                _shelves.Add(new Shelf(_nextShelfY, shelfHeight) { LastUse = _useClock });
-                _nextShelfY += shelfHeight;
-                return Take(_shelves.Count - 1, w, out x, out y, out shelfIndex);
-            }
-            if (Grow()) continue;
-            int emptied = Evict(h + Gap);
-            if (emptied >= 0) return Take(emptied, w, out x, out y, out shelfIndex);
-            // Every shelf is too low for this image: start the page over.
-            if (_shelves.Count == 0) return false;
-            DropAll();
+            foreach (KeyValuePair<Key, ColorGlyph> pair in _placed)
+                if (pair.Value.Shelf == shelf) _evicted.Add(pair.Key);
+            foreach (Key key in _evicted) _placed.Remove(key);
+            _evicted.Clear();
         }
-    }
-
-    private bool Take(int index, int w, out int x, out int y, out int shelfIndex)
-    {
-        Shelf shelf = _shelves[index];
-        x = shelf.PenX;
-        y = shelf.Y;
-        shelf.PenX += w + Gap;
-        shelf.LastUse = _useClock;
-        shelfIndex = index;
-        return true;
-    }
-
-    /// <summary>Empties the least recently used shelf at least <paramref name="height"/> texels high and returns it, or -1.</summary>
-    private int Evict(int height)
-    {
-        int victim = -1;
-        for (int i = 0; i < _shelves.Count; i++)
-        {
-            Shelf shelf = _shelves[i];
-            if (shelf.Height < height || shelf.PenX == 0) continue;
-            if (victim < 0 || shelf.LastUse < _shelves[victim].LastUse) victim = i;
-        }
-        if (victim < 0) return -1;
-        foreach (KeyValuePair<Key, ColorGlyph> pair in _placed)
-            if (pair.Value.Shelf == victim) _evicted.Add(pair.Key);
-        foreach (Key key in _evicted) _placed.Remove(key);
-        _evicted.Clear();
-        Shelf emptied = _shelves[victim];
-        int rowBytes = Texture.Width * 4;
-        Array.Clear(Texture.Pixels, emptied.Y * rowBytes, Math.Min(emptied.Height, Texture.Height - emptied.Y) * rowBytes);
-        Texture.MarkChanged();
-        emptied.PenX = 0;
-        _useClock++;
-        emptied.LastUse = _useClock;
-        Moved();
-        return victim;
-    }
-
-    /// <summary>The tallest the texture can become by doubling within the bound.</summary>
-    private int ReachableHeight()
-    {
-        int height = Texture.Height;
-        while (height * 2 <= _maxHeight) height *= 2;
-        return height;
-    }
-
-    private bool Grow()
-    {
-        int oldH = Texture.Height;
-        if (oldH * 2 > _maxHeight) return false;
-        byte[] old = Texture.Pixels;
-        Texture.Resize(Texture.Width, oldH * 2);
-        Buffer.BlockCopy(old, 0, Texture.Pixels, 0, old.Length);
-        Moved();
-        return true;
-    }
-
-    private void DropAll()
-    {
-        _placed.Clear();
-        _shelves.Clear();
-        _nextShelfY = 0;
-        Array.Clear(Texture.Pixels);
-        Texture.MarkChanged();
-        _useClock++;
         Moved();
     }
+
+    void IShelfTenant.TextureGrew() => Moved();
 
     private void Moved()
     {

@@ -116,8 +116,9 @@ public sealed class GlyphAtlas
     internal void WaitForRendering() => _page.WaitForRendering();
 
     /// <summary>
-    /// Bumped whenever any atlas in the process moved glyphs, so every mesh holding uvs of it may be stale;
-    /// the render-list builder looks at graphics again when it changed.
+    /// Bumped whenever any atlas in the process moved glyphs or took in glyphs rendered off the frame, so a mesh
+    /// holding uvs of it may be stale; when it changed, each runtime asks its labels whether their own glyphs moved
+    /// or arrived, and patches only those.
     /// </summary>
     public static int ChangeCount => GlyphPage.ChangeCount + ColorGlyphPage.ChangeCount;
     /// <summary>Number of distinct glyphs the texture holds, of every face drawing into it, the box included.</summary>

@@ -19,10 +19,8 @@ namespace Zub.Engine.Text;
 /// bumps <see cref="Generation"/>: uvs computed before it are stale. All members lock: lookups may come from several
 /// threads, since the faces are shared by every runtime of the process.
 /// </remarks>
-internal sealed unsafe class GlyphPage
+internal sealed unsafe class GlyphPage : IShelfTenant
 {
-    // Empty texels between neighbours so bilinear sampling at a quad's edge never picks up the next glyph.
-    private const int Gap = 1;
     private const byte OnEdge = 128;
     internal const float DistanceScale = OnEdge / (float)GlyphAtlas.Padding;
     private const int BaseSize = GlyphAtlas.BaseSize, Padding = GlyphAtlas.Padding;
@@ -44,33 +42,13 @@ internal sealed unsafe class GlyphPage
     // The per-face views whose character caches must forget what the page drops.
     private readonly List<GlyphAtlas> _atlases = new();
     private AtlasGlyph? _fallback;
-    private Shelf[] _shelves = new Shelf[16];
-    private int _shelfCount, _nextShelfY;
-    private int _maxHeight = GlyphAtlas.DefaultMaxHeight;
-    // Advances at every eviction: a shelf whose glyphs were looked up since the last one counts as in use.
-    private int _useClock = 1;
-
-    // Kept when the page starts over and opened again in place, so refilling an emptied page allocates nothing.
-    private sealed class Shelf
-    {
-        public int Y;
-        public int Height;
-        public int PenX;
-        public int LastUse;
-
-        public void Open(int y, int height, int clock)
-        {
-            Y = y;
-            Height = height;
-            PenX = 0;
-            LastUse = clock;
-        }
-    }
+    private readonly ShelfPacker _packer;
 
     /// <summary>Creates an empty page whose texture carries <paramref name="name"/>.</summary>
     public GlyphPage(string name)
     {
         Texture = new Texture(GlyphAtlas.TextureWidth, GlyphAtlas.InitialHeight, TextureFormat.Alpha8, name);
+        _packer = new ShelfPacker(Texture, GlyphAtlas.DefaultMaxHeight, this);
     }
 
     /// <summary>The page of every face shared process-wide.</summary>
@@ -92,8 +70,16 @@ internal sealed unsafe class GlyphPage
 
     /// <summary>The page image; its size changes as the page grows.</summary>
     public Texture Texture { get; }
-    /// <summary>Number of times glyphs moved (the texture grew, a shelf or the whole page was emptied).</summary>
+    /// <summary>
+    /// Number of times glyphs moved (the texture grew, a shelf or the whole page was emptied) or glyphs rendered off
+    /// the frame came in.
+    /// </summary>
     public int Generation { get; private set; }
+    /// <summary>
+    /// Number of times glyphs already placed moved or were dropped (the texture grew, a shelf or the whole page was
+    /// emptied); glyphs coming in leave it as it is, since they take free room and move nothing drawn.
+    /// </summary>
+    public int Moves { get; private set; }
     /// <summary>Distinct glyphs held, the box included.</summary>
     public int GlyphCount { get { lock (Gate) return _byGlyph.Count + (_fallback.HasValue ? 1 : 0); } }
     /// <summary>Bytes the texture holds on the CPU (and about as many on the GPU).</summary>
@@ -102,8 +88,8 @@ internal sealed unsafe class GlyphPage
     /// <summary>Most texel rows the texture may grow to, at least <see cref="GlyphAtlas.InitialHeight"/>.</summary>
     public int MaxHeight
     {
-        get => _maxHeight;
-        set { lock (Gate) _maxHeight = Math.Max(GlyphAtlas.InitialHeight, value); }
+        get => _packer.MaxHeight;
+        set { lock (Gate) _packer.MaxHeight = Math.Max(GlyphAtlas.InitialHeight, value); }
     }
 
     /// <summary>Fields placed into the texture per frame by default when rendering off the frame.</summary>
@@ -286,19 +272,15 @@ internal sealed unsafe class GlyphPage
     private static AtlasGlyph Unrendered(FontFace face, int glyphIndex) =>
         new(glyphIndex, face.GetGlyphMetrics(glyphIndex), default, 0, 0, 0, 0, false, -1, face, isPending: true);
 
-    /// <summary>Marks the shelf of a glyph just looked up as in use.</summary>
-    public void Touch(in AtlasGlyph glyph)
-    {
-        Shelf[] shelves = _shelves;
-        if ((uint)glyph.Shelf < (uint)shelves.Length && shelves[glyph.Shelf] is { } shelf) shelf.LastUse = _useClock;
-    }
+    /// <summary>Marks the shelf of a glyph just looked up as in use; needs no lock (see <see cref="ShelfPacker.Touch"/>).</summary>
+    public void Touch(in AtlasGlyph glyph) => _packer.Touch(glyph.Shelf);
 
     /// <summary>Drops every glyph and shrinks the texture back to <see cref="GlyphAtlas.InitialHeight"/>.</summary>
     public void Trim()
     {
         lock (Gate)
         {
-            DropAll();
+            _packer.Clear();
             Texture.Resize(GlyphAtlas.TextureWidth, GlyphAtlas.InitialHeight);
         }
     }
@@ -382,7 +364,7 @@ internal sealed unsafe class GlyphPage
         (FontFace face, int glyphIndex) = rendered.Key;
         if (rendered.Field is not { } field) return new AtlasGlyph(glyphIndex, rendered.Metrics, default, 0, 0, 0, 0, false, -1, face);
         int w = rendered.Width, h = rendered.Height;
-        if (!TryPlace(w, h, out int x, out int y, out int shelf)) return Fallback();
+        if (!_packer.TryReserve(w, h, out int x, out int y, out int shelf)) return Fallback();
         byte[] pixels = Texture.Pixels;
         for (int row = 0; row < h; row++)
             field.AsSpan(row * w, w).CopyTo(pixels.AsSpan((y + row) * Texture.Width + x, w));
@@ -406,7 +388,7 @@ internal sealed unsafe class GlyphPage
         var metrics = new GlyphMetrics((boxW + 2f * bearing) / BaseSize, bearing / (float)BaseSize,
             new RectF(bearing / (float)BaseSize, 0f, boxW / (float)BaseSize, boxH / (float)BaseSize));
         var plane = new RectF((bearing - Padding) / (float)BaseSize, -Padding / (float)BaseSize, w / (float)BaseSize, h / (float)BaseSize);
-        if (!TryPlace(w, h, out int x, out int y, out int shelf))
+        if (!_packer.TryReserve(w, h, out int x, out int y, out int shelf))
             return (_fallback = new AtlasGlyph(0, metrics, default, 0, 0, 0, 0, true)).Value;
 
         const float cx = w * 0.5f, cy = h * 0.5f;
@@ -435,98 +417,29 @@ internal sealed unsafe class GlyphPage
         return outside + MathF.Min(MathF.Max(qx, qy), 0f);
     }
 
-    private bool TryPlace(int w, int h, out int x, out int y, out int shelfIndex)
+    void IShelfTenant.ShelvesEmptied(int shelf)
     {
-        x = y = shelfIndex = 0;
-        if (w + Gap > Texture.Width || h + Gap > _maxHeight) return false;
-        // Shelves are a little taller than the glyph that opens them, so glyphs of similar heights share them.
-        int shelfHeight = Math.Min((h + Gap + 7) & ~7, _maxHeight);
-        while (true)
+        for (int i = 0; i < _atlases.Count; i++) _atlases[i].ForgetCharacters(shelf);
+        if (shelf < 0)
         {
-            for (int i = 0; i < _shelfCount; i++)
-            {
-                Shelf shelf = _shelves[i];
-                if (shelf.Height >= h + Gap && shelf.Height <= 2 * shelfHeight && shelf.PenX + w <= Texture.Width)
-                    return Take(i, w, out x, out y, out shelfIndex);
-            }
-            if (_nextShelfY + shelfHeight <= Texture.Height)
-            {
-                if (_shelfCount == _shelves.Length) Array.Resize(ref _shelves, _shelfCount * 2);
-                (_shelves[_shelfCount] ??= new Shelf()).Open(_nextShelfY, shelfHeight, _useClock);
-                _nextShelfY += shelfHeight;
-                return Take(_shelfCount++, w, out x, out y, out shelfIndex);
-            }
-            if (Grow()) continue;
-            int emptied = Evict(h + Gap);
-            if (emptied >= 0) return Take(emptied, w, out x, out y, out shelfIndex);
-            // Every shelf is too low for this glyph: start the whole atlas over.
-            if (_shelfCount == 0) return false;
-            DropAll();
+            _byGlyph.Clear();
+            _fallback = null;
         }
-    }
-
-    private void DropAll()
-    {
-        for (int i = 0; i < _atlases.Count; i++) _atlases[i].ForgetCharacters(-1);
-        _byGlyph.Clear();
-        _fallback = null;
-        _shelfCount = 0;
-        _nextShelfY = 0;
-        Array.Clear(Texture.Pixels);
-        Texture.MarkChanged();
-        _useClock++;
-        Moved();
-    }
-
-    private bool Take(int index, int w, out int x, out int y, out int shelfIndex)
-    {
-        Shelf shelf = _shelves[index];
-        x = shelf.PenX;
-        y = shelf.Y;
-        shelf.PenX += w + Gap;
-        shelf.LastUse = _useClock;
-        shelfIndex = index;
-        return true;
-    }
-
-    /// <summary>Empties the least recently used shelf tall enough for a glyph <paramref name="height"/> texels high and returns it, or -1.</summary>
-    private int Evict(int height)
-    {
-        int victim = -1;
-        for (int i = 0; i < _shelfCount; i++)
+        else
         {
-            Shelf shelf = _shelves[i];
-            if (shelf.Height < height || shelf.PenX == 0) continue;
-            if (victim < 0 || shelf.LastUse < _shelves[victim].LastUse) victim = i;
+            foreach (KeyValuePair<FaceGlyph, AtlasGlyph> pair in _byGlyph)
+                if (pair.Value.Shelf == shelf && pair.Value.HasQuad) _evicted.Add(pair.Key);
+            for (int i = 0; i < _evicted.Count; i++) _byGlyph.Remove(_evicted[i]);
+            _evicted.Clear();
+            if (_fallback is { HasQuad: true } fallback && fallback.Shelf == shelf) _fallback = null;
         }
-        if (victim < 0) return -1;
-        Shelf emptied = _shelves[victim];
-        for (int i = 0; i < _atlases.Count; i++) _atlases[i].ForgetCharacters(victim);
-        foreach (KeyValuePair<FaceGlyph, AtlasGlyph> pair in _byGlyph)
-            if (pair.Value.Shelf == victim && pair.Value.HasQuad) _evicted.Add(pair.Key);
-        for (int i = 0; i < _evicted.Count; i++) _byGlyph.Remove(_evicted[i]);
-        _evicted.Clear();
-        if (_fallback is { HasQuad: true } fallback && fallback.Shelf == victim) _fallback = null;
-        byte[] pixels = Texture.Pixels;
-        Array.Clear(pixels, emptied.Y * Texture.Width, Math.Min(emptied.Height, Texture.Height - emptied.Y) * Texture.Width);
-        emptied.PenX = 0;
-        _useClock++;
-        emptied.LastUse = _useClock;
-        Texture.MarkChanged();
+        Moves++;
         Moved();
-        return victim;
     }
 
-    private bool Grow()
+    void IShelfTenant.TextureGrew()
     {
-        // Only the height grows: shelves run across the full width, so a wider texture would leave the space to the
-        // right of them unused.
-        int oldW = Texture.Width, oldH = Texture.Height;
-        if (oldH * 2 > _maxHeight) return false;
-        byte[] old = Texture.Pixels;
-        Texture.Resize(oldW, oldH * 2);
-        Buffer.BlockCopy(old, 0, Texture.Pixels, 0, old.Length);
+        Moves++;
         Moved();
-        return true;
     }
 }

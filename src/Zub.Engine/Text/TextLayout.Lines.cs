@@ -52,7 +52,8 @@ public sealed partial class TextLayout
     /// <summary>
     /// Greedy line breaking: a line takes characters until the next one would cross <paramref name="maxWidth"/>, then
     /// breaks after the last space, or before that character when the line has no space. White space never causes a
-    /// break (it hangs past the margin) and a line always takes at least one character, so breaking ends.
+    /// break (it hangs past the margin) and a line always takes at least one character (an emoji picture whole), so
+    /// breaking ends.
     /// </summary>
     private int BreakLines(ref LineRange[] ranges, float maxWidth, bool wrap)
     {
@@ -74,7 +75,8 @@ public sealed partial class TextLayout
                     pen = next;
                     continue;
                 }
-                if (wrap && next > maxWidth && j > start && item.Kind == LayoutItemKind.Glyph)
+                // The characters an emoji picture takes in stay with it, even on a line narrower than the picture.
+                if (wrap && next > maxWidth && j > start && item.Kind == LayoutItemKind.Glyph && !item.InPicture)
                 {
                     overflowed = true;
                     break;

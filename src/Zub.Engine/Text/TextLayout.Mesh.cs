@@ -10,6 +10,10 @@ public sealed partial class TextLayout
     private int _glyphGeneration;
     private bool _hasColorGlyphs;
     private float _imageScale = 1f;
+    // What the quads last appended were taken from: the glyph page's generation and moves, its texture's height and
+    // the colour page's generation; and whether a look since found them outdated (or the text was laid out again).
+    private int _meshGeneration, _meshMoves, _meshTextureHeight, _meshColorGeneration;
+    private bool _meshOutdated = true;
 
     /// <summary>
     /// Device pixels one unit of the layout covers where the text is shown (1 unless set): colour glyphs (emoji) are
@@ -51,17 +55,22 @@ public sealed partial class TextLayout
         ArgumentNullException.ThrowIfNull(mesh);
         if (_styled.Face is null) return;
         GlyphAtlas atlas = _styled.Face.Atlas;
+        // Read before the glyphs: a change landing while the quads are written (glyphs placed by another thread's
+        // frame) then still counts as new.
+        MeshSource source = MeshSourceOf(atlas);
         // Looking glyphs up again can itself empty a shelf; a few rounds settle any working set the atlas can hold.
         for (int round = 0; round < 3 && _glyphGeneration != atlas.Generation; round++) RefreshGlyphs(atlas);
         if (_hasColorGlyphs) PlaceColorGlyphs();
         Texture texture = atlas.Texture;
-        float invW = 1f / texture.Width, invH = 1f / texture.Height;
+        int textureHeight = texture.Height;
+        float invW = 1f / texture.Width, invH = 1f / textureHeight;
         for (int i = 0; i < _itemCount; i++)
         {
             ref LayoutItem item = ref _items[i];
             if (item.Line >= 0) AddGlyphs(mesh, item, color, invW, invH, Vector2.Zero);
         }
         if (_hasEllipsis && _ellipsis.Glyph.HasQuad) AddQuad(mesh, _ellipsis.Glyph, _ellipsis.X, Baseline(_ellipsis), color, invW, invH);
+        NoteQuadsTaken(source, textureHeight);
     }
 
     /// <summary>
@@ -75,11 +84,15 @@ public sealed partial class TextLayout
         ArgumentNullException.ThrowIfNull(mesh);
         if (_styled.Face is null) return;
         GlyphAtlas atlas = _styled.Face.Atlas;
+        // Read before the glyphs: a change landing while the quads are written (glyphs placed by another thread's
+        // frame) then still counts as new.
+        MeshSource source = MeshSourceOf(atlas);
         // Looking glyphs up again can itself empty a shelf; a few rounds settle any working set the atlas can hold.
         for (int round = 0; round < 3 && _glyphGeneration != atlas.Generation; round++) RefreshGlyphs(atlas);
         if (_hasColorGlyphs) PlaceColorGlyphs();
         Texture texture = atlas.Texture;
-        float invW = 1f / texture.Width, invH = 1f / texture.Height;
+        int textureHeight = texture.Height;
+        float invW = 1f / texture.Width, invH = 1f / textureHeight;
         // Glyph ink may stand a little past the line box and the pen position: allow an em either way.
         float slack = _fontSize;
         for (int l = 0; l < _lineCount; l++)
@@ -98,6 +111,70 @@ public sealed partial class TextLayout
             if (_hasEllipsis && _ellipsis.Line == l && _ellipsis.Glyph.HasQuad)
                 AddQuad(mesh, _ellipsis.Glyph, _ellipsis.X + offset.X, Baseline(_ellipsis) + offset.Y, color, invW, invH);
         }
+        NoteQuadsTaken(source, textureHeight);
+    }
+
+    private readonly record struct MeshSource(int Generation, int Moves, int ColorGeneration);
+
+    private static MeshSource MeshSourceOf(GlyphAtlas atlas) =>
+        new(atlas.Page.Generation, atlas.Page.Moves, ColorGlyphPage.SharedIfMade?.Generation ?? 0);
+
+    private void NoteQuadsTaken(in MeshSource source, int textureHeight)
+    {
+        _meshGeneration = source.Generation;
+        _meshMoves = source.Moves;
+        _meshColorGeneration = source.ColorGeneration;
+        _meshTextureHeight = textureHeight;
+        _meshOutdated = false;
+    }
+
+    /// <summary>
+    /// True when quads appended since the last layout no longer draw what they should: a glyph of theirs moved or was
+    /// dropped, a glyph they lacked (rendered off the frame) arrived, the texture grew (every uv counts its rows), or
+    /// the colour page moved images while the text has colour glyphs. Glyphs placed beside them leave them as they are.
+    /// </summary>
+    /// <remarks>
+    /// Cheap while nothing moved: a few counters. After a change it looks again at the glyphs it has to (every glyph
+    /// when placed ones moved, else only those still pending) and keeps what it found, so the next mesh uses it.
+    /// </remarks>
+    internal bool QuadsOutdated()
+    {
+        if (_meshOutdated) return true;
+        if (_styled.Face is null) return false;
+        GlyphAtlas atlas = _styled.Face.Atlas;
+        GlyphPage page = atlas.Page;
+        int generation = page.Generation, colorGeneration = ColorGlyphPage.SharedIfMade?.Generation ?? 0;
+        if (generation == _meshGeneration && colorGeneration == _meshColorGeneration) return false;
+        bool outdated = (_hasColorGlyphs && colorGeneration != _meshColorGeneration) || page.Texture.Height != _meshTextureHeight;
+        if (!outdated && generation != _meshGeneration)
+        {
+            int moves = page.Moves;
+            outdated = RefreshMoved(atlas, placedMayHaveMoved: moves != _meshMoves);
+            _meshMoves = moves;
+        }
+        _meshGeneration = generation;
+        _meshColorGeneration = colorGeneration;
+        _meshOutdated = outdated;
+        return outdated;
+    }
+
+    /// <summary>Looks the glyphs that may have changed up again; true when any now lies elsewhere or draws differently.</summary>
+    private bool RefreshMoved(GlyphAtlas atlas, bool placedMayHaveMoved)
+    {
+        bool moved = false;
+        for (int g = 0; g < _glyphCount; g++) moved |= RefreshIfMoved(atlas, ref _glyphs[g].Glyph, placedMayHaveMoved);
+        if (_hasEllipsis) moved |= RefreshIfMoved(atlas, ref _ellipsis.Glyph, placedMayHaveMoved);
+        return moved;
+    }
+
+    private static bool RefreshIfMoved(GlyphAtlas atlas, ref AtlasGlyph glyph, bool placedMayHaveMoved)
+    {
+        if (!placedMayHaveMoved && !glyph.IsPending) return false;
+        AtlasGlyph now = atlas.Refresh(glyph);
+        bool moved = now.TexelX != glyph.TexelX || now.TexelY != glyph.TexelY || now.TexelWidth != glyph.TexelWidth
+            || now.TexelHeight != glyph.TexelHeight || now.IsFallback != glyph.IsFallback || now.IsPending != glyph.IsPending;
+        glyph = now;
+        return moved;
     }
 
     private void RefreshGlyphs(GlyphAtlas atlas)

@@ -114,6 +114,7 @@ public sealed partial class TextLayout
         _styled = _font.Resolve(Style);
         FontFace face = _styled.Face;
         _glyphGeneration = face.Atlas.Generation;
+        _meshOutdated = true;
         float size = _fontSize;
         _ascentPx = face.Ascent * size;
         _descentPx = face.Descent * size;

@@ -36,11 +36,13 @@ internal sealed class RenderListBuilder
     /// that build (and nothing that could show it changed), or it has items to rewrite, or its mesh is still empty.
     /// Rebuilds the graphic's mesh as a side effect.
     /// </summary>
-    internal bool CanPatch(Graphic graphic, RenderList list)
+    internal bool CanPatch(Graphic graphic)
     {
         ref EmitSlot slot = ref graphic.Slot;
         if (!graphic.IsAlive) return false;
-        if (slot.VisitedInBuild != _rebuild || !ReferenceEquals(slot.List, list)) return true;
+        if (slot.VisitedInBuild != _rebuild) return true;
+        // Reached with an empty mesh, a graphic has placed no vertices in this list (its slot may name none, or an
+        // older one): once its mesh fills (a label whose glyphs came in), only a rebuild can draw it.
         return slot.ItemCount > 0 || graphic.GetMesh().IndexCount == 0;
     }
 

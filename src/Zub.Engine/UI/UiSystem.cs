@@ -22,7 +22,10 @@ public sealed class UiSystem
     private readonly List<Graphic> _changedGraphics = new();
     private bool _repack;
     private RenderList? _builtList;
-    private int _builtListVersion, _builtRenderVersion, _builtAtlasChanges, _builtIndexCount;
+    private int _builtListVersion, _builtRenderVersion, _builtIndexCount;
+    // Enabled labels of this runtime, and the process's glyph page changes last looked at for them.
+    private readonly List<Label> _texts = new();
+    private int _seenAtlasChanges;
     // Tints taken when they were set, painted by the next patch; a batch ends with that patch or the rebuild that
     // makes it void. Slots name the batch their paint sits in, so the first batch is 1.
     private TintPaint[] _paints = new TintPaint[64];
@@ -169,12 +172,12 @@ public sealed class UiSystem
         // Glyphs rendered off the frame join their atlas here, before any mesh of this frame is built.
         GlyphAtlas.UploadRendered();
         int width = _runtime.Screen.Width, height = _runtime.Screen.Height;
-        int renderVersion = _runtime.RenderVersion, atlasChanges = GlyphAtlas.ChangeCount;
-        // Nothing about the tree, placement, groups or atlases changed since the last build, and nobody else wrote
-        // into the list: at most some graphics changed their own meshes, which are patched where they lie.
+        int renderVersion = _runtime.RenderVersion;
+        NoteTextWhoseGlyphsChanged();
+        // Nothing about the tree, placement or groups changed since the last build, and nobody else wrote into the
+        // list: at most some graphics changed their own meshes, which are patched where they lie.
         if (ReferenceEquals(list, _builtList) && list.Version == _builtListVersion && renderVersion == _builtRenderVersion
-            && atlasChanges == _builtAtlasChanges && width == list.ScreenWidth && height == list.ScreenHeight
-            && TryPatch(list))
+            && width == list.ScreenWidth && height == list.ScreenHeight && TryPatch(list))
             return;
         ClearChangedGraphics();
         DropPaints();
@@ -193,8 +196,40 @@ public sealed class UiSystem
         _builtList = list;
         _builtListVersion = list.Version;
         _builtRenderVersion = renderVersion;
-        _builtAtlasChanges = atlasChanges;
         _builtIndexCount = list.IndexCount;
+    }
+
+    /// <summary>Adds a label to the text looked at when glyph pages change; while it is enabled.</summary>
+    internal void TrackText(Label label)
+    {
+        if (label.TextSlot >= 0) return;
+        label.TextSlot = _texts.Count;
+        _texts.Add(label);
+    }
+
+    /// <summary>Takes a label out of the text looked at when glyph pages change.</summary>
+    internal void UntrackText(Label label)
+    {
+        int slot = label.TextSlot;
+        if (slot < 0) return;
+        Label last = _texts[^1];
+        _texts[slot] = last;
+        last.TextSlot = slot;
+        _texts.RemoveAt(_texts.Count - 1);
+        label.TextSlot = -1;
+    }
+
+    /// <summary>
+    /// When any glyph page of the process changed since the last look, hands the labels whose own glyphs moved or
+    /// arrived to the patch: glyphs placed for other text (of this runtime or another) leave the list as it is.
+    /// </summary>
+    private void NoteTextWhoseGlyphsChanged()
+    {
+        int changes = GlyphAtlas.ChangeCount;
+        if (changes == _seenAtlasChanges) return;
+        _seenAtlasChanges = changes;
+        for (int i = 0; i < _texts.Count; i++)
+            if (_texts[i].GlyphsChanged) GraphicChanged(_texts[i]);
     }
 
     private bool TryPatch(RenderList list)
@@ -211,7 +246,7 @@ public sealed class UiSystem
         for (int i = 0; i < _changedGraphics.Count; i++)
         {
             Graphic graphic = _changedGraphics[i];
-            if (!_builder.CanPatch(graphic, list))
+            if (!_builder.CanPatch(graphic))
             {
                 list.EndPatch();
                 return false;

@@ -107,6 +107,26 @@ public sealed class ColorEmojiTests
         Assert.Equal(after, layout.GetIndexAtPoint(new Vector2(right - 2f, middle)));
     }
 
+    // A line narrower than one picture still takes the picture whole: breaking inside the sequence left its other
+    // characters (drawn by the picture already) on a line of their own, blank, and a caret stop inside it.
+    [Theory]
+    [MemberData(nameof(Sequences))]
+    public void An_emoji_sequence_wider_than_the_line_is_never_broken_across_lines(string sequence)
+    {
+        using FontFace inter = Inter(s_system.Value);
+        string text = sequence + sequence + sequence;
+        var layout = new TextLayout(new FontAsset("test", inter)) { FontSize = 40f, Rect = new RectF(0f, 0f, 10f, 1000f) };
+
+        layout.Layout(text);
+
+        Assert.Equal(3, layout.LineCount);
+        for (int line = 0; line < 3; line++)
+        {
+            Assert.Equal(line * sequence.Length, layout.GetLine(line).StartIndex);
+            Assert.Single(layout.GlyphsOfLine(line));
+        }
+    }
+
     [Fact]
     public void An_emoji_quad_samples_coloured_texels_of_the_colour_page_not_the_distance_field_page()
     {

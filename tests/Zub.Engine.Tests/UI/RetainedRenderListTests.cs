@@ -17,8 +17,8 @@ namespace Zub.Engine.Tests.UI;
 /// list must draw exactly what a list built from nothing draws.
 /// </summary>
 /// <remarks>
-/// The label draws from the page the shipped faces share; glyphs another test's frames place there move the label's
-/// glyphs and start a full rebuild in every runtime, so these tests run alone.
+/// The label draws from the page the shipped faces share; glyphs another test's frames place there can grow the page
+/// or evict the label's glyphs, which changes its uvs between two builds, so these tests run alone.
 /// </remarks>
 [Collection(ProcessFontCacheCollection.Name)]
 public class RetainedRenderListTests

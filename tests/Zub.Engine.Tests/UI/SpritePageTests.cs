@@ -143,6 +143,47 @@ public class SpritePageTests
             if (kept is var (sprite, image)) AssertHolds(sprite, image);
     }
 
+    /// <summary>
+    /// Three pages of held icons on a set allowed one; the icons of the middle page are dropped. A method of its own,
+    /// so no reference to the middle page stays on the test's stack.
+    /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static (List<(Sprite Sprite, byte[] Image)> Held, WeakReference<Texture> Middle) ThreePagesWithTheMiddleDropped(SpritePage page, bool keepOneOfTheMiddle)
+    {
+        var held = new List<(Sprite Sprite, byte[] Image)>();
+        for (int i = 0; i < 250; i++) held.Add(AddChecked(page, i, keep: true)!.Value);
+        Texture middle = page.Pages[1];
+        int kept = held.FindIndex(h => ReferenceEquals(h.Sprite.Texture, middle));
+        (Sprite Sprite, byte[] Image) one = held[kept];
+        held.RemoveAll(h => ReferenceEquals(h.Sprite.Texture, middle));
+        if (keepOneOfTheMiddle) held.Add(one);
+        Assert.Equal(3, page.Pages.Count);
+        return (held, new WeakReference<Texture>(middle));
+    }
+
+    [Theory]
+    [InlineData(false, 2)] // nothing on the middle page is held: it goes, texture and all
+    [InlineData(true, 3)]  // one of its images is still held (and may be drawn): it stays
+    public void A_page_past_the_limit_whose_images_nobody_holds_is_let_go(bool keepOneOfTheMiddle, int pagesAfter)
+    {
+        var page = new SpritePage(maxPages: 1);
+        var (held, middle) = ThreePagesWithTheMiddleDropped(page, keepOneOfTheMiddle);
+        // The collections the process runs anyway find the dropped sprites; the next image finds the set too large.
+        GC.Collect();
+        held.Add(AddChecked(page, 999, keep: true)!.Value);
+
+        Assert.Equal(pagesAfter, page.Pages.Count);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        // A renderer keeps its copy of a texture only while the texture can be reached.
+        Assert.Equal(keepOneOfTheMiddle, middle.TryGetTarget(out _));
+        foreach ((Sprite sprite, byte[] image) in held) AssertHolds(sprite, image);
+        // New images keep going in after a page was let go.
+        for (int i = 0; i < 60; i++) held.Add(AddChecked(page, 2000 + i, keep: true)!.Value);
+        foreach ((Sprite sprite, byte[] image) in held) AssertHolds(sprite, image);
+    }
+
     /// <summary>Adds an image and returns only a second sprite built over (part of) its region; the first is dropped.</summary>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private static (Sprite Copy, byte[] Image) AddAndCopy(SpritePage page, RectF part)

@@ -66,6 +66,43 @@ public class BroadcastResetTests
         Assert.True(card.materialController!.Node.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(KitLook.Material3Light, false)]
+    [InlineData(KitLook.Material3Light, true)]
+    [InlineData(KitLook.IosDark, false)]
+    [InlineData(KitLook.IosDark, true)]
+    public void A_reset_hides_the_other_look_again_after_its_node_was_shown_directly(KitLook look, bool whileHolderHidden)
+    {
+        var stage = new KitStage(look);
+        var holder = new Node("Holder", stage.Canvas);
+        var button = stage.Kit.Runtime.Instantiate(ZubButtonTemplate.Create(), holder).GetComponent<ZubButton>()!;
+        stage.Kit.Host.Step();
+        stage.App.SetDarkMode(DARK_MODE.DARK);
+        Node hidden = stage.IsIos ? button.materialController!.Node : button.iosController!.Node;
+        Node shown = stage.IsIos ? button.iosController!.Node : button.materialController!.Node;
+
+        if (whileHolderHidden)
+        {
+            // Under a hidden holder, switching a node changes nothing that is active.
+            holder.SetActive(false);
+            stage.App.SetDarkMode(DARK_MODE.LIGHT);
+        }
+        hidden.SetActive(true);
+        stage.App.SetDarkMode(DARK_MODE.DARK);
+        holder.SetActive(true);
+        Assert.False(hidden.ActiveSelf);
+        Assert.True(shown.ActiveInHierarchy);
+
+        // The same without a broadcast, while nothing else in the hierarchy moves.
+        stage.Kit.Host.Step();
+        button.Reset();
+        hidden.SetActive(true);
+        shown.SetActive(false);
+        button.Reset();
+        Assert.False(hidden.ActiveSelf);
+        Assert.True(shown.ActiveSelf);
+    }
+
     /// <summary>What the control shows: every node's own activity and every graphic's switch and colour, in tree order.</summary>
     private static string Picture(Node root)
     {

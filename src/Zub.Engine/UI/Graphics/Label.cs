@@ -18,9 +18,6 @@ public class Label : Graphic, ILayoutElement
     private static readonly Lazy<FontAsset> s_defaultFont = new(FontAsset.LoadRoboto);
 
     private TextLayout? _layout;
-    // Fallback-face arrivals counted before the text was last laid out: while the count stands, no face arrived that
-    // the layout could wait for, and the staleness check spares a look into the layout.
-    private int _arrivalsBeforeLayout = -1;
     private string _text = "";
     private FontAsset? _font;
     private float _fontSize = 36f;
@@ -34,7 +31,6 @@ public class Label : Graphic, ILayoutElement
     private TextMargins _margins;
     private bool _layoutDirty = true;
     private Mathematics.RectF _laidOutRect;
-    private int _meshAtlasGeneration = -1;
     private System.Numerics.Vector2 _scrollOffset;
     private bool _cullOutsideRect;
 
@@ -111,9 +107,26 @@ public class Label : Graphic, ILayoutElement
     protected override bool ShapeIgnoresColor => true;
 
     /// <inheritdoc />
-    protected override bool IsMeshStale =>
-        _meshAtlasGeneration != Font.Resolve(_style).Face.Atlas.Generation
-        || (FallbackFonts.Arrivals != _arrivalsBeforeLayout && _layout is { FacesArrivedSinceLayout: true });
+    protected override bool IsMeshStale => GlyphsChanged;
+
+    /// <summary>
+    /// True when the drawn glyphs changed under the kept mesh: one moved or arrived on its page, or a face the text
+    /// waited for came in. Glyphs placed beside them leave it false, so other text on the page stays as it is.
+    /// </summary>
+    internal bool GlyphsChanged => _layout is { } layout && (layout.FacesArrivedSinceLayout || layout.QuadsOutdated());
+
+    /// <summary>Position in its runtime's list of text looked at when glyph pages change; -1 while not in it.</summary>
+    internal int TextSlot = -1;
+
+    /// <inheritdoc />
+    protected internal override void OnEnable()
+    {
+        base.OnEnable();
+        Runtime.Ui.TrackText(this);
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnDisable() => Runtime.Ui.UntrackText(this);
 
     private void Set<T>(ref T field, T value)
     {
@@ -142,7 +155,6 @@ public class Label : Graphic, ILayoutElement
         _layout.Overflow = _overflow;
         _layout.Margins = _margins;
         _layout.Rect = rect;
-        _arrivalsBeforeLayout = FallbackFonts.Arrivals;
         _layout.Layout(_text);
         _laidOutRect = rect;
         _layoutDirty = false;
@@ -166,7 +178,6 @@ public class Label : Graphic, ILayoutElement
         {
             layout.AppendMesh(mesh, Color.ToColor32());
         }
-        _meshAtlasGeneration = Font.Resolve(_style).Face.Atlas.Generation;
     }
 
     /// <inheritdoc />

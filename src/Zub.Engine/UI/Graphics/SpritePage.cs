@@ -21,7 +21,9 @@ namespace Zub.Engine.UI.Graphics;
 /// free cell it fits, else onto a new page while there are fewer than the pages allowed; at that limit a full
 /// collection is forced first (at most once per page's worth of images placed), and only when no cell comes free
 /// does another page follow. So the pages stay within their limit, give or take a page, unless more sprites are held
-/// at once than fit it. Adding is thread-safe; the pixels of a page change only inside the cells of new images.</para>
+/// at once than fit it. While past the limit, adding an image first lets go of every page none of whose images is held
+/// any more; its texture, and a renderer's copy of it, go with the last sprite over it. Adding is thread-safe; the
+/// pixels of a page change only inside the cells of new images.</para>
 /// </remarks>
 public sealed class SpritePage
 {
@@ -184,6 +186,7 @@ public sealed class SpritePage
     /// </remarks>
     private Cell? Place(int w, int h, bool mayCollect)
     {
+        if (_pages.Count > _maxPages) ReleaseIdlePages();
         Cell? cell = null;
         if (_pages.Count > 0 && TryPlaceFresh(w, h, out int x, out int y)) cell = NewCell(x, y, w, h);
         cell ??= FreeCell(w, h);
@@ -200,6 +203,37 @@ public sealed class SpritePage
         }
         _placedSinceCollection += (long)cell.Width * cell.Height;
         return cell;
+    }
+
+    /// <summary>
+    /// Lets go of pages past the limit none of whose cells is held, newest first: their cells leave the free list and
+    /// the texture is no longer referenced here, so it (and a renderer's copy of it) goes once no sprite over it is left.
+    /// </summary>
+    private void ReleaseIdlePages()
+    {
+        for (int p = _pages.Count - 1; p >= 0 && _pages.Count > _maxPages; p--)
+        {
+            Texture texture = _pages[p];
+            if (AnyCellHeld(texture)) continue;
+            int kept = 0;
+            for (int i = 0; i < _cells.Count; i++)
+                if (!ReferenceEquals(_cells[i].Page, texture)) _cells[kept++] = _cells[i];
+            _cells.RemoveRange(kept, _cells.Count - kept);
+            _pages.RemoveAt(p);
+            // The shelves were the released page's: the page now last has no fresh room known, only free cells.
+            if (p == _pages.Count)
+            {
+                _shelves.Clear();
+                _nextShelfY = PageSize;
+            }
+        }
+    }
+
+    private bool AnyCellHeld(Texture texture)
+    {
+        for (int i = 0; i < _cells.Count; i++)
+            if (ReferenceEquals(_cells[i].Page, texture) && !_cells[i].Free) return true;
+        return false;
     }
 
     private Cell NewCell(int x, int y, int w, int h)

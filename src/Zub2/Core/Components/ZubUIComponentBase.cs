@@ -60,6 +60,14 @@ public class ZubUIComponentBase : Component
     private int _resetting;
     private bool _inBroadcast;
     private bool _controllersChecked;
+    private int _checkedVersion = -1;
+    // The hierarchy version at which the nodes of the chosen controllers were last seen shown and hidden for a look,
+    // and the controllers they belong to (see OnPlatformMaterialType).
+    private int _shownVersion = -1;
+    private bool _shownMaterial;
+    private IosObjectController? _shownIos;
+    private MaterialObjectController? _shownMaterialController;
+    private Runtime? _runtime;
     // The hierarchy version of the last plain load that left a list empty, and the lists it left (see LoadController).
     private int _fetchedVersion = -1;
     private IosObjectController[]? _fetchedIos;
@@ -109,7 +117,8 @@ public class ZubUIComponentBase : Component
 
     /// <summary>
     /// The reset the settings broadcast runs. Nothing is destroyed before the frame ends, so once a property step of
-    /// this reset has found the controllers live and bound, the later steps take them without asking again.
+    /// this reset has found the controllers live and bound, the later steps take them without asking again (even if
+    /// a step changed the hierarchy meanwhile).
     /// </summary>
     internal void ResetFromBroadcast()
     {
@@ -125,14 +134,28 @@ public class ZubUIComponentBase : Component
         }
     }
 
-    /// <summary>True while a broadcast reset runs and its controllers were found live and bound since the last load.</summary>
-    private protected bool ControllersChecked => _controllersChecked;
+    /// <summary>
+    /// True when the controllers were found live and bound since the last load, and either a broadcast reset is
+    /// running or nothing in the hierarchy changed since (every destruction changes it).
+    /// </summary>
+    private protected bool ControllersChecked => _controllersChecked || _checkedVersion == HierarchyVersionNow;
 
-    /// <summary>Notes that the controllers were found live and bound; kept only until the broadcast reset ends.</summary>
-    private protected void MarkControllersChecked() => _controllersChecked = _inBroadcast;
+    /// <summary>Notes that the controllers were found live and bound.</summary>
+    private protected void MarkControllersChecked()
+    {
+        _controllersChecked = _inBroadcast;
+        _checkedVersion = HierarchyVersionNow;
+    }
 
     /// <summary>Forgets the check: a load or reload may change the controllers.</summary>
-    private protected void ForgetControllersChecked() => _controllersChecked = false;
+    private protected void ForgetControllersChecked()
+    {
+        _controllersChecked = false;
+        _checkedVersion = -1;
+    }
+
+    /// <summary>The runtime's <see cref="Runtime.HierarchyVersion"/>; a component stays in the runtime it was made in.</summary>
+    private int HierarchyVersionNow => (_runtime ??= Node.Runtime).HierarchyVersion;
 
     /// <summary>
     /// The settings the last reset resolved (look, generation, mode, theme assets). Before the first reset it is
@@ -172,8 +195,7 @@ public class ZubUIComponentBase : Component
         // A control without one kind of controller would fetch on every call. A plain load only fills empty lists, so
         // while no child, component or activity changed since the last one, another finds nothing new (a reload is
         // different: it ends on the last child's lists, and the plain load after it looks from the first child again).
-        Runtime runtime = Node.Runtime;
-        int version = runtime.HierarchyVersion;
+        int version = HierarchyVersionNow;
         if (!isReload && version == _fetchedVersion
             && ReferenceEquals(zubUiIosControllerList, _fetchedIos) && ReferenceEquals(zubUiMaterialControllerList, _fetchedMaterial)) return;
         List<IosObjectController> ios = s_iosScratch ??= new List<IosObjectController>();
@@ -201,7 +223,7 @@ public class ZubUIComponentBase : Component
             }
         }
         // Selecting a controller runs its hooks, which may change the hierarchy: then the next load fetches again.
-        _fetchedVersion = !isReload && runtime.HierarchyVersion == version ? version : -1;
+        _fetchedVersion = !isReload && HierarchyVersionNow == version ? version : -1;
         _fetchedIos = zubUiIosControllerList;
         _fetchedMaterial = zubUiMaterialControllerList;
     }
@@ -269,17 +291,43 @@ public class ZubUIComponentBase : Component
     public virtual void OnPlatformiOSType()
     {
         isMaterial = false;
+        if (LookNodesAsShown(false)) return;
         zubUiMaterialController.OrNull()?.Node.SetActive(false);
         zubUiIosController.OrNull()?.Node.SetActive(true);
+        NoteLookNodesShown(false);
     }
 
     /// <summary>Shows the Material controller's node and hides the iOS one's.</summary>
     public virtual void OnPlatformMaterialType()
     {
         isMaterial = true;
+        if (LookNodesAsShown(true)) return;
         zubUiIosController.OrNull()?.Node.SetActive(false);
         zubUiMaterialController.OrNull()?.Node.SetActive(true);
+        NoteLookNodesShown(true);
     }
+
+    /// <summary>The chosen controllers' nodes were shown and hidden for the look, and nothing in the hierarchy changed since.</summary>
+    private bool LookNodesAsShown(bool material) => _shownVersion == HierarchyVersionNow && _shownMaterial == material
+        && ReferenceEquals(_shownIos, zubUiIosController) && ReferenceEquals(_shownMaterialController, zubUiMaterialController);
+
+    /// <summary>
+    /// Remembers that the chosen controllers' nodes are shown and hidden for the look. Only while each node's parent
+    /// is active, so switching either node changes what is active, which changes the hierarchy version; and only for
+    /// two nodes, as one node carrying both controllers is hidden and shown again by every reset.
+    /// </summary>
+    private void NoteLookNodesShown(bool material)
+    {
+        IosObjectController? ios = zubUiIosController.OrNull();
+        MaterialObjectController? materialController = zubUiMaterialController.OrNull();
+        bool watched = ParentActive(ios) && ParentActive(materialController) && ios?.Node != materialController?.Node;
+        _shownVersion = watched ? HierarchyVersionNow : -1;
+        _shownMaterial = material;
+        _shownIos = zubUiIosController;
+        _shownMaterialController = zubUiMaterialController;
+    }
+
+    private static bool ParentActive(Component? controller) => controller?.Node.Parent is not { ActiveInHierarchy: false };
 
     /// <summary>Re-selects the Material controller of the resolved generation (only while the Material look is shown).</summary>
     protected virtual void OnMaterialVersionUpdate()
