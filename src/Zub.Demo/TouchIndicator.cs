@@ -9,6 +9,7 @@ namespace Zub.Demo;
 /// <summary>
 /// Wraps the real renderer for <c>--show-touches</c>: while the pointer is down, and briefly after it lifts, the frame's
 /// list is copied into a list of its own with a soft-edged white disc in a dark ring added where the finger is.
+/// The copy keeps the frame's per-item change versions, so a window that redraws only what changed still does.
 /// </summary>
 internal sealed class TouchIndicator(IRenderer inner, Runtime runtime) : IRenderer
 {
@@ -45,23 +46,12 @@ internal sealed class TouchIndicator(IRenderer inner, Runtime runtime) : IRender
             inner.Render(list);
             return;
         }
-        Copy(list, _combined);
+        // Copied afresh each frame: items that did not change in the frame keep their change versions in the copy, so
+        // only what changed there and the disc's old and new place are redrawn.
+        _combined.CopyFrom(list);
         AddDisc(_combined, _position, (byte)(160 * (1 - age / Linger)));
         LastList = _combined;
         inner.Render(_combined);
-    }
-
-    private static void Copy(RenderList from, RenderList to)
-    {
-        to.Clear();
-        to.ScreenWidth = from.ScreenWidth;
-        to.ScreenHeight = from.ScreenHeight;
-        to.ClearColor = from.ClearColor;
-        from.Vertices.CopyTo(to.ReserveVertices(from.VertexCount, out _));
-        from.Indices.CopyTo(to.ReserveIndices(from.IndexCount, out _));
-        ReadOnlySpan<RenderItem> items = from.Items;
-        ReadOnlySpan<RectF> bounds = from.ItemBounds;
-        for (int i = 0; i < items.Length; i++) to.AddItem(items[i], bounds[i]);
     }
 
     private static void AddDisc(RenderList list, Vector2 centre, byte alpha)

@@ -1,10 +1,11 @@
 // RaylibRenderer.Damage: a window frame in which only some items changed redraws only the window pixels they covered
 // before and cover now.
-// Depends on: the list's per-item bounds and change versions, GpuTarget (the kept picture), Gl and the copy shader.
-// Configures: a framebuffer-sized target holding the window's picture. After a frame drawn in full it is copied to the
-// back buffer whole, and the frame is presented as usual; after a partly redrawn one, where the window system can copy
-// a part of the back buffer to the window (GlxWindow), only the redrawn rectangle goes through the back buffer to the
-// window, and the frame is not swapped: the rest of the window still shows the kept picture.
+// Depends on: the list's per-item bounds and change versions, GlxWindow (copying a part of the back buffer to the
+// window), GpuTarget (the kept picture where that copy is missing), Gl, the copy shader.
+// Configures: where the window system copies a part of the back buffer to the window, window frames are drawn straight
+// into the back buffer: a full one is presented as usual, a partly redrawn one redraws its rectangle there and only that
+// rectangle goes to the window, which is not swapped. Elsewhere a framebuffer-sized target keeps the window's picture,
+// and is copied to the back buffer whole after every drawn frame.
 using Zub.Engine.Mathematics;
 using Zub.Engine.Rendering;
 using Zub.Engine.Rendering.Pipeline;
@@ -17,7 +18,8 @@ public sealed unsafe partial class RaylibRenderer
     // a rectangle rounded to whole pixels must still hold every pixel a triangle edge touches.
     private const int DamageMargin = 2;
 
-    // The window's picture, kept between frames (a window's back buffer is not), and what it was drawn from.
+    // The window's picture where the window takes no part of the back buffer, kept between frames (a window's back
+    // buffer is not); and what the picture on the window was drawn from.
     private GpuTarget? _kept;
     private bool _keptValid;
     private RenderList? _keptList;
@@ -37,10 +39,10 @@ public sealed unsafe partial class RaylibRenderer
     // Asked of the window system once, on the first kept frame.
     private GlxWindow? _windowCopy;
     private bool _windowCopyAsked;
-    // The window shows the kept picture: the last frame copied to the back buffer whole was presented (the caller
-    // said so), and every frame since was copied onto the window in part. A frame copied whole and not yet presented
-    // is pending.
+    // The window shows the frame remembered last: the last frame drawn whole was presented (the caller said so), and
+    // every frame since was copied onto the window in part. A frame drawn whole and not yet presented is pending.
     private bool _windowShowsKept, _presentPending;
+    private bool _copyWindowPart = true;
 
     /// <summary>Window frames drawn so far that redrew only the part of the window that changed.</summary>
     public int PartialFrames { get; private set; }
@@ -55,7 +57,18 @@ public sealed unsafe partial class RaylibRenderer
     /// True when the window system can copy a part of the back buffer to the window (GLX_MESA_copy_sub_buffer), so a
     /// partly redrawn frame costs a copy of that part instead of the whole picture.
     /// </summary>
-    public bool CanCopyWindowPart => WindowCopy() != null;
+    public bool CanCopyWindowPart
+    {
+        get
+        {
+            if (!_windowCopyAsked)
+            {
+                _windowCopy = GlxWindow.TryCreate();
+                _windowCopyAsked = true;
+            }
+            return _windowCopy != null;
+        }
+    }
 
     /// <summary>
     /// True when the last <see cref="Render"/> already put its frame on the window (it copied only the redrawn part
@@ -65,7 +78,7 @@ public sealed unsafe partial class RaylibRenderer
 
     /// <summary>
     /// Tells the renderer that the frame drawn last was presented (swapped onto the window whole). Until a caller
-    /// says so, partly redrawn frames are copied to the back buffer whole and left for the caller to present.
+    /// says so, no frame is put on the window in part: each is drawn whole and left for the caller to present.
     /// </summary>
     public void MarkPresented()
     {
@@ -73,20 +86,32 @@ public sealed unsafe partial class RaylibRenderer
         _presentPending = false;
     }
 
+    /// <summary>
+    /// When true (the default), partly redrawn frames are put on the window by copying only their part where the
+    /// window system can (see <see cref="CanCopyWindowPart"/>); false always keeps the window's picture in a target of
+    /// its own and presents every drawn frame whole. A change draws the next frame in full.
+    /// </summary>
+    public bool CopyWindowPart
+    {
+        get => _copyWindowPart;
+        set
+        {
+            if (_copyWindowPart == value) return;
+            _copyWindowPart = value;
+            Invalidate();
+        }
+    }
+
     private GlxWindow? WindowCopy()
     {
-        if (!_windowCopyAsked)
-        {
-            _windowCopy = GlxWindow.TryCreate();
-            _windowCopyAsked = true;
-        }
-        return _windowCopy;
+        return _copyWindowPart && CanCopyWindowPart ? _windowCopy : null;
     }
 
     /// <summary>
-    /// Draws a window frame into the kept picture, only where items changed when the picture holds the previous
-    /// frame of the same list, and copies the picture to the window. False when the frame cannot be drawn this way
-    /// (a screen pass reads the picture as drawn so far), and nothing was drawn.
+    /// Draws a window frame, only where items changed when the window shows the previous frame of the same list (or
+    /// the kept picture holds it), and puts it on the window or leaves it in the back buffer for the caller to present.
+    /// False when the frame cannot be drawn this way (a screen pass reads the picture as drawn so far), and nothing
+    /// was drawn.
     /// </summary>
     private bool TryDrawKept(RenderList list, in Screen window, FrameKey key)
     {
@@ -95,20 +120,32 @@ public sealed unsafe partial class RaylibRenderer
             _keptValid = false;
             return false;
         }
-        if (_kept == null || _kept.Width != window.FramebufferWidth || _kept.Height != window.FramebufferHeight)
-        {
-            _kept?.Dispose();
-            _kept = new GpuTarget(window.FramebufferWidth, window.FramebufferHeight);
-            // Copied texel for pixel: nearest sampling gives back exactly the bytes drawn.
-            Gl.BindTexture(Gl.Texture2D, _kept.Color);
-            Gl.TexParameteri(Gl.Texture2D, Gl.TextureMinFilter, Gl.Nearest);
-            Gl.TexParameteri(Gl.Texture2D, Gl.TextureMagFilter, Gl.Nearest);
-            _keptValid = false;
-        }
+        // A partial redraw clears its rectangle and draws every item there anew, so it needs nothing from the frame
+        // before inside it: straight into the back buffer, when the window can take the rectangle alone.
+        GlxWindow? windowCopy = WindowCopy();
         Screen screen = window;
-        screen.Fbo = _kept.Fbo;
-        bool partial = _keptValid && ReferenceEquals(list, _keptList) && (key with { ListVersion = 0 }) == (_keptKey with { ListVersion = 0 })
-            && list.ClearColor == _keptClear && FindDamage(list, screen);
+        if (windowCopy == null)
+        {
+            if (_kept == null || _kept.Width != window.FramebufferWidth || _kept.Height != window.FramebufferHeight)
+            {
+                _kept?.Dispose();
+                _kept = new GpuTarget(window.FramebufferWidth, window.FramebufferHeight);
+                // Copied texel for pixel: nearest sampling gives back exactly the bytes drawn.
+                Gl.BindTexture(Gl.Texture2D, _kept.Color);
+                Gl.TexParameteri(Gl.Texture2D, Gl.TextureMinFilter, Gl.Nearest);
+                Gl.TexParameteri(Gl.Texture2D, Gl.TextureMagFilter, Gl.Nearest);
+                _keptValid = false;
+            }
+            screen.Fbo = _kept.Fbo;
+        }
+        else if (_kept != null)
+        {
+            _kept.Dispose();
+            _kept = null;
+        }
+        // The key holds the framebuffer's size: after a resize the frame is drawn whole.
+        bool partial = _keptValid && (windowCopy == null || _windowShowsKept) && ReferenceEquals(list, _keptList)
+            && (key with { ListVersion = 0 }) == (_keptKey with { ListVersion = 0 }) && list.ClearColor == _keptClear && FindDamage(list, screen);
         if (partial && (_limitX1 <= _limitX0 || _limitY1 <= _limitY0))
         {
             // The list changed where nothing is drawn: the window still shows the frame.
@@ -137,23 +174,23 @@ public sealed unsafe partial class RaylibRenderer
             _limited = false;
             if (!drawn) _keptValid = false;
         }
-        if (partial && _windowShowsKept && WindowCopy() is { } windowCopy)
+        if (partial) PartialFrames++;
+        if (windowCopy == null)
         {
-            // The window shows the kept picture as it was before this frame, so the redrawn rectangle alone brings it
-            // up to date. A full frame, a resize and every Invalidate are copied whole and presented by the caller.
-            int x = _limitX0, y = _limitY0, width = _limitX1 - _limitX0, height = _limitY1 - _limitY0;
-            CopyKeptToWindow(x, y, width, height);
-            windowCopy.CopyToWindow(x, y, width, height);
+            CopyKeptToWindow(0, 0, _kept!.Width, _kept.Height);
+        }
+        else if (partial)
+        {
+            // The window shows the frame before, so the redrawn rectangle alone brings it up to date.
+            windowCopy.CopyToWindow(_limitX0, _limitY0, _limitX1 - _limitX0, _limitY1 - _limitY0);
             LastFramePresented = true;
             PartCopiedFrames++;
         }
         else
         {
-            CopyKeptToWindow(0, 0, _kept.Width, _kept.Height);
             _windowShowsKept = false;
             _presentPending = true;
         }
-        if (partial) PartialFrames++;
         Remember(list, KeyOf(list, window.FramebufferWidth, window.FramebufferHeight));
         return true;
     }

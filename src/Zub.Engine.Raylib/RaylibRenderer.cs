@@ -221,7 +221,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
         ArgumentException.ThrowIfNullOrEmpty(path);
         int width = Raylib_cs.Raylib.GetRenderWidth(), height = Raylib_cs.Raylib.GetRenderHeight();
         byte[] pixels = LastFramePresented
-            ? WindowCopy()!.ReadWindow(width, height) ?? throw new IOException("The window's pixels cannot be read.")
+            ? _windowCopy!.ReadWindow(width, height) ?? throw new IOException("The window's pixels cannot be read.")
             : ReadPixels(0, width, height);
         PngWriter.Write(path, pixels, width, height);
     }

@@ -18,6 +18,8 @@ namespace Zub.Demo.Checks;
 /// of the step's frames were put on the window by copying only their changed part, the back buffer left as it was),
 /// and once <c>window part copy: yes</c> or <c>no</c> (whether the window system offers that copy at all). A partial
 /// capture shows what the window shows after the frame, read from the window itself when the frame was copied in part.
+/// The steps run twice: as the window draws, and again with the part copy turned off (<see cref="KeptPrefix"/> before
+/// every step's name), through the kept picture the renderer falls back on where the copy is missing.
 /// </summary>
 internal static class PartialRedrawCheck
 {
@@ -50,7 +52,19 @@ internal static class PartialRedrawCheck
     /// <summary>How much wider the window gets in the "resize" step, in window pixels.</summary>
     public const int ResizeGrowth = 40;
 
+    /// <summary>Put before a step's name in the second run, without the part copy.</summary>
+    public const string KeptPrefix = "kept-";
+
     public static void Run(RaylibHost host, Runtime runtime, DevicePreset device, string folder, TextWriter output)
+    {
+        output.WriteLine($"window part copy: {(host.Renderer.CanCopyWindowPart ? "yes" : "no")}");
+        RunSteps(host, runtime, device, folder, output, "");
+        host.Renderer.CopyWindowPart = false;
+        try { RunSteps(host, runtime, device, folder, output, KeptPrefix); }
+        finally { host.Renderer.CopyWindowPart = true; }
+    }
+
+    private static void RunSteps(RaylibHost host, Runtime runtime, DevicePreset device, string folder, TextWriter output, string prefix)
     {
         Runtime.Current = runtime;
         RaylibRenderer renderer = host.Renderer;
@@ -72,16 +86,16 @@ internal static class PartialRedrawCheck
         renderer.Chrome = new DeviceChrome(device);
         bool keep = renderer.KeepUnchangedFrames;
         renderer.KeepUnchangedFrames = true;
-        output.WriteLine($"window part copy: {(renderer.CanCopyWindowPart ? "yes" : "no")}");
         try
         {
             Draw(host, runtime, null);
             RenderList own = OwnList(device);
-            foreach ((string name, _) in Steps)
+            foreach ((string step, _) in Steps)
             {
+                string name = prefix + step;
                 RenderList? frame = null;
                 int partial = renderer.PartialFrames, copied = renderer.PartCopiedFrames;
-                switch (name)
+                switch (step)
                 {
                     case "recolour": dot.Color = new Color(0.1f, 0.8f, 0.3f, 0.8f); break;
                     case "move": dot.Node.AnchoredPosition = new Vector2(120f, -40f); break;
@@ -127,7 +141,7 @@ internal static class PartialRedrawCheck
                         frame = own;
                         break;
                     case "failed":
-                        Fail(host, device, folder);
+                        Fail(host, device, folder, name);
                         output.WriteLine($"partial {name}: 0");
                         output.WriteLine($"copied {name}: 0");
                         continue;
@@ -141,6 +155,7 @@ internal static class PartialRedrawCheck
                         break;
                 }
                 frame ??= Step(runtime);
+                FillBackBuffer();
                 host.DrawList(frame, Path.Combine(folder, $"partial-{name}.png"));
                 output.WriteLine($"partial {name}: {renderer.PartialFrames - partial}");
                 output.WriteLine($"copied {name}: {renderer.PartCopiedFrames - copied}");
@@ -160,6 +175,15 @@ internal static class PartialRedrawCheck
             root.Destroy();
             Draw(host, runtime, null);
         }
+    }
+
+    // The back buffer may still hold the last full frame, which differs from the next one only where that changed.
+    // Filled with a colour no step draws (and not presented: the window keeps what it shows), every pixel a partial
+    // frame puts on the window must come from the frame itself.
+    private static void FillBackBuffer()
+    {
+        Raylib_cs.Raylib.BeginDrawing();
+        Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(255, 0, 255, 255));
     }
 
     // Steps the runtime, then draws its list as the window would, capturing the window.
@@ -191,7 +215,7 @@ internal static class PartialRedrawCheck
 
     // A partial redraw that fails part-way (an item past the list's indices) must leave later drawing unlimited: a
     // screenshot right after it shows what one after a sound frame does.
-    private static void Fail(RaylibHost host, DevicePreset device, string folder)
+    private static void Fail(RaylibHost host, DevicePreset device, string folder, string name)
     {
         RaylibRenderer renderer = host.Renderer;
         RenderList broken = OwnList(device);
@@ -207,10 +231,10 @@ internal static class PartialRedrawCheck
             // Expected: the item covers indices the list does not have.
         }
         RenderList sound = OwnList(device);
-        renderer.SaveScreenshot(sound, Path.Combine(folder, "partial-failed.png"));
+        renderer.SaveScreenshot(sound, Path.Combine(folder, $"partial-{name}.png"));
         renderer.Invalidate();
         host.DrawList(sound);
-        renderer.SaveScreenshot(sound, Path.Combine(folder, "full-failed.png"));
+        renderer.SaveScreenshot(sound, Path.Combine(folder, $"full-{name}.png"));
     }
 
     // Waits for the new size, which arrives with the window system's events, without drawing a frame at it.

@@ -24,6 +24,9 @@ public sealed class RenderList
     private int _writeItem, _writeIndex;
     private bool _rebuildChanged;
     private int _liveVertices = -1;
+    // The list this one was copied from last, its version then and how many items it had (see CopyFrom).
+    private RenderList? _copiedFrom;
+    private int _copiedVersion, _copiedItems;
 
     /// <summary>Screen width in device pixels the list was built for.</summary>
     public int ScreenWidth { get; set; }
@@ -82,6 +85,46 @@ public sealed class RenderList
         VertexCount = IndexCount = ItemCount = 0;
         Epoch++;
         Version++;
+        _copiedFrom = null;
+    }
+
+    /// <summary>
+    /// Makes this list a copy of <paramref name="source"/> (vertices, indices, items with their bounds, screen size,
+    /// clear colour), for a renderer in between that draws items of its own over a frame: it copies, then adds them.
+    /// Copied again from the same list, an item that did not change there since the last copy keeps its change
+    /// version here, so a renderer that redraws only what changed redraws only what changed in the source and what
+    /// was added after the copy.
+    /// </summary>
+    public void CopyFrom(RenderList source)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        if (ReferenceEquals(source, this)) throw new ArgumentException("A list cannot be copied onto itself.", nameof(source));
+        bool continues = ReferenceEquals(source, _copiedFrom);
+        EnsureCapacity(ref _vertices, source.VertexCount);
+        EnsureCapacity(ref _indices, source.IndexCount);
+        EnsureItemCapacity(source.ItemCount);
+        source.Vertices.CopyTo(_vertices);
+        source.Indices.CopyTo(_indices);
+        source.Items.CopyTo(_items);
+        source.ItemBounds.CopyTo(_bounds);
+        if (ItemCount > source.ItemCount) Array.Clear(_items, source.ItemCount, ItemCount - source.ItemCount);
+        Version++;
+        ReadOnlySpan<int> changed = source.ItemChangeVersions;
+        for (int i = 0; i < changed.Length; i++)
+        {
+            // What stood here was copied from the same item, which has not changed since.
+            bool same = continues && i < _copiedItems && changed[i] <= _copiedVersion;
+            if (!same) _changed[i] = Version;
+        }
+        VertexCount = source.VertexCount;
+        IndexCount = source.IndexCount;
+        ItemCount = source.ItemCount;
+        ScreenWidth = source.ScreenWidth;
+        ScreenHeight = source.ScreenHeight;
+        ClearColor = source.ClearColor;
+        _copiedFrom = source;
+        _copiedVersion = source.Version;
+        _copiedItems = source.ItemCount;
     }
 
     /// <summary>
@@ -90,6 +133,7 @@ public sealed class RenderList
     /// </summary>
     internal void BeginRebuild()
     {
+        _copiedFrom = null;
         _writeItem = 0;
         _writeIndex = 0;
         _rebuildChanged = false;
@@ -192,7 +236,9 @@ public sealed class RenderList
         }
         Span<int> target = _indices.AsSpan(item.IndexStart, item.IndexCount);
         for (int i = 0; i < meshIndices.Length; i++) target[i] = meshIndices[i] + vertexStart;
-        target[meshIndices.Length..].Fill(vertexStart);
+        // A plain loop: Span.Fill's vectorised body is compiled at its first call even in a ReadyToRun build, which
+        // cost the first patch that pads a mesh's indices 2-3 ms in the frame.
+        for (int i = meshIndices.Length; i < target.Length; i++) target[i] = vertexStart;
         _rebuildChanged = true;
         return moved;
     }

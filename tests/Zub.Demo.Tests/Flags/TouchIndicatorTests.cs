@@ -57,4 +57,28 @@ public class TouchIndicatorTests
             Assert.True(p.X >= marker.XMin && p.X <= marker.XMax && p.Y >= marker.YMin && p.Y <= marker.YMax, $"{p} outside {marker}");
         }
     }
+
+    [Fact]
+    public void While_the_finger_rests_only_the_marker_changes_in_the_copy_so_the_window_redraws_only_around_it()
+    {
+        var host = new HeadlessHost();
+        var indicator = new TouchIndicator(new RecordingRenderer(), host.Runtime);
+        host.Runtime.Input.PointerDown(new Vector2(300, 500));
+        host.Step();
+        var frame = new RenderList { ScreenWidth = 1080, ScreenHeight = 2400 };
+        frame.ReserveIndices(12, out _);
+        frame.AddItem(new RenderItem { Kind = RenderItemKind.Draw, IndexStart = 0, IndexCount = 6 }, new RectF(0, 0, 1080, 2400));
+        frame.AddItem(new RenderItem { Kind = RenderItemKind.Draw, IndexStart = 6, IndexCount = 6 }, new RectF(10, 20, 30, 40));
+        indicator.Render(frame);
+        int drawnVersion = indicator.LastList!.Version;
+
+        host.Step();
+        indicator.Render(frame);
+
+        RenderList drawn = indicator.LastList!;
+        Assert.Equal(3, drawn.ItemCount);
+        Assert.True(drawn.ItemChangeVersions[0] <= drawnVersion && drawn.ItemChangeVersions[1] <= drawnVersion,
+            "the frame's unchanged items were marked changed");
+        Assert.True(drawn.ItemChangeVersions[2] > drawnVersion, "the marker, drawn anew, was not marked changed");
+    }
 }

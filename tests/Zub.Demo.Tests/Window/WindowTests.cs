@@ -437,14 +437,27 @@ public sealed class WindowTests : IClassFixture<WindowTests.RenderCheckRun>
         Assert.True(found > 40, $"{found} pixels of the content colour in the status bar");
     }
 
-    public static TheoryData<string> PartialRedrawSteps => new(Checks.PartialRedrawCheck.Steps.Select(s => s.Name));
+    public static TheoryData<string, bool> PartialRedrawSteps
+    {
+        get
+        {
+            var steps = new TheoryData<string, bool>();
+            foreach ((string name, _) in Checks.PartialRedrawCheck.Steps)
+            {
+                steps.Add(name, true);
+                steps.Add(name, false);
+            }
+            return steps;
+        }
+    }
 
     [SkippableTheory]
     [MemberData(nameof(PartialRedrawSteps))]
-    public void A_frame_that_redraws_only_what_changed_shows_what_a_full_redraw_shows(string step)
+    public void A_frame_that_redraws_only_what_changed_shows_what_a_full_redraw_shows(string name, bool copyWindowPart)
     {
         RequireDisplay();
-        (string _, int partial) = Checks.PartialRedrawCheck.Steps.Single(s => s.Name == step);
+        (string _, int partial) = Checks.PartialRedrawCheck.Steps.Single(s => s.Name == name);
+        string step = copyWindowPart ? name : Checks.PartialRedrawCheck.KeptPrefix + name;
         RgbaImage redrawn = _run.Image($"partial-{step}.png");
         RgbaImage full = _run.Image($"full-{step}.png");
         var counted = System.Text.RegularExpressions.Regex.Match(_run.Result.Output, $@"partial {step}: (\d+)");
@@ -454,8 +467,8 @@ public sealed class WindowTests : IClassFixture<WindowTests.RenderCheckRun>
 
         Assert.Equal(partial, int.Parse(counted.Groups[1].Value));
         // Where the window system can copy a part of the back buffer to the window, every partly redrawn frame is
-        // put there that way; elsewhere the whole picture is copied.
-        Assert.Equal(canCopy.Groups[1].Value == "yes" ? partial : 0, int.Parse(copied.Groups[1].Value));
+        // put there that way; elsewhere, or with the copy turned off, the frame is presented whole.
+        Assert.Equal(copyWindowPart && canCopy.Groups[1].Value == "yes" ? partial : 0, int.Parse(copied.Groups[1].Value));
         Assert.Equal((full.Width, full.Height), (redrawn.Width, redrawn.Height));
         int differing = 0;
         for (int i = 0; i < full.Pixels.Length; i += 4)
