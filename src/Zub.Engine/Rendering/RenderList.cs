@@ -236,7 +236,9 @@ public sealed class RenderList
         }
         Span<int> target = _indices.AsSpan(item.IndexStart, item.IndexCount);
         for (int i = 0; i < meshIndices.Length; i++) target[i] = meshIndices[i] + vertexStart;
-        target[meshIndices.Length..].Fill(vertexStart);
+        // A plain loop: Span.Fill's vectorised body is compiled at its first call even in a ReadyToRun build, which
+        // cost the first patch that pads a mesh's indices 2-3 ms in the frame.
+        for (int i = meshIndices.Length; i < target.Length; i++) target[i] = vertexStart;
         _rebuildChanged = true;
         return moved;
     }

@@ -40,6 +40,8 @@ public class Slider : Selectable, IDragHandler, IAxisDragHandler
         set
         {
             RequireNumber(value, nameof(value));
+            // The bound it has: the value is clamped to it and the parts are laid out for it already.
+            if (value == _min) return;
             _min = value;
             Set(_value, notify: true);
             UpdateVisuals();
@@ -53,6 +55,7 @@ public class Slider : Selectable, IDragHandler, IAxisDragHandler
         set
         {
             RequireNumber(value, nameof(value));
+            if (value == _max) return;
             _max = value;
             Set(_value, notify: true);
             UpdateVisuals();

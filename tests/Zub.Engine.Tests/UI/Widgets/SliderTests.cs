@@ -120,6 +120,27 @@ public class SliderTests
     }
 
     [Fact]
+    public void A_bound_given_the_value_it_has_leaves_the_fill_and_the_handle_alone_and_another_lays_them_out()
+    {
+        Build(AxisDirection.LeftToRight);
+        _slider.Value = 5f;
+        _fill.AnchorMax = new Vector2(0.9f, 1f);
+        _handle.AnchorMin = _handle.AnchorMax = new Vector2(0.9f, 0.5f);
+
+        _slider.MinValue = 0f;
+        _slider.MaxValue = 10f;
+        _slider.WholeNumbers = false;
+        Assert.Equal(0.9f, _fill.AnchorMax.X);
+        Assert.Equal(0.9f, _handle.AnchorMin.X);
+
+        _slider.MaxValue = 20f;
+        Assert.Equal(0.25f, _fill.AnchorMax.X);
+        Assert.Equal(0.25f, _handle.AnchorMin.X);
+        Assert.Equal(5f, _slider.Value);
+        Assert.Empty(_changes.Skip(1));
+    }
+
+    [Fact]
     public void A_slider_that_is_not_interactable_ignores_the_pointer()
     {
         Build(AxisDirection.LeftToRight);
