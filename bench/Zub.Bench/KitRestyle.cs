@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Reflection;
 using Zub.Engine.Core;
 using Zub.Engine.Diagnostics;
 using Zub.Engine.Hosting;
@@ -20,8 +21,9 @@ namespace Zub.Bench;
 /// variable <c>RESTYLE_SPLIT</c> set each sample also prints the setter's share and the frame's update, layout and
 /// render-list times; with <c>RESTYLE_DARK_ONLY</c> only 400 dark-mode samples run (for a profiler), with
 /// <c>RESTYLE_FADES_ONLY</c> only the cost of starting and killing fades. Beside the
-/// sample the summary gives the first frame alone and a frame in the middle of the fades (the fifth after the switch),
-/// both timed from the frame's own update, layout and render-list stamps, and the managed bytes of the fade frames.
+/// sample the summary gives the first frame alone, a frame in the middle of the fades (the fifth after the switch) and
+/// an idle frame once they are over, all timed from the frame's own update, layout and render-list stamps, and the
+/// managed bytes of the fade frames.
 /// </summary>
 public static class KitRestyle
 {
@@ -95,12 +97,14 @@ public static class KitRestyle
     private static void Report(string name, int samples, Action<ZubAppData, int> change)
     {
         HeadlessHost host = MixedPage(out ZubAppData app);
+        Console.WriteLine($"frame hooks run per frame at rest: {host.Runtime.Lifecycle.UpdatesPerFrame}, of {FrameHooks(host)} on the page");
         const int warmUp = 6;
         var times = new double[samples];
         var bytes = new long[samples];
         var firstFrames = new double[samples];
         var fadeFrames = new double[samples];
         var fadeBytes = new long[samples];
+        var idleFrames = new double[samples];
         for (int i = 0; i < warmUp + samples; i++)
         {
             long b0 = AllocationProbe.Start();
@@ -131,17 +135,33 @@ public static class KitRestyle
                 fadeBytes[i - warmUp] = fb;
             }
             host.RunFrames(40 - (FadeFrame - 1)); // let the 0.3 s fades finish
+            if (i >= warmUp) idleFrames[i - warmUp] = FrameMilliseconds(host.Runtime.LastFrameTimings);
         }
         Array.Sort(times);
         Array.Sort(bytes);
         Array.Sort(firstFrames);
         Array.Sort(fadeFrames);
         Array.Sort(fadeBytes);
+        Array.Sort(idleFrames);
         Console.WriteLine($"{Controls} kit controls, {name}, setter + first frame, {samples} samples:");
         Console.WriteLine($"  median {times[samples / 2]:F2} ms, p90 {times[(int)(samples * 0.9)]:F2} ms, max {times[^1]:F2} ms");
         Console.WriteLine($"  managed bytes per switch: median {bytes[samples / 2] / 1024.0:F1} KiB, p90 {bytes[(int)(samples * 0.9)] / 1024.0:F1} KiB, max {bytes[^1] / 1024.0:F1} KiB");
         Console.WriteLine($"  first frame alone: median {firstFrames[samples / 2]:F3} ms, p90 {firstFrames[(int)(samples * 0.9)]:F3} ms");
+        Console.WriteLine($"  idle frame (the 40th after the switch): median {idleFrames[samples / 2]:F3} ms, p90 {idleFrames[(int)(samples * 0.9)]:F3} ms");
         Console.WriteLine($"  fade frame {FadeFrame}: median {fadeFrames[samples / 2]:F3} ms, p90 {fadeFrames[(int)(samples * 0.9)]:F3} ms; managed bytes over frames 2-{FadeFrame}: max {fadeBytes[^1]} B");
+    }
+
+    /// <summary>Frame hooks (update and late update, counted apart) the page's components have, resting or not.</summary>
+    private static int FrameHooks(HeadlessHost host)
+    {
+        int hooks = 0;
+        foreach (Component c in host.Runtime.Scenes.CreationScene.RootNodes.First(n => n.Name == "Canvas").GetComponentsInChildren<Component>())
+        {
+            Type type = c.GetType();
+            foreach (string hook in (string[])["Update", "LateUpdate"])
+                if (type.GetMethod(hook, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)!.DeclaringType != typeof(Component)) hooks++;
+        }
+        return hooks;
     }
 
     /// <summary>Update, layout and render list of the frame the timings were taken from, in milliseconds.</summary>

@@ -4,6 +4,7 @@
 // RaylibGlfw (glfwGetX11Window: the X window behind GLFW's GLX drawable, for reading), a GL context current on this
 // thread whose drawable is an X window (GLFW's GLX path; with EGL there is none).
 // Configures: nothing; the renderer asks once after the window opened.
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Zub.Engine.Raylib;
@@ -76,13 +77,21 @@ internal sealed unsafe partial class GlxWindow
 
     /// <summary>
     /// What the window shows now, as premultiplied RGBA with bottom-up rows (as glReadPixels gives the back buffer),
-    /// or null when the window is not known or its pixels are not 32-bit ones.
+    /// or null when the window is not known, not wholly on the screen (the X server then has no pixels to give) or its
+    /// pixels are not 32-bit ones.
     /// </summary>
     public byte[]? ReadWindow(int width, int height)
     {
         if (_window == 0) return null;
+        // The server refuses a window that is partly off the screen with an error, which Xlib's own handler answers
+        // by ending the process: catch it while asking, and only it (what was sent before is settled first).
+        Sync(_display, 0);
+        s_refused = false;
+        nint previous = SetErrorHandler(&OnError);
         byte* image = GetImage(_display, _window, 0, 0, (uint)width, (uint)height, ~(nuint)0, ZPixmap);
-        if (image == null) return null;
+        Sync(_display, 0);
+        SetErrorHandler(previous);
+        if (image == null || s_refused) return null;
         try
         {
             if (*(int*)(image + ImageBitsPerPixel) != 32) return null;
@@ -111,6 +120,15 @@ internal sealed unsafe partial class GlxWindow
         }
     }
 
+    [ThreadStatic] private static bool s_refused;
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int OnError(nint display, nint error)
+    {
+        s_refused = true;
+        return 0;
+    }
+
     private static int Shift(nuint mask) => mask == 0 ? 0 : System.Numerics.BitOperations.TrailingZeroCount(mask);
 
     [LibraryImport("libGL.so.1", EntryPoint = "glXGetCurrentDisplay")]
@@ -127,6 +145,15 @@ internal sealed unsafe partial class GlxWindow
 
     [LibraryImport("libX11.so.6", EntryPoint = "XDefaultScreen")]
     private static partial int DefaultScreen(nint display);
+
+    [LibraryImport("libX11.so.6", EntryPoint = "XSync")]
+    private static partial int Sync(nint display, int discard);
+
+    [LibraryImport("libX11.so.6", EntryPoint = "XSetErrorHandler")]
+    private static partial nint SetErrorHandler(delegate* unmanaged[Cdecl]<nint, nint, int> handler);
+
+    [LibraryImport("libX11.so.6", EntryPoint = "XSetErrorHandler")]
+    private static partial nint SetErrorHandler(nint handler);
 
     [LibraryImport("libX11.so.6", EntryPoint = "XGetImage")]
     private static partial byte* GetImage(nint display, nuint drawable, int x, int y, uint width, uint height, nuint planeMask, int format);

@@ -1,6 +1,7 @@
 // RaylibHost: the desktop window that runs a runtime in real time.
 // Depends on: raylib (window, input, pacing), RaylibRenderer, WindowInputPump with GlfwEventTap (or, where that
-// cannot be installed, RaylibInputPoller), RaylibClipboard, X11Display (a display that answers, before raylib tries).
+// cannot be installed, RaylibInputPoller), RaylibClipboard, X11Display (a display that answers, before raylib tries),
+// WindowVisibility and WindowExposure.
 // Configures: a resizable window titled "Zub" of device size × scale, the runtime's screen (size and safe area),
 // renderer, clipboard and timestamp source; frame deltas from the wall clock (or exactly 1/60 s) and pacing to the
 // runtime's target frame rate; frames that would draw what is on screen already are neither drawn nor presented, and
@@ -42,6 +43,7 @@ public sealed class RaylibHost : IDisposable
     private bool _wasFocused;
     private bool _minimised;
     private WindowVisibility? _visibility;
+    private WindowExposure? _exposure;
     private bool _showChrome = true;
     private DeviceChrome? _chrome;
     private bool _windowOpen;
@@ -101,6 +103,11 @@ public sealed class RaylibHost : IDisposable
     public bool KeepUnchangedFrames { get; set; } = true;
     /// <summary>Frames run so far in which the previous frame stayed on screen (nothing changed, or the window was minimised).</summary>
     public long KeptFrames { get; private set; }
+    /// <summary>
+    /// Times so far the window system asked for the window's contents again (an expose: part of it was uncovered on a
+    /// desktop that keeps no copy of covered windows, or it was mapped again); each draws the next frame in full.
+    /// </summary>
+    public long Exposures { get; private set; }
     /// <summary>True when the last <see cref="RunFrame"/> neither drew nor presented.</summary>
     public bool LastFrameKept { get; private set; }
     /// <summary>True between <see cref="Attach"/> (or <see cref="Open"/>) and <see cref="Dispose"/>: the window is open and installed in the runtime.</summary>
@@ -165,6 +172,7 @@ public sealed class RaylibHost : IDisposable
         _inputSource = GlfwEventTap.TryInstall() ?? (IWindowInput)new RaylibInputPoller();
         if (_inputSource is RaylibInputPoller) Runtime.Log.Warning("Window input is polled once a frame: clicks shorter than a frame may be lost.");
         _visibility = WindowVisibility.TryCreate();
+        _exposure = WindowExposure.TryInstall();
         _lastStamp = 0;
     }
 
@@ -184,7 +192,10 @@ public sealed class RaylibHost : IDisposable
         bool focused = Raylib_cs.Raylib.IsWindowFocused();
         // A refocused window may have been covered, and a window unchanged for long may have lost its contents on
         // a desktop that does not keep them: draw those once in full.
-        if (focused != _wasFocused || Stopwatch.GetElapsedTime(_lastPresentStamp).TotalSeconds >= RefreshInterval) renderer.Invalidate();
+        // So may an exposed one: frames put on the window in part would leave the rest of it as the desktop left it.
+        bool exposed = _exposure?.TakeExposed() == true;
+        if (exposed) Exposures++;
+        if (focused != _wasFocused || exposed || Stopwatch.GetElapsedTime(_lastPresentStamp).TotalSeconds >= RefreshInterval) renderer.Invalidate();
         _wasFocused = focused;
         renderer.KeepUnchangedFrames = KeepUnchangedFrames;
         Raylib_cs.Raylib.BeginDrawing();
@@ -320,6 +331,8 @@ public sealed class RaylibHost : IDisposable
         _chrome = null;
         _inputSource = null;
         _visibility = null;
+        _exposure = null;
+        WindowExposure.Uninstall();
         GlfwEventTap.Uninstall();
         Raylib_cs.Raylib.CloseWindow();
     }

@@ -16,8 +16,9 @@ namespace Zub.Demo.Checks;
 /// window tests can check that a partial redraw shows exactly what a full one does. After a frame whose drawing failed,
 /// both images are screenshots: the first taken right after the failure. It also prints <c>copied STEP: N</c> (how many
 /// of the step's frames were put on the window by copying only their changed part, the back buffer left as it was),
-/// and once <c>window part copy: yes</c> or <c>no</c> (whether the window system offers that copy at all). A partial
-/// capture shows what the window shows after the frame, read from the window itself when the frame was copied in part.
+/// <c>rects STEP: N</c> (how many window rectangles those frames redrew), and once <c>window part copy: yes</c> or
+/// <c>no</c> (whether the window system offers that copy at all). A partial capture shows what the window shows after
+/// the frame, read from the window itself when the frame was copied in part.
 /// The steps run twice: as the window draws, and again with the part copy turned off (<see cref="KeptPrefix"/> before
 /// every step's name), through the kept picture the renderer falls back on where the copy is missing.
 /// </summary>
@@ -36,6 +37,8 @@ internal static class PartialRedrawCheck
         ("moving", MovingFrames),
         ("behind-text", 1),
         ("clip", 1),
+        // The dot and the clipped child change together, far apart: each is redrawn in a rectangle of its own.
+        ("two-places", 1),
         ("bar", 1),
         ("bar-dark", 0),
         ("large", 0),
@@ -59,6 +62,8 @@ internal static class PartialRedrawCheck
     {
         output.WriteLine($"window part copy: {(host.Renderer.CanCopyWindowPart ? "yes" : "no")}");
         RunSteps(host, runtime, device, folder, output, "");
+        CaptureOffScreen(host, device, folder, output);
+        Expose(host, output);
         host.Renderer.CopyWindowPart = false;
         try { RunSteps(host, runtime, device, folder, output, KeptPrefix); }
         finally { host.Renderer.CopyWindowPart = true; }
@@ -94,7 +99,7 @@ internal static class PartialRedrawCheck
             {
                 string name = prefix + step;
                 RenderList? frame = null;
-                int partial = renderer.PartialFrames, copied = renderer.PartCopiedFrames;
+                int partial = renderer.PartialFrames, copied = renderer.PartCopiedFrames, rects = renderer.PartialRects;
                 switch (step)
                 {
                     case "recolour": dot.Color = new Color(0.1f, 0.8f, 0.3f, 0.8f); break;
@@ -113,6 +118,10 @@ internal static class PartialRedrawCheck
                         break;
                     case "behind-text": Place(dot, new RectF(0.12f, 0.33f, 0.1f, 0.04f)); break;
                     case "clip": clipped.Color = new Color(0.7f, 0.1f, 0.6f); break;
+                    case "two-places":
+                        dot.Color = new Color(0.9f, 0.8f, 0.1f, 0.8f);
+                        clipped.Color = new Color(0.1f, 0.3f, 0.9f);
+                        break;
                     case "bar": bar.Color = new Color(0.97f, 0.97f, 0.97f); break;
                     case "bar-dark": bar.Color = Color.Black; break;
                     case "large": background.Color = new Color(0.95f, 0.9f, 0.85f); card.Color = Color.White; break;
@@ -159,6 +168,7 @@ internal static class PartialRedrawCheck
                 host.DrawList(frame, Path.Combine(folder, $"partial-{name}.png"));
                 output.WriteLine($"partial {name}: {renderer.PartialFrames - partial}");
                 output.WriteLine($"copied {name}: {renderer.PartCopiedFrames - copied}");
+                output.WriteLine($"rects {name}: {renderer.PartialRects - rects}");
                 // The reference is drawn straight into the window, as frames are without a kept picture; the frame is
                 // then kept again, drawn in full, for the next step to redraw in part.
                 renderer.KeepUnchangedFrames = false;
@@ -235,6 +245,49 @@ internal static class PartialRedrawCheck
         renderer.Invalidate();
         host.DrawList(sound);
         renderer.SaveScreenshot(sound, Path.Combine(folder, $"full-{name}.png"));
+    }
+
+    /// <summary>Window height in the off-screen capture: taller than the check's display (1080 pixels).</summary>
+    public const int OffScreenHeight = 1200;
+
+    // A window reaching past the screen has no pixels there for the X server to give: the capture of a frame put on the
+    // window in part must fail as an error the check can report, not end the process.
+    private static void CaptureOffScreen(RaylibHost host, DevicePreset device, string folder, TextWriter output)
+    {
+        RenderList own = OwnList(device);
+        Resize(host, host.FramebufferSize.Width, OffScreenHeight);
+        host.Renderer.KeepUnchangedFrames = true;
+        try
+        {
+            host.DrawList(own);
+            RectF late = Square(device, 0.4f, 0.2f);
+            AddSquare(own, late, new Color32(120, 200, 40, 255), late);
+            host.DrawList(own, Path.Combine(folder, "off-screen.png"));
+            output.WriteLine("off-screen capture: written");
+        }
+        catch (IOException e)
+        {
+            output.WriteLine($"off-screen capture: refused ({e.Message})");
+        }
+        finally
+        {
+            host.Renderer.KeepUnchangedFrames = false;
+        }
+    }
+
+    // Taking the window off the screen and back makes the window system ask for its contents again (an expose), which
+    // the window's own frames must notice: frames put on the window in part would leave the rest as it was left.
+    private static void Expose(RaylibHost host, TextWriter output)
+    {
+        long before = host.Exposures;
+        Raylib_cs.Raylib.SetWindowState(Raylib_cs.ConfigFlags.HiddenWindow);
+        Raylib_cs.Raylib.ClearWindowState(Raylib_cs.ConfigFlags.HiddenWindow);
+        for (int i = 0; i < 400 && host.Exposures == before; i++)
+        {
+            host.RunFrame();
+            Thread.Sleep(5);
+        }
+        output.WriteLine($"exposures: {host.Exposures - before}");
     }
 
     // Waits for the new size, which arrives with the window system's events, without drawing a frame at it.

@@ -18,6 +18,8 @@ internal struct EmitSlot
     public int Start;
     /// <summary>Vertices the range can hold.</summary>
     public int Capacity;
+    /// <summary>Vertices written into the range: the mesh's count when it was placed.</summary>
+    public int VertexCount;
     /// <summary>The graphic's mesh rebuild count the vertices were written from.</summary>
     public int MeshStamp;
     /// <summary>The graphic's recolour count the vertex colours were written from.</summary>

@@ -222,6 +222,7 @@ internal sealed class RenderListBuilder
         if (slot.MeshStamp != stamp) slot.Moved = true;
         slot.MeshStamp = stamp;
         slot.ColorStamp = colorStamp;
+        slot.VertexCount = count;
         slot.World = world;
         slot.Alpha = alpha;
         slot.WhiteUv = white;
@@ -274,7 +275,8 @@ internal sealed class RenderListBuilder
         {
             Graphic = graphic,
             Start = slot.Start,
-            Count = graphic.KeptVertexCount,
+            // The mesh was not filled again since it was placed, so it has the vertices the range holds.
+            Count = slot.VertexCount,
             Color = slot.Alpha < 1f ? Faded(tint, slot.Alpha) : tint,
             Item0 = slot.Item0,
             Item1 = slot.Item1,

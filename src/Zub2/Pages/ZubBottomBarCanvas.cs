@@ -24,15 +24,18 @@ public class ZubBottomBarCanvas : ZubUICanvas, ITabBarTransitionParts
         if (containerCanvasGroup != null) containerCanvasGroup.Alpha = 0f;
     }
 
-    CanvasGroup? ITabBarTransitionParts.GetIosItemsGroup() => IosController()?.GetItemsGroup();
+    CanvasGroup? ITabBarTransitionParts.GetIosItemsGroup() =>
+        zubBottomBar.OrNull() is { isMaterial: false } ? IosController()?.GetItemsGroup() : null;
 
+    // Held in the iOS look only (the slide asks for the items group first), but given back in any: the look may have
+    // changed since the hold began, and the iOS parts must not stay held for when it comes back.
     void ITabBarTransitionParts.HoldSurface(float? alpha) => IosController()?.HoldSurface(alpha);
 
     void ITabBarTransitionParts.HoldItems(float? alpha, bool takesPointer) => IosController()?.HoldItems(alpha, takesPointer);
 
     private IosBottomBarController? IosController()
     {
-        if (zubBottomBar.OrNull() is not { isMaterial: false } bar) return null;
+        if (zubBottomBar.OrNull() is not { } bar) return null;
         bar.LoadController();
         return bar.iosController.OrNull();
     }

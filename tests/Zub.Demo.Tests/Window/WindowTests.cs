@@ -476,6 +476,43 @@ public sealed class WindowTests : IClassFixture<WindowTests.RenderCheckRun>
         Assert.Equal(0, differing);
     }
 
+    [SkippableTheory]
+    [InlineData("two-places")]
+    [InlineData("kept-two-places")]
+    public void Changes_far_apart_in_one_frame_are_redrawn_each_in_a_rectangle_of_its_own(string step)
+    {
+        RequireDisplay();
+        Assert.True(_run.Result.ExitCode == 0, _run.Result.Output);
+        var rects = System.Text.RegularExpressions.Regex.Match(_run.Result.Output, $@"\nrects {step}: (\d+)");
+        Assert.True(rects.Success, _run.Result.Output);
+
+        Assert.Equal(2, int.Parse(rects.Groups[1].Value));
+    }
+
+    [SkippableFact]
+    public void A_capture_of_a_window_reaching_past_the_screen_is_refused_without_ending_the_process()
+    {
+        RequireDisplay();
+        Assert.True(_run.Result.ExitCode == 0, $"{_run.Result.Output}\n{_run.Result.Error}");
+        var capture = System.Text.RegularExpressions.Regex.Match(_run.Result.Output, @"off-screen capture: (\w+)");
+        bool canCopy = _run.Result.Output.Contains("window part copy: yes", StringComparison.Ordinal);
+        Assert.True(capture.Success, _run.Result.Output);
+
+        // Read from the window only when the frame went there in part; the back buffer can always be read.
+        Assert.Equal(canCopy ? "refused" : "written", capture.Groups[1].Value);
+    }
+
+    [SkippableFact]
+    public void The_window_notices_when_the_window_system_asks_for_its_contents_again()
+    {
+        RequireDisplay();
+        Assert.True(_run.Result.ExitCode == 0, $"{_run.Result.Output}\n{_run.Result.Error}");
+        var exposures = System.Text.RegularExpressions.Regex.Match(_run.Result.Output, @"exposures: (\d+)");
+        Assert.True(exposures.Success, _run.Result.Output);
+
+        Assert.True(int.Parse(exposures.Groups[1].Value) > 0, "a window shown again was not taken as exposed");
+    }
+
     private static Color32 DevicePixel(RgbaImage image, float x, float y) => image.GetPixel((int)x, image.Height - 1 - (int)y);
 
     private static void AssertNear(Color32 expected, Color32 actual)

@@ -139,6 +139,49 @@ public class IosTabBarSlideTests
         Assert.True(items.BlocksPointer);
     }
 
+    [Theory]
+    [InlineData(0.3f)]
+    [InlineData(0.6f)]
+    public void A_push_turned_back_mid_slide_leaves_the_first_page_s_tab_bar_its_own(float fraction)
+    {
+        KitFixture kit = Start(KitLook.IosLight);
+        PushB(kit);
+        kit.Host.RunFor(fraction * T);
+        ZubSceneManager.Instance.BackToPreviousScene();
+        kit.Host.RunFor(1f);
+
+        Assert.Equal(0, ZubSceneManager.Instance.GetSceneIndex());
+        Assert.Equal(2, PageScenes.Canvas(BOTTOM_BAR).canvas!.SortOrder);
+        Assert.Equal((1f, 1f), (BackgroundAlpha(0), ItemsAlpha(0)));
+        CanvasGroup items = Ios(0).bottomBarItems[0]!.Node.Parent!.GetComponent<CanvasGroup>()!;
+        Assert.False(items.IgnoreParentGroups);
+        Assert.True(items.BlocksPointer);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_look_switched_away_mid_slide_and_back_finds_both_tab_bars_their_own(bool push)
+    {
+        KitFixture kit = Start(KitLook.IosLight);
+        if (push) PushB(kit); else PopB(kit);
+        kit.Host.RunFor(0.5f * T);
+        kit.Apply(KitLook.Material3Light);
+        kit.Host.RunFor(1f);
+        kit.Apply(KitLook.IosLight);
+        kit.Host.RunFor(1f);
+
+        int pages = push ? 2 : 1;
+        for (int page = 1 - pages; page <= 0; page++)
+        {
+            CanvasGroup items = Ios(page).GetItemsGroup()!;
+            CanvasGroup background = Ios(page).backgroundImage!.Node.GetComponent<CanvasGroup>()!;
+            Assert.Equal((false, true), (items.IgnoreParentGroups, items.BlocksPointer));
+            Assert.Equal((false, true, 1f), (background.IgnoreParentGroups, background.BlocksPointer, background.Alpha));
+        }
+        Assert.Equal((1f, 1f), (BackgroundAlpha(0), ItemsAlpha(0)));
+    }
+
     [Fact]
     public void A_page_without_a_tab_bar_slides_over_the_old_one_as_before()
     {

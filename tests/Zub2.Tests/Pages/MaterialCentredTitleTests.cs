@@ -36,6 +36,48 @@ public class MaterialCentredTitleTests
         }
     }
 
+    [Theory]
+    [InlineData(false, 1440)]
+    [InlineData(true, 1440)]
+    [InlineData(true, 720)]
+    public void A_centred_title_stays_in_the_middle_of_the_bar_when_the_screen_width_changes(bool pushed, int width)
+    {
+        var kit = BarStage.Start(KitLook.Material3Light, bar => bar.isCenterTitle = true);
+        if (pushed) ZubSceneManager.Instance.GoToScene("B");
+        kit.Host.RunFor(1f);
+
+        kit.Runtime.Screen.Set(width, 2400);
+        kit.Host.RunFor(0.5f);
+
+        Node title = BarStage.CurrentBar().materialController!.titleText!.Node;
+        Assert.Equal(width / 2f, BarStage.Centre(title).X, 1);
+    }
+
+    [Theory]
+    [InlineData(false, 0, 2)]
+    [InlineData(true, 0, 3)]
+    [InlineData(true, 2, 0)]
+    public void A_centred_title_stays_in_the_middle_of_the_bar_when_its_right_icons_change(bool pushed, int before, int after)
+    {
+        static NavBarIconData[] Icons(int count) => Enumerable.Range(0, count)
+            .Select(i => new NavBarIconData { iosIcon = ZubIconSprites.GetIos(ZubIosIcons.Search), materialIcon = ZubIconSprites.Get(0xE8B6) }).ToArray();
+        var kit = BarStage.Start(KitLook.Material3Light, bar =>
+        {
+            bar.isCenterTitle = true;
+            bar.rightIcons = Icons(before);
+        });
+        if (pushed) ZubSceneManager.Instance.GoToScene("B");
+        kit.Host.RunFor(1f);
+
+        ZubNavBar navBar = BarStage.CurrentBar();
+        navBar.rightIcons = Icons(after);
+        navBar.Reset();
+        kit.Host.RunFor(0.5f);
+
+        Node title = navBar.materialController!.titleText!.Node;
+        Assert.Equal(kit.Runtime.Screen.Width / 2f, BarStage.Centre(title).X, 1);
+    }
+
     [Fact]
     public void Switching_a_centred_title_to_material_2_puts_it_back_after_the_back_group()
     {

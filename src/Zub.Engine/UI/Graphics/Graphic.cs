@@ -174,9 +174,6 @@ public abstract class Graphic : Component
         return true;
     }
 
-    /// <summary>Vertices of the kept mesh, as they were last filled.</summary>
-    internal int KeptVertexCount => _mesh.VertexCount;
-
     private MeshBuilder GetMesh(Vector2 size)
     {
         bool fill = _dirty || size != _meshSize || IsMeshStale;

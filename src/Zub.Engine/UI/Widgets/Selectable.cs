@@ -21,10 +21,10 @@ namespace Zub.Engine.UI.Widgets;
 /// on one still ends editing elsewhere because the selection moves to nothing.</para>
 /// <para>The tint fades in unscaled time, one interpolation step per <see cref="Update"/>: UI feedback keeps its pace
 /// while the game's time scale is slowed or paused.</para>
-/// <para>A widget without a tint has nothing to do per frame but watch a press (it ends when the widget stops taking
-/// input), so it rests from its updates otherwise (<see cref="Component.WantsUpdates"/>); a subclass with per-frame
-/// work of its own says when in <see cref="NeedsUpdates"/> and calls <see cref="FollowNeeds"/> when that may have
-/// changed.</para>
+/// <para>A widget without a tint (or without a graphic to show it on) has nothing to do per frame but watch a press
+/// (it ends when the widget stops taking input), so it rests from its updates otherwise
+/// (<see cref="Component.WantsUpdates"/>); a subclass with per-frame work of its own says when in
+/// <see cref="NeedsUpdates"/> and calls <see cref="FollowNeeds"/> when that may have changed.</para>
 /// </remarks>
 public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler,
     ISelectHandler, IDeselectHandler, IConditionalHandler
@@ -53,6 +53,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         {
             _targetGraphic = value;
             _stateShown = false;
+            FollowNeeds();
         }
     }
 
@@ -102,10 +103,10 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     }
 
     /// <summary>
-    /// True while the widget has per-frame work: a tint to show (the state can change without notice, through a canvas
-    /// group above) or a press to watch. Subclasses add their own.
+    /// True while the widget has per-frame work: a tint to show on a target graphic (the state can change without
+    /// notice, through a canvas group above) or a press to watch. Subclasses add their own.
     /// </summary>
-    protected virtual bool NeedsUpdates => _transition == Transition.ColorTint || _pointerDown;
+    protected virtual bool NeedsUpdates => (_transition == Transition.ColorTint && _targetGraphic is not null) || _pointerDown;
 
     /// <summary>Takes the widget into the frame's updates or out of them, as <see cref="NeedsUpdates"/> says now.</summary>
     protected void FollowNeeds() => WantsUpdates = NeedsUpdates;

@@ -64,6 +64,22 @@ public class WidgetRestTests
     }
 
     [Fact]
+    public void A_tint_without_a_graphic_to_show_it_on_rests_until_given_one()
+    {
+        var button = _image.Node.AddComponent<Clickable>();
+        button.Colors = ColorBlock.Default with { Normal = Color.White, Highlighted = Color.White, Pressed = Color.Black, FadeDuration = 0f };
+        Settle();
+        int resting = Visited;
+
+        button.TargetGraphic = _image;
+        _ui.Host.PointerDown(Center);
+        _ui.Host.Step();
+
+        Assert.Equal(resting + 1, Visited);
+        Assert.Equal(Color.Black, _image.Color);
+    }
+
+    [Fact]
     public void A_toggle_rests_between_fades_and_every_flip_fades_its_graphic_to_the_end()
     {
         var toggle = _image.Node.AddComponent<Toggle>();
