@@ -130,20 +130,23 @@ public class LayoutSystemTests
     {
         _host.RunFrames(3);
         Runtime runtime = _host.Runtime;
-        int hierarchy = runtime.HierarchyVersion, placement = runtime.PlacementVersion, rounds = runtime.Layout.Rounds;
+        int hierarchy = runtime.HierarchyVersion, placement = runtime.PlacementVersion, rounds = 0;
 
+        // The probe runs the frames again when a run allocated a one-off, so rounds are counted per run.
         long allocated = AllocationProbe.BytesAllocatedBy(() =>
         {
+            int before = runtime.Layout.Rounds;
             for (int i = 0; i < 100; i++)
             {
                 if (markDirtyEachFrame) runtime.Layout.MarkDirty();
                 _host.Step();
             }
+            rounds = runtime.Layout.Rounds - before;
         });
 
         Assert.Equal(0, allocated);
         Assert.Equal((hierarchy, placement), (runtime.HierarchyVersion, runtime.PlacementVersion));
-        Assert.Equal(markDirtyEachFrame ? rounds + 100 : rounds, runtime.Layout.Rounds);
+        Assert.Equal(markDirtyEachFrame ? 100 : 0, rounds);
     }
 
     // A restyle sets options on the frame; checking the value must not allocate, also after a collection.
