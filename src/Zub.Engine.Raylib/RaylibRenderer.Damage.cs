@@ -30,20 +30,11 @@ public sealed unsafe partial class RaylibRenderer
     private RectF[] _keptBounds = [];
     private int _keptItemCount;
 
-    // While a frame is redrawn in part: the window pixels it may change (left, bottom, right, top), one rectangle of
-    // the damaged ones at a time; every scissor is cut to them, and the chrome's colour must not change (it would
-    // change the whole bar).
+    // While a frame is redrawn in part: the window pixels it may change (left, bottom, right, top); every scissor is
+    // cut to them, and the chrome's colour must not change (it would change the whole bar).
     private bool _limited;
     private int _limitX0, _limitY0, _limitX1, _limitY1;
     private bool _chromeChanged;
-
-    // The window rectangles a partial redraw redraws, one after another (the frame is drawn once for each): changes
-    // far apart (two spinners, a spinner and a clock) need not redraw everything between them.
-    private const int MaxDamageRects = 4;
-    // Window pixels one more rectangle is worth: each costs a pass over the list, so nearby changes are redrawn as one.
-    private const int RectCost = 4096;
-    private readonly (int X0, int Y0, int X1, int Y1)[] _damage = new (int, int, int, int)[MaxDamageRects + 1];
-    private int _damageCount;
 
     // Asked of the window system once, on the first kept frame.
     private GlxWindow? _windowCopy;
@@ -55,12 +46,6 @@ public sealed unsafe partial class RaylibRenderer
 
     /// <summary>Window frames drawn so far that redrew only the part of the window that changed.</summary>
     public int PartialFrames { get; private set; }
-
-    /// <summary>
-    /// Window rectangles those frames redrew: changes far apart on screen are redrawn each in a rectangle of its own
-    /// instead of one that holds them all.
-    /// </summary>
-    public int PartialRects { get; private set; }
 
     /// <summary>
     /// Window frames so far that were put on the window by copying only their redrawn part, the rest of the window
@@ -161,7 +146,7 @@ public sealed unsafe partial class RaylibRenderer
         // The key holds the framebuffer's size: after a resize the frame is drawn whole.
         bool partial = _keptValid && (windowCopy == null || _windowShowsKept) && ReferenceEquals(list, _keptList)
             && (key with { ListVersion = 0 }) == (_keptKey with { ListVersion = 0 }) && list.ClearColor == _keptClear && FindDamage(list, screen);
-        if (partial && _damageCount == 0)
+        if (partial && (_limitX1 <= _limitX0 || _limitY1 <= _limitY0))
         {
             // The list changed where nothing is drawn: the window still shows the frame.
             LastFrameKept = true;
@@ -171,20 +156,9 @@ public sealed unsafe partial class RaylibRenderer
         bool drawn = false;
         try
         {
+            _limited = partial;
             _chromeChanged = false;
-            if (partial)
-            {
-                for (int r = 0; r < _damageCount && !_chromeChanged; r++)
-                {
-                    (_limitX0, _limitY0, _limitX1, _limitY1) = _damage[r];
-                    _limited = true;
-                    DrawScreen(list, screen);
-                }
-            }
-            else
-            {
-                DrawScreen(list, screen);
-            }
+            DrawScreen(list, screen);
             _limited = false;
             if (partial && _chromeChanged)
             {
@@ -200,11 +174,7 @@ public sealed unsafe partial class RaylibRenderer
             _limited = false;
             if (!drawn) _keptValid = false;
         }
-        if (partial)
-        {
-            PartialFrames++;
-            PartialRects += _damageCount;
-        }
+        if (partial) PartialFrames++;
         if (windowCopy == null)
         {
             CopyKeptToWindow(0, 0, _kept!.Width, _kept.Height);
@@ -212,11 +182,7 @@ public sealed unsafe partial class RaylibRenderer
         else if (partial)
         {
             // The window shows the frame before, so the redrawn rectangle alone brings it up to date.
-            for (int r = 0; r < _damageCount; r++)
-            {
-                (int x0, int y0, int x1, int y1) = _damage[r];
-                windowCopy.CopyToWindow(x0, y0, x1 - x0, y1 - y0);
-            }
+            windowCopy.CopyToWindow(_limitX0, _limitY0, _limitX1 - _limitX0, _limitY1 - _limitY0);
             LastFramePresented = true;
             PartCopiedFrames++;
         }
@@ -271,70 +237,52 @@ public sealed unsafe partial class RaylibRenderer
     }
 
     /// <summary>
-    /// Finds the window rectangles that hold the pixels items changed since the kept frame covered then or cover now
-    /// (none when there are none). False when together they are most of the screen, so a full redraw costs no more.
+    /// Sets the limit to the window pixels that items changed since the kept frame covered then or cover now (empty
+    /// when none). False when that is most of the screen, so a full redraw costs no more.
     /// </summary>
     private bool FindDamage(RenderList list, in Screen screen)
     {
         ReadOnlySpan<RectF> bounds = list.ItemBounds;
         ReadOnlySpan<int> changed = list.ItemChangeVersions;
         ReadOnlySpan<RectF> kept = _keptBounds.AsSpan(0, _keptItemCount);
-        _damageCount = 0;
+        RectF? area = null;
         int count = Math.Max(bounds.Length, kept.Length);
         for (int i = 0; i < count; i++)
         {
             bool now = i < bounds.Length, before = i < kept.Length;
             bool itemChanged = !now || !before || changed[i] > _keptListVersion;
             if (!itemChanged) continue;
-            if (now && !AddDamage(bounds[i], screen)) return false;
-            if (before && !AddDamage(kept[i], screen)) return false;
+            if (now && !AddDamage(bounds[i], ref area)) return false;
+            if (before && !AddDamage(kept[i], ref area)) return false;
         }
-        long damaged = 0;
-        for (int r = 0; r < _damageCount; r++) damaged += Area(_damage[r]);
+        if (area is not { } a)
+        {
+            _limitX0 = _limitY0 = _limitX1 = _limitY1 = 0;
+            return true;
+        }
+        // Cut to the screen before converting: an item added without bounds reaches far past what an int holds.
+        float sx = screen.Width / (float)screen.DeviceWidth, sy = screen.Height / (float)screen.DeviceHeight;
+        _limitX0 = ToWindow(screen.X + MathF.Floor(a.XMin * sx) - DamageMargin, screen.X, screen.Width);
+        _limitY0 = ToWindow(screen.Y + MathF.Floor(a.YMin * sy) - DamageMargin, screen.Y, screen.Height);
+        _limitX1 = ToWindow(screen.X + MathF.Ceiling(a.XMax * sx) + DamageMargin, screen.X, screen.Width);
+        _limitY1 = ToWindow(screen.Y + MathF.Ceiling(a.YMax * sy) + DamageMargin, screen.Y, screen.Height);
+        long damaged = (long)Math.Max(0, _limitX1 - _limitX0) * Math.Max(0, _limitY1 - _limitY0);
         return damaged * 4 < (long)screen.Width * screen.Height * 3;
     }
 
+    private static int ToWindow(float pixel, int start, int length) => (int)Math.Clamp(pixel, start, start + length);
+
     /// <summary>
-    /// Adds the window pixels a changed item's bounds (device pixels) may touch to the damaged rectangles, merging
-    /// those that are cheaper to redraw as one. False when the bounds are not finite: where the item draws is not
+    /// Adds a changed item's bounds to the damaged area. False when they are not finite: where the item draws is not
     /// known, so the whole screen is redrawn.
     /// </summary>
-    private bool AddDamage(RectF r, in Screen screen)
+    private static bool AddDamage(RectF r, ref RectF? area)
     {
         if (!float.IsFinite(r.XMin) || !float.IsFinite(r.YMin) || !float.IsFinite(r.XMax) || !float.IsFinite(r.YMax)) return false;
         if (r.Width <= 0f || r.Height <= 0f) return true;
-        // Cut to the screen before converting: an item added without bounds reaches far past what an int holds.
-        float sx = screen.Width / (float)screen.DeviceWidth, sy = screen.Height / (float)screen.DeviceHeight;
-        int x0 = ToWindow(screen.X + MathF.Floor(r.XMin * sx) - DamageMargin, screen.X, screen.Width);
-        int y0 = ToWindow(screen.Y + MathF.Floor(r.YMin * sy) - DamageMargin, screen.Y, screen.Height);
-        int x1 = ToWindow(screen.X + MathF.Ceiling(r.XMax * sx) + DamageMargin, screen.X, screen.Width);
-        int y1 = ToWindow(screen.Y + MathF.Ceiling(r.YMax * sy) + DamageMargin, screen.Y, screen.Height);
-        if (x1 <= x0 || y1 <= y0) return true;
-        _damage[_damageCount++] = (x0, y0, x1, y1);
-        // Merge while some pair costs no more as one rectangle, or while there are too many: the cheapest pair first.
-        while (_damageCount > 1)
-        {
-            int a = -1, b = -1;
-            long best = long.MaxValue;
-            for (int i = 0; i < _damageCount; i++)
-                for (int k = i + 1; k < _damageCount; k++)
-                {
-                    long growth = Area(Join(_damage[i], _damage[k])) - Area(_damage[i]) - Area(_damage[k]);
-                    if (growth < best) (best, a, b) = (growth, i, k);
-                }
-            if (best > RectCost && _damageCount <= MaxDamageRects) break;
-            _damage[a] = Join(_damage[a], _damage[b]);
-            _damage[b] = _damage[--_damageCount];
-        }
+        area = area is { } a ? Union(a, r) : r;
         return true;
     }
-
-    private static (int, int, int, int) Join((int X0, int Y0, int X1, int Y1) a, (int X0, int Y0, int X1, int Y1) b) =>
-        (Math.Min(a.X0, b.X0), Math.Min(a.Y0, b.Y0), Math.Max(a.X1, b.X1), Math.Max(a.Y1, b.Y1));
-
-    private static long Area((int X0, int Y0, int X1, int Y1) r) => (long)(r.X1 - r.X0) * (r.Y1 - r.Y0);
-
-    private static int ToWindow(float pixel, int start, int length) => (int)Math.Clamp(pixel, start, start + length);
 
     /// <summary>
     /// True when a window pixel is redrawn by the frame being drawn. Outside a partial redraw's limit the picture is

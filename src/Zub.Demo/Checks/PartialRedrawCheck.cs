@@ -16,9 +16,8 @@ namespace Zub.Demo.Checks;
 /// window tests can check that a partial redraw shows exactly what a full one does. After a frame whose drawing failed,
 /// both images are screenshots: the first taken right after the failure. It also prints <c>copied STEP: N</c> (how many
 /// of the step's frames were put on the window by copying only their changed part, the back buffer left as it was),
-/// <c>rects STEP: N</c> (how many window rectangles those frames redrew), and once <c>window part copy: yes</c> or
-/// <c>no</c> (whether the window system offers that copy at all). A partial capture shows what the window shows after
-/// the frame, read from the window itself when the frame was copied in part.
+/// and once <c>window part copy: yes</c> or <c>no</c> (whether the window system offers that copy at all). A partial
+/// capture shows what the window shows after the frame, read from the window itself when the frame was copied in part.
 /// The steps run twice: as the window draws, and again with the part copy turned off (<see cref="KeptPrefix"/> before
 /// every step's name), through the kept picture the renderer falls back on where the copy is missing.
 /// </summary>
@@ -37,8 +36,6 @@ internal static class PartialRedrawCheck
         ("moving", MovingFrames),
         ("behind-text", 1),
         ("clip", 1),
-        // The dot and the clipped child change together, far apart: each is redrawn in a rectangle of its own.
-        ("two-places", 1),
         ("bar", 1),
         ("bar-dark", 0),
         ("large", 0),
@@ -99,7 +96,7 @@ internal static class PartialRedrawCheck
             {
                 string name = prefix + step;
                 RenderList? frame = null;
-                int partial = renderer.PartialFrames, copied = renderer.PartCopiedFrames, rects = renderer.PartialRects;
+                int partial = renderer.PartialFrames, copied = renderer.PartCopiedFrames;
                 switch (step)
                 {
                     case "recolour": dot.Color = new Color(0.1f, 0.8f, 0.3f, 0.8f); break;
@@ -118,10 +115,6 @@ internal static class PartialRedrawCheck
                         break;
                     case "behind-text": Place(dot, new RectF(0.12f, 0.33f, 0.1f, 0.04f)); break;
                     case "clip": clipped.Color = new Color(0.7f, 0.1f, 0.6f); break;
-                    case "two-places":
-                        dot.Color = new Color(0.9f, 0.8f, 0.1f, 0.8f);
-                        clipped.Color = new Color(0.1f, 0.3f, 0.9f);
-                        break;
                     case "bar": bar.Color = new Color(0.97f, 0.97f, 0.97f); break;
                     case "bar-dark": bar.Color = Color.Black; break;
                     case "large": background.Color = new Color(0.95f, 0.9f, 0.85f); card.Color = Color.White; break;
@@ -168,7 +161,6 @@ internal static class PartialRedrawCheck
                 host.DrawList(frame, Path.Combine(folder, $"partial-{name}.png"));
                 output.WriteLine($"partial {name}: {renderer.PartialFrames - partial}");
                 output.WriteLine($"copied {name}: {renderer.PartCopiedFrames - copied}");
-                output.WriteLine($"rects {name}: {renderer.PartialRects - rects}");
                 // The reference is drawn straight into the window, as frames are without a kept picture; the frame is
                 // then kept again, drawn in full, for the next step to redraw in part.
                 renderer.KeepUnchangedFrames = false;

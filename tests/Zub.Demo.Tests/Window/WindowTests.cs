@@ -476,19 +476,6 @@ public sealed class WindowTests : IClassFixture<WindowTests.RenderCheckRun>
         Assert.Equal(0, differing);
     }
 
-    [SkippableTheory]
-    [InlineData("two-places")]
-    [InlineData("kept-two-places")]
-    public void Changes_far_apart_in_one_frame_are_redrawn_each_in_a_rectangle_of_its_own(string step)
-    {
-        RequireDisplay();
-        Assert.True(_run.Result.ExitCode == 0, _run.Result.Output);
-        var rects = System.Text.RegularExpressions.Regex.Match(_run.Result.Output, $@"\nrects {step}: (\d+)");
-        Assert.True(rects.Success, _run.Result.Output);
-
-        Assert.Equal(2, int.Parse(rects.Groups[1].Value));
-    }
-
     [SkippableFact]
     public void A_capture_of_a_window_reaching_past_the_screen_is_refused_without_ending_the_process()
     {
