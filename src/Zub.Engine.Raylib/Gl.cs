@@ -62,8 +62,9 @@ internal static unsafe partial class Gl
     /// <summary>True once <see cref="Load"/> has resolved every entry point.</summary>
     public static bool IsLoaded { get; private set; }
 
+    /// <summary>The address of a GL or GLX entry point by zero-terminated name; 0 where the driver has none.</summary>
     [LibraryImport("libGL.so.1", EntryPoint = "glXGetProcAddressARB")]
-    private static partial nint GetProcAddress(byte* name);
+    internal static partial nint GetProcAddress(byte* name);
 
     /// <summary>Resolves every entry point; needs a current GL context.</summary>
     /// <exception cref="InvalidOperationException">An entry point is missing.</exception>

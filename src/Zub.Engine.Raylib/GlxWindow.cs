@@ -49,7 +49,7 @@ internal sealed unsafe partial class GlxWindow
             string? extensions = Marshal.PtrToStringAnsi(QueryExtensionsString(display, DefaultScreen(display)));
             if (extensions == null || !extensions.Split(' ').Contains("GLX_MESA_copy_sub_buffer")) return null;
             nint copy;
-            fixed (byte* name = "glXCopySubBufferMESA\0"u8) copy = GetProcAddress(name);
+            fixed (byte* name = "glXCopySubBufferMESA\0"u8) copy = Gl.GetProcAddress(name);
             return copy == 0 ? null : new GlxWindow(display, drawable, X11Window(), (delegate* unmanaged<nint, nuint, int, int, int, int, void>)copy);
         }
         catch (DllNotFoundException)
@@ -139,9 +139,6 @@ internal sealed unsafe partial class GlxWindow
 
     [LibraryImport("libGL.so.1", EntryPoint = "glXQueryExtensionsString")]
     private static partial nint QueryExtensionsString(nint display, int screen);
-
-    [LibraryImport("libGL.so.1", EntryPoint = "glXGetProcAddressARB")]
-    private static partial nint GetProcAddress(byte* name);
 
     [LibraryImport("libX11.so.6", EntryPoint = "XDefaultScreen")]
     private static partial int DefaultScreen(nint display);
